@@ -1,0 +1,121 @@
+namespace Tarvex.Engine;
+
+/// <summary>
+/// An ordered list of components that tolerates removal while it is being walked: removed slots are nulled and
+/// compacted when no walk is under way. Items added during a walk are reached from the next walk on.
+/// </summary>
+internal sealed class ComponentList
+{
+    private readonly Func<Component, int> _getSlot;
+    private readonly Action<Component, int> _setSlot;
+    private Component?[] _items = new Component?[64];
+    private int _count;
+    private int _holes;
+    private int _walking;
+
+    public ComponentList(Func<Component, int> getSlot, Action<Component, int> setSlot)
+    {
+        _getSlot = getSlot;
+        _setSlot = setSlot;
+    }
+
+    public int Count => _count - _holes;
+
+    public void Add(Component component)
+    {
+        if (_getSlot(component) >= 0)
+        {
+            return;
+        }
+
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+
+        _setSlot(component, _count);
+        _items[_count++] = component;
+    }
+
+    public void Remove(Component component)
+    {
+        var slot = _getSlot(component);
+        if (slot < 0)
+        {
+            return;
+        }
+
+        _items[slot] = null;
+        _setSlot(component, -1);
+        _holes++;
+        if (_walking == 0)
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>Calls <paramref name="call"/> for each component present when the walk began and still present when reached.</summary>
+    public void Walk(Action<Component> call, Diagnostics.EngineLog log)
+    {
+        _walking++;
+        try
+        {
+            var end = _count;
+            for (var i = 0; i < end; i++)
+            {
+                var item = _items[i];
+                if (item is null)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    call(item);
+                }
+                catch (Exception e)
+                {
+                    log.Exception(e, $"{item} failed");
+                }
+            }
+        }
+        finally
+        {
+            _walking--;
+            if (_walking == 0 && _holes > 0)
+            {
+                Compact();
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (_holes == 0)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < _count; read++)
+        {
+            var item = _items[read];
+            if (item is null)
+            {
+                continue;
+            }
+
+            if (write != read)
+            {
+                _items[write] = item;
+                _setSlot(item, write);
+            }
+
+            write++;
+        }
+
+        Array.Clear(_items, write, _count - write);
+        _count = write;
+        _holes = 0;
+    }
+}

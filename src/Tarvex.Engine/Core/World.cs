@@ -1,0 +1,325 @@
+using Tarvex.Engine.Diagnostics;
+using Tarvex.Engine.Loop;
+using Tarvex.Engine.Randomness;
+using Tarvex.Engine.Routines;
+using Tarvex.Engine.Scenes;
+using Tarvex.Engine.Time;
+
+namespace Tarvex.Engine;
+
+/// <summary>
+/// One independent game world: scene graph, clocks, routines, dispatcher and loop systems. Worlds share nothing,
+/// so tests can run several in parallel. Code without a world at hand reaches the current one of its thread.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    [ThreadStatic]
+    private static World? _current;
+
+    private readonly Dictionary<Type, object> _features = new();
+    private double _fixedAccumulator;
+
+    public World(IWallClock? wallClock = null, IRandomSource? random = null, EngineLog? log = null)
+    {
+        Log = log ?? new EngineLog();
+        WallClock = wallClock ?? SystemWallClock.Instance;
+        Random = random ?? SeededRandom.FromTime();
+        Time = new GameTime();
+        TimeScale = new TimeScaleControl(Time);
+        Dispatcher = new MainThreadDispatcher(Log);
+        Systems = new WorldSystems();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new WorldScenes(this);
+    }
+
+    /// <summary>The world current on this thread, set while a world runs a frame or after <see cref="MakeCurrent"/>.</summary>
+    public static World? Current => _current;
+
+    public EngineLog Log { get; }
+
+    public IWallClock WallClock { get; set; }
+
+    public IRandomSource Random { get; set; }
+
+    public GameTime Time { get; }
+
+    public TimeScaleControl TimeScale { get; }
+
+    public MainThreadDispatcher Dispatcher { get; }
+
+    public WorldSystems Systems { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public WorldScenes Scenes { get; }
+
+    /// <summary>Injects components of instantiated templates; set by the composition root.</summary>
+    public IObjectInjector? Injector { get; set; }
+
+    /// <summary>Most fixed steps run in one frame; the rest of a long frame's time is dropped.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Fixed steps skipped because a frame needed more than the cap.</summary>
+    public long DroppedFixedSteps { get; private set; }
+
+    public bool IsDisposed { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Makes this world current on the calling thread until the returned scope is disposed.</summary>
+    public CurrentScope MakeCurrent()
+    {
+        var previous = _current;
+        _current = this;
+        return new CurrentScope(previous);
+    }
+
+    /// <summary>Per-world services added by engine modules (physics, input, rendering) without widening this type.</summary>
+    public T GetFeature<T>() where T : class =>
+        _features.TryGetValue(typeof(T), out var f) ? (T)f : throw new InvalidOperationException($"The world has no {typeof(T).Name}.");
+
+    public T? TryGetFeature<T>() where T : class => _features.TryGetValue(typeof(T), out var f) ? (T)f : null;
+
+    public T GetOrAddFeature<T>(Func<World, T> create) where T : class
+    {
+        if (!_features.TryGetValue(typeof(T), out var f))
+        {
+            f = create(this);
+            _features[typeof(T)] = f;
+        }
+
+        return (T)f;
+    }
+
+    public void SetFeature<T>(T feature) where T : class => _features[typeof(T)] = feature ?? throw new ArgumentNullException(nameof(feature));
+
+    /// <summary>Runs one frame: dispatcher, input, fixed steps, update, routines, animation, late update, end of frame.</summary>
+    public void RunFrame(float realDeltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        using var scope = MakeCurrent();
+        Time.BeginFrame(realDeltaSeconds);
+        Dispatcher.Pump();
+        Scenes.Advance();
+        Systems.Run(LoopPhase.FrameStart, this);
+        Systems.Run(LoopPhase.Input, this);
+        Lifecycle.RunPendingStarts();
+        RunFixedSteps();
+        Lifecycle.RunPendingStarts();
+        Lifecycle.Updates.Walk(static c => c.Update(), Log);
+        Systems.Run(LoopPhase.Update, this);
+        Routines.RunFramePhase();
+        Systems.Run(LoopPhase.Animation, this);
+        Lifecycle.LateUpdates.Walk(static c => c.LateUpdate(), Log);
+        Systems.Run(LoopPhase.LateUpdate, this);
+        Routines.RunEndOfFramePhase();
+        Systems.Run(LoopPhase.EndOfFrame, this);
+        Lifecycle.FlushDestroyed();
+    }
+
+    /// <summary>Creates a root object in the active scene, or under <paramref name="parent"/>.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+
+    /// <summary>
+    /// Builds the template's tree inactive, injects every component, then activates it (awake and enable run after
+    /// injection, so components see their collaborators from their first callback).
+    /// </summary>
+    public SceneObject Instantiate(ObjectTemplate template, Transform? parent = null, System.Numerics.Vector3? position = null, System.Numerics.Quaternion? rotation = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        using var scope = MakeCurrent();
+        var root = new SceneObject(this, template.Name, parent);
+        root.SetActive(false);
+        root.SourceTemplate = template;
+        template.Build(root);
+        if (position is { } p)
+        {
+            root.Transform.Position = p;
+        }
+
+        if (rotation is { } r)
+        {
+            root.Transform.Rotation = r;
+        }
+
+        InjectTree(root);
+        if (template.ActiveOnCreate)
+        {
+            root.SetActive(true);
+        }
+
+        return root;
+    }
+
+    /// <summary>Runs the injector over every component of a tree (also for trees built by hand).</summary>
+    public void InjectTree(SceneObject root)
+    {
+        if (Injector is null)
+        {
+            return;
+        }
+
+        var components = root.GetComponentsInChildren<Component>(includeInactive: true);
+        foreach (var component in components)
+        {
+            Injector.Inject(component);
+        }
+    }
+
+    /// <summary>Destroys an object and its tree: gone from lookups and updates at once, callbacks at the end of the frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        obj?.DestroyImmediateDetach();
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed)
+        {
+            return;
+        }
+
+        component.SceneObject.RemoveComponent(component);
+    }
+
+    /// <summary>Runs pending destroy callbacks now (between frames, e.g. at shutdown).</summary>
+    public void FlushDestroyed() => Lifecycle.FlushDestroyed();
+
+    /// <summary>First object with the given name among active root trees, depth-first.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in Scenes.AllRoots())
+        {
+            var found = FindIn(root, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first component of a type in the loaded scenes (active ones only unless asked).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in Scenes.AllRoots())
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found is not null && (includeInactive || found is not Component c || c.IsActiveAndEnabled))
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in Scenes.AllRoots())
+        {
+            root.GetComponentsInChildren(list, includeInactive);
+        }
+
+        if (!includeInactive)
+        {
+            list.RemoveAll(static x => x is Component c && !c.IsActiveAndEnabled);
+        }
+
+        return list;
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        using (MakeCurrent())
+        {
+            foreach (var root in Scenes.AllRoots().ToList())
+            {
+                Destroy(root);
+            }
+
+            Lifecycle.FlushDestroyed();
+            foreach (var feature in _features.Values)
+            {
+                (feature as IDisposable)?.Dispose();
+            }
+        }
+
+        IsDisposed = true;
+    }
+
+    private static SceneObject? FindIn(SceneObject obj, string name)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindIn(child.SceneObject, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void RunFixedSteps()
+    {
+        var fixedDelta = Time.FixedDeltaTime;
+        _fixedAccumulator += Time.FrameDeltaTime;
+        var steps = 0;
+        while (_fixedAccumulator + 1e-9 >= fixedDelta)
+        {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                DroppedFixedSteps += (long)((_fixedAccumulator + 1e-9) / fixedDelta);
+                _fixedAccumulator = 0;
+                break;
+            }
+
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunPendingStarts();
+                Lifecycle.FixedUpdates.Walk(static c => c.FixedUpdate(), Log);
+                Systems.Run(LoopPhase.FixedUpdate, this);
+                Systems.Run(LoopPhase.PhysicsStep, this);
+                Time.CompleteFixedStep();
+                Routines.RunFixedPhase();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+
+            _fixedAccumulator -= fixedDelta;
+            steps++;
+        }
+    }
+
+    public readonly struct CurrentScope : IDisposable
+    {
+        private readonly World? _previous;
+
+        internal CurrentScope(World? previous) => _previous = previous;
+
+        public void Dispose() => _current = _previous;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tarvex.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,335 @@
+using System.Collections;
+
+namespace Tarvex.Engine.Routines;
+
+/// <summary>
+/// Runs a world's stepped routines. Starting runs the first step inside the start call. Waits resume in the phase
+/// they name: next frame, frames, seconds and custom waits after updates; end of frame after late updates; fixed
+/// update after each physics step. A nested routine runs to its end before its parent resumes, in the same step.
+/// Stopping a routine stops the routine nested in it. Exceptions end the routine that threw and are logged.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly World _world;
+    private readonly List<Coroutine> _all = new();
+    private int _walking;
+    private bool _needsCompaction;
+    private bool _inEndOfFrame;
+
+    internal RoutineScheduler(World world) => _world = world;
+
+    /// <summary>Routines alive now (started and not ended).</summary>
+    public int RunningCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var c in _all)
+            {
+                if (!c.IsDone)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    public Coroutine Start(Component owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(routine);
+        if (owner.IsDestroyed || owner.SceneObject is null || !owner.SceneObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException(
+                $"Cannot start a routine on \"{owner.SceneObject?.Name}\": the object is inactive or destroyed.");
+        }
+
+        var coroutine = new Coroutine(owner, routine, null);
+        Add(coroutine);
+        Resume(coroutine);
+        return coroutine;
+    }
+
+    public void Stop(Coroutine? coroutine)
+    {
+        if (coroutine is null || coroutine.IsDone)
+        {
+            return;
+        }
+
+        StopTree(coroutine);
+        if (!coroutine.Running)
+        {
+            Finish(coroutine);
+        }
+    }
+
+    public void Stop(Component owner, IEnumerator? routine)
+    {
+        if (routine is null || owner.Coroutines is null)
+        {
+            return;
+        }
+
+        foreach (var c in owner.Coroutines.ToArray())
+        {
+            if (ReferenceEquals(c.Routine, routine))
+            {
+                Stop(c);
+            }
+        }
+    }
+
+    public void StopAll(Component owner)
+    {
+        if (owner.Coroutines is null || owner.Coroutines.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var c in owner.Coroutines.ToArray())
+        {
+            // A parent stops its own children; stopping them again is harmless.
+            Stop(c);
+        }
+    }
+
+    internal void RunFramePhase()
+    {
+        var time = _world.Time;
+        var frame = time.FrameCount;
+        Walk(c =>
+        {
+            switch (c.Wait)
+            {
+                case WaitKind.NextFrame:
+                case WaitKind.Frames:
+                    return frame >= c.WaitFrame;
+                case WaitKind.ScaledSeconds:
+                    return frame >= c.WaitFrame && time.FrameTime >= c.WaitUntilTime;
+                case WaitKind.RealSeconds:
+                    return frame >= c.WaitFrame && time.UnscaledTime >= c.WaitUntilTime;
+                case WaitKind.Handle:
+                    return ((Coroutine)c.WaitObject!).IsDone;
+                case WaitKind.Custom:
+                    return frame >= c.WaitFrame && !((IRoutineWait)c.WaitObject!).KeepWaiting;
+                case WaitKind.Task:
+                    return ((Task)c.WaitObject!).IsCompleted;
+                default:
+                    return false;
+            }
+        });
+    }
+
+    internal void RunFixedPhase()
+    {
+        var step = _world.Time.FixedStepCount;
+        Walk(c => c.Wait == WaitKind.FixedUpdate && step >= c.WaitFrame);
+    }
+
+    internal void RunEndOfFramePhase()
+    {
+        var frame = _world.Time.FrameCount;
+        _inEndOfFrame = true;
+        try
+        {
+            Walk(c => c.Wait == WaitKind.EndOfFrame && frame >= c.WaitFrame);
+        }
+        finally
+        {
+            _inEndOfFrame = false;
+        }
+    }
+
+    private void Walk(Func<Coroutine, bool> due)
+    {
+        _walking++;
+        try
+        {
+            var end = _all.Count;
+            for (var i = 0; i < end; i++)
+            {
+                var c = _all[i];
+                if (c.IsDone || c.Running || !due(c))
+                {
+                    continue;
+                }
+
+                Resume(c);
+            }
+        }
+        finally
+        {
+            _walking--;
+            if (_walking == 0)
+            {
+                Compact();
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (_needsCompaction)
+        {
+            _all.RemoveAll(static c => c.IsDone);
+            _needsCompaction = false;
+        }
+    }
+
+    private void Add(Coroutine coroutine)
+    {
+        _all.Add(coroutine);
+        (coroutine.Owner.Coroutines ??= new List<Coroutine>()).Add(coroutine);
+    }
+
+    private void Resume(Coroutine c)
+    {
+        while (true)
+        {
+            c.Wait = WaitKind.None;
+            c.WaitObject = null;
+            bool hasNext;
+            c.Running = true;
+            try
+            {
+                hasNext = c.Routine.MoveNext();
+            }
+            catch (Exception e)
+            {
+                c.Running = false;
+                _world.Log.Exception(e, $"Routine on {c.Owner} failed");
+                Finish(c);
+                return;
+            }
+
+            c.Running = false;
+            if (c.WasStopped || !hasNext)
+            {
+                Finish(c);
+                return;
+            }
+
+            if (!Interpret(c, c.Routine.Current))
+            {
+                return;
+            }
+
+            // The yielded wait is already satisfied: run the next step at once.
+        }
+    }
+
+    /// <summary>Sets the wait for a yielded value; true when the routine should continue at once.</summary>
+    private bool Interpret(Coroutine c, object? yielded)
+    {
+        var time = _world.Time;
+        var frame = time.FrameCount;
+        switch (yielded)
+        {
+            case null:
+                c.Wait = WaitKind.NextFrame;
+                c.WaitFrame = frame + 1;
+                return false;
+            case WaitForSeconds w:
+                c.Wait = WaitKind.ScaledSeconds;
+                c.WaitFrame = frame + 1;
+                c.WaitUntilTime = time.FrameTime + w.Seconds;
+                return false;
+            case WaitForSecondsRealtime w:
+                c.Wait = WaitKind.RealSeconds;
+                c.WaitFrame = frame + 1;
+                c.WaitUntilTime = time.UnscaledTime + w.Seconds;
+                return false;
+            case WaitFrames w:
+                c.Wait = WaitKind.Frames;
+                c.WaitFrame = frame + Math.Max(1, w.Frames);
+                return false;
+            case WaitForEndOfFrame:
+                c.Wait = WaitKind.EndOfFrame;
+                c.WaitFrame = _inEndOfFrame ? frame + 1 : frame;
+                return false;
+            case WaitForFixedUpdate:
+                c.Wait = WaitKind.FixedUpdate;
+                c.WaitFrame = time.FixedStepCount + 1;
+                return false;
+            case Coroutine handle:
+                if (handle.IsDone)
+                {
+                    return true;
+                }
+
+                c.Wait = WaitKind.Handle;
+                c.WaitObject = handle;
+                return false;
+            case IEnumerator nested:
+                var child = new Coroutine(c.Owner, nested, c);
+                c.Child = child;
+                c.Wait = WaitKind.Child;
+                Add(child);
+                Resume(child);
+                // The child's end resumes this routine from Finish; nothing more to do here.
+                return false;
+            case Task task:
+                c.Wait = WaitKind.Task;
+                c.WaitObject = task;
+                return false;
+            case IRoutineWait custom:
+                c.Wait = WaitKind.Custom;
+                c.WaitFrame = frame + 1;
+                c.WaitObject = custom;
+                return false;
+            default:
+                c.Wait = WaitKind.NextFrame;
+                c.WaitFrame = frame + 1;
+                return false;
+        }
+    }
+
+    private void StopTree(Coroutine c)
+    {
+        c.WasStopped = true;
+        var child = c.Child;
+        if (child is not null && !child.IsDone)
+        {
+            child.Parent = null;
+            StopTree(child);
+            if (!child.Running)
+            {
+                child.IsDone = true;
+                child.Owner.Coroutines?.Remove(child);
+                _needsCompaction = true;
+            }
+        }
+    }
+
+    private void Finish(Coroutine c)
+    {
+        if (c.IsDone)
+        {
+            return;
+        }
+
+        c.IsDone = true;
+        c.Wait = WaitKind.None;
+        c.WaitObject = null;
+        c.Owner.Coroutines?.Remove(c);
+        _needsCompaction = true;
+        if (_walking == 0)
+        {
+            Compact();
+        }
+
+        var parent = c.Parent;
+        c.Parent = null;
+        if (parent is not null && !parent.IsDone && parent.Child == c)
+        {
+            parent.Child = null;
+            if (!parent.WasStopped && !parent.Running)
+            {
+                Resume(parent);
+            }
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using Tarvex.Engine;
+using Tarvex.Engine.Diagnostics;
+using Tarvex.Engine.Randomness;
+using Tarvex.Engine.Scenes;
+using Tarvex.Engine.Time;
+
+namespace Tarvex.Testing;
+
+/// <summary>
+/// Runs a world with no window, at a fixed frame delta and as fast as the CPU allows. Every clock is fake:
+/// frames advance game time, the wall clock moves by the same amount, randomness is seeded.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private World.CurrentScope _scope;
+
+    public HeadlessHost(float frameDelta = 1f / 60f, int seed = 12345, DateTime? utcStart = null)
+    {
+        FrameDelta = frameDelta;
+        Clock = new ManualWallClock(utcStart ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        var log = new EngineLog { WriteToConsole = false };
+        log.StartCapture();
+        World = new World(Clock, new SeededRandom(seed), log);
+        _scope = World.MakeCurrent();
+    }
+
+    public World World { get; }
+
+    public ManualWallClock Clock { get; }
+
+    /// <summary>Real seconds each frame lasts; change it to simulate slow or fast frames.</summary>
+    public float FrameDelta { get; set; }
+
+    /// <summary>Whether the wall clock moves with frames (on by default).</summary>
+    public bool AdvanceWallClock { get; set; } = true;
+
+    public EngineLog Log => World.Log;
+
+    public IReadOnlyList<LogEntry> Errors => World.Log.Captured.Where(static e => e.Level == LogLevel.Error).ToList();
+
+    public long Frame => World.Time.FrameCount;
+
+    public void RunFrame() => Step(FrameDelta);
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Step(FrameDelta);
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds (checked before each frame); fails after <paramref name="maxFrames"/>.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 10_000, string? what = null)
+    {
+        for (var frames = 0; frames <= maxFrames; frames++)
+        {
+            if (condition())
+            {
+                return frames;
+            }
+
+            if (frames < maxFrames)
+            {
+                Step(FrameDelta);
+            }
+        }
+
+        throw new TimeoutException($"{what ?? "The condition"} did not hold within {maxFrames} frames.");
+    }
+
+    /// <summary>Runs whole frames until this many seconds of real time have passed.</summary>
+    public void RunSeconds(float seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / FrameDelta - 1e-4);
+        RunFrames(frames);
+    }
+
+    /// <summary>Queues work for the main thread; it runs at the start of the next frame.</summary>
+    public void Post(Action action) => World.Dispatcher.Post(action);
+
+    public SceneObject CreateObject(string name = "Object") => World.CreateObject(name);
+
+    public T Add<T>(string name = "Object") where T : Component, new() => CreateObject(name).AddComponent<T>();
+
+    public void Dispose()
+    {
+        World.Dispose();
+        _scope.Dispose();
+    }
+
+    private void Step(float delta)
+    {
+        if (AdvanceWallClock)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(delta));
+        }
+
+        World.RunFrame(delta);
+    }
+}
