@@ -4,6 +4,13 @@ namespace Tarvex.Engine;
 /// An ordered list of components that tolerates removal while it is being walked: removed slots are nulled and
 /// compacted when no walk is under way. Items added during a walk are reached from the next walk on.
 /// </summary>
+internal enum ComponentPhase
+{
+    Update,
+    FixedUpdate,
+    LateUpdate,
+}
+
 internal sealed class ComponentList
 {
     private readonly Func<Component, int> _getSlot;
@@ -54,28 +61,45 @@ internal sealed class ComponentList
         }
     }
 
-    /// <summary>Calls <paramref name="call"/> for each component present when the walk began and still present when reached.</summary>
-    public void Walk(Action<Component> call, Diagnostics.EngineLog log)
+    /// <summary>Calls the phase's method on each component present when the walk began and still present when reached.</summary>
+    public void Walk(ComponentPhase phase, Diagnostics.EngineLog log)
     {
         _walking++;
+        var end = _count;
+        var i = 0;
         try
         {
-            var end = _count;
-            for (var i = 0; i < end; i++)
+            while (i < end)
             {
-                var item = _items[i];
-                if (item is null)
-                {
-                    continue;
-                }
-
+                // One try region for the whole walk; a throw logs and the walk continues after the culprit.
                 try
                 {
-                    call(item);
+                    for (; i < end; i++)
+                    {
+                        var item = _items[i];
+                        if (item is null)
+                        {
+                            continue;
+                        }
+
+                        switch (phase)
+                        {
+                            case ComponentPhase.Update:
+                                item.InvokeUpdate();
+                                break;
+                            case ComponentPhase.FixedUpdate:
+                                item.InvokeFixedUpdate();
+                                break;
+                            default:
+                                item.InvokeLateUpdate();
+                                break;
+                        }
+                    }
                 }
                 catch (Exception e)
                 {
-                    log.Exception(e, $"{item} failed");
+                    log.Exception(e, $"{_items[i]} failed in {phase}");
+                    i++;
                 }
             }
         }

@@ -38,7 +38,7 @@ internal sealed class Lifecycle
         if (!component.Awoken)
         {
             component.Awoken = true;
-            Call(component, static c => c.Awake(), "Awake");
+            Call(component, static c => c.InvokeAwake(), "Awake");
             if (component.IsDestroyed || !component.SceneObject.ActiveInHierarchy)
             {
                 return;
@@ -106,7 +106,7 @@ internal sealed class Lifecycle
                 }
 
                 component.Started = true;
-                Call(component, static c => c.Start(), "Start");
+                Call(component, static c => c.InvokeStart(), "Start");
                 if (component.IsActiveAndEnabled)
                 {
                     List(component);
@@ -129,12 +129,12 @@ internal sealed class Lifecycle
                 if (component.EnabledCalled)
                 {
                     component.EnabledCalled = false;
-                    Call(component, static c => c.OnDisable(), "OnDisable");
+                    Call(component, static c => c.InvokeOnDisable(), "OnDisable");
                 }
 
                 if (component.Awoken)
                 {
-                    Call(component, static c => c.OnDestroy(), "OnDestroy");
+                    Call(component, static c => c.InvokeOnDestroy(), "OnDestroy");
                 }
             }
 
@@ -150,7 +150,7 @@ internal sealed class Lifecycle
         }
 
         component.EnabledCalled = true;
-        Call(component, static c => c.OnEnable(), "OnEnable");
+        Call(component, static c => c.InvokeOnEnable(), "OnEnable");
         if (!component.IsActiveAndEnabled)
         {
             return;
@@ -174,7 +174,7 @@ internal sealed class Lifecycle
     {
         component.EnabledCalled = false;
         Unlist(component);
-        Call(component, static c => c.OnDisable(), "OnDisable");
+        Call(component, static c => c.InvokeOnDisable(), "OnDisable");
     }
 
     private void List(Component component)

@@ -107,11 +107,11 @@ public sealed partial class World : IDisposable
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
         Lifecycle.RunPendingStarts();
-        Lifecycle.Updates.Walk(static c => c.Update(), Log);
+        Lifecycle.Updates.Walk(ComponentPhase.Update, Log);
         Systems.Run(LoopPhase.Update, this);
         Routines.RunFramePhase();
         Systems.Run(LoopPhase.Animation, this);
-        Lifecycle.LateUpdates.Walk(static c => c.LateUpdate(), Log);
+        Lifecycle.LateUpdates.Walk(ComponentPhase.LateUpdate, Log);
         Systems.Run(LoopPhase.LateUpdate, this);
         Routines.RunEndOfFramePhase();
         Systems.Run(LoopPhase.EndOfFrame, this);
@@ -298,7 +298,7 @@ public sealed partial class World : IDisposable
             try
             {
                 Lifecycle.RunPendingStarts();
-                Lifecycle.FixedUpdates.Walk(static c => c.FixedUpdate(), Log);
+                Lifecycle.FixedUpdates.Walk(ComponentPhase.FixedUpdate, Log);
                 Systems.Run(LoopPhase.FixedUpdate, this);
                 Systems.Run(LoopPhase.PhysicsStep, this);
                 Time.CompleteFixedStep();

@@ -10,8 +10,12 @@ namespace Tarvex.Engine.Routines;
 /// </summary>
 public sealed class RoutineScheduler
 {
+
     private readonly World _world;
     private readonly List<Coroutine> _all = new();
+    private readonly List<Coroutine> _fixedWaiters = new();
+    private readonly List<Coroutine> _endOfFrameWaiters = new();
+    private readonly List<Coroutine> _bucketBuffer = new();
     private int _walking;
     private bool _needsCompaction;
     private bool _inEndOfFrame;
@@ -100,51 +104,6 @@ public sealed class RoutineScheduler
     {
         var time = _world.Time;
         var frame = time.FrameCount;
-        Walk(c =>
-        {
-            switch (c.Wait)
-            {
-                case WaitKind.NextFrame:
-                case WaitKind.Frames:
-                    return frame >= c.WaitFrame;
-                case WaitKind.ScaledSeconds:
-                    return frame >= c.WaitFrame && time.FrameTime >= c.WaitUntilTime;
-                case WaitKind.RealSeconds:
-                    return frame >= c.WaitFrame && time.UnscaledTime >= c.WaitUntilTime;
-                case WaitKind.Handle:
-                    return ((Coroutine)c.WaitObject!).IsDone;
-                case WaitKind.Custom:
-                    return frame >= c.WaitFrame && !((IRoutineWait)c.WaitObject!).KeepWaiting;
-                case WaitKind.Task:
-                    return ((Task)c.WaitObject!).IsCompleted;
-                default:
-                    return false;
-            }
-        });
-    }
-
-    internal void RunFixedPhase()
-    {
-        var step = _world.Time.FixedStepCount;
-        Walk(c => c.Wait == WaitKind.FixedUpdate && step >= c.WaitFrame);
-    }
-
-    internal void RunEndOfFramePhase()
-    {
-        var frame = _world.Time.FrameCount;
-        _inEndOfFrame = true;
-        try
-        {
-            Walk(c => c.Wait == WaitKind.EndOfFrame && frame >= c.WaitFrame);
-        }
-        finally
-        {
-            _inEndOfFrame = false;
-        }
-    }
-
-    private void Walk(Func<Coroutine, bool> due)
-    {
         _walking++;
         try
         {
@@ -152,21 +111,114 @@ public sealed class RoutineScheduler
             for (var i = 0; i < end; i++)
             {
                 var c = _all[i];
-                if (c.IsDone || c.Running || !due(c))
+                if (c.IsDone || c.Running)
                 {
                     continue;
                 }
 
-                Resume(c);
+                bool due;
+                switch (c.Wait)
+                {
+                    case WaitKind.NextFrame:
+                    case WaitKind.Frames:
+                        due = frame >= c.WaitFrame;
+                        break;
+                    case WaitKind.ScaledSeconds:
+                        due = frame >= c.WaitFrame && time.FrameTime >= c.WaitUntilTime;
+                        break;
+                    case WaitKind.RealSeconds:
+                        due = frame >= c.WaitFrame && time.UnscaledTime >= c.WaitUntilTime;
+                        break;
+                    case WaitKind.Handle:
+                        due = ((Coroutine)c.WaitObject!).IsDone;
+                        break;
+                    case WaitKind.Custom:
+                        due = frame >= c.WaitFrame && !((IRoutineWait)c.WaitObject!).KeepWaiting;
+                        break;
+                    case WaitKind.Task:
+                        due = ((Task)c.WaitObject!).IsCompleted;
+                        break;
+                    default:
+                        due = false;
+                        break;
+                }
+
+                if (due)
+                {
+                    Resume(c);
+                }
             }
         }
         finally
         {
-            _walking--;
-            if (_walking == 0)
+            EndWalk();
+        }
+    }
+
+    internal void RunFixedPhase()
+    {
+        if (_fixedWaiters.Count > 0)
+        {
+            RunBucket(_fixedWaiters, WaitKind.FixedUpdate, _world.Time.FixedStepCount);
+        }
+    }
+
+    internal void RunEndOfFramePhase()
+    {
+        if (_endOfFrameWaiters.Count == 0)
+        {
+            return;
+        }
+
+        _inEndOfFrame = true;
+        try
+        {
+            RunBucket(_endOfFrameWaiters, WaitKind.EndOfFrame, _world.Time.FrameCount);
+        }
+        finally
+        {
+            _inEndOfFrame = false;
+        }
+    }
+
+    /// <summary>Resumes the routines of a wait bucket that are due; those that wait on stay for later.</summary>
+    private void RunBucket(List<Coroutine> bucket, WaitKind kind, long now)
+    {
+        _bucketBuffer.AddRange(bucket);
+        bucket.Clear();
+        _walking++;
+        try
+        {
+            foreach (var c in _bucketBuffer)
             {
-                Compact();
+                if (c.IsDone || c.Wait != kind)
+                {
+                    continue;
+                }
+
+                if (now >= c.WaitFrame)
+                {
+                    Resume(c);
+                }
+                else
+                {
+                    bucket.Add(c);
+                }
             }
+        }
+        finally
+        {
+            _bucketBuffer.Clear();
+            EndWalk();
+        }
+    }
+
+    private void EndWalk()
+    {
+        _walking--;
+        if (_walking == 0)
+        {
+            Compact();
         }
     }
 
@@ -249,10 +301,12 @@ public sealed class RoutineScheduler
             case WaitForEndOfFrame:
                 c.Wait = WaitKind.EndOfFrame;
                 c.WaitFrame = _inEndOfFrame ? frame + 1 : frame;
+                _endOfFrameWaiters.Add(c);
                 return false;
             case WaitForFixedUpdate:
                 c.Wait = WaitKind.FixedUpdate;
                 c.WaitFrame = time.FixedStepCount + 1;
+                _fixedWaiters.Add(c);
                 return false;
             case Coroutine handle:
                 if (handle.IsDone)

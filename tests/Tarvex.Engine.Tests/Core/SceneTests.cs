@@ -1,0 +1,89 @@
+using Tarvex.Engine.Scenes;
+using Tarvex.Testing;
+
+namespace Tarvex.Engine.Tests.Core;
+
+public sealed class SceneTests
+{
+    private sealed class Marker : Component
+    {
+        public int Injected { get; set; }
+
+        public bool InjectedBeforeAwake { get; private set; }
+
+        protected override void Awake() => InjectedBeforeAwake = Injected > 0;
+    }
+
+    private sealed class CountingInjector : IObjectInjector
+    {
+        public void Inject(Component component)
+        {
+            if (component is Marker m)
+            {
+                m.Injected++;
+            }
+        }
+    }
+
+    [Fact]
+    public void Async_single_load_reports_progress_replaces_the_scene_and_keeps_persistent_objects()
+    {
+        using var host = new HeadlessHost();
+        host.World.Scenes.Register("Arena", 1, (scene, world) => world.CreateObject("floor"));
+        var kept = host.CreateObject("runner");
+        kept.KeepAcrossSceneLoads();
+        host.CreateObject("old");
+        Scene? loaded = null;
+        host.World.Scenes.SceneLoaded += (s, _) => loaded = s;
+
+        var operation = host.World.Scenes.LoadAsync(1);
+        var progress = new List<float>();
+        host.RunUntil(() =>
+        {
+            progress.Add(operation.Progress);
+            return operation.IsDone;
+        }, 20);
+
+        Assert.Equal(progress.OrderBy(p => p), progress);
+        Assert.Contains(progress, p => p > 0f && p < 1f);
+        Assert.Equal(1f, operation.Progress);
+        Assert.Equal("Arena", loaded?.Name);
+        Assert.Equal("Arena", host.World.Scenes.ActiveScene.Name);
+        Assert.NotNull(host.World.Find("floor"));
+        Assert.Null(host.World.Find("old"));
+        Assert.Same(kept, host.World.Find("runner"));
+    }
+
+    [Fact]
+    public void Instantiate_injects_every_component_before_awake()
+    {
+        using var host = new HeadlessHost();
+        host.World.Injector = new CountingInjector();
+        var template = ObjectTemplate.From("Unit", root =>
+        {
+            root.AddComponent<Marker>();
+            host.World.CreateObject("Hand", root.Transform).AddComponent<Marker>();
+        });
+
+        var instance = host.World.Instantiate(template, position: new System.Numerics.Vector3(1, 2, 3));
+
+        var markers = instance.GetComponentsInChildren<Marker>();
+        Assert.Equal(2, markers.Count);
+        Assert.All(markers, m => Assert.True(m.InjectedBeforeAwake && m.Injected == 1));
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), instance.Transform.Position);
+        Assert.Same(template, instance.SourceTemplate);
+    }
+
+    [Fact]
+    public void Find_by_type_skips_inactive_objects_unless_asked()
+    {
+        using var host = new HeadlessHost();
+        var hidden = host.CreateObject("hidden");
+        hidden.AddComponent<Marker>();
+        hidden.SetActive(false);
+
+        Assert.Null(host.World.FindObjectOfType<Marker>());
+        Assert.NotNull(host.World.FindObjectOfType<Marker>(includeInactive: true));
+        Assert.Null(host.World.Find("hidden"));
+    }
+}
