@@ -19,31 +19,31 @@ public class CharacterConfiguration : ICharacterConfiguration
 
     public int GetMaxLevel(CharacterId characterId)
     {
-        AssertUtils.NotEmpty(characterId, "characterId");
+        AssertUtils.NotEmpty(characterId, nameof(characterId));
         return Config.GetCharacterConfig(characterId).Levels.Max(entry => entry.Level);
     }
 
     public float GetBaseDamage(CharacterId characterId)
     {
-        AssertUtils.NotEmpty(characterId, "characterId");
+        AssertUtils.NotEmpty(characterId, nameof(characterId));
         return Config.GetCharacterConfig(characterId).BaseDamage;
     }
 
     public IPrice GetLevelUpPrice(CharacterId characterId, int currentLevel)
     {
-        AssertUtils.NotEmpty(characterId, "characterId");
+        AssertUtils.NotEmpty(characterId, nameof(characterId));
         return Config.GetCharacterConfig(characterId).GetLevelConfig(currentLevel).LevelUpPrice;
     }
 
     public IReadOnlyList<Stat> GetStats(CharacterId characterId, int level)
     {
-        AssertUtils.NotEmpty(characterId, "characterId");
+        AssertUtils.NotEmpty(characterId, nameof(characterId));
         return Config.GetCharacterConfig(characterId).GetLevelConfig(level).Stats;
     }
 
     public bool IsExists(CharacterId characterId)
     {
-        AssertUtils.NotEmpty(characterId, "characterId");
+        AssertUtils.NotEmpty(characterId, nameof(characterId));
         return ConfigLookup.Section(Config.CharacterSet, "CharacterSet").Any(entry => !entry.IsHidden && entry.Id == characterId);
     }
 

@@ -19,7 +19,7 @@ public class ChestConfiguration : IChestConfiguration
 
     public ContentPackId GetContentPack(ChestId chestId)
     {
-        AssertUtils.NotEmpty(chestId, "chestId");
+        AssertUtils.NotEmpty(chestId, nameof(chestId));
         return Config.GetChestConfig(chestId).ContentPackId;
     }
 

@@ -19,13 +19,13 @@ public class ContentPackConfiguration : IContentPackConfiguration
 
     public bool ShouldDropAll(ContentPackId contentPackId)
     {
-        AssertUtils.NotEmpty(contentPackId, "contentPackId");
+        AssertUtils.NotEmpty(contentPackId, nameof(contentPackId));
         return Config.GetContentPackConfig(contentPackId).DropAll;
     }
 
     public int GetDropCount(ContentPackId contentPackId, IRandomService randomService)
     {
-        AssertUtils.NotEmpty(contentPackId, "contentPackId");
+        AssertUtils.NotEmpty(contentPackId, nameof(contentPackId));
         var pack = Config.GetContentPackConfig(contentPackId);
         AssertUtils.NotNull(randomService, nameof(randomService));
         var entry = pack.DropCountSet.SelectWeightedRandom(item => item.Weight, randomService);
@@ -34,7 +34,7 @@ public class ContentPackConfiguration : IContentPackConfiguration
 
     public Rarity GetDropRarity(ContentPackId contentPackId, IRandomService randomService)
     {
-        AssertUtils.NotEmpty(contentPackId, "contentPackId");
+        AssertUtils.NotEmpty(contentPackId, nameof(contentPackId));
         var pack = Config.GetContentPackConfig(contentPackId);
         AssertUtils.NotNull(randomService, nameof(randomService));
         var entry = pack.DropRaritySet.SelectWeightedRandom(item => item.Weight, randomService);
@@ -43,14 +43,14 @@ public class ContentPackConfiguration : IContentPackConfiguration
 
     public IReadOnlyList<(ContentDropData Drop, Rarity Rarity)> GetContentDrop(ContentPackId contentPackId)
     {
-        AssertUtils.NotEmpty(contentPackId, "contentPackId");
+        AssertUtils.NotEmpty(contentPackId, nameof(contentPackId));
         return Config.GetContentPackConfig(contentPackId).DropSet
             .SelectMany(record => record.ContentDrop.Select(drop => (drop, record.Rarity))).ToList();
     }
 
     public IReadOnlyList<ContentDropData> GetContentDrop(ContentPackId contentPackId, Rarity rarity)
     {
-        AssertUtils.NotEmpty(contentPackId, "contentPackId");
+        AssertUtils.NotEmpty(contentPackId, nameof(contentPackId));
         return Config.GetContentPackConfig(contentPackId).GetContentPackDropConfig(rarity).ContentDrop;
     }
 }

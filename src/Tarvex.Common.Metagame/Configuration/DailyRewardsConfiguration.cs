@@ -29,7 +29,7 @@ public class DailyRewardsConfiguration : IDailyRewardsConfiguration
 
     public IReadOnlyList<ContentItem> GetRewards(string rewardSetId)
     {
-        AssertUtils.NotEmpty(rewardSetId, "rewardSetId");
+        AssertUtils.NotEmpty(rewardSetId, nameof(rewardSetId));
         return ConfigLookup.Section(Config.DailyRewards, "DailyRewards").GetDailyRewardSetConfig(rewardSetId).Rewards.Select(item => item.Clone()).ToList();
     }
 }

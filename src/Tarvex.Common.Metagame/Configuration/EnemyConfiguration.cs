@@ -19,13 +19,13 @@ public class EnemyConfiguration : IEnemyConfiguration
 
     public int GetLevel(UnitId enemyId, int campaignLevel)
     {
-        AssertUtils.NotEmpty(enemyId, "enemyId");
+        AssertUtils.NotEmpty(enemyId, nameof(enemyId));
         return Config.GetEnemyConfig(enemyId).GetEnemyStatsConfig(campaignLevel).EnemyLevel;
     }
 
     public IReadOnlyList<Stat> GetStats(UnitId enemyId, int campaignLevel)
     {
-        AssertUtils.NotEmpty(enemyId, "enemyId");
+        AssertUtils.NotEmpty(enemyId, nameof(enemyId));
         return Config.GetEnemyConfig(enemyId).GetEnemyStatsConfig(campaignLevel).Stats;
     }
 }

@@ -19,13 +19,13 @@ public class InAppPurchaseConfiguration : IInAppPurchaseConfiguration
 
     public InAppProductId GetProductId(InAppPurchaseId inAppPurchaseId)
     {
-        AssertUtils.NotEmpty(inAppPurchaseId, "inAppPurchaseId");
+        AssertUtils.NotEmpty(inAppPurchaseId, nameof(inAppPurchaseId));
         return Config.GetInAppPurchaseConfig(inAppPurchaseId).ProductId;
     }
 
     public InAppPurchase GetPurchase(InAppPurchaseId inAppPurchaseId)
     {
-        AssertUtils.NotEmpty(inAppPurchaseId, "inAppPurchaseId");
+        AssertUtils.NotEmpty(inAppPurchaseId, nameof(inAppPurchaseId));
         return Config.GetInAppPurchaseConfig(inAppPurchaseId);
     }
 

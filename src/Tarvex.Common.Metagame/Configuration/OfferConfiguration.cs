@@ -19,25 +19,25 @@ public class OfferConfiguration : IOfferConfiguration
 
     public bool IsConstant(OfferId offerId)
     {
-        AssertUtils.NotEmpty(offerId, "offerId");
+        AssertUtils.NotEmpty(offerId, nameof(offerId));
         return Config.GetOfferConfig(offerId).IsConstant;
     }
 
     public IPrice GetPrice(OfferId offerId)
     {
-        AssertUtils.NotEmpty(offerId, "offerId");
+        AssertUtils.NotEmpty(offerId, nameof(offerId));
         return Config.GetOfferConfig(offerId).Price;
     }
 
     public ContentPackId GetContentPack(OfferId offerId)
     {
-        AssertUtils.NotEmpty(offerId, "offerId");
+        AssertUtils.NotEmpty(offerId, nameof(offerId));
         return Config.GetOfferConfig(offerId).ContentPackId;
     }
 
     public OfferId? FindByInAppProductId(InAppProductId inAppProductId)
     {
-        AssertUtils.NotEmpty(inAppProductId, "inAppProductId");
+        AssertUtils.NotEmpty(inAppProductId, nameof(inAppProductId));
         var config = Config;
         var purchase = ConfigLookup.Section(config.InAppPurchaseSetConfig, "InAppPurchaseSetConfig")
             .FirstOrDefault(entry => entry.ProductId == inAppProductId);
@@ -45,7 +45,7 @@ public class OfferConfiguration : IOfferConfiguration
         {
             return null;
         }
-        
+
         var offer = ConfigLookup.Section(config.OfferSet, "OfferSet").FirstOrDefault(entry =>
             entry.Price is InAppPurchasePrice price && price.PurchaseId == purchase.Id);
         return offer?.Id;

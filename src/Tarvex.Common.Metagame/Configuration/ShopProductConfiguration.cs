@@ -19,13 +19,13 @@ public class ShopProductConfiguration : IShopProductConfiguration
 
     public SpriteAssetId GetIconId(OfferId offerId)
     {
-        AssertUtils.NotEmpty(offerId, "offerId");
+        AssertUtils.NotEmpty(offerId, nameof(offerId));
         return Config.GetShopProductConfig(offerId).IconId;
     }
 
     public SpriteAssetId GetContentPreviewId(OfferId offerId)
     {
-        AssertUtils.NotEmpty(offerId, "offerId");
+        AssertUtils.NotEmpty(offerId, nameof(offerId));
         return Config.GetShopProductConfig(offerId).ContentPreviewId;
     }
 }

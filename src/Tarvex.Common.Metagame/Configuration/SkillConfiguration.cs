@@ -19,68 +19,68 @@ public class SkillConfiguration : ISkillConfiguration
 
     public CharacterId GetCharacter(SkillId skillId)
     {
-        AssertUtils.NotEmpty(skillId, "skillId");
+        AssertUtils.NotEmpty(skillId, nameof(skillId));
         return Config.GetSkillConfig(skillId).CharacterId;
     }
 
     public IReadOnlyList<SkillId> GetChildSkills(SkillId skillId)
     {
-        AssertUtils.NotEmpty(skillId, "skillId");
+        AssertUtils.NotEmpty(skillId, nameof(skillId));
         return Config.GetSkillConfig(skillId).UnlockSkills;
     }
 
     public IReadOnlyList<SkillId> GetAllSkills(CharacterId characterId)
     {
-        AssertUtils.NotEmpty(characterId, "characterId");
+        AssertUtils.NotEmpty(characterId, nameof(characterId));
         return ConfigLookup.Section(Config.SkillSet, "SkillSet").Where(entry => !entry.IsHidden && entry.CharacterId == characterId)
             .Select(entry => entry.Id).ToList();
     }
 
     public int GetMaxLevel(SkillId skillId)
     {
-        AssertUtils.NotEmpty(skillId, "skillId");
+        AssertUtils.NotEmpty(skillId, nameof(skillId));
         return Config.GetSkillConfig(skillId).Levels.Max(entry => entry.Level);
     }
 
     public IPrice GetLevelUpPrice(SkillId skillId, int currentLevel)
     {
-        AssertUtils.NotEmpty(skillId, "skillId");
+        AssertUtils.NotEmpty(skillId, nameof(skillId));
         return Config.GetSkillConfig(skillId).GetLevelConfig(currentLevel).LevelUpPrice;
     }
 
     public bool IsExists(SkillId skillId)
     {
-        AssertUtils.NotEmpty(skillId, "skillId");
+        AssertUtils.NotEmpty(skillId, nameof(skillId));
         return ConfigLookup.Section(Config.SkillSet, "SkillSet").Any(entry => !entry.IsHidden && entry.Id == skillId);
     }
 
     public string GetLocalizedNameKey(SkillId skillId)
     {
-        AssertUtils.NotEmpty(skillId, "skillId");
+        AssertUtils.NotEmpty(skillId, nameof(skillId));
         return Config.GetSkillConfig(skillId).LocalizedNameKey;
     }
 
     public VideoClipAssetId GetVideoClipId(SkillId skillId)
     {
-        AssertUtils.NotEmpty(skillId, "skillId");
+        AssertUtils.NotEmpty(skillId, nameof(skillId));
         return Config.GetSkillConfig(skillId).VideoClipId;
     }
 
     public SpriteAssetId GetIconId(SkillId skillId)
     {
-        AssertUtils.NotEmpty(skillId, "skillId");
+        AssertUtils.NotEmpty(skillId, nameof(skillId));
         return Config.GetSkillConfig(skillId).IconId;
     }
 
     public SpriteAssetId GetPreviewIconId(SkillId skillId)
     {
-        AssertUtils.NotEmpty(skillId, "skillId");
+        AssertUtils.NotEmpty(skillId, nameof(skillId));
         return Config.GetSkillConfig(skillId).PreviewIconId;
     }
 
     public IReadOnlyList<SkillComboItemData> GetComboSequence(SkillId skillId)
     {
-        AssertUtils.NotEmpty(skillId, "skillId");
+        AssertUtils.NotEmpty(skillId, nameof(skillId));
         return Config.GetSkillConfig(skillId).ComboSequence;
     }
 }
