@@ -79,6 +79,17 @@ public class GameConfigContentTests
         Assert.False(features.IsPremiumSubscriptionEnabled);
     }
 
+    [Fact]
+    public void MissingMembersOfATransformedTreeReadAsZeroOrAbsent()
+    {
+        var read = serializer.Deserialize<GameConfig>("{\"StarterPackOffer\":{\"Offer\":\"starter-pack\"}}")!;
+
+        Assert.Equal(24, new StarterPackOfferConfig().AvailableDurationHours);
+        Assert.Equal(0, read.StarterPackOffer.AvailableDurationHours);
+        Assert.Null(read.CrossPromo);
+        Assert.Throws<ConfigurationException>(() => new CrossPromoConfiguration(new FixedGameConfigProvider(read)).IsEnabled);
+    }
+
     internal static string ContentPath(params string[] parts)
     {
         var directory = new DirectoryInfo(AppContext.BaseDirectory);

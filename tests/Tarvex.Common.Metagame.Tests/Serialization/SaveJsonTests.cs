@@ -168,6 +168,18 @@ public class SaveJsonTests
         Assert.Equal(3, again.CharacterSet.Characters[0].Level.Value);
     }
 
+    [Fact]
+    public void BinderWritesBareNamesAndNeedsAFormat()
+    {
+        var binder = new TypeNameSerializationBinder(DefaultSerializerSettings.TypeFormat);
+        binder.BindToName(typeof(CharacterShards), out var assemblyName, out var typeName);
+
+        Assert.Null(assemblyName);
+        Assert.Equal("CharacterShards", typeName);
+        Assert.Equal(typeof(NoAdsContent), binder.BindToType(null, "NoAdsContent"));
+        Assert.Equal("typeFormat", Assert.Throws<ArgumentNullException>(() => new TypeNameSerializationBinder("")).ParamName);
+    }
+
     private static object Loot(GameState state, IContent content)
     {
         state.CampaignProgress.LastCompletedLevelLoot.Add(content);
