@@ -1,0 +1,6 @@
+namespace Tarvex.Common.Metagame.Core;
+
+public interface ICloneable<out T>
+{
+    T Clone();
+}

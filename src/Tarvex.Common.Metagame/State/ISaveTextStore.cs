@@ -1,0 +1,13 @@
+namespace Tarvex.Common.Metagame.State;
+
+/// <summary>Where the save's text lives (the game puts it in its preferences under the storage key).</summary>
+public interface ISaveTextStore
+{
+    /// <summary>The stored text; null or empty when there is none.</summary>
+    string? Read();
+
+    void Write(string text);
+
+    /// <summary>Keeps a text that could not be read somewhere the next <see cref="Write"/> does not reach.</summary>
+    void KeepAside(string text);
+}
