@@ -65,7 +65,9 @@ public class WorldFrameBenchmark
             _steppers[i] = obj.AddComponent<Stepper>();
             var ticker = obj.AddComponent<Ticker>();
             ticker.StartCoroutine(ticker.Loop());
-            _routines[i] = new Ticker().Loop();
+
+            // The baseline steps a twin routine of the same component, allocated beside the world's one.
+            _routines[i] = ticker.Loop();
         }
 
         // Warm up lists and caches so the measured frames are steady state.

@@ -20,7 +20,13 @@ public sealed class RoutineScheduler
     private bool _needsCompaction;
     private bool _inEndOfFrame;
 
-    internal RoutineScheduler(World world) => _world = world;
+    private readonly Time.GameTime _time;
+
+    internal RoutineScheduler(World world)
+    {
+        _world = world;
+        _time = world.Time;
+    }
 
     /// <summary>Routines alive now (started and not ended).</summary>
     public int RunningCount
@@ -102,7 +108,7 @@ public sealed class RoutineScheduler
 
     internal void RunFramePhase()
     {
-        var time = _world.Time;
+        var time = _time;
         var frame = time.FrameCount;
         _walking++;
         try
@@ -241,8 +247,6 @@ public sealed class RoutineScheduler
     {
         while (true)
         {
-            c.Wait = WaitKind.None;
-            c.WaitObject = null;
             bool hasNext;
             c.Running = true;
             try
@@ -276,7 +280,7 @@ public sealed class RoutineScheduler
     /// <summary>Sets the wait for a yielded value; true when the routine should continue at once.</summary>
     private bool Interpret(Coroutine c, object? yielded)
     {
-        var time = _world.Time;
+        var time = _time;
         var frame = time.FrameCount;
         switch (yielded)
         {
