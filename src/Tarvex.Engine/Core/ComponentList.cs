@@ -64,6 +64,23 @@ internal sealed class ComponentList
     /// <summary>Calls the phase's method on each component present when the walk began and still present when reached.</summary>
     public void Walk(ComponentPhase phase, Diagnostics.EngineLog log)
     {
+        // A struct caller per phase lets the JIT specialise the loop, with no switch or delegate per item.
+        switch (phase)
+        {
+            case ComponentPhase.Update:
+                Walk<UpdateCall>(log);
+                break;
+            case ComponentPhase.FixedUpdate:
+                Walk<FixedUpdateCall>(log);
+                break;
+            default:
+                Walk<LateUpdateCall>(log);
+                break;
+        }
+    }
+
+    private void Walk<TCall>(Diagnostics.EngineLog log) where TCall : struct, IComponentCall
+    {
         _walking++;
         var end = _count;
         var i = 0;
@@ -74,31 +91,19 @@ internal sealed class ComponentList
                 // One try region for the whole walk; a throw logs and the walk continues after the culprit.
                 try
                 {
+                    var items = _items;
                     for (; i < end; i++)
                     {
-                        var item = _items[i];
-                        if (item is null)
+                        var item = items[i];
+                        if (item is not null)
                         {
-                            continue;
-                        }
-
-                        switch (phase)
-                        {
-                            case ComponentPhase.Update:
-                                item.InvokeUpdate();
-                                break;
-                            case ComponentPhase.FixedUpdate:
-                                item.InvokeFixedUpdate();
-                                break;
-                            default:
-                                item.InvokeLateUpdate();
-                                break;
+                            default(TCall).Call(item);
                         }
                     }
                 }
                 catch (Exception e)
                 {
-                    log.Exception(e, $"{_items[i]} failed in {phase}");
+                    log.Exception(e, $"{_items[i]} failed in {default(TCall).Phase}");
                     i++;
                 }
             }
@@ -142,4 +147,32 @@ internal sealed class ComponentList
         _count = write;
         _holes = 0;
     }
+}
+
+internal interface IComponentCall
+{
+    ComponentPhase Phase { get; }
+
+    void Call(Component component);
+}
+
+internal readonly struct UpdateCall : IComponentCall
+{
+    public ComponentPhase Phase => ComponentPhase.Update;
+
+    public void Call(Component component) => component.InvokeUpdate();
+}
+
+internal readonly struct FixedUpdateCall : IComponentCall
+{
+    public ComponentPhase Phase => ComponentPhase.FixedUpdate;
+
+    public void Call(Component component) => component.InvokeFixedUpdate();
+}
+
+internal readonly struct LateUpdateCall : IComponentCall
+{
+    public ComponentPhase Phase => ComponentPhase.LateUpdate;
+
+    public void Call(Component component) => component.InvokeLateUpdate();
 }

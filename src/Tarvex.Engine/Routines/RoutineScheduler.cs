@@ -268,7 +268,16 @@ public sealed class RoutineScheduler
                 return;
             }
 
-            if (!Interpret(c, c.Routine.Current))
+            var yielded = c.Routine.Current;
+            if (yielded is null)
+            {
+                // The common case, kept off the type switch.
+                c.Wait = WaitKind.NextFrame;
+                c.WaitFrame = _time.FrameCount + 1;
+                return;
+            }
+
+            if (!Interpret(c, yielded))
             {
                 return;
             }
