@@ -106,10 +106,8 @@ public sealed partial class PhysicsWorld
             DeliverContactPair(_changes[i], enter: true);
         }
 
-        _triggersPrevious.Clear();
-        _triggersPrevious.UnionWith(_triggersNow);
-        _contactsPrevious.Clear();
-        _contactsPrevious.UnionWith(ContactsNow);
+        CopyInto(_triggersNow, _triggersPrevious);
+        CopyInto(ContactsNow, _contactsPrevious);
         _contactPoints.Clear();
 
         for (var i = 0; i < _retired.Count; i++)
@@ -121,6 +119,16 @@ public sealed partial class PhysicsWorld
         }
 
         _retired.Clear();
+    }
+
+    /// <summary>Copies through the struct enumerator (set operations over an interface would box it every step).</summary>
+    private static void CopyInto(HashSet<long> from, HashSet<long> to)
+    {
+        to.Clear();
+        foreach (var key in from)
+        {
+            to.Add(key);
+        }
     }
 
     /// <summary>The keys in <paramref name="from"/> missing from <paramref name="other"/>, sorted, into the change list.</summary>
