@@ -1,0 +1,9 @@
+namespace Tarvex.Engine.Animation;
+
+public enum AnimatorParameterKind
+{
+    Float,
+    Int,
+    Bool,
+    Trigger,
+}
