@@ -274,9 +274,9 @@ public sealed class Animator : Component, IAnimated
 
     void IAnimated.Tick(float scaledDelta, float unscaledDelta) => Update(UnscaledTime ? unscaledDelta : scaledDelta);
 
-    protected internal override void OnEnable() => World.Animation().Add(this);
+    protected override void OnEnable() => World.Animation().Add(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         World.Animation().Remove(this);
         if (!KeepStateOnDisable)

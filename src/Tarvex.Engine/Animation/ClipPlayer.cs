@@ -121,9 +121,9 @@ public sealed class ClipPlayer : Component, IAnimated
 
     void IAnimated.Tick(float scaledDelta, float unscaledDelta) => Advance(UseScaledTime ? scaledDelta : unscaledDelta);
 
-    protected internal override void OnEnable() => World.Animation().Add(this);
+    protected override void OnEnable() => World.Animation().Add(this);
 
-    protected internal override void OnDisable() => World.Animation().Remove(this);
+    protected override void OnDisable() => World.Animation().Remove(this);
 
     private bool Start(AnimationClip clip)
     {

@@ -107,7 +107,7 @@ public sealed class NavAgent : Component
 
     public void Resume() => IsStopped = false;
 
-    protected internal override void Update() => Advance(World.Time.DeltaTime);
+    protected override void Update() => Advance(World.Time.DeltaTime);
 
     internal void Advance(float dt)
     {

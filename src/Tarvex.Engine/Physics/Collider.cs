@@ -67,9 +67,9 @@ public abstract class Collider : Component
     /// <summary>The library shape at the given absolute scale, centred on the collider's own centre.</summary>
     internal abstract RigidBodyShape BuildShape(Vector3 absScale, out Quaternion localRotation);
 
-    protected internal override void OnEnable() => World.Physics().Add(this);
+    protected override void OnEnable() => World.Physics().Add(this);
 
-    protected internal override void OnDisable() => Physics?.Remove(this);
+    protected override void OnDisable() => Physics?.Remove(this);
 
     private protected void MarkShapeDirty() => ShapeDirty = true;
 

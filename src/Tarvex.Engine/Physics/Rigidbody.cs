@@ -254,9 +254,9 @@ public sealed class Rigidbody : Component
         }
     }
 
-    protected internal override void OnEnable() => World.Physics().Add(this);
+    protected override void OnEnable() => World.Physics().Add(this);
 
-    protected internal override void OnDisable() => Physics?.Remove(this);
+    protected override void OnDisable() => Physics?.Remove(this);
 
     internal void ApplyAll()
     {

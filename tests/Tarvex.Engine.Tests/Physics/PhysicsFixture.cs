@@ -66,7 +66,7 @@ internal sealed class VelocityDriver : Component
     public Vector3 Velocity;
     public bool KeepVertical = true;
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         var body = GetComponent<Rigidbody>()!;
         body.Velocity = KeepVertical ? Velocity with { Y = body.Velocity.Y } : Velocity;
