@@ -99,9 +99,9 @@ public sealed class RoutineScheduler
     internal void RunFramePhase()
     {
         var time = _world.Time;
-        var frame = time.FrameCount;
-        Walk(c =>
+        Walk((Time: time, Frame: time.FrameCount), static (c, s) =>
         {
+            var (time, frame) = s;
             switch (c.Wait)
             {
                 case WaitKind.NextFrame:
@@ -125,17 +125,15 @@ public sealed class RoutineScheduler
 
     internal void RunFixedPhase()
     {
-        var step = _world.Time.FixedStepCount;
-        Walk(c => c.Wait == WaitKind.FixedUpdate && step >= c.WaitFrame);
+        Walk(_world.Time.FixedStepCount, static (c, step) => c.Wait == WaitKind.FixedUpdate && step >= c.WaitFrame);
     }
 
     internal void RunEndOfFramePhase()
     {
-        var frame = _world.Time.FrameCount;
         _inEndOfFrame = true;
         try
         {
-            Walk(c => c.Wait == WaitKind.EndOfFrame && frame >= c.WaitFrame);
+            Walk(_world.Time.FrameCount, static (c, frame) => c.Wait == WaitKind.EndOfFrame && frame >= c.WaitFrame);
         }
         finally
         {
@@ -143,7 +141,8 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Walk(Func<Coroutine, bool> due)
+    // State goes in as an argument so the due checks are static delegates: no closure allocated per frame.
+    private void Walk<TState>(TState state, Func<Coroutine, TState, bool> due)
     {
         _walking++;
         try
@@ -152,7 +151,7 @@ public sealed class RoutineScheduler
             for (var i = 0; i < end; i++)
             {
                 var c = _all[i];
-                if (c.IsDone || c.Running || !due(c))
+                if (c.IsDone || c.Running || !due(c, state))
                 {
                     continue;
                 }
