@@ -27,6 +27,12 @@ public sealed class DesktopHost : IDisposable
     {
         World = world ?? throw new ArgumentNullException(nameof(world));
         _options = options ?? new DesktopHostOptions();
+        if (!HasDisplay)
+        {
+            // raylib crashes the process when it cannot reach a display; refuse before it tries.
+            throw new InvalidOperationException("The window could not be opened: no display (DISPLAY and WAYLAND_DISPLAY are unset).");
+        }
+
         Raylib.SetTraceLogLevel(_options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (_options.Resizable)
@@ -58,6 +64,12 @@ public sealed class DesktopHost : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>Whether a window can be opened here (always on Windows and macOS; on Linux an X or Wayland display is needed).</summary>
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public SceneRenderer Renderer { get; }
 

@@ -22,9 +22,22 @@ public static class Program
 
         var world = new World();
         world.Audio().Catalog.AddFolder(Path.Combine(AppContext.BaseDirectory, "content", "sounds"));
-        using var host = new DesktopHost(world, new DesktopHostOptions { Audio = options.Audio, VSync = options.VSync });
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(world, new DesktopHostOptions { Audio = options.Audio, VSync = options.VSync });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Tarvex: {e.Message}");
+            world.Dispose();
+            return 1;
+        }
+
+        using var hostScope = host;
         var arena = ArenaScene.Build(world);
         arena.Sound.Play("beep");
+        world.Log.Info($"Sound output: {host.AudioBackendName}.");
         world.Systems.Add(Engine.Loop.LoopPhase.Update, new ArenaKeys(arena, host.Overlay));
 
         var frames = options.Frames;
