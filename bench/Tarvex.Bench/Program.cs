@@ -1,3 +1,12 @@
 using BenchmarkDotNet.Running;
+using Tarvex.Engine.Desktop;
+
+if (args.Length > 0 && args[0] == "draw")
+{
+    // Needs a display: run under xvfb-run on a machine without one.
+    var capsules = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 200;
+    Console.WriteLine(DrawBenchmark.Run(capsules));
+    return;
+}
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,0 +1,8 @@
+namespace Tarvex.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Numerics;
+using Tarvex.Engine.Maths;
+using Tarvex.Engine.Rendering;
+
+namespace Tarvex.Engine.Desktop.Tests;
+
+/// <summary>Opens the real program window, lets it draw, and checks the screenshot against the scene it was built from.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("tarvex-smoke").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [DisplayFact]
+    public void The_program_draws_the_arena_floor_and_figures_where_the_camera_puts_them()
+    {
+        var screenshot = Path.Combine(_folder, "arena.png");
+        var (exitCode, output) = RunProgram("--frames", "20", "--screenshot", screenshot, "--no-audio");
+        Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
+        var image = PngImage.Load(screenshot);
+
+        // The same scene, headless, at the screenshot's size gives the pixels to probe.
+        using var world = new World();
+        world.Rendering().SetScreenSize(image.Width, image.Height);
+        var arena = ArenaScene.Build(world);
+        var camera = arena.Camera;
+
+        AssertNotBlank(image);
+        var floorPoint = new Vector3(-2.5f, 0f, -2f);
+        AssertColor(image, camera, floorPoint, Lit(ArenaScene.FloorColor, Vector3.UnitY, arena), "floor");
+        foreach (var figure in arena.Figures)
+        {
+            var centre = figure.Transform.Position;
+            var towardCamera = camera.Transform.Position - centre;
+            var normal = Vector3.Normalize(towardCamera with { Y = 0f });
+            var color = figure.GetComponent<MeshRenderer>()!.SharedMaterial.Color;
+            AssertColor(image, camera, centre, Lit(color, normal, arena), figure.Name);
+        }
+
+        AssertColor(image, image.Width / 2, 4, camera.BackgroundColor, "background", tolerance: 0.03f);
+    }
+
+    private static Color Lit(Color albedo, Vector3 normal, ArenaScene arena)
+    {
+        var sun = arena.Sun;
+        var diffuse = MathF.Max(Vector3.Dot(normal, -Vector3.Normalize(sun.Transform.Forward)), 0f) * sun.Intensity;
+        var ambient = ArenaScene.Ambient;
+        return new Color(
+            Math.Min(1f, albedo.R * (ambient.R + sun.Color.R * diffuse)),
+            Math.Min(1f, albedo.G * (ambient.G + sun.Color.G * diffuse)),
+            Math.Min(1f, albedo.B * (ambient.B + sun.Color.B * diffuse)));
+    }
+
+    private static void AssertColor(PngImage image, Camera camera, Vector3 world, Color expected, string what, float tolerance = 0.06f)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        var x = (int)screen.X;
+        var row = (int)(image.Height - screen.Y);
+        Assert.InRange(x, 0, image.Width - 1);
+        Assert.InRange(row, 0, image.Height - 1);
+        AssertColor(image, x, row, expected, what, tolerance);
+    }
+
+    private static void AssertColor(PngImage image, int x, int row, Color expected, string what, float tolerance)
+    {
+        var (r, g, b, _) = image[x, row];
+        var actual = Color.FromBytes(r, g, b);
+        var off = Math.Max(Math.Abs(actual.R - expected.R), Math.Max(Math.Abs(actual.G - expected.G), Math.Abs(actual.B - expected.B)));
+        Assert.True(off <= tolerance, $"The {what} pixel at ({x}, {row}) is {actual}, expected about {expected}.");
+    }
+
+    private static void AssertNotBlank(PngImage image)
+    {
+        var counts = new Dictionary<int, int>();
+        for (var y = 0; y < image.Height; y += 4)
+        {
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var (r, g, b, _) = image[x, y];
+                var key = (r << 16) | (g << 8) | b;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        }
+
+        var total = counts.Values.Sum();
+        Assert.True(counts.Count >= 20, $"The screenshot has only {counts.Count} colours.");
+        Assert.True(counts.Values.Max() < total * 0.8, "One colour covers most of the screenshot.");
+    }
+
+    private static (int ExitCode, string Output) RunProgram(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tarvex.dll"));
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The program did not exit within 90 seconds.");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
