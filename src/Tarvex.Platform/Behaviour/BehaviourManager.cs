@@ -1,0 +1,70 @@
+using Tarvex.Engine;
+using Tarvex.Engine.Loop;
+
+namespace Tarvex.Platform.Behaviour;
+
+/// <summary>
+/// A world's behaviour-tree runtime: the task catalog, the global variables, how tasks are made, and the trees that
+/// tick each physics step (after components' physics-step callbacks, so variables pushed there are seen).
+/// </summary>
+public sealed class BehaviourManager : IWorldSystem
+{
+    private BehaviourTree[] _trees = Array.Empty<BehaviourTree>();
+
+    private BehaviourManager(World world)
+    {
+        World = world;
+        world.Systems.Add(LoopPhase.FixedUpdate, this);
+    }
+
+    public World World { get; }
+
+    public TaskCatalog Catalog { get; set; } = new();
+
+    public GlobalVariables Globals { get; } = new();
+
+    /// <summary>Makes task objects; the composition root sets it to the container's Instantiate.</summary>
+    public Func<Type, BehaviourTask> TaskFactory { get; set; } = static type => (BehaviourTask)Activator.CreateInstance(type)!;
+
+    public IReadOnlyList<BehaviourTree> Trees => _trees;
+
+    public static BehaviourManager Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.GetOrAddFeature(static w => new BehaviourManager(w));
+    }
+
+    public BehaviourTreeAsset Load(string name, string json) => BehaviourTreeAsset.Parse(name, json, Catalog);
+
+    public BehaviourTree CreateTree(BehaviourTreeAsset asset, Tarvex.Engine.Scenes.SceneObject? owner = null) =>
+        asset.CreateInstance(World, owner, Globals, TaskFactory);
+
+    /// <summary>Ticks the tree every physics step from now on, in registration order.</summary>
+    public void Register(BehaviourTree tree)
+    {
+        ArgumentNullException.ThrowIfNull(tree);
+        if (Array.IndexOf(_trees, tree) < 0)
+        {
+            _trees = [.. _trees, tree];
+        }
+    }
+
+    public void Unregister(BehaviourTree tree) => _trees = _trees.Where(t => t != tree).ToArray();
+
+    void IWorldSystem.Run(LoopPhase phase, World world)
+    {
+        foreach (var tree in _trees)
+        {
+            try
+            {
+                tree.Tick();
+            }
+            catch (Exception e)
+            {
+                // A faulty task stops its own tree, not every enemy's.
+                world.Log.Exception(e, $"Behaviour tree '{tree.Name}' on {tree.Owner?.Name ?? "no object"} failed and was stopped");
+                Unregister(tree);
+            }
+        }
+    }
+}

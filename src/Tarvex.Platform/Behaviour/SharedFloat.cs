@@ -1,0 +1,6 @@
+namespace Tarvex.Platform.Behaviour;
+
+public sealed class SharedFloat : SharedVariable<float>
+{
+    public static implicit operator SharedFloat(float value) => new() { Value = value };
+}

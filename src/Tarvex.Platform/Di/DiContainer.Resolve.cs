@@ -1,0 +1,396 @@
+using System.Reflection;
+using Autofac;
+using Autofac.Core;
+using Tarvex.Engine;
+using Tarvex.Engine.Scenes;
+
+namespace Tarvex.Platform.Di;
+
+public sealed partial class DiContainer
+{
+    private const string ResolveCall = "a Resolve call";
+
+    public T Resolve<T>()
+        where T : notnull => (T)Resolve(typeof(T));
+
+    public object Resolve(Type contract)
+    {
+        ArgumentNullException.ThrowIfNull(contract);
+        var scope = Scope;
+        return Resolve(() => scope.Resolve(contract), contract, null);
+    }
+
+    /// <summary>Resolves the binding made with <c>WithId(id)</c>.</summary>
+    public T ResolveId<T>(object id)
+        where T : notnull
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        var scope = Scope;
+        return (T)Resolve(() => scope.ResolveKeyed(id, typeof(T)), typeof(T), id);
+    }
+
+    public bool TryResolve<T>(out T value)
+        where T : class
+    {
+        if (Scope.IsRegistered(typeof(T)))
+        {
+            value = Resolve<T>();
+            return true;
+        }
+
+        value = null!;
+        return false;
+    }
+
+    /// <summary>Every binding of the contract, parents' first, each in binding order.</summary>
+    public IReadOnlyList<T> ResolveAll<T>()
+        where T : notnull
+    {
+        var scope = Scope;
+        return (IReadOnlyList<T>)Resolve(() => scope.Resolve<IReadOnlyList<T>>(), typeof(T), null);
+    }
+
+    /// <summary>Injects [Inject] members and Construct methods of an object the container did not make.</summary>
+    public void Inject(object target, params object?[] extraArgs)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var scope = Scope;
+        _injected.AddOrUpdate(target, target);
+        var args = extraArgs.Length == 0 ? null : new ExtraArguments(extraArgs);
+        Resolve(() =>
+        {
+            InjectInto(scope, target, args);
+            return target;
+        }, target.GetType(), null);
+        ThrowIfUnused(target.GetType(), args);
+    }
+
+    /// <summary>Creates a type that need not be bound: constructor and Construct arguments come from the extra arguments first, then from the bindings.</summary>
+    public T Instantiate<T>(params object?[] extraArgs)
+        where T : notnull => (T)Instantiate(typeof(T), extraArgs);
+
+    public object Instantiate(Type type, params object?[] extraArgs)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (type.IsAbstract || type.IsInterface)
+        {
+            throw new ArgumentException($"Cannot instantiate {type.Name}: it is abstract.", nameof(type));
+        }
+
+        var scope = Scope;
+        var args = new ExtraArguments(extraArgs ?? Array.Empty<object?>());
+        var instance = Resolve(() => Create(scope, type, args), type, null);
+        ThrowIfUnused(type, args);
+        return instance;
+    }
+
+    /// <summary>Instantiates a template with this container injecting its components (queued until build while installing).</summary>
+    public SceneObject InstantiateTemplate(ObjectTemplate template, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var world = World ?? throw new InvalidOperationException($"Cannot instantiate {template.Name}: the container has no world.");
+        var previous = world.Injector;
+        if (_scope is null)
+        {
+            world.Injector = null;
+            try
+            {
+                var root = world.Instantiate(new DeferredTemplate(template), parent);
+                _pendingTemplates.Add((root, template.ActiveOnCreate));
+                return root;
+            }
+            finally
+            {
+                world.Injector = previous;
+            }
+        }
+
+        world.Injector = this;
+        try
+        {
+            return Resolve(() => world.Instantiate(template, parent), typeof(SceneObject), null);
+        }
+        finally
+        {
+            world.Injector = previous;
+        }
+    }
+
+    /// <summary>Instantiates a template and returns its root's component of the given type.</summary>
+    public T InstantiateTemplateForComponent<T>(ObjectTemplate template, Transform? parent = null)
+        where T : class
+    {
+        var root = InstantiateTemplate(template, parent);
+        return root.GetComponent<T>() ?? throw new InvalidOperationException($"The template {template.Name} has no {typeof(T).Name} on its root.");
+    }
+
+    private T Resolve<T>(Func<T> resolve, Type contract, object? id)
+    {
+        try
+        {
+            return resolve();
+        }
+        catch (ResolutionException)
+        {
+            throw;
+        }
+        catch (DependencyResolutionException e)
+        {
+            throw Translate(e, contract, id);
+        }
+    }
+
+    private Exception Translate(DependencyResolutionException e, Type contract, object? id)
+    {
+        for (Exception? inner = e; inner is not null; inner = inner.InnerException)
+        {
+            if (inner is ResolutionException known)
+            {
+                return new ResolutionException(known.Contract, known.Requester, $"{known.Message} (while resolving {contract.Name})", e);
+            }
+        }
+
+        if (Diagnose(contract, id, ResolveCall, new HashSet<Type>()) is { } missing)
+        {
+            var message = missing.Requester == ResolveCall
+                ? $"No binding for {Describe(missing.Contract, id)}, asked for by {ResolveCall}."
+                : $"No binding for {missing.Contract.Name}, required by {missing.Requester} (while resolving {contract.Name}).";
+            return new ResolutionException(missing.Contract, missing.Requester, message, e);
+        }
+
+        var innermost = e.GetBaseException();
+        return new ResolutionException(contract, ResolveCall, $"Cannot resolve {Describe(contract, id)}: {innermost.Message}", e);
+    }
+
+    private static string Describe(Type contract, object? id) => id is null ? contract.Name : $"{contract.Name} with id {id}";
+
+    private (Type Contract, string Requester)? Diagnose(Type contract, object? id, string requester, HashSet<Type> visited)
+    {
+        var registry = Scope.ComponentRegistry;
+        Service service = id is null ? new TypedService(contract) : new KeyedService(id, contract);
+        if (!registry.TryGetRegistration(service, out var registration))
+        {
+            return id is null && IsImplicitCollection(contract) ? null : (contract, requester);
+        }
+
+        var limit = registration.Activator.LimitType;
+        if (!visited.Add(limit) || registration.Activator is not Autofac.Core.Activators.Reflection.ReflectionActivator)
+        {
+            return null;
+        }
+
+        var constructors = limit.GetConstructors().OrderByDescending(static c => c.GetParameters().Length).ToArray();
+        (Type, string)? firstMissing = null;
+        foreach (var constructor in constructors)
+        {
+            var missing = FirstMissing(constructor.GetParameters().Select(InjectedParameter.From), $"{limit.Name}'s constructor");
+            if (missing is null)
+            {
+                foreach (var p in constructor.GetParameters().Select(InjectedParameter.From))
+                {
+                    if (Diagnose(p.Type, p.Id, $"parameter '{p.Name}' of {limit.Name}'s constructor", visited) is { } deeper && !p.Optional)
+                    {
+                        return deeper;
+                    }
+                }
+
+                firstMissing = null;
+                break;
+            }
+
+            firstMissing ??= missing;
+        }
+
+        if (firstMissing is not null)
+        {
+            return firstMissing;
+        }
+
+        foreach (var method in InjectionPlan.For(limit).Methods)
+        {
+            if (FirstMissing(method.Parameters, $"{limit.Name}.{method.Method.Name}") is { } missing)
+            {
+                return missing;
+            }
+        }
+
+        return null;
+    }
+
+    private (Type, string)? FirstMissing(IEnumerable<InjectedParameter> parameters, string owner)
+    {
+        foreach (var p in parameters)
+        {
+            if (!p.Optional && !CanResolve(p.Type, p.Id))
+            {
+                return (p.Type, $"parameter '{p.Name}' of {owner}");
+            }
+        }
+
+        return null;
+    }
+
+    private bool CanResolve(Type type, object? id) =>
+        id is null ? Scope.IsRegistered(type) || IsImplicitCollection(type) : Scope.IsRegisteredWithKey(id, type);
+
+    private static bool IsImplicitCollection(Type type) =>
+        type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() is var d &&
+                         (d == typeof(IEnumerable<>) || d == typeof(IReadOnlyList<>) || d == typeof(IReadOnlyCollection<>) ||
+                          d == typeof(IList<>) || d == typeof(ICollection<>) || d == typeof(List<>) || d == typeof(Lazy<>) || d == typeof(Func<>)));
+
+    private object Create(IComponentContext context, Type type, ExtraArguments args)
+    {
+        var constructor = ChooseConstructor(context, type, args);
+        var parameters = constructor.GetParameters();
+        var values = new object?[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var p = InjectedParameter.From(parameters[i]);
+            values[i] = ResolveParameter(context, p, args, $"parameter '{p.Name}' of {type.Name}'s constructor");
+        }
+
+        object instance;
+        try
+        {
+            instance = constructor.Invoke(values);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
+
+        _injected.AddOrUpdate(instance, instance);
+        InjectInto(context, instance, args);
+        return instance;
+    }
+
+    private ConstructorInfo ChooseConstructor(IComponentContext context, Type type, ExtraArguments args)
+    {
+        var constructors = type.GetConstructors().OrderByDescending(static c => c.GetParameters().Length).ToArray();
+        if (constructors.Length == 0)
+        {
+            throw new InvalidOperationException($"Cannot instantiate {type.Name}: it has no public constructor.");
+        }
+
+        foreach (var constructor in constructors)
+        {
+            var taken = new bool[args.Count];
+            var ok = true;
+            foreach (var parameter in constructor.GetParameters())
+            {
+                var p = InjectedParameter.From(parameter);
+                if (!(args.CanSupply(p.Type, taken) || p.Optional || (p.Id is null ? context.IsRegistered(p.Type) || IsImplicitCollection(p.Type) : context.IsRegisteredWithKey(p.Id, p.Type))))
+                {
+                    ok = false;
+                    break;
+                }
+            }
+
+            if (ok)
+            {
+                return constructor;
+            }
+        }
+
+        // Report against the richest constructor: it is the one the author meant to be used.
+        var richest = constructors[0];
+        var probe = new bool[args.Count];
+        foreach (var parameter in richest.GetParameters())
+        {
+            var p = InjectedParameter.From(parameter);
+            if (!args.CanSupply(p.Type, probe) && !p.Optional)
+            {
+                var requester = $"parameter '{p.Name}' of {type.Name}'s constructor";
+                throw new ResolutionException(p.Type, requester, $"No binding for {Describe(p.Type, p.Id)}, required by {requester} (instantiating {type.Name}).");
+            }
+        }
+
+        return richest;
+    }
+
+    private void InjectActivated(IComponentContext context, object instance)
+    {
+        _injected.AddOrUpdate(instance, instance);
+        InjectInto(context, instance, null);
+    }
+
+    private void InjectInto(IComponentContext context, object target, ExtraArguments? args)
+    {
+        var plan = InjectionPlan.For(target.GetType());
+        foreach (var member in plan.Members)
+        {
+            var p = new InjectedParameter(member.Name, member.Type, member.Id, member.Optional, null);
+            var value = ResolveParameter(context, p, args, $"member '{member.Name}' of {plan.Type.Name}");
+            if (value is not null || !member.Optional)
+            {
+                member.Set(target, value);
+            }
+        }
+
+        foreach (var method in plan.Methods)
+        {
+            var values = new object?[method.Parameters.Length];
+            for (var i = 0; i < values.Length; i++)
+            {
+                var p = method.Parameters[i];
+                values[i] = ResolveParameter(context, p, args, $"parameter '{p.Name}' of {plan.Type.Name}.{method.Method.Name}");
+            }
+
+            try
+            {
+                method.Method.Invoke(target, values);
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            }
+        }
+    }
+
+    private static object? ResolveParameter(IComponentContext context, InjectedParameter p, ExtraArguments? args, string requester)
+    {
+        if (args is not null && args.TryTake(p.Type, out var extra))
+        {
+            return extra;
+        }
+
+        if (p.Id is not null)
+        {
+            if (context.TryResolveKeyed(p.Id, p.Type, out var keyed))
+            {
+                return keyed;
+            }
+        }
+        else if (context.TryResolve(p.Type, out var value))
+        {
+            return value;
+        }
+        else if (p.Type.IsGenericType && p.Type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var items = (System.Collections.IEnumerable)context.Resolve(typeof(IEnumerable<>).MakeGenericType(p.Type.GenericTypeArguments[0]));
+            var list = (System.Collections.IList)Activator.CreateInstance(p.Type)!;
+            foreach (var item in items)
+            {
+                list.Add(item);
+            }
+
+            return list;
+        }
+
+        if (p.Optional)
+        {
+            return p.DefaultValue;
+        }
+
+        throw new ResolutionException(p.Type, requester, $"No binding for {Describe(p.Type, p.Id)}, required by {requester}.");
+    }
+
+    private static void ThrowIfUnused(Type type, ExtraArguments? args)
+    {
+        if (args is not null && args.Unused().ToList() is { Count: > 0 } unused)
+        {
+            throw new ArgumentException($"Instantiating {type.Name} did not use the argument(s) {string.Join(", ", unused.Select(static u => u?.GetType().Name ?? "null"))}.");
+        }
+    }
+}

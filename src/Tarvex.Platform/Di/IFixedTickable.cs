@@ -1,0 +1,7 @@
+namespace Tarvex.Platform.Di;
+
+/// <summary>Ticked every physics step after components' physics-step callbacks, in binding order.</summary>
+public interface IFixedTickable
+{
+    void FixedTick();
+}

@@ -1,0 +1,7 @@
+namespace Tarvex.Platform.Di;
+
+/// <summary>Ticked every frame after components' updates, in binding order.</summary>
+public interface ITickable
+{
+    void Tick();
+}
