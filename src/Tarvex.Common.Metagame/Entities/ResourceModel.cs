@@ -65,12 +65,22 @@ public class ResourceModel : IResourceModel
         }
     }
 
+    // A check leaves no zero entry behind, so an operation refused by it leaves the save exactly as it was.
     public bool CanTakeResource(Inventory inventory, IResource resource)
     {
         CheckArguments(inventory, resource, nameof(resource));
-        var held = FindHeld(inventory, resource);
-        return held != null && Resource.Compare(held, resource) >= 0;
+        if (!Supports(resource))
+        {
+            return false;
+        }
+
+        var held = PeekHeld(inventory, resource);
+        return held == null ? resource.Amount <= 0 : Resource.Compare(held, resource) >= 0;
     }
+
+    /// <summary>True for the resource classes the inventory holds.</summary>
+    public static bool Supports(IResource resource) =>
+        resource is Cash or HeroToken or AdToken or CharacterShards or CharacterParts or ChestSet;
 
     public int GetResourceAmount(Inventory inventory, IMatchable<IResource> resourceIdentity)
     {
@@ -86,6 +96,17 @@ public class ResourceModel : IResourceModel
         CharacterShards shards => inventory.GetCharacterShards(shards.CharacterId),
         CharacterParts parts => inventory.GetCharacterParts(parts.CharacterId),
         ChestSet chests => inventory.GetChests(chests.ChestId),
+        _ => null,
+    };
+
+    private static IResource? PeekHeld(Inventory inventory, IResource resource) => resource switch
+    {
+        Cash => inventory.Cash,
+        HeroToken => inventory.HeroTokens,
+        AdToken => inventory.AdTokens,
+        CharacterShards => inventory.CharacterShards.FirstOrDefault(entry => entry.IsMatch(resource)),
+        CharacterParts => inventory.CharacterParts.FirstOrDefault(entry => entry.IsMatch(resource)),
+        ChestSet => inventory.Chests.FirstOrDefault(entry => entry.IsMatch(resource)),
         _ => null,
     };
 

@@ -59,6 +59,31 @@ public class GameConfigContentTests
         }
 
         Assert.Equal(3, characters.GetMaxLevel(new CharacterId("hero-1")));
+        foreach (var step in new CharacterUnlockConfiguration(provider).GetUnlockSequence().Sequence)
+        {
+            Assert.True(characters.IsExists(step.CharacterId!));
+            Assert.NotNull(characters.GetLevelUpPrice(step.CharacterId!, 0));
+        }
+
+        var skillFactory = new Tarvex.Common.Metagame.Entities.SkillFactory(skills);
+        var tree = new Tarvex.Common.Metagame.Entities.SkillTreeModel(skillFactory, skills);
+        var heroes = new Tarvex.Common.Metagame.Entities.CharacterFactory(characters, skills, skillFactory);
+        foreach (var hero in characters.GetAllCharacters())
+        {
+            Assert.NotEmpty(tree.GetRootSkills(heroes.CreateNotObtained(hero)));
+        }
+
+        foreach (var product in config.ShopProductSet)
+        {
+            Assert.NotNull(config.GetOfferConfig(product.OfferId));
+        }
+
+        foreach (var promo in config.PromoCharacterSet)
+        {
+            var pack = config.GetContentPackConfig(config.GetOfferConfig(promo.OfferId).ContentPackId);
+            Assert.Contains(pack.DropSet.SelectMany(drop => drop.ContentDrop), drop => drop.Content is CharacterContent);
+        }
+
         Assert.NotNull(config.GetChestConfig(new ChestConfiguration(provider).GetWelcome(1)));
         Assert.NotNull(config.GetChestConfig(new GoldenChestConfiguration(provider).GetChest(1)));
         Assert.NotNull(config.GetOfferConfig(new StarterPackOfferConfiguration(provider).OfferId));

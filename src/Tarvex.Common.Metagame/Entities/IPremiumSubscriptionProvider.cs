@@ -1,0 +1,6 @@
+namespace Tarvex.Common.Metagame.Entities;
+
+public interface IPremiumSubscriptionProvider
+{
+    IPremiumSubscription Get();
+}

@@ -1,0 +1,8 @@
+using Tarvex.Common.Metagame.Core;
+
+namespace Tarvex.Common.Metagame.Services;
+
+public interface IPriceService
+{
+    bool CanPay(IPrice price);
+}

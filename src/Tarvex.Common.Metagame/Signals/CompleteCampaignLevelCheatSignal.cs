@@ -1,0 +1,5 @@
+namespace Tarvex.Common.Metagame.Signals;
+
+public class CompleteCampaignLevelCheatSignal : ICheatSignal
+{
+}

@@ -1,0 +1,6 @@
+namespace Tarvex.Common.Metagame.Signals;
+
+public interface ICheatSignalObserver
+{
+    void Fire<TSignal>(TSignal signal) where TSignal : ICheatSignal;
+}
