@@ -297,26 +297,57 @@ public sealed class SceneObject
         }
 
         _activeInHierarchy = now;
-        if (now)
+        // Snapshots in pooled arrays: callbacks may add or remove components and children, and pooled objects
+        // toggle every few frames, so a fresh array per toggle would be garbage in the hot path.
+        var count = _components.Count;
+        var components = System.Buffers.ArrayPool<Component>.Shared.Rent(Math.Max(count, 1));
+        _components.CopyTo(components);
+        try
         {
-            foreach (var component in _components.ToArray())
+            for (var i = 0; i < count; i++)
             {
-                World.Lifecycle.Activate(component);
+                if (now)
+                {
+                    World.Lifecycle.Activate(components[i]);
+                }
+                else
+                {
+                    World.Lifecycle.Deactivate(components[i]);
+                }
             }
         }
-        else
+        finally
         {
-            foreach (var component in _components.ToArray())
-            {
-                World.Lifecycle.Deactivate(component);
-            }
+            Array.Clear(components, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(components);
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        var children = Transform.Children;
+        var childCount = children.Count;
+        if (childCount == 0)
         {
-            var childObject = child.SceneObject;
-            var childWas = childObject._activeInHierarchy;
-            childObject.OnHierarchyActiveMaybeChanged(childWas);
+            return;
+        }
+
+        var snapshot = System.Buffers.ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++)
+        {
+            snapshot[i] = children[i];
+        }
+
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+            {
+                var childObject = snapshot[i].SceneObject;
+                var childWas = childObject._activeInHierarchy;
+                childObject.OnHierarchyActiveMaybeChanged(childWas);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, childCount);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(snapshot);
         }
     }
 

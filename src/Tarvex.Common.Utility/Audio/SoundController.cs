@@ -1,0 +1,108 @@
+namespace Tarvex.Common.Utility.Audio;
+
+/// <summary>
+/// Plays one sound key on a small set of sources: a free source each play; when all are busy the play is dropped
+/// (duplicates blocked) or a new source is added, so the set grows to the largest number of overlapping plays.
+/// </summary>
+public class SoundController : AbstractSoundController
+{
+    public List<ISoundChannel> audioSources = new();
+    private SoundSettings _settings = new();
+    private bool _isMuted;
+
+    public override string SoundKey => _settings.Key;
+
+    public SoundSettings Settings => _settings;
+
+    public bool IsMuted => _isMuted;
+
+    public override void InitializeSettings(SoundSettings settings) => _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+
+    public override void Play()
+    {
+        var clips = _settings.Clips;
+        if (clips is null || clips.Length == 0)
+        {
+            return;
+        }
+
+        var clip = clips[World.Random.Range(0, clips.Length)];
+        var source = FreeSource();
+        if (source is null)
+        {
+            if (_settings.BlockDuplicates)
+            {
+                return;
+            }
+
+            source = NullAudioPlayer.For(World).CreateChannel(SceneObject);
+            source.Mute = _isMuted;
+            audioSources.Add(source);
+        }
+
+        source.Pitch = World.Random.Range(_settings.PitchRange.X, _settings.PitchRange.Y);
+        source.Volume = _settings.Volume;
+        source.Clip = clip;
+        source.Play();
+    }
+
+    public override void Stop()
+    {
+        if (FreeSource() is not null && !AnyPlaying())
+        {
+            return;
+        }
+
+        foreach (var source in audioSources)
+        {
+            source.Stop();
+        }
+    }
+
+    public override void Mute() => SetMute(true);
+
+    public override void UnMute() => SetMute(false);
+
+    protected override void Awake()
+    {
+        if (audioSources.Count == 0)
+        {
+            audioSources.Add(NullAudioPlayer.For(World).CreateChannel(SceneObject));
+        }
+    }
+
+    private void SetMute(bool muted)
+    {
+        _isMuted = muted;
+        foreach (var source in audioSources)
+        {
+            source.Mute = muted;
+        }
+    }
+
+    private ISoundChannel? FreeSource()
+    {
+        foreach (var source in audioSources)
+        {
+            if (!source.IsPlaying)
+            {
+                return source;
+            }
+        }
+
+        return null;
+    }
+
+    private bool AnyPlaying()
+    {
+        foreach (var source in audioSources)
+        {
+            if (source.IsPlaying)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

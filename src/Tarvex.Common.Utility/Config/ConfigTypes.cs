@@ -1,0 +1,7 @@
+namespace Tarvex.Common.Utility.Config;
+
+public enum ConfigTypes
+{
+    All = 0,
+    Remote = 1,
+}

@@ -1,0 +1,5 @@
+namespace Tarvex.Common.Utility.Effects;
+
+public class ParticlesPoolableEffect : EffectPoolableElement
+{
+}

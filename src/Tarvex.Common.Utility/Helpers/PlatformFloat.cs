@@ -1,0 +1,5 @@
+namespace Tarvex.Common.Utility.Helpers;
+
+public sealed class PlatformFloat : PlatformType<float>
+{
+}

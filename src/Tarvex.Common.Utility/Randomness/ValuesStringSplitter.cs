@@ -1,0 +1,5 @@
+namespace Tarvex.Common.Utility.Randomness;
+
+public sealed class ValuesStringSplitter : ValuesSplitter<string>
+{
+}

@@ -1,0 +1,8 @@
+namespace Tarvex.Common.Utility.RemoteConfig.Sdk;
+
+public enum FetchFailureReason
+{
+    Invalid,
+    Throttled,
+    Error,
+}

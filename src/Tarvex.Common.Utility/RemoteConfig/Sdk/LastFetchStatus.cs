@@ -1,0 +1,8 @@
+namespace Tarvex.Common.Utility.RemoteConfig.Sdk;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}

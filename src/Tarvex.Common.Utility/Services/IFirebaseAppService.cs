@@ -1,0 +1,7 @@
+namespace Tarvex.Common.Utility.Services;
+
+/// <summary>The app-platform start-up as the app services own it: true once the SDK reported its dependencies available.</summary>
+public interface IFirebaseAppService
+{
+    bool IsInitialized { get; }
+}
