@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvex.Common.Metagame.Config;
+using Tarvex.Common.Metagame.Configuration;
 using Tarvex.Common.Utility.Config;
 using Tarvex.Common.Utility.Helpers;
 using Tarvex.Common.Utility.Storage;

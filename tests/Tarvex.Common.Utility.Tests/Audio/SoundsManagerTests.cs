@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tarvex.Common.Metagame.Config;
+using Tarvex.Common.Metagame.Configuration;
+using Tarvex.Common.Metagame.Configuration.Data;
 using Tarvex.Common.Utility.Audio;
 using Tarvex.Common.Utility.Config;
 using Tarvex.Common.Utility.Storage;
@@ -37,7 +38,7 @@ public sealed class SoundsManagerTests : IDisposable
 
         public bool IsRouletteEnabled => false;
 
-        public CampaignCashRewardMultiplierStatus CampaignCashMultiplierStatus => CampaignCashRewardMultiplierStatus.Default;
+        public GameFeaturesConfig.CampaignCashRewardMultiplierStatus CampaignCashMultiplierStatus => GameFeaturesConfig.CampaignCashRewardMultiplierStatus.Default;
 
         public bool IsFastStartEnabled => false;
 
