@@ -7,7 +7,7 @@ public abstract class WindowBase<T> : ViewBase<T>
     /// <summary>Activates a hidden window, then runs the callback; a window already shown is left alone and the callback is not run.</summary>
     public virtual void Show(Action? completeAction)
     {
-        if (SceneObject.ActiveInHierarchy)
+        if (LetGoIfDestroyed() || SceneObject.ActiveInHierarchy)
         {
             return;
         }
@@ -20,12 +20,25 @@ public abstract class WindowBase<T> : ViewBase<T>
     public virtual void Hide(Action? completeAction)
     {
         // The object's own flag, so a window hidden under an inactive parent stays hidden when the parent returns.
-        if (!SceneObject.ActiveSelf)
+        if (LetGoIfDestroyed() || !SceneObject.ActiveSelf)
         {
             return;
         }
 
         SceneObject.SetActive(false);
         completeAction?.Invoke();
+    }
+
+    // The engine calls OnDestroy only on objects that were once active, so a window destroyed before it was ever
+    // shown is still bound; it lets go of its model the first time the model reaches it, and shows nothing.
+    private bool LetGoIfDestroyed()
+    {
+        if (!IsDestroyed && !SceneObject.IsDestroyed)
+        {
+            return false;
+        }
+
+        Dispose();
+        return true;
     }
 }
