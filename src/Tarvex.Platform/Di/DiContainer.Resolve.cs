@@ -84,12 +84,20 @@ public sealed partial class DiContainer
         return instance;
     }
 
-    /// <summary>Instantiates a template with this container injecting its components (queued until build while installing).</summary>
+    /// <summary>
+    /// Instantiates a template with this container injecting its components. Inside an installer the injection waits
+    /// for the build; outside one an unbuilt container is built first, so the template is never left uninjected.
+    /// </summary>
     public SceneObject InstantiateTemplate(ObjectTemplate template, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
         var world = World ?? throw new InvalidOperationException($"Cannot instantiate {template.Name}: the container has no world.");
         var previous = world.Injector;
+        if (_scope is null && _installDepth == 0 && !_building)
+        {
+            _ = Scope;
+        }
+
         if (_scope is null)
         {
             world.Injector = null;

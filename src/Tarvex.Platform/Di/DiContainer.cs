@@ -41,6 +41,9 @@ public sealed partial class DiContainer : IObjectInjector, IDisposable
 
     public bool IsBuilt => _scope is not null;
 
+    /// <summary>Inside an installer: templates instantiated now wait for the build to be injected.</summary>
+    private int _installDepth;
+
     public bool IsDisposed { get; private set; }
 
     /// <summary>Runs an installer's bindings into this container.</summary>
@@ -48,7 +51,15 @@ public sealed partial class DiContainer : IObjectInjector, IDisposable
     {
         ArgumentNullException.ThrowIfNull(installer);
         ThrowIfFrozen(installer.GetType().Name);
-        installer.InstallBindings(this);
+        _installDepth++;
+        try
+        {
+            installer.InstallBindings(this);
+        }
+        finally
+        {
+            _installDepth--;
+        }
     }
 
     public void Install<TInstaller>()
@@ -68,7 +79,16 @@ public sealed partial class DiContainer : IObjectInjector, IDisposable
     {
         ArgumentNullException.ThrowIfNull(install);
         var child = CreateSubContainer();
-        install(child);
+        child._installDepth++;
+        try
+        {
+            install(child);
+        }
+        finally
+        {
+            child._installDepth--;
+        }
+
         child.Build();
         return child;
     }

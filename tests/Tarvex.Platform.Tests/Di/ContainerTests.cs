@@ -87,6 +87,28 @@ public sealed class ContainerTests : IDisposable
     }
 
     [Fact]
+    public void TemplatesFromAnUnbuiltChildOutsideAnInstallerAreInjectedAtOnce()
+    {
+        var root = new DiContainer(_host.World);
+        root.Bind<IArmour>().To<Plate>().AsSingle();
+        root.Build();
+        var child = root.CreateSubContainer();
+        var template = Tarvex.Engine.Scenes.ObjectTemplate.From("Squire", o => o.AddComponent<Fitter>());
+
+        var fitter = child.InstantiateTemplate(template).GetComponent<Fitter>()!;
+
+        Assert.True(child.IsBuilt);
+        Assert.IsType<Plate>(fitter.Armour);
+    }
+
+    public sealed class Fitter : Tarvex.Engine.Component
+    {
+        public IArmour? Armour { get; private set; }
+
+        public void Construct(IArmour armour) => Armour = armour;
+    }
+
+    [Fact]
     public void BindingAfterBuildIsRefusedByName()
     {
         var container = new DiContainer();
