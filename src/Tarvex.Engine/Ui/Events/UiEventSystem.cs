@@ -229,8 +229,9 @@ public sealed class UiEventSystem
         state.Seen = true;
         data.Position = sample.Position;
 
+        // A lifted finger is hit-tested once more where it left, so its release can click.
         SceneObject? hitObject = null;
-        if (sample.Present && Raycast(sample.Position, out var hit))
+        if ((sample.Present || data.IsPressed) && Raycast(sample.Position, out var hit))
         {
             data.CurrentRaycast = hit;
             hitObject = hit.SceneObject;
