@@ -18,6 +18,9 @@ public sealed class Canvas : UiBehaviour
     private long _signature;
     private int _screenVersion = -1;
     private float _appliedScale;
+    private CanvasScaler? _scaler;
+    private (int Screen, int Scaler, bool Enabled, float Manual) _scaleKey = (-1, -1, false, 0f);
+    private float _cachedScale = 1f;
 
     internal int RegistrationSequence;
 
@@ -32,14 +35,22 @@ public sealed class Canvas : UiBehaviour
     {
         get
         {
-            var scaler = GetComponent<CanvasScaler>();
-            if (scaler is not null && scaler.IsActiveAndEnabled)
+            if (_scaler is null || _scaler.IsDestroyed)
             {
-                var screen = Ui.Screen;
-                return scaler.ComputeScaleFactor(screen.Width, screen.Height);
+                _scaler = GetComponent<CanvasScaler>();
             }
 
-            return _scaleFactor;
+            var scaler = _scaler;
+            var screen = Ui.Screen;
+            var enabled = scaler is not null && scaler.IsActiveAndEnabled;
+            var key = (screen.Version, enabled ? scaler!.Version : -1, enabled, _scaleFactor);
+            if (key != _scaleKey)
+            {
+                _scaleKey = key;
+                _cachedScale = enabled ? scaler!.ComputeScaleFactor(screen.Width, screen.Height) : _scaleFactor;
+            }
+
+            return _cachedScale;
         }
         set
         {
@@ -49,7 +60,7 @@ public sealed class Canvas : UiBehaviour
             }
 
             _scaleFactor = value;
-            MarkLayoutDirty();
+            Ui.RectsChanged();
         }
     }
 
@@ -123,6 +134,7 @@ public sealed class Canvas : UiBehaviour
         if (screen.Version != _screenVersion || scale != _appliedScale)
         {
             changed = true;
+            Ui.RectsChanged();
         }
 
         return changed;
@@ -137,10 +149,25 @@ public sealed class Canvas : UiBehaviour
         _appliedScale = scale;
         if (IsRootCanvas)
         {
+            // Written only when different: every write re-dirties the whole tree's poses.
             var pivot = RectTransform.Pivot;
-            Transform.LocalRotation = Quaternion.Identity;
-            Transform.LocalScale = new Vector3(scale, scale, 1f);
-            Transform.Position = new Vector3(screen.Width * pivot.X, screen.Height * pivot.Y, Transform.Position.Z);
+            var transform = Transform;
+            if (transform.LocalRotation != Quaternion.Identity)
+            {
+                transform.LocalRotation = Quaternion.Identity;
+            }
+
+            var wantedScale = new Vector3(scale, scale, 1f);
+            if (transform.LocalScale != wantedScale)
+            {
+                transform.LocalScale = wantedScale;
+            }
+
+            var wanted = new Vector3(screen.Width * pivot.X, screen.Height * pivot.Y, transform.Position.Z);
+            if (transform.Position != wanted)
+            {
+                transform.Position = wanted;
+            }
         }
 
         var count = _entries.Count;

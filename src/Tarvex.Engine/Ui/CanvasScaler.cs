@@ -10,13 +10,17 @@ public sealed class CanvasScaler : UiBehaviour
     private float _matchWidthOrHeight;
     private float _constantScaleFactor = 1f;
 
+    /// <summary>Bumped on every setting change, so canvases can keep their scale factor between changes.</summary>
+    internal int Version { get; private set; }
+
     public CanvasScaleMode ScaleMode
     {
         get => _mode;
         set
         {
             _mode = value;
-            MarkLayoutDirty();
+            Version++;
+            Ui.RectsChanged();
         }
     }
 
@@ -31,7 +35,8 @@ public sealed class CanvasScaler : UiBehaviour
             }
 
             _referenceResolution = value;
-            MarkLayoutDirty();
+            Version++;
+            Ui.RectsChanged();
         }
     }
 
@@ -42,7 +47,8 @@ public sealed class CanvasScaler : UiBehaviour
         set
         {
             _matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
-            MarkLayoutDirty();
+            Version++;
+            Ui.RectsChanged();
         }
     }
 
@@ -57,7 +63,8 @@ public sealed class CanvasScaler : UiBehaviour
             }
 
             _constantScaleFactor = value;
-            MarkLayoutDirty();
+            Version++;
+            Ui.RectsChanged();
         }
     }
 

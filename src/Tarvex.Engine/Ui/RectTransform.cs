@@ -22,6 +22,12 @@ public sealed class RectTransform : Component
     private bool _written;
     private List<ILayoutElement>? _layoutElements;
     private List<ILayoutController>? _layoutControllers;
+    private RectTransform? _parentRect;
+    private UiSystem? _ui;
+    private Vector2 _cachedSize;
+    private int _cachedGeneration = -1;
+    private int _cachedScreenVersion;
+    private int _cachedTransformVersion;
 
     internal Graphic? Graphic;
     internal CanvasGroup? Group;
@@ -89,7 +95,7 @@ public sealed class RectTransform : Component
         set
         {
             var offset = value - OffsetMin;
-            _sizeDelta -= offset;
+            SizeDelta = _sizeDelta - offset;
             AnchoredPosition += offset * (Vector2.One - _pivot);
         }
     }
@@ -101,7 +107,7 @@ public sealed class RectTransform : Component
         set
         {
             var offset = value - OffsetMax;
-            _sizeDelta += offset;
+            SizeDelta = _sizeDelta + offset;
             AnchoredPosition += offset * _pivot;
         }
     }
@@ -141,11 +147,24 @@ public sealed class RectTransform : Component
     {
         get
         {
-            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            var direct = Transform.Parent;
+            if (direct is null)
+            {
+                return null;
+            }
+
+            // Layout asks for the parent many times a pass; the direct parent's rect is remembered while it stays.
+            if (_parentRect is { IsDestroyed: false } known && ReferenceEquals(known.Transform, direct))
+            {
+                return known;
+            }
+
+            for (var t = direct; t is not null; t = t.Parent)
             {
                 var rect = t.SceneObject.GetComponent<RectTransform>();
                 if (rect is not null)
                 {
+                    _parentRect = ReferenceEquals(t, direct) ? rect : null;
                     return rect;
                 }
             }
@@ -174,6 +193,8 @@ public sealed class RectTransform : Component
     }
 
     internal IReadOnlyList<ILayoutElement>? LayoutElements => _layoutElements;
+
+    private UiSystem Ui => _ui ??= UiSystem.Of(World);
 
     internal IReadOnlyList<ILayoutController>? LayoutControllers => _layoutControllers;
 
@@ -254,32 +275,47 @@ public sealed class RectTransform : Component
         _anchorMin = min;
         _anchorMax = max;
         _sizeDelta = delta;
+        Ui.RectsChanged();
         AnchoredPosition = position;
+        ApplyLocalPosition();
     }
 
     /// <summary>Layout groups place children through this without flagging a new layout pass.</summary>
     internal void SetDrivenAxis(int axis, float anchoredPosition, float? size)
     {
         SyncFromTransform();
+        var min = _anchorMin;
+        var max = _anchorMax;
+        var delta = _sizeDelta;
+        var position = _anchoredPosition;
         if (axis == 0)
         {
-            _anchorMin.X = 0f;
-            _anchorMax.X = 0f;
-            _anchoredPosition.X = anchoredPosition;
+            min.X = 0f;
+            max.X = 0f;
+            position.X = anchoredPosition;
             if (size is { } w)
             {
-                _sizeDelta.X = w;
+                delta.X = w;
             }
         }
         else
         {
-            _anchorMin.Y = 1f;
-            _anchorMax.Y = 1f;
-            _anchoredPosition.Y = anchoredPosition;
+            min.Y = 1f;
+            max.Y = 1f;
+            position.Y = anchoredPosition;
             if (size is { } h)
             {
-                _sizeDelta.Y = h;
+                delta.Y = h;
             }
+        }
+
+        _anchoredPosition = position;
+        if (min != _anchorMin || max != _anchorMax || delta != _sizeDelta)
+        {
+            _anchorMin = min;
+            _anchorMax = max;
+            _sizeDelta = delta;
+            Ui.RectsChanged();
         }
     }
 
@@ -287,13 +323,20 @@ public sealed class RectTransform : Component
     internal void SetDrivenSize(int axis, float size)
     {
         var parentSize = ParentSize();
+        var delta = _sizeDelta;
         if (axis == 0)
         {
-            _sizeDelta.X = size - parentSize.X * (_anchorMax.X - _anchorMin.X);
+            delta.X = size - parentSize.X * (_anchorMax.X - _anchorMin.X);
         }
         else
         {
-            _sizeDelta.Y = size - parentSize.Y * (_anchorMax.Y - _anchorMin.Y);
+            delta.Y = size - parentSize.Y * (_anchorMax.Y - _anchorMin.Y);
+        }
+
+        if (delta != _sizeDelta)
+        {
+            _sizeDelta = delta;
+            Ui.RectsChanged();
         }
     }
 
@@ -304,8 +347,22 @@ public sealed class RectTransform : Component
             return canvas.Size;
         }
 
+        // Layout asks for sizes many times a pass; keep the last answer until any rect, the screen or this
+        // node's place in the tree changes (a move or reparent up the tree bumps the transform's version).
+        var ui = Ui;
+        var screenVersion = ui.Screen.Version;
+        var transformVersion = Transform.Version;
+        if (_cachedGeneration == ui.RectGeneration && _cachedScreenVersion == screenVersion && _cachedTransformVersion == transformVersion)
+        {
+            return _cachedSize;
+        }
+
         var parentSize = ParentSize();
-        return parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+        _cachedSize = parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+        _cachedGeneration = ui.RectGeneration;
+        _cachedScreenVersion = screenVersion;
+        _cachedTransformVersion = transformVersion;
+        return _cachedSize;
     }
 
     /// <summary>Writes the pivot's place in the parent's space to the transform (the layout pass and setters call it).</summary>
@@ -438,12 +495,12 @@ public sealed class RectTransform : Component
             ApplyLocalPosition();
         }
 
-        UiSystem.Of(World).MarkLayoutDirty();
+        Ui.MarkLayoutDirty();
     }
 
-    protected override void OnEnable() => UiSystem.Of(World).MarkLayoutDirty();
+    protected override void OnEnable() => Ui.MarkLayoutDirty();
 
-    protected override void OnDisable() => UiSystem.Of(World).MarkLayoutDirty();
+    protected override void OnDisable() => Ui.MarkLayoutDirty();
 
     internal static UiRect Bounds(ReadOnlySpan<Vector3> corners)
     {
@@ -478,7 +535,7 @@ public sealed class RectTransform : Component
             return;
         }
 
+        Ui.RectsChanged();
         ApplyLocalPosition();
-        UiSystem.Of(World).MarkLayoutDirty();
     }
 }

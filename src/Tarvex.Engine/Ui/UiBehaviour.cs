@@ -7,6 +7,7 @@ namespace Tarvex.Engine.Ui;
 public abstract class UiBehaviour : Component
 {
     private RectTransform? _rectTransform;
+    private UiSystem? _ui;
 
     public RectTransform RectTransform
     {
@@ -22,7 +23,7 @@ public abstract class UiBehaviour : Component
     }
 
     /// <summary>The world's UI module.</summary>
-    public UiSystem Ui => UiSystem.Of(World);
+    public UiSystem Ui => _ui ??= UiSystem.Of(World);
 
     protected sealed override void Awake()
     {
@@ -54,7 +55,7 @@ public abstract class UiBehaviour : Component
     }
 
     /// <summary>Asks for a layout pass before the next draw list.</summary>
-    protected void MarkLayoutDirty() => UiSystem.Of(World).MarkLayoutDirty();
+    protected void MarkLayoutDirty() => Ui.MarkLayoutDirty();
 
     protected virtual void OnAwake()
     {

@@ -58,6 +58,15 @@ public sealed class UiSystem : IWorldSystem
 
     public void MarkLayoutDirty() => _layoutDirty = true;
 
+    /// <summary>Bumped whenever a rect's size may have changed, so rects can keep computed sizes in between.</summary>
+    internal int RectGeneration { get; private set; }
+
+    internal void RectsChanged()
+    {
+        RectGeneration++;
+        _layoutDirty = true;
+    }
+
     /// <summary>Runs layout now if anything asked for it, so positions and sizes read right in the same frame.</summary>
     public void ForceUpdateCanvases()
     {

@@ -286,6 +286,29 @@ public class PointerEventTests
         Assert.Equal(10f, slider.Value);
     }
 
+    [Fact]
+    public void Click_listeners_run_in_order_and_removal_takes_the_latest_registration()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Add<Button>(ui.Box("Button", null, 0f, 0f, 100f, 100f).RectTransform);
+        var log = new List<string>();
+        Action first = () => log.Add("first");
+        Action second = () => log.Add("second");
+        button.OnClick.AddListener(first);
+        button.OnClick.AddListener(second);
+        button.OnClick.AddListener(first);
+        button.OnClick.AddListener(() => throw new InvalidOperationException("listener fault"));
+        button.OnClick.RemoveListener(first);
+
+        button.Press();
+        Assert.Equal(new[] { "first", "second" }, log); // the failing listener is logged, not fatal
+        Assert.Contains(ui.Host.Errors, e => e.Message.Contains("listener fault") || (e.Exception?.Message.Contains("listener fault") ?? false));
+
+        button.Interactable = false;
+        button.Press();
+        Assert.Equal(2, log.Count);
+    }
+
     private static object? Hit(UiFixture ui, float x, float y) =>
         ui.Ui.Events.Raycast(new Vector2(x, y), out var hit) ? hit.Graphic : null;
 

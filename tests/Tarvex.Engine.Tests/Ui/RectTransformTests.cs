@@ -92,6 +92,36 @@ public class RectTransformTests
         Assert.Equal(new UiRect(280f, 130f, 20f, 20f), child.GetWorldRect());
     }
 
+    [Fact]
+    public void Stretched_sizes_read_right_at_once_after_a_reparent_a_resize_or_a_new_screen()
+    {
+        using var ui = new UiFixture();
+        var small = ui.Node("Small", null, 0f, 0f, 100f, 100f);
+        var large = ui.Node("Large", null, 0f, 0f, 300f, 200f);
+        var child = ui.World.CreateUiNode("Child", small);
+        child.AnchorMin = Vector2.Zero;
+        child.AnchorMax = Vector2.One;
+        child.SizeDelta = new Vector2(-10f, -10f);
+        var grandchild = ui.World.CreateUiNode("Grandchild", child);
+        grandchild.AnchorMin = Vector2.Zero;
+        grandchild.AnchorMax = Vector2.One;
+        grandchild.SizeDelta = Vector2.Zero;
+        ui.Frame();
+        Assert.Equal(new Vector2(90f, 90f), grandchild.Rect.Size);
+
+        child.Transform.SetParent(large.Transform, false);
+        Assert.Equal(new Vector2(290f, 190f), grandchild.Rect.Size);
+
+        large.SizeDelta = new Vector2(400f, 100f);
+        Assert.Equal(new Vector2(390f, 90f), grandchild.Rect.Size);
+
+        large.AnchorMin = Vector2.Zero;
+        large.AnchorMax = Vector2.One;
+        large.SizeDelta = Vector2.Zero;
+        ui.Ui.Screen.SetSize(1000, 500);
+        Assert.Equal(new Vector2(990f, 490f), grandchild.Rect.Size);
+    }
+
     [Theory]
     [InlineData(1920, 1080, 1920f, 1080f, 0.5f, 1f)]
     [InlineData(960, 540, 1920f, 1080f, 0f, 0.5f)]

@@ -11,6 +11,7 @@ public sealed class VideoPlayer : Component
     private VideoClip? _clip;
     private bool _preparing;
     private double _time;
+    private bool _stepPending;
 
     public VideoClip? Clip
     {
@@ -114,8 +115,6 @@ public sealed class VideoPlayer : Component
         ShowFrame(Math.Min(Frame + 1, _clip.FrameCount - 1));
         _time = Frame / _clip.FrameRate;
     }
-
-    private bool _stepPending;
 
     protected override void Update()
     {
