@@ -90,6 +90,8 @@ public sealed class UiSystem : IWorldSystem
                 canvas.Emit(_builder);
             }
         }
+
+        _builder.End();
     }
 
     void IWorldSystem.Run(LoopPhase phase, World world)

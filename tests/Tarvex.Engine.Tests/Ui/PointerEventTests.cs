@@ -116,6 +116,7 @@ public class PointerEventTests
         ui.Pointer(50f, 50f, true);
         Assert.Equal(SelectionState.Pressed, button.CurrentState);
         ui.Pointer(400f, 400f, true);
+        Assert.Equal(SelectionState.Normal, button.CurrentState); // still held, but the pointer left
         ui.Pointer(400f, 400f, false);
         Assert.Equal(0, clicks);
         Assert.Equal(SelectionState.Normal, button.CurrentState);
@@ -243,6 +244,9 @@ public class PointerEventTests
         ui.Pointer(250f, 200f, true);
         Assert.Equal(new Vector2(0.5f, 0f), stick.Direction);
         Assert.Equal(new Vector2(50f, 0f), handle.AnchoredPosition);
+
+        ui.Pointer(250f, 203f, true); // small moves count, with no drag threshold to cross
+        Assert.Equal(0.03f, stick.Direction.Y, 5);
 
         ui.Pointer(200f, 600f, true); // far outside: still held, clamped to length 1
         Assert.Equal(0f, stick.Direction.X, 5);

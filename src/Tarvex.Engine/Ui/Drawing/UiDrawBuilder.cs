@@ -34,6 +34,8 @@ public sealed class UiDrawBuilder
         _clipStack.Clear();
     }
 
+    internal void End() => _list.End();
+
     internal void BeginGraphic(object source, Matrix4x4 world, float alpha)
     {
         _source = source;

@@ -15,6 +15,7 @@ public sealed class UiDrawList
     private int _count;
     private int _charCount;
     private int _clipDepth;
+    private int _previousCount;
 
     public int ScreenWidth { get; private set; }
 
@@ -49,14 +50,22 @@ public sealed class UiDrawList
 
     internal void Begin(int screenWidth, int screenHeight)
     {
-        // Drop object references so the list never keeps destroyed widgets alive.
-        Array.Clear(_commands, 0, _count);
+        _previousCount = _count;
         _count = 0;
         _charCount = 0;
         _clipDepth = 0;
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
         Version++;
+    }
+
+    /// <summary>Drops the references held by last frame's extra commands, so the list never keeps destroyed widgets alive.</summary>
+    internal void End()
+    {
+        if (_previousCount > _count)
+        {
+            Array.Clear(_commands, _count, _previousCount - _count);
+        }
     }
 
     internal ref UiDrawCommand Add(UiDrawCommandKind kind, object? source)

@@ -8,7 +8,7 @@ namespace Tarvex.Engine.Ui.Widgets;
 /// the rect's centre over its half-size, never longer than 1 (zero inside the dead zone). Release (or disabling)
 /// springs it back to zero. Works the same with the mouse and with touches.
 /// </summary>
-public sealed class Joystick : UiBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class Joystick : UiBehaviour, IPointerDownHandler, IInitializePotentialDragHandler, IDragHandler, IPointerUpHandler
 {
     private Vector2 _input;
     private bool _held;
@@ -37,6 +37,9 @@ public sealed class Joystick : UiBehaviour, IPointerDownHandler, IDragHandler, I
         _held = true;
         OnDrag(eventData);
     }
+
+    /// <summary>The stick follows the finger from the first pixel, not after the drag threshold.</summary>
+    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
     public void OnDrag(PointerEventData eventData)
     {

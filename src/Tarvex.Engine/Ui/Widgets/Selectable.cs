@@ -49,7 +49,8 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
                 return SelectionState.Disabled;
             }
 
-            return _pressed ? SelectionState.Pressed : _hovered ? SelectionState.Highlighted : SelectionState.Normal;
+            // A press shows only while the pointer is still over the control.
+            return _pressed && _hovered ? SelectionState.Pressed : _hovered ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
 
