@@ -17,6 +17,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private bool _scaleHeight;
     private bool _reverse;
 
+    // Child sizes found while computing this axis's input, reused when placing along it.
+    private readonly List<ChildSize>[] _childSizes = { new(), new() };
+
     public float Spacing
     {
         get => _spacing;
@@ -77,10 +80,13 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var useScale = axis == 0 ? _scaleWidth : _scaleHeight;
         var children = RectChildren;
 
+        var sizes = _childSizes[axis];
+        sizes.Clear();
         float min = padding, preferred = padding, flexible = 0f;
         for (var i = 0; i < children.Count; i++)
         {
             ChildSizes(children[i], axis, control, expand, out var childMin, out var childPreferred, out var childFlexible);
+            sizes.Add(new ChildSize(childMin, childPreferred, childFlexible));
             var scale = useScale ? children[i].LocalScale.GetAxis(axis) : 1f;
             childMin *= scale;
             childPreferred *= scale;
@@ -112,6 +118,11 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var alignment = AlignmentOnAxis(axis);
         var children = RectChildren;
         var padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
+        var sizes = _childSizes[axis];
+        if (sizes.Count != children.Count)
+        {
+            CalculateInput(axis);
+        }
 
         if (axis != MainAxis)
         {
@@ -119,7 +130,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             for (var i = 0; i < children.Count; i++)
             {
                 var child = children[i];
-                ChildSizes(child, axis, control, expand, out var childMin, out var childPreferred, out var childFlexible);
+                var (childMin, childPreferred, childFlexible) = sizes[i];
                 var scale = useScale ? child.LocalScale.GetAxis(axis) : 1f;
                 var required = Math.Clamp(inner, childMin, childFlexible > 0f ? size : childPreferred);
                 var start = StartOffset(axis, required * scale);
@@ -158,8 +169,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
         for (var n = 0; n < children.Count; n++)
         {
-            var child = children[_reverse ? children.Count - 1 - n : n];
-            ChildSizes(child, axis, control, expand, out var childMin, out var childPreferred, out var childFlexible);
+            var index = _reverse ? children.Count - 1 - n : n;
+            var child = children[index];
+            var (childMin, childPreferred, childFlexible) = sizes[index];
             var scale = useScale ? child.LocalScale.GetAxis(axis) : 1f;
             var childSize = childMin + (childPreferred - childMin) * minToPreferred + childFlexible * flexibleMultiplier;
             if (control)
@@ -196,6 +208,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             flexible = MathF.Max(flexible, 1f);
         }
     }
+
+    private readonly record struct ChildSize(float Min, float Preferred, float Flexible);
 
     private void Set<T>(ref T field, T value)
     {
