@@ -1,0 +1,7 @@
+using Tarvex.Engine;
+
+namespace Tarvex.Common.Utility.Pools.Generic;
+
+public sealed class ComponentPool : Pool<Component>
+{
+}
