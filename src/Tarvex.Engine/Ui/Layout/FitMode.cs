@@ -1,0 +1,8 @@
+namespace Tarvex.Engine.Ui.Layout;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

@@ -1,0 +1,7 @@
+namespace Tarvex.Engine.Ui.Layout;
+
+/// <summary>Children in a column, top to bottom.</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override int MainAxis => 1;
+}

@@ -1,0 +1,8 @@
+namespace Tarvex.Engine.Ui.Text;
+
+public enum HorizontalTextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

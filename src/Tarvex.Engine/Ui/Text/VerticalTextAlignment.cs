@@ -1,0 +1,8 @@
+namespace Tarvex.Engine.Ui.Text;
+
+public enum VerticalTextAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,8 @@
+namespace Tarvex.Engine.Ui.Widgets;
+
+public enum JoystickAxes
+{
+    Both,
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,7 @@
+namespace Tarvex.Engine.Ui.Widgets;
+
+public enum SelectableTransition
+{
+    None,
+    ColorTint,
+}

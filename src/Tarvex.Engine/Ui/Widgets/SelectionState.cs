@@ -1,0 +1,9 @@
+namespace Tarvex.Engine.Ui.Widgets;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,9 @@
+namespace Tarvex.Engine.Ui.Widgets;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}
