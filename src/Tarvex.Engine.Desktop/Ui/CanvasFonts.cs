@@ -31,6 +31,13 @@ public sealed class CanvasFonts : IFontMetrics, IDisposable
 
     public FontLineMetrics GetLineMetrics(int fontId, float fontSize) => Face(fontId).LineMetrics(fontSize);
 
+    /// <summary>Whether the font has its own glyph for the character (others draw as "?").</summary>
+    public bool HasGlyph(UiFont font, char character)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        return Face(font.FontId).HasGlyph(character);
+    }
+
     /// <summary>Width of a single line of text, as labels measure it.</summary>
     public float MeasureWidth(UiFont font, float fontSize, ReadOnlySpan<char> text)
     {

@@ -42,7 +42,7 @@ public sealed unsafe class CanvasTextures : IDisposable
         }
 
         UiTexture texture;
-        var path = Resolve(key);
+        var path = ResolveContentPath(_contentFolder, key);
         if (path is null)
         {
             _log.Error($"Texture \"{key}\" was not found under {_contentFolder}; it draws white.");
@@ -171,15 +171,17 @@ public sealed unsafe class CanvasTextures : IDisposable
         return new UiTexture(id, texture.Width, texture.Height, name, renderTarget);
     }
 
-    private string? Resolve(string key)
+    /// <summary>The image file a key names inside the content folder; null when there is none or the key leads outside it.</summary>
+    internal static string? ResolveContentPath(string contentFolder, string key)
     {
         if (key.Length == 0 || Path.IsPathRooted(key))
         {
             return null;
         }
 
-        var full = Path.GetFullPath(Path.Combine(_contentFolder, key));
-        if (!full.StartsWith(_contentFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        var root = Path.GetFullPath(contentFolder).TrimEnd(Path.DirectorySeparatorChar);
+        var full = Path.GetFullPath(Path.Combine(root, key));
+        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             return null;
         }

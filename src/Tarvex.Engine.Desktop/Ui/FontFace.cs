@@ -136,6 +136,8 @@ internal sealed unsafe class FontFace : IDisposable
         return index >= 0 ? index : FallbackGlyph;
     }
 
+    public bool HasGlyph(char c) => c < _glyphOf.Length && _glyphOf[c] >= 0;
+
     public float Advance(char c, float size)
     {
         var index = GlyphIndex(c);
