@@ -9,4 +9,11 @@ if (args.Length > 0 && args[0] == "draw")
     return;
 }
 
+if (args.Length > 0 && args[0] == "ui")
+{
+    // Needs a display too: a 300-widget canvas laid out and drawn every frame.
+    Console.WriteLine(Tarvex.Bench.CanvasDrawBenchmark.Run());
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -106,9 +106,11 @@ public sealed class DesktopHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var start = _clock.ElapsedTicks;
-        var delta = FramesRun == 0 || _lastFrameTicks == 0
-            ? 1f / Math.Max(_options.TargetFps, 60)
-            : (float)((start - _lastFrameTicks) / (double)Stopwatch.Frequency);
+        var delta = _options.FixedFrameDelta > 0f
+            ? _options.FixedFrameDelta
+            : FramesRun == 0 || _lastFrameTicks == 0
+                ? 1f / Math.Max(_options.TargetFps, 60)
+                : (float)((start - _lastFrameTicks) / (double)Stopwatch.Frequency);
         _lastFrameTicks = start;
         UpdateScreenSize();
         World.RunFrame(Math.Clamp(delta, 0f, _options.MaxFrameDelta));

@@ -25,6 +25,9 @@ public sealed class DesktopHostOptions
     /// <summary>Longest frame delta handed to the world, so a stall does not become one huge step.</summary>
     public float MaxFrameDelta { get; set; } = 0.1f;
 
+    /// <summary>When positive, every frame advances the world by exactly this many seconds (fixtures, screenshots).</summary>
+    public float FixedFrameDelta { get; set; }
+
     /// <summary>Shows raylib's own log lines at info level instead of warnings only.</summary>
     public bool VerboseNativeLog { get; set; }
 }

@@ -2,6 +2,7 @@ using Tarvex.Engine;
 using Tarvex.Engine.Audio;
 using Tarvex.Engine.Desktop;
 using Tarvex.Engine.Input;
+using Tarvex.Gallery;
 
 namespace Tarvex;
 
@@ -18,6 +19,11 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+
+        if (options.Gallery is not null)
+        {
+            return GalleryRunner.Run(options, GalleryCatalog.CreateDefault(), Console.Out, Console.Error);
         }
 
         var world = new World();

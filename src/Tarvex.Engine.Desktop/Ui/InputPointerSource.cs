@@ -1,0 +1,16 @@
+using Tarvex.Engine.Input;
+using Tarvex.Engine.Ui.Events;
+
+namespace Tarvex.Engine.Desktop.Ui;
+
+/// <summary>Feeds the canvas the mouse as the world's input state latched it this frame: position (y up) and the left button.</summary>
+public sealed class InputPointerSource(World world) : IPointerSource
+{
+    private readonly World _world = world ?? throw new ArgumentNullException(nameof(world));
+
+    public void ReadPointers(UiEventSystem events)
+    {
+        var input = _world.Input();
+        events.SetMouse(input.PointerPosition, input.IsMouseButtonHeld(MouseButton.Left));
+    }
+}

@@ -1,0 +1,14 @@
+using Tarvex.Gallery.Windows;
+
+namespace Tarvex.Gallery;
+
+/// <summary>
+/// The gallery's windows. A view adds its window here with one <see cref="GalleryRegistry.Register"/> line: a name,
+/// a description and a function that builds its template from fixture view-model values.
+/// </summary>
+public static class GalleryCatalog
+{
+    public static GalleryRegistry CreateDefault() => new GalleryRegistry()
+        .Register(new GalleryEntry(TestWindow.EntryName, "Fills, nested masks, struck-through price, Cyrillic text, grayscale, render target", c => new TestWindow(c)))
+        .Register(new GalleryEntry(LayoutWindow.EntryName, "Buttons in a vertical group, a scroll list, a slider and a joystick", c => new LayoutWindow(c)));
+}

@@ -1,0 +1,69 @@
+using Tarvex.Engine;
+using Tarvex.Engine.Desktop;
+using Tarvex.Engine.Desktop.Ui;
+
+namespace Tarvex.Gallery;
+
+/// <summary>The program's gallery mode: opens one window template with fixture values on a fixed clock, or lists the names.</summary>
+public static class GalleryRunner
+{
+    /// <summary>Seconds each gallery frame advances, so a run of N frames always shows the same moment.</summary>
+    public const float FrameDelta = 1f / 60f;
+
+    public static int Run(ProgramOptions options, GalleryRegistry registry, TextWriter output, TextWriter errors)
+    {
+        var name = options.Gallery ?? throw new ArgumentException("No gallery entry was asked for.", nameof(options));
+        if (name.Equals("list", StringComparison.OrdinalIgnoreCase))
+        {
+            foreach (var entry in registry.Entries)
+            {
+                output.WriteLine($"{entry.Name,-20} {entry.Description}");
+            }
+
+            return 0;
+        }
+
+        if (!registry.TryGet(name, out var chosen))
+        {
+            errors.WriteLine($"Unknown gallery entry \"{name}\". Known: {string.Join(", ", registry.Names)}.");
+            return 2;
+        }
+
+        var world = new World();
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(world, new DesktopHostOptions
+            {
+                Title = $"Tarvex gallery: {chosen.Name}",
+                Audio = options.Audio,
+                VSync = options.VSync,
+                Resizable = false,
+                ShowFrameTimes = false,
+                FixedFrameDelta = FrameDelta,
+            });
+        }
+        catch (InvalidOperationException e)
+        {
+            errors.WriteLine($"Tarvex: {e.Message}");
+            world.Dispose();
+            return 1;
+        }
+
+        using var hostScope = host;
+        using var drawer = CanvasDrawer.Attach(host);
+        GalleryScene.Open(world, chosen, new CanvasGalleryTextures(drawer.Textures));
+        if (options.Frames > 0 && options.ScreenshotPath is not null)
+        {
+            host.Run(options.Frames - 1);
+            host.CaptureNextFrame(options.ScreenshotPath);
+            host.RunFrame();
+        }
+        else
+        {
+            host.Run(options.Frames);
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace Tarvex.Engine.Desktop.Tests;
+
+/// <summary>Runs the built program from the test's output folder and collects its exit code and output.</summary>
+internal static class ProgramRunner
+{
+    public static (int ExitCode, string Output) Run(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tarvex.dll"));
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The program did not exit within 90 seconds.");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
