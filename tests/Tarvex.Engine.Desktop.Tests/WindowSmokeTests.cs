@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Tarvex.Engine.Maths;
 using Tarvex.Engine.Rendering;
@@ -16,7 +15,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void The_program_draws_the_arena_floor_and_figures_where_the_camera_puts_them()
     {
         var screenshot = Path.Combine(_folder, "arena.png");
-        var (exitCode, output) = RunProgram("--frames", "20", "--screenshot", screenshot, "--no-audio");
+        var (exitCode, output) = ProgramRunner.Run("--frames", "20", "--screenshot", screenshot, "--no-audio");
         Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
         var image = PngImage.Load(screenshot);
 
@@ -86,31 +85,5 @@ public sealed class WindowSmokeTests : IDisposable
         var total = counts.Values.Sum();
         Assert.True(counts.Count >= 20, $"The screenshot has only {counts.Count} colours.");
         Assert.True(counts.Values.Max() < total * 0.8, "One colour covers most of the screenshot.");
-    }
-
-    private static (int ExitCode, string Output) RunProgram(params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tarvex.dll"));
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("The program did not start.");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The program did not exit within 90 seconds.");
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }
