@@ -21,8 +21,7 @@ public sealed class PopupViewFactory : IPopupViewFactory
     {
         _config = config ?? throw new ArgumentNullException(nameof(config));
         _parent = parent ?? throw new ArgumentNullException(nameof(parent));
-        // Built at once: an unbuilt container would hold templates back for injection until it is built.
-        _container = (container ?? throw new ArgumentNullException(nameof(container))).CreateSubContainer(static _ => { });
+        _container = (container ?? throw new ArgumentNullException(nameof(container))).CreateSubContainer();
     }
 
     public PopupViewBase<T> Build<T>()
