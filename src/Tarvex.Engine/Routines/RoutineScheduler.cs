@@ -99,10 +99,21 @@ public sealed class RoutineScheduler
             return;
         }
 
-        foreach (var c in owner.Coroutines.ToArray())
+        // Stopping removes routines (and their nested children) from the list, so walk it again until nothing is
+        // left to stop; no copy, as pooled objects stop their routines every time they are returned.
+        var list = owner.Coroutines;
+        var stoppedAny = true;
+        while (stoppedAny)
         {
-            // A parent stops its own children; stopping them again is harmless.
-            Stop(c);
+            stoppedAny = false;
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                if (i < list.Count && !list[i].WasStopped)
+                {
+                    Stop(list[i]);
+                    stoppedAny = true;
+                }
+            }
         }
     }
 
