@@ -10,5 +10,6 @@ public static class GalleryCatalog
 {
     public static GalleryRegistry CreateDefault() => new GalleryRegistry()
         .Register(new GalleryEntry(TestWindow.EntryName, "Fills, nested masks, struck-through price, Cyrillic text, grayscale, render target", c => new TestWindow(c)))
-        .Register(new GalleryEntry(LayoutWindow.EntryName, "Buttons in a vertical group, a scroll list, a slider and a joystick", c => new LayoutWindow(c)));
+        .Register(new GalleryEntry(LayoutWindow.EntryName, "Buttons in a vertical group, a scroll list, a slider and a joystick", c => new LayoutWindow(c)))
+        .Register(new GalleryEntry(PricePopupWindow.EntryName, "A price popup opened through the window framework, its widgets written by bindings", _ => new PricePopupWindow()));
 }
