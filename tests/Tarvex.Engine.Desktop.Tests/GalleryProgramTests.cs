@@ -23,7 +23,7 @@ public sealed class GalleryProgramTests
     public void Registry_lists_names_in_order_finds_them_in_any_case_and_refuses_clashes()
     {
         var registry = GalleryCatalog.CreateDefault();
-        Assert.Equal(["layout-window", "test-window"], registry.Names);
+        Assert.Equal(["layout-window", "price-popup", "test-window"], registry.Names);
         Assert.True(registry.TryGet("Test-Window", out _));
         var clash = new GalleryEntry("TEST-WINDOW", "again", _ => ObjectTemplate.From("x", _ => { }));
         Assert.Throws<ArgumentException>(() => registry.Register(clash));
@@ -42,6 +42,6 @@ public sealed class GalleryProgramTests
         Assert.Contains("layout-window", output.ToString());
 
         Assert.Equal(2, GalleryRunner.Run(ProgramOptions.Parse(["--gallery", "nope"]), registry, output, errors));
-        Assert.Contains("Unknown gallery entry \"nope\". Known: layout-window, test-window.", errors.ToString());
+        Assert.Contains("Unknown gallery entry \"nope\". Known: layout-window, price-popup, test-window.", errors.ToString());
     }
 }
