@@ -1,3 +1,4 @@
+using Tarvex.Engine;
 using Tarvex.Engine.Audio;
 using Tarvex.Engine.Scenes;
 
@@ -6,11 +7,19 @@ namespace Tarvex.Common.Utility.Audio;
 /// <summary>Channels backed by the engine's audio sources, so managers play through the world's audio output.</summary>
 public sealed class EngineAudioPlayer : IAudioPlayer
 {
+    public static readonly EngineAudioPlayer Instance = new();
+
+    /// <summary>The world's audio player, else the engine's audio sources (silent while the world has no audio output).</summary>
+    public static IAudioPlayer For(World world) => world.TryGetFeature<IAudioPlayer>() ?? Instance;
+
     public ISoundChannel CreateChannel(SceneObject owner)
     {
         ArgumentNullException.ThrowIfNull(owner);
         return new Channel(owner.AddComponent<AudioSource>());
     }
+
+    /// <summary>A channel over an audio source that already exists, such as one a template set up.</summary>
+    public static ISoundChannel Wrap(AudioSource source) => new Channel(source ?? throw new ArgumentNullException(nameof(source)));
 
     private sealed class Channel : ISoundChannel
     {

@@ -102,7 +102,7 @@ public class MusicManager : Singletone<MusicManager>, IMusicManager
         SceneObject.KeepAcrossSceneLoads();
         if (Sources.Length == 0)
         {
-            var player = NullAudioPlayer.For(World);
+            var player = EngineAudioPlayer.For(World);
             Sources = new ISoundChannel[Math.Max(0, defaultSourceCount)];
             for (var i = 0; i < Sources.Length; i++)
             {

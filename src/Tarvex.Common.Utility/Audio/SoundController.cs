@@ -1,3 +1,5 @@
+using Tarvex.Engine.Audio;
+
 namespace Tarvex.Common.Utility.Audio;
 
 /// <summary>
@@ -35,7 +37,7 @@ public class SoundController : AbstractSoundController
                 return;
             }
 
-            source = NullAudioPlayer.For(World).CreateChannel(SceneObject);
+            source = EngineAudioPlayer.For(World).CreateChannel(SceneObject);
             source.Mute = _isMuted;
             audioSources.Add(source);
         }
@@ -48,7 +50,7 @@ public class SoundController : AbstractSoundController
 
     public override void Stop()
     {
-        if (FreeSource() is not null && !AnyPlaying())
+        if (!AnyPlaying())
         {
             return;
         }
@@ -67,7 +69,16 @@ public class SoundController : AbstractSoundController
     {
         if (audioSources.Count == 0)
         {
-            audioSources.Add(NullAudioPlayer.For(World).CreateChannel(SceneObject));
+            // The template's own sources carry its settings (spatial blend, distances); make one only when it has none.
+            foreach (var source in SceneObject.GetComponents<AudioSource>())
+            {
+                audioSources.Add(EngineAudioPlayer.Wrap(source));
+            }
+
+            if (audioSources.Count == 0)
+            {
+                audioSources.Add(EngineAudioPlayer.For(World).CreateChannel(SceneObject));
+            }
         }
     }
 

@@ -48,4 +48,20 @@ public sealed class LoopScalingTests
         channel.Stop();
         Assert.False(channel.IsPlaying);
     }
+
+    [Fact]
+    public void Sound_controllers_play_through_the_audio_sources_of_their_template_without_an_installed_player()
+    {
+        using var host = new HeadlessHost();
+        var owner = host.CreateObject("hit");
+        var templateSource = owner.AddComponent<AudioSource>();
+        templateSource.SpatialBlend = 1f;
+        var controller = owner.AddComponent<SoundController>();
+        controller.InitializeSettings(new SoundSettings { Key = "hit", Volume = 0.5f, Clips = new[] { "hit_01" } });
+
+        controller.Play();
+
+        Assert.Single(controller.audioSources);
+        Assert.Equal(("hit_01", 0.5f, 1f), (templateSource.Clip, templateSource.Volume, templateSource.SpatialBlend));
+    }
 }
