@@ -29,14 +29,7 @@ public class MusicManager : Singletone<MusicManager>, IMusicManager
         set
         {
             new BoolStorageData(AudioSettingKeys.Music, true, true).Value = value;
-            if (value)
-            {
-                UnMute();
-            }
-            else
-            {
-                Mute();
-            }
+            SetMute(!value);
         }
     }
 

@@ -28,14 +28,7 @@ public class SoundsManager : Singletone<SoundsManager>, ISoundsManager
         set
         {
             new BoolStorageData(AudioSettingKeys.Sounds, true, true).Value = value;
-            if (value)
-            {
-                UnMute();
-            }
-            else
-            {
-                Mute();
-            }
+            SetMute(!value);
         }
     }
 
@@ -60,21 +53,9 @@ public class SoundsManager : Singletone<SoundsManager>, ISoundsManager
         controller.Play();
     }
 
-    public void Mute()
-    {
-        foreach (var sound in _sounds)
-        {
-            sound.Mute();
-        }
-    }
+    public void Mute() => SetMute(true);
 
-    public void UnMute()
-    {
-        foreach (var sound in _sounds)
-        {
-            sound.UnMute();
-        }
-    }
+    public void UnMute() => SetMute(false);
 
     public void StopAll()
     {
@@ -104,17 +85,25 @@ public class SoundsManager : Singletone<SoundsManager>, ISoundsManager
             _sounds.Add(controller);
         }
 
-        if (new BoolStorageData(AudioSettingKeys.Sounds, true, true).Value)
-        {
-            UnMute();
-        }
-        else
-        {
-            Mute();
-        }
+        SetMute(!new BoolStorageData(AudioSettingKeys.Sounds, true, true).Value);
     }
 
     private static readonly ObjectTemplate DefaultControllerTemplate = ObjectTemplate.From("SoundController", static root => root.AddComponent<SoundController>());
+
+    private void SetMute(bool muted)
+    {
+        foreach (var sound in _sounds)
+        {
+            if (muted)
+            {
+                sound.Mute();
+            }
+            else
+            {
+                sound.UnMute();
+            }
+        }
+    }
 
     private ISoundController Find(string key)
     {
