@@ -14,14 +14,11 @@ public class ANRWatchDogConfiguration : IANRWatchDogConfiguration
         this.gameConfigProvider = gameConfigProvider;
     }
 
-    private GameConfig Config => gameConfigProvider.Get();
+    private ANRWatchDogConfig Section => ConfigLookup.Section(gameConfigProvider.Get().ANRWatchDog, "ANRWatchDog");
 
-    public bool IsEnabled =>
-        ConfigLookup.Section(Config.ANRWatchDog, "ANRWatchDog").IsEnabled;
+    public bool IsEnabled => Section.IsEnabled;
 
-    public int ANRTimeoutMs =>
-        ConfigLookup.Section(Config.ANRWatchDog, "ANRWatchDog").ANRTimeoutMs;
+    public int ANRTimeoutMs => Section.ANRTimeoutMs;
 
-    public IReadOnlyList<string> CloseAppOnScreens =>
-        ConfigLookup.Section(Config.ANRWatchDog, "ANRWatchDog").CloseAppOnScreens;
+    public IReadOnlyList<string> CloseAppOnScreens => Section.CloseAppOnScreens;
 }

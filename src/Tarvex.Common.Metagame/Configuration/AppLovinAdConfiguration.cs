@@ -14,23 +14,18 @@ public class AppLovinAdConfiguration : IAppLovinAdConfiguration
         this.gameConfigProvider = gameConfigProvider;
     }
 
-    private GameConfig Config => gameConfigProvider.Get();
+    private AppLovinAdConfig Section =>
+        ConfigLookup.Section(ConfigLookup.Section(gameConfigProvider.Get().Ad, "Ad").AppLovinAd, "AppLovinAd");
 
-    public string SdkKey =>
-        ConfigLookup.Section(ConfigLookup.Section(Config.Ad, "Ad").AppLovinAd, "AppLovinAd").SdkKey;
+    public string SdkKey => Section.SdkKey;
 
-    public string InterstitialAdUnitId =>
-        ConfigLookup.Section(ConfigLookup.Section(Config.Ad, "Ad").AppLovinAd, "AppLovinAd").InterstitialAdUnitId;
+    public string InterstitialAdUnitId => Section.InterstitialAdUnitId;
 
-    public string InterstitialFallbackAdUnitId =>
-        ConfigLookup.Section(ConfigLookup.Section(Config.Ad, "Ad").AppLovinAd, "AppLovinAd").InterstitialFallbackAdUnitId;
+    public string InterstitialFallbackAdUnitId => Section.InterstitialFallbackAdUnitId;
 
-    public string RewardedAdUnitId =>
-        ConfigLookup.Section(ConfigLookup.Section(Config.Ad, "Ad").AppLovinAd, "AppLovinAd").RewardedAdUnitId;
+    public string RewardedAdUnitId => Section.RewardedAdUnitId;
 
-    public string RewardedFallbackAdUnitId =>
-        ConfigLookup.Section(ConfigLookup.Section(Config.Ad, "Ad").AppLovinAd, "AppLovinAd").RewardedFallbackAdUnitId;
+    public string RewardedFallbackAdUnitId => Section.RewardedFallbackAdUnitId;
 
-    public bool IsVerboseLogging =>
-        ConfigLookup.Section(ConfigLookup.Section(Config.Ad, "Ad").AppLovinAd, "AppLovinAd").IsVerboseLogging;
+    public bool IsVerboseLogging => Section.IsVerboseLogging;
 }

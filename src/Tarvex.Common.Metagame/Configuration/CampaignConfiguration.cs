@@ -15,28 +15,28 @@ public class CampaignConfiguration : ICampaignConfiguration
         this.gameConfigProvider = gameConfigProvider;
     }
 
-    private GameConfig Config => gameConfigProvider.Get();
+    private CampaignConfig Campaign => ConfigLookup.Section(gameConfigProvider.Get().Campaign, "Campaign");
 
     public IReadOnlyList<ContentItem> GetRegularReward(int campaignLevel) =>
-        ConfigLookup.Section(Config.Campaign, "Campaign").GetRegularRewardConfig(campaignLevel).Rewards.Select(item => item.Clone()).ToList();
+        Campaign.GetRegularRewardConfig(campaignLevel).Rewards.Select(item => item.Clone()).ToList();
 
     public ChestId GetChestReward(int campaignLevel, bool isBossLevel) =>
-        ConfigLookup.Section(Config.Campaign, "Campaign").GetChestRewardConfig(campaignLevel, isBossLevel).ChestId;
+        Campaign.GetChestRewardConfig(campaignLevel, isBossLevel).ChestId;
 
     public IPrice GetChestRewardPrice(int campaignLevel, bool isBossLevel) =>
-        ConfigLookup.Section(Config.Campaign, "Campaign").GetChestRewardConfig(campaignLevel, isBossLevel).Price;
+        Campaign.GetChestRewardConfig(campaignLevel, isBossLevel).Price;
 
     public IReadOnlyList<SkillId> GetSkillsForTrying(int campaignLevel) =>
-        ConfigLookup.Section(Config.Campaign, "Campaign").GetTrySkillConfigs(campaignLevel).Select(entry => entry.SkillId).ToList();
+        Campaign.GetTrySkillConfigs(campaignLevel).Select(entry => entry.SkillId).ToList();
 
     public IReadOnlyList<OfferId> GetOneTimeOffers(int campaignLevel) =>
-        ConfigLookup.Section(Config.Campaign, "Campaign").GetOneTimeOfferConfigs(campaignLevel).Select(entry => entry.OfferId).ToList();
+        Campaign.GetOneTimeOfferConfigs(campaignLevel).Select(entry => entry.OfferId).ToList();
 
     public IReadOnlyList<ContentItem> GetCaseReward(int metaGameShownCount, bool isBossLevel, IRandomService randomService)
     {
         AssertUtils.IsValidArg(metaGameShownCount > 0, nameof(metaGameShownCount));
         AssertUtils.NotNull(randomService, nameof(randomService));
-        var campaign = ConfigLookup.Section(Config.Campaign, "Campaign");
+        var campaign = Campaign;
         var set = isBossLevel
             ? ConfigLookup.Section(campaign.BossCaseRewardSet, "BossCaseRewardSet")
             : ConfigLookup.Section(campaign.CaseRewardSet, "CaseRewardSet");
@@ -52,5 +52,5 @@ public class CampaignConfiguration : ICampaignConfiguration
     }
 
     public MetaGameType GetMetaGameType(int campaignLevel) =>
-        ConfigLookup.Section(Config.Campaign, "Campaign").GetCampaignMetaGameTypeConfig(campaignLevel).MetaGameType;
+        Campaign.GetCampaignMetaGameTypeConfig(campaignLevel).MetaGameType;
 }

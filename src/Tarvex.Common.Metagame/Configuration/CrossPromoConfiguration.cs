@@ -14,20 +14,15 @@ public class CrossPromoConfiguration : ICrossPromoConfiguration
         this.gameConfigProvider = gameConfigProvider;
     }
 
-    private GameConfig Config => gameConfigProvider.Get();
+    private CrossPromoConfig Section => ConfigLookup.Section(gameConfigProvider.Get().CrossPromo, "CrossPromo");
 
-    public bool IsEnabled =>
-        ConfigLookup.Section(Config.CrossPromo, "CrossPromo").IsEnabled;
+    public bool IsEnabled => Section.IsEnabled;
 
-    public bool IsAfterLevelEnabled =>
-        ConfigLookup.Section(Config.CrossPromo, "CrossPromo").IsAfterLevelEnabled;
+    public bool IsAfterLevelEnabled => Section.IsAfterLevelEnabled;
 
-    public bool IsDailyEnabled =>
-        ConfigLookup.Section(Config.CrossPromo, "CrossPromo").IsDailyEnabled;
+    public bool IsDailyEnabled => Section.IsDailyEnabled;
 
-    public int TransitionLevel =>
-        ConfigLookup.Section(Config.CrossPromo, "CrossPromo").TransitionLevel;
+    public int TransitionLevel => Section.TransitionLevel;
 
-    public string PromoAppStoreUrl =>
-        ConfigLookup.Section(Config.CrossPromo, "CrossPromo").PromoAppStoreUrl;
+    public string PromoAppStoreUrl => Section.PromoAppStoreUrl;
 }

@@ -15,21 +15,20 @@ public class DailyRewardsConfiguration : IDailyRewardsConfiguration
         this.gameConfigProvider = gameConfigProvider;
     }
 
-    private GameConfig Config => gameConfigProvider.Get();
+    private DailyRewardsConfig Section => ConfigLookup.Section(gameConfigProvider.Get().DailyRewards, "DailyRewards");
 
-    public TimeSpan TimerRefreshTimestamp =>
-        ConfigLookup.Section(Config.DailyRewards, "DailyRewards").RefreshTimerAtUtc;
+    public TimeSpan TimerRefreshTimestamp => Section.RefreshTimerAtUtc;
 
     public string GetRewardSetId(IRandomService randomService)
     {
         AssertUtils.NotNull(randomService, nameof(randomService));
-        var set = ConfigLookup.Section(ConfigLookup.Section(Config.DailyRewards, "DailyRewards").RewardSets, "RewardSets").SelectRandom(randomService);
+        var set = ConfigLookup.Section(Section.RewardSets, "RewardSets").SelectRandom(randomService);
         return (set ?? throw new ConfigurationException("The configuration has no daily reward set")).Id;
     }
 
     public IReadOnlyList<ContentItem> GetRewards(string rewardSetId)
     {
         AssertUtils.NotEmpty(rewardSetId, nameof(rewardSetId));
-        return ConfigLookup.Section(Config.DailyRewards, "DailyRewards").GetDailyRewardSetConfig(rewardSetId).Rewards.Select(item => item.Clone()).ToList();
+        return Section.GetDailyRewardSetConfig(rewardSetId).Rewards.Select(item => item.Clone()).ToList();
     }
 }

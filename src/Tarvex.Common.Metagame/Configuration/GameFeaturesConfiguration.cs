@@ -14,50 +14,36 @@ public class GameFeaturesConfiguration : IGameFeaturesConfiguration
         this.gameConfigProvider = gameConfigProvider;
     }
 
-    private GameConfig Config => gameConfigProvider.Get();
+    private GameFeaturesConfig Section => ConfigLookup.Section(gameConfigProvider.Get().GameFeatures, "GameFeatures");
 
-    public bool IsCombatMessagesFeatureEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsCombatMessagesFeatureEnabled;
+    public bool IsCombatMessagesFeatureEnabled => Section.IsCombatMessagesFeatureEnabled;
 
-    public bool IsComboMeterFeatureEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsComboMeterFeatureEnabled;
+    public bool IsComboMeterFeatureEnabled => Section.IsComboMeterFeatureEnabled;
 
-    public bool IsVibrationEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsVibrationEnabled;
+    public bool IsVibrationEnabled => Section.IsVibrationEnabled;
 
-    public bool IsSoundsEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsSoundsEnabled;
+    public bool IsSoundsEnabled => Section.IsSoundsEnabled;
 
-    public bool IsAutoMoveToEnemyEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsAutoMoveToEnemyEnabled;
+    public bool IsAutoMoveToEnemyEnabled => Section.IsAutoMoveToEnemyEnabled;
 
-    public bool IsRouletteEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsRouletteEnabled;
+    public bool IsRouletteEnabled => Section.IsRouletteEnabled;
 
     public GameFeaturesConfig.CampaignCashRewardMultiplierStatus CampaignCashMultiplierStatus =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").CampaignCashMultiplierStatus;
+        Section.CampaignCashMultiplierStatus;
 
-    public bool IsFastStartEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsFastStartEnabled;
+    public bool IsFastStartEnabled => Section.IsFastStartEnabled;
 
-    public bool IsPremiumSubscriptionEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsPremiumSubscriptionEnabled;
+    public bool IsPremiumSubscriptionEnabled => Section.IsPremiumSubscriptionEnabled;
 
-    public bool IsFamilyPolicyEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsFamilyPolicyEnabled;
+    public bool IsFamilyPolicyEnabled => Section.IsFamilyPolicyEnabled;
 
-    public bool IsInterstitialFallbackAdEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsInterstitialFallbackAdEnabled;
+    public bool IsInterstitialFallbackAdEnabled => Section.IsInterstitialFallbackAdEnabled;
 
-    public bool IsRewardedFallbackAdEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsRewardedFallbackAdEnabled;
+    public bool IsRewardedFallbackAdEnabled => Section.IsRewardedFallbackAdEnabled;
 
-    public bool IsAppLovinEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsAppLovinEnabled;
+    public bool IsAppLovinEnabled => Section.IsAppLovinEnabled;
 
-    public bool IsAdjustEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsAdjustEnabled;
+    public bool IsAdjustEnabled => Section.IsAdjustEnabled;
 
-    public bool IsPurchasesEnabled =>
-        ConfigLookup.Section(Config.GameFeatures, "GameFeatures").IsPurchasesEnabled;
+    public bool IsPurchasesEnabled => Section.IsPurchasesEnabled;
 }

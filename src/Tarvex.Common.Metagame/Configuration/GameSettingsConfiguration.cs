@@ -14,20 +14,15 @@ public class GameSettingsConfiguration : IGameSettingsConfiguration
         this.gameConfigProvider = gameConfigProvider;
     }
 
-    private GameConfig Config => gameConfigProvider.Get();
+    private GameSettingsConfig Section => ConfigLookup.Section(gameConfigProvider.Get().GameSettings, "GameSettings");
 
-    public float SlowMotionDuration =>
-        ConfigLookup.Section(Config.GameSettings, "GameSettings").SlowMotionDuration;
+    public float SlowMotionDuration => Section.SlowMotionDuration;
 
-    public int ShowInterstitialsOnLevel =>
-        ConfigLookup.Section(Config.GameSettings, "GameSettings").ShowInterstitialsOnLevel;
+    public int ShowInterstitialsOnLevel => Section.ShowInterstitialsOnLevel;
 
-    public bool ShowInterstitialsBeforeLevelCompletion =>
-        ConfigLookup.Section(Config.GameSettings, "GameSettings").ShowInterstitialsBeforeLevelCompletion;
+    public bool ShowInterstitialsBeforeLevelCompletion => Section.ShowInterstitialsBeforeLevelCompletion;
 
-    public float NextStageTriggerDistance =>
-        ConfigLookup.Section(Config.GameSettings, "GameSettings").NextStageTriggerDistance;
+    public float NextStageTriggerDistance => Section.NextStageTriggerDistance;
 
-    public int LoyalPassConversionLevel =>
-        ConfigLookup.Section(Config.GameSettings, "GameSettings").LoyalPassConversionLevel;
+    public int LoyalPassConversionLevel => Section.LoyalPassConversionLevel;
 }

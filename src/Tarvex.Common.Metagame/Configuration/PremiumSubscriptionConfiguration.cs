@@ -15,14 +15,12 @@ public class PremiumSubscriptionConfiguration : IPremiumSubscriptionConfiguratio
         this.gameConfigProvider = gameConfigProvider;
     }
 
-    private GameConfig Config => gameConfigProvider.Get();
+    private PremiumSubscriptionConfig Section =>
+        ConfigLookup.Section(gameConfigProvider.Get().PremiumSubscription, "PremiumSubscription");
 
-    public InAppPurchaseId PurchaseId =>
-        ConfigLookup.Section(Config.PremiumSubscription, "PremiumSubscription").PurchaseId;
+    public InAppPurchaseId PurchaseId => Section.PurchaseId;
 
-    public ContentItem DailyReward =>
-        ConfigLookup.Section(Config.PremiumSubscription, "PremiumSubscription").DailyReward.Clone();
+    public ContentItem DailyReward => Section.DailyReward.Clone();
 
-    public float CharacterPartsMultiplier =>
-        ConfigLookup.Section(Config.PremiumSubscription, "PremiumSubscription").CharacterPartsMultiplier;
+    public float CharacterPartsMultiplier => Section.CharacterPartsMultiplier;
 }

@@ -14,14 +14,11 @@ public class RateUsConfiguration : IRateUsConfiguration
         this.gameConfigProvider = gameConfigProvider;
     }
 
-    private GameConfig Config => gameConfigProvider.Get();
+    private RateUsConfig Section => ConfigLookup.Section(gameConfigProvider.Get().RateUsConfig, "RateUsConfig");
 
-    public bool ShowOncePerSession =>
-        ConfigLookup.Section(Config.RateUsConfig, "RateUsConfig").ShowOncePerSession;
+    public bool ShowOncePerSession => Section.ShowOncePerSession;
 
-    public bool DoNotBlockAds =>
-        ConfigLookup.Section(Config.RateUsConfig, "RateUsConfig").DoNotBlockAds;
+    public bool DoNotBlockAds => Section.DoNotBlockAds;
 
-    public bool ShouldShowAfterLevel(int level) =>
-        ConfigLookup.Section(Config.RateUsConfig, "RateUsConfig").Levels.Contains(level);
+    public bool ShouldShowAfterLevel(int level) => Section.Levels.Contains(level);
 }

@@ -15,14 +15,12 @@ public class StarterPackOfferConfiguration : IStarterPackOfferConfiguration
         this.gameConfigProvider = gameConfigProvider;
     }
 
-    private GameConfig Config => gameConfigProvider.Get();
+    private StarterPackOfferConfig Section =>
+        ConfigLookup.Section(gameConfigProvider.Get().StarterPackOffer, "StarterPackOffer");
 
-    public OfferId OfferId =>
-        ConfigLookup.Section(Config.StarterPackOffer, "StarterPackOffer").Offer;
+    public OfferId OfferId => Section.Offer;
 
-    public int AvailableDurationHours =>
-        ConfigLookup.Section(Config.StarterPackOffer, "StarterPackOffer").AvailableDurationHours;
+    public int AvailableDurationHours => Section.AvailableDurationHours;
 
-    public int AvailableOnLevel =>
-        ConfigLookup.Section(Config.StarterPackOffer, "StarterPackOffer").AvailableOnLevel;
+    public int AvailableOnLevel => Section.AvailableOnLevel;
 }

@@ -122,13 +122,14 @@ public class CharacterService : ICharacterService
         var character = characterFactory.CreateNotObtained(next);
         var set = CreateSet(state);
         var heldForTrial = set.FindCharacter(next);
-        if (heldForTrial == null && !character.IsObtained)
+        var obtainsHero = heldForTrial == null && !character.IsObtained;
+        if (obtainsHero)
         {
             EnsureCanLevelUp(character);
         }
 
         priceModel.PayPrice(new Inventory(state.Inventory), price);
-        if (heldForTrial == null && !character.IsObtained)
+        if (obtainsHero)
         {
             character.LevelUp();
         }
