@@ -91,10 +91,11 @@ internal sealed class ComponentList
                 // One try region for the whole walk; a throw logs and the walk continues after the culprit.
                 try
                 {
-                    var items = _items;
                     for (; i < end; i++)
                     {
-                        var item = items[i];
+                        // Read the field each time: an add during the walk may grow the array, and removals null
+                        // slots in the new one.
+                        var item = _items[i];
                         if (item is not null)
                         {
                             default(TCall).Call(item);

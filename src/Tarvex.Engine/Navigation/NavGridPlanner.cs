@@ -84,21 +84,7 @@ internal sealed class NavGridPlanner
             return true;
         }
 
-        var best = -1;
-        var bestDistance = float.MaxValue;
-        for (var i = 0; i < _walkable.Length; i++)
-        {
-            if (_walkable[i])
-            {
-                var d = Vector2.DistanceSquared(Center(i), p);
-                if (d < bestDistance)
-                {
-                    bestDistance = d;
-                    best = i;
-                }
-            }
-        }
-
+        var best = ClosestWalkableCell(p);
         nearest = best >= 0 ? Center(best) : p;
         return best >= 0;
     }
@@ -307,7 +293,14 @@ internal sealed class NavGridPlanner
             return index;
         }
 
-        var best = index;
+        var best = ClosestWalkableCell(p);
+        return best >= 0 ? best : index;
+    }
+
+    /// <summary>The walkable cell whose centre is closest to the point, or -1 when none is walkable.</summary>
+    private int ClosestWalkableCell(Vector2 p)
+    {
+        var best = -1;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < _walkable.Length; i++)
         {

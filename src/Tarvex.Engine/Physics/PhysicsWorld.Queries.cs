@@ -30,19 +30,7 @@ public sealed partial class PhysicsWorld
         var extent = new Vector3(radius);
         Candidates(center - extent, center + extent, layerMask, triggers);
         var sphere = new SphereSupport { Radius = radius };
-        var origin = center.ToJ();
-        foreach (var collider in _queryCandidates)
-        {
-            var body = collider.HostBody!;
-            var orientation = body.Orientation;
-            var position = body.Position - origin;
-            if (NarrowPhase.Overlap(sphere, collider.Shape!, orientation, position))
-            {
-                results.Add(collider);
-            }
-        }
-
-        return Group(results, grouping);
+        return CollectOverlaps(sphere, center, results, grouping);
     }
 
     /// <summary>The colliders overlapping an axis-aligned box (centre and half extents), in registration order.</summary>
@@ -54,13 +42,20 @@ public sealed partial class PhysicsWorld
         halfExtents = Vector3.Abs(halfExtents);
         Candidates(center - halfExtents, center + halfExtents, layerMask, triggers);
         var box = new BoxSupport { HalfExtents = halfExtents.ToJ() };
+        return CollectOverlaps(box, center, results, grouping);
+    }
+
+    /// <summary>Keeps the candidates the query shape, placed at <paramref name="center"/>, overlaps.</summary>
+    private int CollectOverlaps<TSupport>(in TSupport support, Vector3 center, List<Collider> results, QueryGrouping grouping)
+        where TSupport : struct, ISupportMappable
+    {
         var origin = center.ToJ();
         foreach (var collider in _queryCandidates)
         {
             var body = collider.HostBody!;
             var orientation = body.Orientation;
             var position = body.Position - origin;
-            if (NarrowPhase.Overlap(box, collider.Shape!, orientation, position))
+            if (NarrowPhase.Overlap(support, collider.Shape!, orientation, position))
             {
                 results.Add(collider);
             }

@@ -3,6 +3,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Tarvex.Engine.Loop;
+using Tarvex.Engine.Scenes;
 using JWorld = Jitter2.World;
 
 namespace Tarvex.Engine.Physics;
@@ -156,8 +157,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
         var body = _jitter.CreateRigidBody();
         body.Tag = rb;
-        body.Position = rb.Transform.Position.ToJ();
-        body.Orientation = rb.Transform.Rotation.ToJ();
+        PlaceAt(body, rb.Transform);
         rb.Body = body;
         rb.SyncedVersion = rb.Transform.Version;
         rb.MassDirty = true;
@@ -237,8 +237,7 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         }
 
-        body.Position = transform.Position.ToJ();
-        body.Orientation = transform.Rotation.ToJ();
+        PlaceAt(body, transform);
         rb.SyncedVersion = transform.Version;
     }
 
@@ -281,8 +280,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             var body = _jitter.CreateRigidBody();
             body.Tag = collider;
-            body.Position = collider.Transform.Position.ToJ();
-            body.Orientation = collider.Transform.Rotation.ToJ();
+            PlaceAt(body, collider.Transform);
             body.MotionType = MotionType.Static;
             collider.HostBody = body;
             collider.OwnsBody = true;
@@ -322,10 +320,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         else
         {
-            var hostTransform = collider.Host.Transform;
-            var inverse = Quaternion.Inverse(hostTransform.Rotation);
-            relPosition = Vector3.Transform(transform.Position - hostTransform.Position, inverse);
-            relRotation = Quaternion.Normalize(inverse * transform.Rotation);
+            PoseInHost(collider, out relPosition, out relRotation);
         }
 
         var offset = relPosition + Vector3.Transform(collider.Center * lossy, relRotation);
@@ -387,15 +382,11 @@ public sealed partial class PhysicsWorld : IDisposable
         var rebuild = collider.ShapeDirty || !Near(transform.LossyScale, collider.BuiltScale);
         if (!rebuild && collider.OwnsBody)
         {
-            collider.HostBody!.Position = transform.Position.ToJ();
-            collider.HostBody.Orientation = transform.Rotation.ToJ();
+            PlaceAt(collider.HostBody!, transform);
         }
         else if (!rebuild && collider.Host is not null && collider.Host.SceneObject != collider.SceneObject)
         {
-            var hostTransform = collider.Host.Transform;
-            var inverse = Quaternion.Inverse(hostTransform.Rotation);
-            var relPosition = Vector3.Transform(transform.Position - hostTransform.Position, inverse);
-            var relRotation = Quaternion.Normalize(inverse * transform.Rotation);
+            PoseInHost(collider, out var relPosition, out var relRotation);
             rebuild = !Near(relPosition, collider.BuiltOffset) || MathF.Abs(Quaternion.Dot(relRotation, collider.BuiltRotation)) < 0.99999f;
         }
 
@@ -407,14 +398,29 @@ public sealed partial class PhysicsWorld : IDisposable
             collider.HostBody!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             if (owns)
             {
-                collider.HostBody.Position = transform.Position.ToJ();
-                collider.HostBody.Orientation = transform.Rotation.ToJ();
+                PlaceAt(collider.HostBody, transform);
             }
 
             Build(collider);
         }
 
         collider.SyncedVersion = transform.Version;
+    }
+
+    private static void PlaceAt(RigidBody body, Transform transform)
+    {
+        body.Position = transform.Position.ToJ();
+        body.Orientation = transform.Rotation.ToJ();
+    }
+
+    /// <summary>The collider's pose in its host body's frame.</summary>
+    private static void PoseInHost(Collider collider, out Vector3 position, out Quaternion rotation)
+    {
+        var transform = collider.Transform;
+        var hostTransform = collider.Host!.Transform;
+        var inverse = Quaternion.Inverse(hostTransform.Rotation);
+        position = Vector3.Transform(transform.Position - hostTransform.Position, inverse);
+        rotation = Quaternion.Normalize(inverse * transform.Rotation);
     }
 
     private void ApplyPendingMoves(float deltaTime)

@@ -10,7 +10,6 @@ namespace Tarvex.Engine.Routines;
 /// </summary>
 public sealed class RoutineScheduler
 {
-
     private readonly World _world;
     private readonly List<Coroutine> _all = new();
     private readonly List<Coroutine> _fixedWaiters = new();
@@ -298,16 +297,12 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Sets the wait for a yielded value; true when the routine should continue at once.</summary>
-    private bool Interpret(Coroutine c, object? yielded)
+    private bool Interpret(Coroutine c, object yielded)
     {
         var time = _time;
         var frame = time.FrameCount;
         switch (yielded)
         {
-            case null:
-                c.Wait = WaitKind.NextFrame;
-                c.WaitFrame = frame + 1;
-                return false;
             case WaitForSeconds w:
                 c.Wait = WaitKind.ScaledSeconds;
                 c.WaitFrame = frame + 1;
@@ -393,12 +388,9 @@ public sealed class RoutineScheduler
         c.Wait = WaitKind.None;
         c.WaitObject = null;
         c.Owner.Coroutines?.Remove(c);
-        _needsCompaction = true;
-        if (_walking == 0)
-        {
-            Compact();
-        }
 
+        // Swept from the list at the end of the next walk; sweeping on every stop would cost a pass over all routines.
+        _needsCompaction = true;
         var parent = c.Parent;
         c.Parent = null;
         if (parent is not null && !parent.IsDone && parent.Child == c)

@@ -127,10 +127,21 @@ public sealed class Transform
 
     public int SiblingIndex => Parent is null ? SceneObject.RootIndex : Parent._children.IndexOf(this);
 
+    /// <summary>Sets both with one pass over the descendants (physics writes every moving body each step).</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (Parent is null)
+        {
+            _localPosition = position;
+            _localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            _localPosition = Parent.InverseTransformPoint(position);
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+
+        MarkDirty();
     }
 
     public void Translate(Vector3 worldDelta) => Position += worldDelta;
@@ -291,18 +302,8 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        // Descendants hear about every change, even when this one is still dirty: they may have refreshed since.
         Version++;
-        if (_dirty)
-        {
-            // Descendants may have been refreshed since; they must hear about this change too.
-            foreach (var child in _children)
-            {
-                child.MarkDirty();
-            }
-
-            return;
-        }
-
         _dirty = true;
         foreach (var child in _children)
         {

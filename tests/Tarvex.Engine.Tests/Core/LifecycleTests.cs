@@ -116,6 +116,44 @@ public sealed class LifecycleTests
         Assert.Contains(host.Errors, e => e.Message.Contains("Throwing", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_component_disabled_mid_walk_is_skipped_even_when_the_walk_grew_the_list()
+    {
+        using var host = new HeadlessHost();
+        var first = host.Add<Counter>("first");
+        var updaters = Enumerable.Range(0, 62).Select(i => host.Add<Counter>($"u{i}")).ToList();
+        var revived = host.Add<Counter>("revived");
+        host.RunFrame();
+        revived.Enabled = false;
+        var last = host.Add<Counter>("last");
+        host.RunFrame();
+
+        // Sixty-four listed, filling the list; the first re-lists another, growing it, and disables the last.
+        first.OnUpdate = () =>
+        {
+            revived.Enabled = true;
+            last.Enabled = false;
+        };
+        last.Updates = 0;
+        host.RunFrame();
+
+        Assert.Equal(0, last.Updates);
+        Assert.All(updaters, u => Assert.Equal(3, u.Updates));
+    }
+
+    public sealed class Counter : Component
+    {
+        public int Updates { get; set; }
+
+        public Action? OnUpdate { get; set; }
+
+        protected override void Update()
+        {
+            Updates++;
+            OnUpdate?.Invoke();
+        }
+    }
+
     private sealed class Throwing : Component
     {
         protected override void Update() => throw new InvalidOperationException("boom");
