@@ -401,14 +401,8 @@ public sealed class UiEventSystem
     private static bool PassesGroupsAndMasks(RectTransform node, Vector2 screenPoint)
     {
         var groupsDone = false;
-        for (var t = node.Transform; t is not null; t = t.Parent)
+        for (var rect = node; rect is not null; rect = rect.Parent)
         {
-            var rect = t.SceneObject.GetComponent<RectTransform>();
-            if (rect is null)
-            {
-                continue;
-            }
-
             if (!groupsDone && rect.Group is { IsActiveAndEnabled: true } group)
             {
                 if (!group.BlocksRaycasts)
