@@ -233,21 +233,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Sets the size along one axis (0 x, 1 y) whatever the anchors span.</summary>
-    public void SetSizeWithCurrentAnchors(int axis, float size)
-    {
-        var parentSize = ParentSize();
-        var delta = _sizeDelta;
-        if (axis == 0)
-        {
-            delta.X = size - parentSize.X * (_anchorMax.X - _anchorMin.X);
-        }
-        else
-        {
-            delta.Y = size - parentSize.Y * (_anchorMax.Y - _anchorMin.Y);
-        }
-
-        SizeDelta = delta;
-    }
+    public void SetSizeWithCurrentAnchors(int axis, float size) => SizeDelta = SizeDeltaFor(axis, size);
 
     /// <summary>Anchors the node to one parent edge at a distance from it, with a fixed size along that axis.</summary>
     public void SetInsetAndSizeFromParentEdge(RectEdge edge, float inset, float size)
@@ -322,17 +308,7 @@ public sealed class RectTransform : Component
     /// <summary>Size fitters and scroll areas set a size without flagging a new layout pass.</summary>
     internal void SetDrivenSize(int axis, float size)
     {
-        var parentSize = ParentSize();
-        var delta = _sizeDelta;
-        if (axis == 0)
-        {
-            delta.X = size - parentSize.X * (_anchorMax.X - _anchorMin.X);
-        }
-        else
-        {
-            delta.Y = size - parentSize.Y * (_anchorMax.Y - _anchorMin.Y);
-        }
-
+        var delta = SizeDeltaFor(axis, size);
         if (delta != _sizeDelta)
         {
             _sizeDelta = delta;
@@ -514,6 +490,14 @@ public sealed class RectTransform : Component
         }
 
         return UiRect.FromMinMax(min, max);
+    }
+
+    /// <summary>The size delta that gives the rect this size along the axis under its current anchors.</summary>
+    private Vector2 SizeDeltaFor(int axis, float size)
+    {
+        var delta = _sizeDelta;
+        delta[axis] = size - ParentSize()[axis] * (_anchorMax[axis] - _anchorMin[axis]);
+        return delta;
     }
 
     private Vector2 ParentSize()

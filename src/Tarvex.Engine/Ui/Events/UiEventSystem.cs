@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvex.Engine.Scenes;
+using Tarvex.Engine.Ui.Widgets;
 
 namespace Tarvex.Engine.Ui.Events;
 
@@ -82,23 +83,11 @@ public sealed class UiEventSystem
             var entries = canvas.Entries;
             for (var i = entries.Count - 1; i >= 0; i--)
             {
-                var graphic = entries[i].Node.Graphic;
-                if (graphic is null || !graphic.RaycastTarget || !graphic.IsActiveAndEnabled)
+                if (Hits(entries[i].Node, screenPoint) is { } graphic)
                 {
-                    continue;
+                    hit = new UiRaycastHit(graphic, canvas);
+                    return true;
                 }
-
-                var node = entries[i].Node;
-                if (!RectTransformUtility.ScreenPointToLocal(node.Transform.LocalToWorld, screenPoint, out var local)
-                    || !node.LaidOutRect.Contains(local)
-                    || !PassesGroupsAndMasks(node, screenPoint)
-                    || !graphic.Raycast(local))
-                {
-                    continue;
-                }
-
-                hit = new UiRaycastHit(graphic, canvas);
-                return true;
             }
         }
 
@@ -123,13 +112,7 @@ public sealed class UiEventSystem
             var entries = canvas.Entries;
             for (var i = entries.Count - 1; i >= 0; i--)
             {
-                var node = entries[i].Node;
-                var graphic = node.Graphic;
-                if (graphic is { RaycastTarget: true, IsActiveAndEnabled: true }
-                    && RectTransformUtility.ScreenPointToLocal(node.Transform.LocalToWorld, screenPoint, out var local)
-                    && node.LaidOutRect.Contains(local)
-                    && PassesGroupsAndMasks(node, screenPoint)
-                    && graphic.Raycast(local))
+                if (Hits(entries[i].Node, screenPoint) is { } graphic)
                 {
                     results.Add(new UiRaycastHit(graphic, canvas));
                 }
@@ -402,17 +385,24 @@ public sealed class UiEventSystem
         return null;
     }
 
+    /// <summary>The node's graphic when it takes the pointer at this screen point, else null.</summary>
+    private static Graphic? Hits(RectTransform node, Vector2 screenPoint)
+    {
+        var graphic = node.Graphic;
+        return graphic is { RaycastTarget: true, IsActiveAndEnabled: true }
+            && RectTransformUtility.ScreenPointToLocal(node.Transform.LocalToWorld, screenPoint, out var local)
+            && node.LaidOutRect.Contains(local)
+            && PassesGroupsAndMasks(node, screenPoint)
+            && graphic.Raycast(local)
+                ? graphic
+                : null;
+    }
+
     private static bool PassesGroupsAndMasks(RectTransform node, Vector2 screenPoint)
     {
         var groupsDone = false;
-        for (var t = node.Transform; t is not null; t = t.Parent)
+        for (var rect = node; rect is not null; rect = rect.Parent)
         {
-            var rect = t.SceneObject.GetComponent<RectTransform>();
-            if (rect is null)
-            {
-                continue;
-            }
-
             if (!groupsDone && rect.Group is { IsActiveAndEnabled: true } group)
             {
                 if (!group.BlocksRaycasts)

@@ -3,12 +3,12 @@ namespace Tarvex.Engine.Ui.Layout;
 /// <summary>Reads a node's layout sizes from its elements (highest priority with an opinion wins; ties take the larger).</summary>
 public static class LayoutUtility
 {
-    public static float GetMinSize(RectTransform rect, int axis) => Get(rect, axis, 0, 0f);
+    public static float GetMinSize(RectTransform rect, int axis) => Get(rect, axis, 0);
 
     /// <summary>The preferred size, never below the minimum.</summary>
-    public static float GetPreferredSize(RectTransform rect, int axis) => MathF.Max(Get(rect, axis, 0, 0f), Get(rect, axis, 1, 0f));
+    public static float GetPreferredSize(RectTransform rect, int axis) => MathF.Max(Get(rect, axis, 0), Get(rect, axis, 1));
 
-    public static float GetFlexibleSize(RectTransform rect, int axis) => Get(rect, axis, 2, 0f);
+    public static float GetFlexibleSize(RectTransform rect, int axis) => Get(rect, axis, 2);
 
     public static float GetPreferredWidth(RectTransform rect) => GetPreferredSize(rect, 0);
 
@@ -34,15 +34,15 @@ public static class LayoutUtility
         return false;
     }
 
-    private static float Get(RectTransform rect, int axis, int kind, float fallback)
+    private static float Get(RectTransform rect, int axis, int kind)
     {
         var elements = rect.LayoutElements;
         if (elements is null)
         {
-            return fallback;
+            return 0f;
         }
 
-        var best = fallback;
+        var best = 0f;
         var bestPriority = int.MinValue;
         for (var i = 0; i < elements.Count; i++)
         {

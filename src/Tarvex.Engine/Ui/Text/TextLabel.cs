@@ -241,8 +241,9 @@ public sealed class TextLabel : Graphic, ILayoutElement
     {
         EnsureLayout(rect);
         var metrics = Ui.FontMetrics.GetLineMetrics(_font.FontId, _fontSize);
-        var lineHeight = LineHeight();
+        var lineHeight = metrics.LineHeight * _lineSpacing;
         var baseline = (lineHeight - (metrics.Ascent + metrics.Descent)) * 0.5f + metrics.Ascent;
+        var thickness = MathF.Max(1f, _fontSize * 0.07f);
         var shown = _shown.AsSpan();
         foreach (var run in _runs)
         {
@@ -257,7 +258,6 @@ public sealed class TextLabel : Graphic, ILayoutElement
             builder.AddText(shown.Slice(run.Start, run.Length), topLeft, run.Width, _font.FontId, _fontSize, runColor,
                 style.Flags, OutlineColor, OutlineWidth, style.Link, baseline);
 
-            var thickness = MathF.Max(1f, _fontSize * 0.07f);
             if ((style.Flags & UiTextStyle.StrikeThrough) != 0)
             {
                 var y = run.Top - baseline + metrics.Ascent * 0.35f;

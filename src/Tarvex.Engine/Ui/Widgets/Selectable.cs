@@ -62,10 +62,9 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
             return false;
         }
 
-        for (var t = Transform; t is not null; t = t.Parent)
+        for (var rect = RectTransform; rect is not null; rect = rect.Parent)
         {
-            var rect = t.SceneObject.GetComponent<RectTransform>();
-            if (rect?.Group is { IsActiveAndEnabled: true } group)
+            if (rect.Group is { IsActiveAndEnabled: true } group)
             {
                 if (!group.Interactable)
                 {
