@@ -71,7 +71,7 @@ public sealed class BehaviourTreeAsset
         var tree = new BehaviourTree(this, world, owner, globals);
         foreach (var declared in DeclaredVariables)
         {
-            var variable = tree.BindVariable(declared.Name, declared.VariableType, () => (SharedVariable)Activator.CreateInstance(declared.VariableType)!);
+            var variable = tree.BindVariable(declared.Name, declared.VariableType, () => NewVariable(declared.VariableType));
             if (declared.Value is { } value)
             {
                 variable.SetValue(TreeValues.Convert(value, variable.ValueType));

@@ -229,7 +229,7 @@ public sealed partial class DiContainer
     {
         foreach (var p in parameters)
         {
-            if (!p.Optional && !CanResolve(p.Type, p.Id))
+            if (!p.Optional && !CanResolve(Scope, p.Type, p.Id))
             {
                 return (p.Type, $"parameter '{p.Name}' of {owner}");
             }
@@ -238,8 +238,8 @@ public sealed partial class DiContainer
         return null;
     }
 
-    private bool CanResolve(Type type, object? id) =>
-        id is null ? Scope.IsRegistered(type) || IsImplicitCollection(type) : Scope.IsRegisteredWithKey(id, type);
+    private static bool CanResolve(IComponentContext context, Type type, object? id) =>
+        id is null ? context.IsRegistered(type) || IsImplicitCollection(type) : context.IsRegisteredWithKey(id, type);
 
     private static bool IsImplicitCollection(Type type) =>
         type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() is var d &&
@@ -257,17 +257,7 @@ public sealed partial class DiContainer
             values[i] = ResolveParameter(context, p, args, $"parameter '{p.Name}' of {type.Name}'s constructor");
         }
 
-        object instance;
-        try
-        {
-            instance = constructor.Invoke(values);
-        }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            throw;
-        }
-
+        var instance = constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, values, null);
         _injected.AddOrUpdate(instance, instance);
         InjectInto(context, instance, args);
         return instance;
@@ -288,7 +278,7 @@ public sealed partial class DiContainer
             foreach (var parameter in constructor.GetParameters())
             {
                 var p = InjectedParameter.From(parameter);
-                if (!(args.CanSupply(p.Type, taken) || p.Optional || (p.Id is null ? context.IsRegistered(p.Type) || IsImplicitCollection(p.Type) : context.IsRegisteredWithKey(p.Id, p.Type))))
+                if (!(args.CanSupply(p.Type, taken) || p.Optional || CanResolve(context, p.Type, p.Id)))
                 {
                     ok = false;
                     break;
@@ -345,14 +335,7 @@ public sealed partial class DiContainer
                 values[i] = ResolveParameter(context, p, args, $"parameter '{p.Name}' of {plan.Type.Name}.{method.Method.Name}");
             }
 
-            try
-            {
-                method.Method.Invoke(target, values);
-            }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
-            {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            }
+            method.Method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, values, null);
         }
     }
 

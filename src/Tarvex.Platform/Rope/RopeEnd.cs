@@ -2,7 +2,7 @@ namespace Tarvex.Platform.Rope;
 
 public enum RopeEnd
 {
-    /// <summary>The first particle; length changes add and remove particles here.</summary>
+    /// <summary>The first particle.</summary>
     Start,
     End,
 }

@@ -5,8 +5,8 @@ namespace Tarvex.Platform.Rope;
 
 /// <summary>
 /// A rope of particles integrated with verlet steps and held together by length and bending constraints.
-/// Each end can be pinned to a transform, which it then follows exactly, or left free. Changing the length adds or
-/// removes particles at the start, as a cursor at the rope's origin would. <see cref="Points"/> is what a line
+/// Each end can be pinned to a transform, which it then follows exactly, or left free. Changing the length re-spreads
+/// the particles along the rope's present shape at the same resolution. <see cref="Points"/> is what a line
 /// renderer draws. Stepping allocates nothing unless the length grows past the particles made so far.
 /// </summary>
 public sealed class VerletRope
@@ -29,19 +29,7 @@ public sealed class VerletRope
     public float Length { get; private set; }
 
     /// <summary>The length of the polyline as it is now.</summary>
-    public float CurrentLength
-    {
-        get
-        {
-            var sum = 0f;
-            for (var i = 1; i < _points.Count; i++)
-            {
-                sum += Vector3.Distance(_points[i - 1], _points[i]);
-            }
-
-            return sum;
-        }
-    }
+    public float CurrentLength => PolylineLength(_points);
 
     public bool IsGenerated => _points.Count >= 2;
 
@@ -112,7 +100,7 @@ public sealed class VerletRope
 
     public bool IsPinned(RopeEnd end) => (end == RopeEnd.Start ? _startPin : _endPin) is not null;
 
-    /// <summary>Changes the rest length, adding or removing particles at the start to keep the resolution.</summary>
+    /// <summary>Changes the rest length, adding or removing particles to keep the resolution.</summary>
     public void SetLength(float length)
     {
         if (!IsGenerated || !float.IsFinite(length))
@@ -279,12 +267,7 @@ public sealed class VerletRope
 
     private void Resample(List<Vector3> points, int count)
     {
-        var total = 0f;
-        for (var i = 1; i < points.Count; i++)
-        {
-            total += Vector3.Distance(points[i - 1], points[i]);
-        }
-
+        var total = PolylineLength(points);
         _scratch.Clear();
         _scratch.Add(points[0]);
         var segment = 1;
@@ -292,21 +275,33 @@ public sealed class VerletRope
         for (var k = 1; k < count - 1; k++)
         {
             var wanted = total * k / (count - 1);
-            while (segment < points.Count - 1 && walked + Vector3.Distance(points[segment - 1], points[segment]) < wanted)
+            var piece = Vector3.Distance(points[segment - 1], points[segment]);
+            while (segment < points.Count - 1 && walked + piece < wanted)
             {
-                walked += Vector3.Distance(points[segment - 1], points[segment]);
+                walked += piece;
                 segment++;
+                piece = Vector3.Distance(points[segment - 1], points[segment]);
             }
 
             var a = points[segment - 1];
             var b = points[segment];
-            var piece = Vector3.Distance(a, b);
             _scratch.Add(piece > 1e-7f ? Vector3.Lerp(a, b, Math.Clamp((wanted - walked) / piece, 0f, 1f)) : a);
         }
 
         _scratch.Add(points[^1]);
         points.Clear();
         points.AddRange(_scratch);
+    }
+
+    private static float PolylineLength(List<Vector3> points)
+    {
+        var sum = 0f;
+        for (var i = 1; i < points.Count; i++)
+        {
+            sum += Vector3.Distance(points[i - 1], points[i]);
+        }
+
+        return sum;
     }
 
     private void PinEnds(int last)

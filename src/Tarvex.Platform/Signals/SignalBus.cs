@@ -27,14 +27,14 @@ public sealed class SignalBus
             return;
         }
 
-        _declarations.Add(signal, new SignalDeclaration(signal, optionalSubscriber));
+        _declarations.Add(signal, new SignalDeclaration(optionalSubscriber));
     }
 
     public bool IsDeclared<TSignal>() => _declarations.ContainsKey(typeof(TSignal));
 
-    public void Subscribe<TSignal>(Action<TSignal> callback) => Add<TSignal>(callback, callback);
+    public void Subscribe<TSignal>(Action<TSignal> callback) => Add<TSignal>(callback);
 
-    public void Subscribe<TSignal>(Action callback) => Add<TSignal>(callback, null);
+    public void Subscribe<TSignal>(Action callback) => Add<TSignal>(callback);
 
     /// <summary>Removes the callback; nothing happens when it was not subscribed.</summary>
     public void Unsubscribe<TSignal>(Action<TSignal> callback) => Remove<TSignal>(callback);
@@ -69,13 +69,13 @@ public sealed class SignalBus
         {
             try
             {
-                if (subscriber.Typed is Action<TSignal> typed)
+                if (subscriber is Action<TSignal> typed)
                 {
                     typed(signal);
                 }
                 else
                 {
-                    ((Action)subscriber.Callback)();
+                    ((Action)subscriber)();
                 }
             }
             catch (Exception e)
@@ -95,13 +95,13 @@ public sealed class SignalBus
         }
     }
 
-    private void Add<TSignal>(Delegate callback, Delegate? typed)
+    private void Add<TSignal>(Delegate callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
         var declaration = Declaration(typeof(TSignal));
         foreach (var s in declaration.Subscribers)
         {
-            if (s.Callback.Equals(callback))
+            if (s.Equals(callback))
             {
                 throw new SignalException(typeof(TSignal), $"The callback {callback.Method.Name} is already subscribed to signal '{typeof(TSignal).Name}'.");
             }
@@ -109,9 +109,9 @@ public sealed class SignalBus
 
         // Copy on write: a fire in progress keeps iterating the array it started with.
         var old = declaration.Subscribers;
-        var next = new SignalSubscriber[old.Length + 1];
+        var next = new Delegate[old.Length + 1];
         old.CopyTo(next, 0);
-        next[^1] = new SignalSubscriber(callback, typed);
+        next[^1] = callback;
         declaration.Subscribers = next;
     }
 
@@ -123,13 +123,13 @@ public sealed class SignalBus
         }
 
         var old = declaration.Subscribers;
-        var index = Array.FindIndex(old, s => s.Callback.Equals(callback));
+        var index = Array.FindIndex(old, s => s.Equals(callback));
         if (index < 0)
         {
             return;
         }
 
-        var next = new SignalSubscriber[old.Length - 1];
+        var next = new Delegate[old.Length - 1];
         Array.Copy(old, 0, next, 0, index);
         Array.Copy(old, index + 1, next, index, old.Length - index - 1);
         declaration.Subscribers = next;

@@ -2,17 +2,10 @@ namespace Tarvex.Platform.Signals;
 
 internal sealed class SignalDeclaration
 {
-    public SignalDeclaration(Type signal, bool optionalSubscriber)
-    {
-        Signal = signal;
-        OptionalSubscriber = optionalSubscriber;
-    }
-
-    public Type Signal { get; }
+    public SignalDeclaration(bool optionalSubscriber) => OptionalSubscriber = optionalSubscriber;
 
     public bool OptionalSubscriber { get; set; }
 
-    public SignalSubscriber[] Subscribers { get; set; } = Array.Empty<SignalSubscriber>();
+    /// <summary>Each an <see cref="Action{T}"/> of the signal or a plain <see cref="Action"/>.</summary>
+    public Delegate[] Subscribers { get; set; } = Array.Empty<Delegate>();
 }
-
-internal readonly record struct SignalSubscriber(Delegate Callback, Delegate? Typed);
