@@ -101,6 +101,20 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>Runs as <see cref="Run(int)"/> does; with a positive frame count and a path, the last frame is saved there.</summary>
+    public void Run(int maxFrames, string? screenshotPath)
+    {
+        if (maxFrames <= 0 || screenshotPath is null)
+        {
+            Run(maxFrames);
+            return;
+        }
+
+        Run(maxFrames - 1);
+        CaptureNextFrame(screenshotPath);
+        RunFrame();
+    }
+
     /// <summary>One frame: input, world frame, drawing, present (waiting for the target frame rate).</summary>
     public void RunFrame()
     {

@@ -30,24 +30,18 @@ internal sealed unsafe class RaylibScreenPainter : IScreenPainter
             return;
         }
 
-        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        byte[]? rented = null;
-        var buffer = needed <= StackLimit ? stackalloc byte[StackLimit] : (rented = ArrayPool<byte>.Shared.Rent(needed));
+        Span<byte> stack = stackalloc byte[StackLimit];
+        var utf8 = ToUtf8(text, stack, out var rented);
         try
         {
-            var length = Encoding.UTF8.GetBytes(text, buffer);
-            buffer[length] = 0;
-            fixed (byte* utf8 = buffer)
+            fixed (byte* p = utf8)
             {
-                Raylib.DrawTextEx(_font, (sbyte*)utf8, new Vector2(x, y), size, Spacing(size), color.ToRaylib());
+                Raylib.DrawTextEx(_font, (sbyte*)p, new Vector2(x, y), size, Spacing(size), color.ToRaylib());
             }
         }
         finally
         {
-            if (rented is not null)
-            {
-                ArrayPool<byte>.Shared.Return(rented);
-            }
+            Return(rented);
         }
     }
 
@@ -58,24 +52,37 @@ internal sealed unsafe class RaylibScreenPainter : IScreenPainter
             return 0f;
         }
 
-        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        byte[]? rented = null;
-        var buffer = needed <= StackLimit ? stackalloc byte[StackLimit] : (rented = ArrayPool<byte>.Shared.Rent(needed));
+        Span<byte> stack = stackalloc byte[StackLimit];
+        var utf8 = ToUtf8(text, stack, out var rented);
         try
         {
-            var length = Encoding.UTF8.GetBytes(text, buffer);
-            buffer[length] = 0;
-            fixed (byte* utf8 = buffer)
+            fixed (byte* p = utf8)
             {
-                return Raylib.MeasureTextEx(_font, (sbyte*)utf8, size, Spacing(size)).X;
+                return Raylib.MeasureTextEx(_font, (sbyte*)p, size, Spacing(size)).X;
             }
         }
         finally
         {
-            if (rented is not null)
-            {
-                ArrayPool<byte>.Shared.Return(rented);
-            }
+            Return(rented);
+        }
+    }
+
+    /// <summary>The text as zero-terminated UTF-8, in <paramref name="stack"/> when it fits, else in a rented array.</summary>
+    private static Span<byte> ToUtf8(ReadOnlySpan<char> text, Span<byte> stack, out byte[]? rented)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        rented = needed <= stack.Length ? null : ArrayPool<byte>.Shared.Rent(needed);
+        var buffer = rented ?? stack;
+        var length = Encoding.UTF8.GetBytes(text, buffer);
+        buffer[length] = 0;
+        return buffer;
+    }
+
+    private static void Return(byte[]? rented)
+    {
+        if (rented is not null)
+        {
+            ArrayPool<byte>.Shared.Return(rented);
         }
     }
 

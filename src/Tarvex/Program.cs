@@ -28,37 +28,34 @@ public static class Program
 
         var world = new World();
         world.Audio().Catalog.AddFolder(Path.Combine(AppContext.BaseDirectory, "content", "sounds"));
-        DesktopHost host;
-        try
+        using var host = OpenHost(world, new DesktopHostOptions { Audio = options.Audio, VSync = options.VSync }, Console.Error);
+        if (host is null)
         {
-            host = new DesktopHost(world, new DesktopHostOptions { Audio = options.Audio, VSync = options.VSync });
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine($"Tarvex: {e.Message}");
-            world.Dispose();
             return 1;
         }
 
-        using var hostScope = host;
         var arena = ArenaScene.Build(world);
         arena.Sound.Play("beep");
         world.Log.Info($"Sound output: {host.AudioBackendName}.");
         world.Systems.Add(Engine.Loop.LoopPhase.Update, new ArenaKeys(arena, host.Overlay));
 
-        var frames = options.Frames;
-        if (frames > 0 && options.ScreenshotPath is not null)
-        {
-            host.Run(frames - 1);
-            host.CaptureNextFrame(options.ScreenshotPath);
-            host.RunFrame();
-        }
-        else
-        {
-            host.Run(frames);
-        }
-
+        host.Run(options.Frames, options.ScreenshotPath);
         return 0;
+    }
+
+    /// <summary>The window for <paramref name="world"/>, or null (the reason written, the world disposed) when none can open.</summary>
+    internal static DesktopHost? OpenHost(World world, DesktopHostOptions hostOptions, TextWriter errors)
+    {
+        try
+        {
+            return new DesktopHost(world, hostOptions);
+        }
+        catch (InvalidOperationException e)
+        {
+            errors.WriteLine($"Tarvex: {e.Message}");
+            world.Dispose();
+            return null;
+        }
     }
 
     /// <summary>Space plays a sound, F3 toggles the frame-time panel: enough to see input and audio working.</summary>

@@ -180,13 +180,7 @@ internal sealed class CanvasBatch
         }
 
         // Spread what the label added (character spacing, a squashed scale) so the run ends where layout measured it.
-        var natural = 0f;
-        foreach (var ch in text)
-        {
-            natural += face.Advance(ch, c.FontSize);
-        }
-
-        var extra = (c.Width - natural) / text.Length;
+        var extra = (c.Width - face.MeasureWidth(text, c.FontSize)) / text.Length;
         var radians = c.Rotation * (MathF.PI / 180f);
         var right = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
         var down = new Vector2(-right.Y, right.X);

@@ -42,14 +42,7 @@ public sealed class CanvasFonts : IFontMetrics, IDisposable
     public float MeasureWidth(UiFont font, float fontSize, ReadOnlySpan<char> text)
     {
         ArgumentNullException.ThrowIfNull(font);
-        var face = Face(font.FontId);
-        var width = 0f;
-        foreach (var c in text)
-        {
-            width += face.Advance(c, fontSize);
-        }
-
-        return width;
+        return Face(font.FontId).MeasureWidth(text, fontSize);
     }
 
     public void Dispose()

@@ -146,6 +146,18 @@ internal sealed unsafe class FontFace : IDisposable
 
     public float AdvanceOfGlyph(int index) => _advances[index];
 
+    /// <summary>Width of a single line of text: the sum of its advances.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float size)
+    {
+        var width = 0f;
+        foreach (var c in text)
+        {
+            width += Advance(c, size);
+        }
+
+        return width;
+    }
+
     public FontLineMetrics LineMetrics(float size) =>
         new(size * AscentRatio, size * DescentRatio, size * LineHeightRatio);
 

@@ -170,7 +170,7 @@ public sealed class Animator : Component, IAnimated
             return;
         }
 
-        var target = _layers[layer].Data.States.Find(s => s.Name == state);
+        var target = FindState(_layers[layer].Data, state);
         if (target is null)
         {
             Report($"state {state}", $"Animator on \"{Name}\" has no state \"{state}\" in layer \"{_layers[layer].Data.Name}\".");
@@ -294,7 +294,7 @@ public sealed class Animator : Component, IAnimated
             return rootDelta;
         }
 
-        TakeTransition(ref layer, exitTimeOnly: false, out _);
+        TakeTransition(ref layer, exitTimeOnly: false);
         var remaining = dt * (layer.State?.Speed ?? 0f);
         for (var guard = 0; guard < 16; guard++)
         {
@@ -314,7 +314,7 @@ public sealed class Animator : Component, IAnimated
 
             layer.EventCursor = MathF.Max(layer.EventCursor, end);
             layer.Time = end;
-            if (exitAt is null || !TakeTransition(ref layer, exitTimeOnly: true, out _))
+            if (exitAt is null || !TakeTransition(ref layer, exitTimeOnly: true))
             {
                 return rootDelta;
             }
@@ -357,9 +357,8 @@ public sealed class Animator : Component, IAnimated
         return best;
     }
 
-    private bool TakeTransition(ref LayerState layer, bool exitTimeOnly, out AnimatorTransition? taken)
+    private bool TakeTransition(ref LayerState layer, bool exitTimeOnly)
     {
-        taken = null;
         foreach (var transition in layer.Data.Transitions)
         {
             var fromAny = transition.From == AnimatorTransition.AnyState;
@@ -384,8 +383,7 @@ public sealed class Animator : Component, IAnimated
             }
 
             ConsumeTriggers(transition);
-            Enter(ref layer, layer.Data.States.Find(s => s.Name == transition.To)!);
-            taken = transition;
+            Enter(ref layer, FindState(layer.Data, transition.To)!);
             return true;
         }
 
@@ -430,6 +428,19 @@ public sealed class Animator : Component, IAnimated
                 _values[i] = 0f;
             }
         }
+    }
+
+    private static AnimatorState? FindState(AnimatorLayer layer, string name)
+    {
+        foreach (var state in layer.States)
+        {
+            if (state.Name == name)
+            {
+                return state;
+            }
+        }
+
+        return null;
     }
 
     private void Enter(ref LayerState layer, AnimatorState state)
@@ -497,7 +508,7 @@ public sealed class Animator : Component, IAnimated
         {
             var data = _controller.Layers[i];
             _layers[i] = new LayerState { Data = data, Weight = i == 0 ? 1f : Math.Clamp(data.Weight, 0f, 1f) };
-            var state = data.States.Find(s => s.Name == data.DefaultState) ?? (data.States.Count > 0 ? data.States[0] : null);
+            var state = FindState(data, data.DefaultState) ?? (data.States.Count > 0 ? data.States[0] : null);
             if (state is not null)
             {
                 Enter(ref _layers[i], state);

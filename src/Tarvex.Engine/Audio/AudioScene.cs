@@ -12,7 +12,7 @@ namespace Tarvex.Engine.Audio;
 public sealed class AudioScene : IWorldSystem, IDisposable
 {
     private readonly World _world;
-    private readonly List<AudioSource> _sources = new();
+    private readonly SlotList<AudioSource> _sources = new();
     private IAudioBackend _backend;
     private float _masterVolume = 1f;
 
@@ -60,7 +60,7 @@ public sealed class AudioScene : IWorldSystem, IDisposable
     /// <summary>Silences everything without stopping it (the game's sound switch).</summary>
     public bool Muted { get; set; }
 
-    public IReadOnlyList<AudioSource> Sources => _sources;
+    public IReadOnlyList<AudioSource> Sources => _sources.Items;
 
     void IWorldSystem.Run(LoopPhase phase, World world)
     {
@@ -88,29 +88,7 @@ public sealed class AudioScene : IWorldSystem, IDisposable
         return ear is null ? (null, Vector3.UnitX) : (ear.Position, ear.Right);
     }
 
-    internal void Register(AudioSource source)
-    {
-        if (source.Slot >= 0)
-        {
-            return;
-        }
+    internal void Register(AudioSource source) => _sources.Add(source);
 
-        source.Slot = _sources.Count;
-        _sources.Add(source);
-    }
-
-    internal void Unregister(AudioSource source)
-    {
-        var slot = source.Slot;
-        if (slot < 0)
-        {
-            return;
-        }
-
-        var last = _sources[^1];
-        _sources[slot] = last;
-        last.Slot = slot;
-        _sources.RemoveAt(_sources.Count - 1);
-        source.Slot = -1;
-    }
+    internal void Unregister(AudioSource source) => _sources.Remove(source);
 }

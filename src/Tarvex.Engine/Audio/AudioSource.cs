@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvex.Engine.Rendering;
 
 namespace Tarvex.Engine.Audio;
 
@@ -6,7 +7,7 @@ namespace Tarvex.Engine.Audio;
 /// Plays a clip by key through the world's audio backend: volume, pitch, loop, mute, and optionally positional
 /// (louder near the listener, panned to its side). Disabling the source stops it.
 /// </summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Component, ISlotted
 {
     private IAudioVoice? _voice;
     private float _volume = 1f;
@@ -17,7 +18,7 @@ public sealed class AudioSource : Component
     private float _appliedPan;
     private bool _appliedLoop;
 
-    internal int Slot = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>The sound key (the file name under the sounds folder, without extension).</summary>
     public string? Clip { get; set; }

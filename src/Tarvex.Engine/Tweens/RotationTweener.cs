@@ -31,7 +31,7 @@ public sealed class RotationTweener : Tween
         _change = IsRelative ? _degrees : _degrees - _startYaw;
     }
 
-    private protected override void Apply(int loop, float local, bool forward)
+    private protected override void Apply(int loop, float local)
     {
         var angle = _change * (IncrementalLoops(loop) + Eased(loop, local));
         _transform.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180f) * _base);

@@ -92,7 +92,7 @@ public sealed class Sequence : Tween
     {
     }
 
-    private protected override void Apply(int loop, float local, bool forward)
+    private protected override void Apply(int loop, float local)
     {
         var time = local * Duration;
         if (loop != _loop)
@@ -106,7 +106,6 @@ public sealed class Sequence : Tween
                     _entries[i].Tween?.Rewind();
                     _entries[i].Fired = false;
                 }
-
             }
 
             _loop = loop;
@@ -138,10 +137,10 @@ public sealed class Sequence : Tween
     /// <summary>Moves every child to the timeline time <paramref name="to"/> (mirrored when running backward).</summary>
     private void Run(float to, bool backward)
     {
+        var b = backward ? Duration - to : to;
         for (var i = 0; i < _entries.Count && !IsKilled; i++)
         {
             var entry = _entries[i];
-            var b = backward ? Duration - to : to;
             if (entry.Callback is not null)
             {
                 var reached = backward ? entry.Time >= b : entry.Time <= b;

@@ -134,7 +134,7 @@ public abstract class Tween
 
         EnsureStarted();
         var loop = Duration > 0f ? (int)((Elapsed - Delay) / Duration) : 0;
-        Apply(Math.Max(0, loop), 1f, forward: true);
+        Apply(Math.Max(0, loop), 1f);
         Finish();
     }
 
@@ -146,7 +146,6 @@ public abstract class Tween
             return;
         }
 
-        var forward = time >= Elapsed;
         Elapsed = Math.Max(0f, time);
         if (Elapsed < Delay && !IsStarted)
         {
@@ -175,7 +174,7 @@ public abstract class Tween
             local = (p - loop * Duration) / Duration;
         }
 
-        Apply(loop, local, forward);
+        Apply(loop, local);
         _onUpdate?.Invoke();
         if (done)
         {
@@ -192,12 +191,12 @@ public abstract class Tween
         Elapsed = 0f;
         if (IsStarted)
         {
-            Apply(0, 0f, forward: false);
+            Apply(0, 0f);
         }
     }
 
     /// <summary>Sets the value for a loop index and the normalised time within that loop.</summary>
-    private protected abstract void Apply(int loop, float local, bool forward);
+    private protected abstract void Apply(int loop, float local);
 
     /// <summary>Reads start values; called once when the delay ends.</summary>
     private protected abstract void Begin();

@@ -10,22 +10,22 @@ public static class TweenExtensions
     public static TweenRunner Tweens(this World world) => world.GetOrAddFeature(static w => new TweenRunner(w));
 
     public static FloatTweener TweenPositionX(this Transform t, float end, float duration) =>
-        Target(t.SceneObject.World.Tweens().To(() => t.Position.X, x => t.Position = t.Position with { X = x }, end, duration), t);
+        t.SceneObject.World.Tweens().To(() => t.Position.X, x => t.Position = t.Position with { X = x }, end, duration).SetTarget(t);
 
     public static FloatTweener TweenPositionY(this Transform t, float end, float duration) =>
-        Target(t.SceneObject.World.Tweens().To(() => t.Position.Y, y => t.Position = t.Position with { Y = y }, end, duration), t);
+        t.SceneObject.World.Tweens().To(() => t.Position.Y, y => t.Position = t.Position with { Y = y }, end, duration).SetTarget(t);
 
     public static FloatTweener TweenPositionZ(this Transform t, float end, float duration) =>
-        Target(t.SceneObject.World.Tweens().To(() => t.Position.Z, z => t.Position = t.Position with { Z = z }, end, duration), t);
+        t.SceneObject.World.Tweens().To(() => t.Position.Z, z => t.Position = t.Position with { Z = z }, end, duration).SetTarget(t);
 
     public static Vector3Tweener TweenPosition(this Transform t, Vector3 end, float duration) =>
-        Target(t.SceneObject.World.Tweens().To(() => t.Position, p => t.Position = p, end, duration), t);
+        t.SceneObject.World.Tweens().To(() => t.Position, p => t.Position = p, end, duration).SetTarget(t);
 
     public static Vector3Tweener TweenLocalPosition(this Transform t, Vector3 end, float duration) =>
-        Target(t.SceneObject.World.Tweens().To(() => t.LocalPosition, p => t.LocalPosition = p, end, duration), t);
+        t.SceneObject.World.Tweens().To(() => t.LocalPosition, p => t.LocalPosition = p, end, duration).SetTarget(t);
 
     public static Vector3Tweener TweenLocalScale(this Transform t, Vector3 end, float duration) =>
-        Target(t.SceneObject.World.Tweens().To(() => t.LocalScale, s => t.LocalScale = s, end, duration), t);
+        t.SceneObject.World.Tweens().To(() => t.LocalScale, s => t.LocalScale = s, end, duration).SetTarget(t);
 
     public static Vector3Tweener TweenLocalScale(this Transform t, float end, float duration) => t.TweenLocalScale(new Vector3(end), duration);
 
@@ -34,10 +34,4 @@ public static class TweenExtensions
         t.SceneObject.World.Tweens().RotateYaw(t, degrees, duration);
 
     public static int KillTweens(this Transform t, bool complete = false) => t.SceneObject.World.Tweens().Kill(t, complete);
-
-    private static T Target<T>(T tween, Transform t) where T : Tween
-    {
-        tween.Target = t;
-        return tween;
-    }
 }

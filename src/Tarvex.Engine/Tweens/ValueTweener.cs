@@ -26,7 +26,7 @@ public abstract class ValueTweener<T> : Tween
         _change = IsRelative ? EndValue : Subtract(EndValue, _start);
     }
 
-    private protected override void Apply(int loop, float local, bool forward) =>
+    private protected override void Apply(int loop, float local) =>
         _setter(Combine(_start, _change, IncrementalLoops(loop) + Eased(loop, local)));
 
     /// <summary>start + change * amount.</summary>

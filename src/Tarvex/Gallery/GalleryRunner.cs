@@ -30,40 +30,23 @@ public static class GalleryRunner
         }
 
         var world = new World();
-        DesktopHost host;
-        try
+        using var host = Program.OpenHost(world, new DesktopHostOptions
         {
-            host = new DesktopHost(world, new DesktopHostOptions
-            {
-                Title = $"Tarvex gallery: {chosen.Name}",
-                Audio = options.Audio,
-                VSync = options.VSync,
-                Resizable = false,
-                ShowFrameTimes = false,
-                FixedFrameDelta = FrameDelta,
-            });
-        }
-        catch (InvalidOperationException e)
+            Title = $"Tarvex gallery: {chosen.Name}",
+            Audio = options.Audio,
+            VSync = options.VSync,
+            Resizable = false,
+            ShowFrameTimes = false,
+            FixedFrameDelta = FrameDelta,
+        }, errors);
+        if (host is null)
         {
-            errors.WriteLine($"Tarvex: {e.Message}");
-            world.Dispose();
             return 1;
         }
 
-        using var hostScope = host;
         using var drawer = CanvasDrawer.Attach(host);
         GalleryScene.Open(world, chosen, new CanvasGalleryTextures(drawer.Textures));
-        if (options.Frames > 0 && options.ScreenshotPath is not null)
-        {
-            host.Run(options.Frames - 1);
-            host.CaptureNextFrame(options.ScreenshotPath);
-            host.RunFrame();
-        }
-        else
-        {
-            host.Run(options.Frames);
-        }
-
+        host.Run(options.Frames, options.ScreenshotPath);
         return 0;
     }
 }
