@@ -20,6 +20,9 @@ internal sealed class ComponentList
     private int _holes;
     private int _walking;
 
+    // The array a walk reads; an add during the walk may replace _items, so removals null the slot here too.
+    private Component?[]? _walkItems;
+
     public ComponentList(Func<Component, int> getSlot, Action<Component, int> setSlot)
     {
         _getSlot = getSlot;
@@ -53,6 +56,10 @@ internal sealed class ComponentList
         }
 
         _items[slot] = null;
+        if (_walkItems is { } walked && !ReferenceEquals(walked, _items) && slot < walked.Length)
+        {
+            walked[slot] = null;
+        }
         _setSlot(component, -1);
         _holes++;
         if (_walking == 0)
@@ -82,6 +89,8 @@ internal sealed class ComponentList
     private void Walk<TCall>(Diagnostics.EngineLog log) where TCall : struct, IComponentCall
     {
         _walking++;
+        var items = _items;
+        _walkItems ??= items;
         var end = _count;
         var i = 0;
         try
@@ -93,9 +102,7 @@ internal sealed class ComponentList
                 {
                     for (; i < end; i++)
                     {
-                        // Read the field each time: an add during the walk may grow the array, and removals null
-                        // slots in the new one.
-                        var item = _items[i];
+                        var item = items[i];
                         if (item is not null)
                         {
                             default(TCall).Call(item);
@@ -104,7 +111,7 @@ internal sealed class ComponentList
                 }
                 catch (Exception e)
                 {
-                    log.Exception(e, $"{_items[i]} failed in {default(TCall).Phase}");
+                    log.Exception(e, $"{items[i]} failed in {default(TCall).Phase}");
                     i++;
                 }
             }
@@ -112,6 +119,11 @@ internal sealed class ComponentList
         finally
         {
             _walking--;
+            if (_walking == 0)
+            {
+                _walkItems = null;
+            }
+
             if (_walking == 0 && _holes > 0)
             {
                 Compact();
