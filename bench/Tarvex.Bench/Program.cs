@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Running;
-using Tarvex.Engine.Desktop;
+using Tarvex.Bench;
 
 if (args.Length > 0 && args[0] == "draw")
 {

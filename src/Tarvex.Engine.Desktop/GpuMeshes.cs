@@ -5,9 +5,13 @@ using Tarvex.Engine.Rendering;
 namespace Tarvex.Engine.Desktop;
 
 /// <summary>Uploads each engine mesh to the GPU once, on first draw, and frees them all at shutdown.</summary>
-internal sealed class GpuMeshes : IDisposable
+public sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<MeshData, Mesh> _meshes = new(ReferenceEqualityComparer.Instance);
+
+    internal GpuMeshes()
+    {
+    }
 
     public int Count => _meshes.Count;
 

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Tarvex.Engine.Desktop;
 
 /// <summary>One directional light plus ambient, per-instance model matrices, an albedo with alpha and a grayscale mix.</summary>
-internal sealed unsafe class LitShader : IDisposable
+public sealed unsafe class LitShader : IDisposable
 {
     private const string VertexSource = """
         #version 330
@@ -46,7 +46,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _grayscale;
     private readonly Material _material;
 
-    public LitShader()
+    internal LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader))

@@ -32,9 +32,11 @@ public sealed class SceneRenderer : IDisposable
 
     internal IScreenPainter Painter => _painter;
 
-    internal LitShader Shader => _shader;
+    /// <summary>The shader every mesh batch draws with; public so a bare raylib loop can be timed against the same one.</summary>
+    public LitShader Shader => _shader;
 
-    internal GpuMeshes Meshes => _meshes;
+    /// <summary>The meshes already on the GPU, uploaded on first use.</summary>
+    public GpuMeshes Meshes => _meshes;
 
     /// <summary>Draws one frame between raylib's begin and end of drawing.</summary>
     public void Draw(RenderScene scene)
@@ -70,7 +72,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>GL projection for a camera, in raylib's matrix layout.</summary>
-    internal static Matrix4x4 Projection(Camera camera, float aspect)
+    public static Matrix4x4 Projection(Camera camera, float aspect)
     {
         var f = 1f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var n = camera.NearClip;
@@ -83,10 +85,11 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>World to GL eye space (looking down −z), in raylib's matrix layout.</summary>
-    internal static Matrix4x4 View(Camera camera) =>
+    public static Matrix4x4 View(Camera camera) =>
         Matrix4x4.Transpose(camera.ViewMatrix * Matrix4x4.CreateScale(1f, 1f, -1f));
 
-    internal static void Begin3D(Matrix4x4 projection, Matrix4x4 view)
+    /// <summary>Flushes raylib's 2D batch and enters 3D with the given matrices and depth testing on.</summary>
+    public static void Begin3D(Matrix4x4 projection, Matrix4x4 view)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tarvex.Engine;
+using Tarvex.Engine.Desktop;
 using Tarvex.Engine.Maths;
 using Tarvex.Engine.Rendering;
 using Camera = Tarvex.Engine.Rendering.Camera;
 using Color = Tarvex.Engine.Maths.Color;
 
-namespace Tarvex.Engine.Desktop;
+namespace Tarvex.Bench;
 
 /// <summary>
 /// Frame time of many lit capsules drawn through the engine (world frame, batching, instanced draw) against a bare
@@ -68,7 +70,7 @@ public static class DrawBenchmark
         var sun = world.CreateObject("Sun");
         sun.Transform.Rotation = Mathx.Euler(50f, -30f, 0f);
         sun.AddComponent<DirectionalLight>();
-        var material = new Rendering.Material("Capsule", new Color(0.9f, 0.3f, 0.2f));
+        var material = new Tarvex.Engine.Rendering.Material("Capsule", new Color(0.9f, 0.3f, 0.2f));
         var columns = 20;
         for (var i = 0; i < capsules; i++)
         {
@@ -94,7 +96,7 @@ public static class DrawBenchmark
         return clock.Elapsed.TotalMilliseconds / frames;
     }
 
-    private static double RunBare(DesktopHost host, Camera camera, MeshData meshData, Rendering.Material material, Matrix4x4[] transforms, int frames)
+    private static double RunBare(DesktopHost host, Camera camera, MeshData meshData, Tarvex.Engine.Rendering.Material material, Matrix4x4[] transforms, int frames)
     {
         var renderer = host.Renderer;
         var mesh = renderer.Meshes.Get(meshData);
@@ -103,7 +105,7 @@ public static class DrawBenchmark
         var projection = SceneRenderer.Projection(camera, scene.Aspect);
         var view = SceneRenderer.View(camera);
         var sun = scene.Sun!;
-        var background = camera.BackgroundColor.ToRaylib();
+        var background = ToRaylib(camera.BackgroundColor);
         var albedo = material.Color.ToVector4();
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
@@ -120,4 +122,8 @@ public static class DrawBenchmark
 
         return clock.Elapsed.TotalMilliseconds / frames;
     }
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
