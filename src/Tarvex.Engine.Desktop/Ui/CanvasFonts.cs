@@ -16,10 +16,9 @@ public sealed class CanvasFonts : IFontMetrics, IDisposable
 
     private CanvasFonts(FontFace[] faces) => _faces = faces;
 
-    /// <summary>The regular face; labels use it unless given another font.</summary>
-    public static UiFont Regular => UiFont.Default;
+    public static UiFont Regular => UiFonts.Regular;
 
-    public static UiFont Bold { get; } = new(1, "Bold");
+    public static UiFont Bold => UiFonts.Bold;
 
     /// <summary>Loads both faces with their glyph atlases from <paramref name="fontsFolder"/>; a window must be open.</summary>
     public static CanvasFonts Load(string fontsFolder) => LoadFaces(fontsFolder, FontFace.LoadForDrawing);

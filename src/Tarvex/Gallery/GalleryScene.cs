@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvex.Common.Ui.Views;
 using Tarvex.Engine;
 using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Ui;

@@ -2,10 +2,11 @@ using System.Numerics;
 using Tarvex.Engine.Maths;
 using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Ui;
+using Tarvex.Engine.Ui.Assets;
 using Tarvex.Engine.Ui.Layout;
 using Tarvex.Engine.Ui.Text;
 using Tarvex.Engine.Ui.Widgets;
-using static Tarvex.Gallery.UiBuild;
+using static Tarvex.Common.Ui.Views.UiBuild;
 
 namespace Tarvex.Gallery.Windows;
 
@@ -25,7 +26,7 @@ public sealed class LayoutWindow(GalleryContext context) : ObjectTemplate
         var window = WindowRoot(root);
         var panel = Node(window, "Panel", 40f, 40f, 1200f, 640f);
         Image(panel, GalleryPalette.Panel);
-        Label(Node(panel, "Title", 24f, 16f, 700f, 56f), "Gallery: layout", 40f, GalleryPalette.Ink).Font = Engine.Desktop.Ui.CanvasFonts.Bold;
+        Label(Node(panel, "Title", 24f, 16f, 700f, 56f), "Gallery: layout", 40f, GalleryPalette.Ink).Font = UiFonts.Bold;
 
         BuildButtons(Node(panel, "Buttons", 24f, 96f, 280f, 320f));
         BuildScrollList(Node(panel, "Scroll", 340f, 96f, 360f, 480f));

@@ -1,11 +1,11 @@
 using Tarvex.Common.Ui.Views;
-using Tarvex.Engine.Desktop.Ui;
 using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Ui;
+using Tarvex.Engine.Ui.Assets;
 using Tarvex.Engine.Ui.Drawing;
 using Tarvex.Engine.Ui.Text;
 using Tarvex.Engine.Ui.Widgets;
-using static Tarvex.Gallery.UiBuild;
+using static Tarvex.Common.Ui.Views.UiBuild;
 
 namespace Tarvex.Gallery.Windows;
 
@@ -26,7 +26,7 @@ public sealed class PricePopupTemplate : ViewTemplate<PricePopupView>
         Image(panel, GalleryPalette.Panel);
 
         var title = Label(Node(panel, "Title", 24f, 20f, 592f, 64f), string.Empty, TitleSize, GalleryPalette.Ink, HorizontalTextAlignment.Center);
-        title.Font = CanvasFonts.Bold;
+        title.Font = UiFonts.Bold;
         title.WordWrap = false;
         var oldPrice = Label(Node(panel, "OldPrice", 24f, 110f, 280f, 56f), string.Empty, PriceSize, GalleryPalette.Ink);
         oldPrice.WordWrap = false;

@@ -1,5 +1,5 @@
 using Tarvex.Engine.Scenes;
-using static Tarvex.Gallery.UiBuild;
+using static Tarvex.Common.Ui.Views.UiBuild;
 
 namespace Tarvex.Gallery.Windows;
 

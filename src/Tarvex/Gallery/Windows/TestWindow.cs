@@ -7,8 +7,7 @@ using Tarvex.Engine.Ui.Assets;
 using Tarvex.Engine.Ui.Drawing;
 using Tarvex.Engine.Ui.Text;
 using Tarvex.Engine.Ui.Widgets;
-using Tarvex.Engine.Desktop.Ui;
-using static Tarvex.Gallery.UiBuild;
+using static Tarvex.Common.Ui.Views.UiBuild;
 
 namespace Tarvex.Gallery.Windows;
 
@@ -39,7 +38,7 @@ public sealed class TestWindow(GalleryContext context) : ObjectTemplate
         var orange = new UiSprite(atlas, new UiRect(44f, 4f, 32f, 32f), "orange");
 
         var title = Label(Node(panel, "Title", 24f, 16f, 700f, 56f), "Gallery: drawing test", 40f, GalleryPalette.Ink);
-        title.Font = CanvasFonts.Bold;
+        title.Font = UiFonts.Bold;
         title.OutlineColor = Color.Black;
         title.OutlineWidth = 2f;
         var shadow = title.SceneObject.AddComponent<Shadow>();

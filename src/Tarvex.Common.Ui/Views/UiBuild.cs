@@ -5,9 +5,9 @@ using Tarvex.Engine.Ui;
 using Tarvex.Engine.Ui.Text;
 using Tarvex.Engine.Ui.Widgets;
 
-namespace Tarvex.Gallery;
+namespace Tarvex.Common.Ui.Views;
 
-/// <summary>Short builders for gallery windows: nodes placed from a parent's top-left corner (y down, canvas units), or stretched.</summary>
+/// <summary>Short builders for views built in code: nodes placed from a parent's top-left corner (y down, canvas units), or stretched.</summary>
 public static class UiBuild
 {
     /// <summary>A node whose top-left corner sits <paramref name="x"/>, <paramref name="y"/> right of and below its parent's top-left corner.</summary>
