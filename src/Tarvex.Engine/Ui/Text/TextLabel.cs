@@ -18,8 +18,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private readonly StringBuilder _shownBuilder = new();
     private readonly List<CharStyle> _styles = new();
     private readonly List<TextLinkInfo> _links = new();
-    private readonly List<TextLine> _lines = new();
-    private readonly List<TextRun> _runs = new();
+    private readonly TextLineLayout _layout = new();
     private string _text = string.Empty;
     private string _shown = string.Empty;
     private bool _parsed;
@@ -173,7 +172,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
         get
         {
             EnsureLayout(RectTransform.LaidOutRect);
-            return _lines.Count;
+            return _layout.Lines.Count;
         }
     }
 
@@ -197,7 +196,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
             EnsureParsed();
             if (_unwrappedVersion != _version)
             {
-                _unwrappedWidth = MeasureUnwrapped();
+                _unwrappedWidth = LayoutSettings().MeasureUnwrapped(_shown);
                 _unwrappedVersion = _version;
             }
 
@@ -205,7 +204,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
         }
 
         EnsureLayout(RectTransform.Rect);
-        return _lines.Count * LineHeight();
+        return _layout.Lines.Count * LayoutSettings().LineHeight;
     }
 
     public float GetFlexibleSize(int axis) => -1f;
@@ -219,8 +218,10 @@ public sealed class TextLabel : Graphic, ILayoutElement
         }
 
         EnsureLayout(RectTransform.LaidOutRect);
-        foreach (var run in _runs)
+        var runs = _layout.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             if (run.Link >= 0 && local.X >= run.X && local.X <= run.X + run.Width && local.Y <= run.Top && local.Y >= run.Top - run.Height)
             {
                 return run.Link;
@@ -245,8 +246,10 @@ public sealed class TextLabel : Graphic, ILayoutElement
         var baseline = (lineHeight - (metrics.Ascent + metrics.Descent)) * 0.5f + metrics.Ascent;
         var thickness = MathF.Max(1f, _fontSize * 0.07f);
         var shown = _shown.AsSpan();
-        foreach (var run in _runs)
+        var runs = _layout.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             if (Overflow == TextOverflow.Truncate && run.Top - lineHeight < rect.YMin - 0.01f)
             {
                 continue;
@@ -278,7 +281,8 @@ public sealed class TextLabel : Graphic, ILayoutElement
         MarkLayoutDirty();
     }
 
-    private float LineHeight() => Ui.FontMetrics.GetLineMetrics(_font.FontId, _fontSize).LineHeight * _lineSpacing;
+    private TextLayoutSettings LayoutSettings() =>
+        new(Ui.FontMetrics, _font.FontId, _fontSize, _lineSpacing, _characterSpacing, _wordWrap, _horizontal, _vertical);
 
     private void EnsureParsed()
     {
@@ -292,37 +296,6 @@ public sealed class TextLabel : Graphic, ILayoutElement
         _parsed = true;
     }
 
-    private float Advance(char c) => Ui.FontMetrics.GetAdvance(_font.FontId, _fontSize, c) + _characterSpacing;
-
-    private float Measure(int start, int end)
-    {
-        var width = 0f;
-        for (var i = start; i < end; i++)
-        {
-            width += Advance(_shown[i]);
-        }
-
-        return width;
-    }
-
-    private float MeasureUnwrapped()
-    {
-        float widest = 0f, x = 0f;
-        foreach (var c in _shown)
-        {
-            if (c == '\n')
-            {
-                widest = MathF.Max(widest, x);
-                x = 0f;
-                continue;
-            }
-
-            x += Advance(c);
-        }
-
-        return MathF.Max(widest, x);
-    }
-
     private void EnsureLayout(UiRect rect)
     {
         EnsureParsed();
@@ -334,115 +307,8 @@ public sealed class TextLabel : Graphic, ILayoutElement
         }
 
         _laidOut = key;
-        BreakLines(_wordWrap ? rect.Width : float.PositiveInfinity);
-        PlaceRuns(rect);
+        _layout.Lay(_shown, _styles, LayoutSettings(), rect);
     }
-
-    private void BreakLines(float limit)
-    {
-        _lines.Clear();
-        var n = _shown.Length;
-        var lineStart = 0;
-        var lastSpace = -1;
-        var x = 0f;
-        for (var i = 0; i < n; i++)
-        {
-            var c = _shown[i];
-            if (c == '\n')
-            {
-                AddLine(lineStart, i, i + 1);
-                lineStart = i + 1;
-                lastSpace = -1;
-                x = 0f;
-                continue;
-            }
-
-            var advance = Advance(c);
-            if (x + advance > limit + 0.001f && i > lineStart && c != ' ')
-            {
-                if (lastSpace >= lineStart)
-                {
-                    AddLine(lineStart, lastSpace, lastSpace + 1);
-                    lineStart = lastSpace + 1;
-                    x = Measure(lineStart, i);
-                }
-                else
-                {
-                    AddLine(lineStart, i, i);
-                    lineStart = i;
-                    x = 0f;
-                }
-
-                lastSpace = -1;
-            }
-
-            if (c == ' ')
-            {
-                lastSpace = i;
-            }
-
-            x += advance;
-        }
-
-        if (n == 0 || lineStart < n || _shown[n - 1] == '\n')
-        {
-            AddLine(lineStart, n, n);
-        }
-    }
-
-    private void AddLine(int start, int end, int next)
-    {
-        var trimmed = end;
-        while (trimmed > start && _shown[trimmed - 1] == ' ')
-        {
-            trimmed--;
-        }
-
-        _lines.Add(new TextLine(start, trimmed, Measure(start, trimmed)));
-    }
-
-    private void PlaceRuns(UiRect rect)
-    {
-        _runs.Clear();
-        var lineHeight = LineHeight();
-        var total = _lines.Count * lineHeight;
-        var top = _vertical switch
-        {
-            VerticalTextAlignment.Top => rect.YMax,
-            VerticalTextAlignment.Middle => rect.Center.Y + total * 0.5f,
-            _ => rect.YMin + total,
-        };
-        var align = _horizontal switch
-        {
-            HorizontalTextAlignment.Left => 0f,
-            HorizontalTextAlignment.Center => 0.5f,
-            _ => 1f,
-        };
-
-        for (var l = 0; l < _lines.Count; l++)
-        {
-            var line = _lines[l];
-            var lineTop = top - l * lineHeight;
-            var x = rect.X + (rect.Width - line.Width) * align;
-            var runStart = line.Start;
-            for (var i = line.Start + 1; i <= line.End; i++)
-            {
-                if (i < line.End && _styles[i] == _styles[runStart])
-                {
-                    continue;
-                }
-
-                var width = Measure(runStart, i);
-                _runs.Add(new TextRun(runStart, i - runStart, x, lineTop, width, lineHeight, _styles[runStart].Link));
-                x += width;
-                runStart = i;
-            }
-        }
-    }
-
-    private readonly record struct TextLine(int Start, int End, float Width);
-
-    private readonly record struct TextRun(int Start, int Length, float X, float Top, float Width, float Height, int Link);
 
     private readonly record struct LayoutKey(int Version, UiRect Rect, IFontMetrics? Metrics);
 }
