@@ -1,0 +1,6 @@
+namespace Tarvex.Game.Combat;
+
+/// <summary>A unit's counter attacks.</summary>
+public interface ICounterAttacksManager
+{
+}

@@ -1,0 +1,7 @@
+namespace Tarvex.Game.Skills;
+
+/// <summary>A unit preset's base skills.</summary>
+public sealed class SkillsList
+{
+    public List<ActiveSkillContainer> activeSkills = new();
+}
