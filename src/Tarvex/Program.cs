@@ -37,7 +37,7 @@ public static class Program
         var arena = ArenaScene.Build(world);
         arena.Sound.Play("beep");
         world.Log.Info($"Sound output: {host.AudioBackendName}.");
-        world.Systems.Add(Engine.Loop.LoopPhase.Update, new ArenaKeys(arena, host.Overlay));
+        world.Systems.Add(Engine.Loop.LoopOrder.HostKeys, new ArenaKeys(arena, host.Overlay));
 
         host.Run(options.Frames, options.ScreenshotPath);
         return 0;

@@ -75,7 +75,7 @@ public class SoundsManager : Singletone<SoundsManager>, ISoundsManager
         var template = SoundControllerPrefab ?? DefaultControllerTemplate;
         foreach (var settings in database?.Sounds ?? new List<SoundSettings>())
         {
-            var obj = World.Instantiate(template, Transform);
+            var obj = World.Instantiate(template, SceneObject.Injector, Transform);
             var controller = obj.GetComponent<ISoundController>()
                 ?? throw new InvalidOperationException($"Sound controller template \"{template.Name}\" has no sound controller.");
             controller.InitializeSettings(settings);

@@ -14,7 +14,7 @@ public sealed class BehaviourManager : IWorldSystem
     private BehaviourManager(World world)
     {
         World = world;
-        world.Systems.Add(LoopPhase.FixedUpdate, this);
+        world.Systems.Add(LoopOrder.BehaviourTrees, this);
     }
 
     public World World { get; }

@@ -92,7 +92,6 @@ public sealed partial class DiContainer
     {
         ArgumentNullException.ThrowIfNull(template);
         var world = World ?? throw new InvalidOperationException($"Cannot instantiate {template.Name}: the container has no world.");
-        var previous = world.Injector;
         if (_scope is null && _installDepth == 0 && !_building)
         {
             _ = Scope;
@@ -100,28 +99,13 @@ public sealed partial class DiContainer
 
         if (_scope is null)
         {
-            world.Injector = null;
-            try
-            {
-                var root = world.Instantiate(new DeferredTemplate(template), parent);
-                _pendingTemplates.Add((root, template.ActiveOnCreate));
-                return root;
-            }
-            finally
-            {
-                world.Injector = previous;
-            }
+            var root = world.Instantiate(new DeferredTemplate(template), null, parent);
+            root.Injector = this;
+            _pendingTemplates.Add((root, template.ActiveOnCreate));
+            return root;
         }
 
-        world.Injector = this;
-        try
-        {
-            return Resolve(() => world.Instantiate(template, parent), typeof(SceneObject), null);
-        }
-        finally
-        {
-            world.Injector = previous;
-        }
+        return Resolve(() => world.Instantiate(template, this, parent), typeof(SceneObject), null);
     }
 
     /// <summary>Instantiates a template and returns its root's component of the given type.</summary>
@@ -315,6 +299,12 @@ public sealed partial class DiContainer
 
     private void InjectInto(IComponentContext context, object target, ExtraArguments? args)
     {
+        // What a wired component spawns is wired by the same container.
+        if (target is Component { SceneObject: { Injector: null } owner })
+        {
+            owner.Injector = this;
+        }
+
         var plan = InjectionPlan.For(target.GetType());
         foreach (var member in plan.Members)
         {
