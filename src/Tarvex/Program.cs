@@ -30,10 +30,10 @@ public static class Program
         }
 
         var world = new World();
-        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-        using var container = new GameBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), new LocalServicesInstaller(contentRoot))
-            .Compose(world);
-        container.Resolve<AudioScene>().Catalog.AddFolder(Path.Combine(contentRoot, "sounds"));
+        var content = new ContentFolder(Path.Combine(AppContext.BaseDirectory, "content"));
+        var bootstrap = new GameBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), new LocalServicesInstaller(), content);
+        using var container = bootstrap.Compose(world);
+        container.Resolve<AudioScene>().Catalog.AddFolder(content.Path("sounds"));
         using var host = OpenHost(world, new DesktopHostOptions { Audio = options.Audio, VSync = options.VSync }, Console.Error);
         if (host is null)
         {

@@ -17,10 +17,12 @@ public sealed class GameBootstrap
 {
     /// <param name="preferences">The player's preferences store: the file store in the program, an in-memory one in tests.</param>
     /// <param name="outsideServices">Binds the outside services the libraries call (remote config, the app platform), or their stand-ins.</param>
-    public GameBootstrap(IPreferences preferences, IInstaller outsideServices)
+    /// <param name="content">The data files the game reads.</param>
+    public GameBootstrap(IPreferences preferences, IInstaller outsideServices, ContentFolder content)
     {
         ArgumentNullException.ThrowIfNull(preferences);
         ArgumentNullException.ThrowIfNull(outsideServices);
+        Content = content ?? throw new ArgumentNullException(nameof(content));
         Installers =
         [
             new EngineInstaller(),
@@ -29,8 +31,11 @@ public sealed class GameBootstrap
             new BehaviourInstaller(),
             new RopeInstaller(),
             new MetagameInstaller(),
+            new MetagameHostInstaller(),
         ];
     }
+
+    public ContentFolder Content { get; }
 
     /// <summary>Installed in this order; later installers may rely on what earlier ones bound.</summary>
     public List<IInstaller> Installers { get; }
@@ -50,6 +55,7 @@ public sealed class GameBootstrap
         {
             using (world.MakeCurrent())
             {
+                container.BindInstance(Content);
                 foreach (var installer in Installers)
                 {
                     container.Install(installer ?? throw new InvalidOperationException($"{nameof(GameBootstrap)}: the installer list holds a null."));
