@@ -147,7 +147,7 @@ internal sealed class MetagameWorld : ICharacterSignalObserver, ISkillSignalObse
     public Cash Cash => State.Inventory.Cash;
 
     public void Grant(params IResource[] resources) =>
-        Content.ApplyContent(new Game(State), resources.Select(resource => new ResourceContent(resource)));
+        Content.ApplyContent(new global::Tarvex.Common.Metagame.Entities.Game(State), resources.Select(resource => new ResourceContent(resource)));
 
     public static GameConfig LoadShipped() =>
         new MetagameJsonSerializer(new DefaultSerializerSettings(), new RecordingLogger())
