@@ -3,7 +3,7 @@ using Autofac.Core;
 
 namespace Tarvex.Platform.Di;
 
-/// <summary>Why a resolution failed: the first missing binding down the requested graph, named with its requester.</summary>
+// Why a resolution failed: the first missing binding down the requested graph, named with its requester.
 public sealed partial class DiContainer
 {
     private Exception Translate(DependencyResolutionException e, Type contract, object? id)
