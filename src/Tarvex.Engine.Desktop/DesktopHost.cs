@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Tarvex.Engine.Audio;
 using Tarvex.Engine.Input;
+using Tarvex.Engine.Loop;
 using Tarvex.Engine.Rendering;
 
 namespace Tarvex.Engine.Desktop;
@@ -18,6 +19,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly RaylibInputDevice _input = new();
     private readonly bool _audioOpen;
+    private readonly SynchronizationContext? _previousContext;
     private long _lastFrameTicks;
     private bool _closeRequested;
     private bool _disposed;
@@ -61,6 +63,9 @@ public sealed class DesktopHost : IDisposable
         World.Input().AddDevice(_input);
         _audioOpen = OpenAudio();
         UpdateScreenSize();
+        // The window's thread is the world's main thread: awaits begun between frames come back through it too.
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.MainThread);
     }
 
     public World World { get; }
@@ -78,7 +83,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Name of the sound output in use ("raylib" or "silent").</summary>
     public string AudioBackendName => World.Audio().Backend.Name;
 
+    /// <summary>Frames drawn, including those where stepping held the world.</summary>
     public long FramesRun { get; private set; }
+
+    /// <summary>Paused stepping, driven by F6/F7/F8 when <see cref="DesktopHostOptions.StepKeys"/> is on.</summary>
+    public LoopStepper Stepper { get; } = new();
 
     /// <summary>The window's close button was pressed or <see cref="RequestClose"/> was called.</summary>
     public bool CloseRequested => _closeRequested || Raylib.WindowShouldClose();
@@ -115,19 +124,25 @@ public sealed class DesktopHost : IDisposable
         RunFrame();
     }
 
-    /// <summary>One frame: input, world frame, drawing, present (waiting for the target frame rate).</summary>
+    /// <summary>One frame: input, world frame (unless stepping holds it), drawing, present (waiting for the target frame rate).</summary>
     public void RunFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var start = _clock.ElapsedTicks;
+        if (_options.StepKeys)
+        {
+            ReadStepKeys();
+        }
+
+        var nominal = 1f / Math.Max(_options.TargetFps, 60);
         var delta = _options.FixedFrameDelta > 0f
             ? _options.FixedFrameDelta
-            : FramesRun == 0 || _lastFrameTicks == 0
-                ? 1f / Math.Max(_options.TargetFps, 60)
+            : FramesRun == 0 || _lastFrameTicks == 0 || Stepper.Stepping
+                ? nominal
                 : (float)((start - _lastFrameTicks) / (double)Stopwatch.Frequency);
         _lastFrameTicks = start;
         UpdateScreenSize();
-        World.RunFrame(Math.Clamp(delta, 0f, _options.MaxFrameDelta));
+        Stepper.Tick(World, Math.Clamp(delta, 0f, _options.MaxFrameDelta));
         var updated = _clock.ElapsedTicks;
 
         Raylib.BeginDrawing();
@@ -153,6 +168,11 @@ public sealed class DesktopHost : IDisposable
         }
 
         _disposed = true;
+        if (ReferenceEquals(SynchronizationContext.Current, World.MainThread))
+        {
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+        }
+
         World.Input().RemoveDevice(_input);
         World.Dispose();
         if (_audioOpen)
@@ -162,6 +182,24 @@ public sealed class DesktopHost : IDisposable
 
         Renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void ReadStepKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F6))
+        {
+            Stepper.Stepping = !Stepper.Stepping;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F7))
+        {
+            Stepper.RequestFrame();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.F8))
+        {
+            Stepper.RequestFixedStep();
+        }
     }
 
     private bool OpenAudio()

@@ -28,6 +28,9 @@ public sealed class DesktopHostOptions
     /// <summary>When positive, every frame advances the world by exactly this many seconds (fixtures, screenshots).</summary>
     public float FixedFrameDelta { get; set; }
 
+    /// <summary>F6 holds or releases the world, F7 advances one frame, F8 one fixed step.</summary>
+    public bool StepKeys { get; set; } = true;
+
     /// <summary>Shows raylib's own log lines at info level instead of warnings only.</summary>
     public bool VerboseNativeLog { get; set; }
 }

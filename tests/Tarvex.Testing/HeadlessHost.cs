@@ -1,5 +1,6 @@
 using Tarvex.Engine;
 using Tarvex.Engine.Diagnostics;
+using Tarvex.Engine.Loop;
 using Tarvex.Engine.Randomness;
 using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Time;
@@ -40,7 +41,31 @@ public sealed class HeadlessHost : IDisposable
 
     public long Frame => World.Time.FrameCount;
 
+    /// <summary>Paused stepping: while on, frames run only through <see cref="StepFrame"/> and <see cref="StepFixed"/>.</summary>
+    public LoopStepper Stepper { get; } = new();
+
+    public bool Stepping
+    {
+        get => Stepper.Stepping;
+        set => Stepper.Stepping = value;
+    }
+
+    /// <summary>One host tick: a frame, or nothing while <see cref="Stepping"/> holds the world.</summary>
     public void RunFrame() => Step(FrameDelta);
+
+    /// <summary>Advances exactly one frame, holding the world afterwards (stepping turns on).</summary>
+    public void StepFrame()
+    {
+        Stepper.RequestFrame();
+        Step(FrameDelta);
+    }
+
+    /// <summary>Advances exactly one fixed step in a frame of one fixed delta, holding the world afterwards.</summary>
+    public void StepFixed()
+    {
+        Stepper.RequestFixedStep();
+        Step(FrameDelta);
+    }
 
     public void RunFrames(int count)
     {
@@ -91,11 +116,12 @@ public sealed class HeadlessHost : IDisposable
 
     private void Step(float delta)
     {
-        if (AdvanceWallClock)
+        var next = Stepper.NextStep;
+        if (AdvanceWallClock && next != LoopStep.None)
         {
-            Clock.Advance(TimeSpan.FromSeconds(delta));
+            Clock.Advance(TimeSpan.FromSeconds(next == LoopStep.FixedStep ? World.Time.FixedDeltaTime : delta));
         }
 
-        World.RunFrame(delta);
+        Stepper.Tick(World, delta);
     }
 }

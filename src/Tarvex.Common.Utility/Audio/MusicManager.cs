@@ -22,8 +22,11 @@ public class MusicManager : Singletone<MusicManager>, IMusicManager
 
     public ISoundChannel? CurrentSource => _currentSource;
 
-    /// <summary>The player's "Music" switch. Reached as <see cref="IAudioManager.Enabled"/>; the component's own <c>Enabled</c> is the engine's.</summary>
-    public bool AudioEnabled
+    /// <summary>
+    /// The player's "Music" switch. It hides the component's own flag, so callers that write it switch the music;
+    /// the engine still reaches the component's flag through <see cref="Tarvex.Engine.Component"/>.
+    /// </summary>
+    public new bool Enabled
     {
         get => new BoolStorageData(AudioSettingKeys.Music, true, true).Value;
         set
@@ -31,12 +34,6 @@ public class MusicManager : Singletone<MusicManager>, IMusicManager
             new BoolStorageData(AudioSettingKeys.Music, true, true).Value = value;
             SetMute(!value);
         }
-    }
-
-    bool IAudioManager.Enabled
-    {
-        get => AudioEnabled;
-        set => AudioEnabled = value;
     }
 
     public void Play(string theme)
@@ -107,7 +104,7 @@ public class MusicManager : Singletone<MusicManager>, IMusicManager
         _setVolumeRoutine = new CoroutineContainer();
     }
 
-    protected override void Start() => SetMute(!AudioEnabled);
+    protected override void Start() => SetMute(!Enabled);
 
     private void SetMute(bool muted)
     {

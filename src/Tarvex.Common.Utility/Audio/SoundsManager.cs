@@ -21,8 +21,11 @@ public class SoundsManager : Singletone<SoundsManager>, ISoundsManager
 
     public IReadOnlyList<ISoundController> Controllers => _sounds;
 
-    /// <summary>The player's "Sounds" switch and the remote sounds switch together. Reached as <see cref="IAudioManager.Enabled"/>; the component's own <c>Enabled</c> is the engine's.</summary>
-    public bool AudioEnabled
+    /// <summary>
+    /// The player's "Sounds" switch and the remote sounds switch together; writing sets the player's switch only.
+    /// It hides the component's own flag, so callers that write it switch the sound, not the component.
+    /// </summary>
+    public new bool Enabled
     {
         get => new BoolStorageData(AudioSettingKeys.Sounds, true, true).Value && (_gameFeaturesConfiguration?.IsSoundsEnabled ?? true);
         set
@@ -30,12 +33,6 @@ public class SoundsManager : Singletone<SoundsManager>, ISoundsManager
             new BoolStorageData(AudioSettingKeys.Sounds, true, true).Value = value;
             SetMute(!value);
         }
-    }
-
-    bool IAudioManager.Enabled
-    {
-        get => AudioEnabled;
-        set => AudioEnabled = value;
     }
 
     public void Construct(IConfigProviderService configProviderService, IGameFeaturesConfiguration gameFeaturesConfiguration)
@@ -78,7 +75,7 @@ public class SoundsManager : Singletone<SoundsManager>, ISoundsManager
         var template = SoundControllerPrefab ?? DefaultControllerTemplate;
         foreach (var settings in database?.Sounds ?? new List<SoundSettings>())
         {
-            var obj = World.Instantiate(template, Transform);
+            var obj = World.Instantiate(template, SceneObject.Injector, Transform);
             var controller = obj.GetComponent<ISoundController>()
                 ?? throw new InvalidOperationException($"Sound controller template \"{template.Name}\" has no sound controller.");
             controller.InitializeSettings(settings);
@@ -107,7 +104,7 @@ public class SoundsManager : Singletone<SoundsManager>, ISoundsManager
 
     private ISoundController Find(string key)
     {
-        if (!AudioEnabled || key is null)
+        if (!Enabled || key is null)
         {
             return new EmptySound(key ?? string.Empty);
         }

@@ -12,7 +12,14 @@ public static class VectorUtility
 
     public static float Max(Vector2 vector) => MathF.Max(vector.X, vector.Y);
 
-    public static bool IsBetween(Vector2 range, float value) => Min(range) <= value && value <= Max(range);
+    public static bool IsBetween(Vector2 range, float value) => IsBetween(range.X, range.Y, value);
+
+    /// <summary>Whether <paramref name="value"/> lies in the closed interval between a and b, in either order.</summary>
+    public static bool IsBetween(float a, float b, float value) => Min(a, b) <= value && value <= Max(a, b);
+
+    public static float Min(float a, float b) => MathF.Min(a, b);
+
+    public static float Max(float a, float b) => MathF.Max(a, b);
 
     public static Vector2 Vector2FromAngle(float a)
     {

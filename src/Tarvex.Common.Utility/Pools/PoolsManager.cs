@@ -7,7 +7,7 @@ namespace Tarvex.Common.Utility.Pools;
 
 /// <summary>
 /// Registry of reusable scene objects keyed by the element's concrete type, then by tag. Built once from its
-/// storage when created; elements are instantiated through the world, so they receive their collaborators.
+/// storage when created; elements are instantiated with the manager's injector, so they receive their collaborators.
 /// </summary>
 public sealed class PoolsManager : Singletone<PoolsManager>
 {
@@ -74,7 +74,7 @@ public sealed class PoolsManager : Singletone<PoolsManager>
 
             if (!byTag.TryGetValue(entry.tag, out var pool))
             {
-                byTag[entry.tag] = pool = new PoolContainer(World, type);
+                byTag[entry.tag] = pool = new PoolContainer(this, type);
             }
 
             pool.AddTemplate(entry.template);
@@ -112,9 +112,9 @@ public sealed class PoolsManager : Singletone<PoolsManager>
     {
         private readonly PoolCore<PoolableElement> _core;
 
-        internal PoolContainer(World world, Type type)
+        internal PoolContainer(PoolsManager owner, Type type)
         {
-            _core = new PoolCore<PoolableElement>(world, "pool." + type.Name, (t, holder) => Create(world, t, holder), false);
+            _core = new PoolCore<PoolableElement>(owner.World, "pool." + type.Name, (t, holder) => Create(owner, t, holder), false);
         }
 
         public SceneObject Holder => _core.Holder;
@@ -135,9 +135,10 @@ public sealed class PoolsManager : Singletone<PoolsManager>
 
         internal void DestroyAll() => _core.DestroyAll();
 
-        private PoolableElement Create(World world, PoolableTemplate template, SceneObject holder)
+        private PoolableElement Create(PoolsManager owner, PoolableTemplate template, SceneObject holder)
         {
-            var obj = world.Instantiate(template.Template, holder.Transform, Vector3.Zero, Quaternion.Identity);
+            var world = owner.World;
+            var obj = world.Instantiate(template.Template, owner.SceneObject.Injector, holder.Transform, Vector3.Zero, Quaternion.Identity);
             obj.Name = template.Template.Name;
             obj.Transform.SetParent(holder.Transform, false);
             obj.SetActive(false);

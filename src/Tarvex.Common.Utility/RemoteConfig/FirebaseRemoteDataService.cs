@@ -56,7 +56,7 @@ public sealed class FirebaseRemoteDataService : IRemoteDataService
             failure = e;
         }
 
-        await new MainThreadHop(world.Dispatcher);
+        await world.MainThread;
         var end = world.WallClock.UtcNow;
         _isLoadingFinished = true;
         if (failure is not null)

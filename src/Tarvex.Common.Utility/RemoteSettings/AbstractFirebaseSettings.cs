@@ -63,12 +63,23 @@ public abstract class AbstractFirebaseSettings : IFirebaseSettings
         return node;
     }
 
+    /// <summary>
+    /// Takes every member it can: one member of the wrong kind is warned about, naming its field, and the fields
+    /// after it are still read.
+    /// </summary>
     public static void SetSettingsNode(object obj, JObject value)
     {
         ArgumentNullException.ThrowIfNull(value);
         foreach (var field in GetFields(obj))
         {
-            LoadDataToField(obj, value, field);
+            try
+            {
+                LoadDataToField(obj, value, field);
+            }
+            catch (Exception e) when (IsWrongKind(e))
+            {
+                Warn(obj, $"{field.Name}: {e.Message}");
+            }
         }
     }
 
@@ -87,28 +98,25 @@ public abstract class AbstractFirebaseSettings : IFirebaseSettings
         }
     }
 
+    /// <summary>Broken JSON text is the caller's error and propagates; no field changes then.</summary>
     public virtual void ParseData(string data)
     {
-        JObject node;
-        try
-        {
-            node = JObject.Parse(data);
-        }
-        catch (JsonReaderException e)
-        {
-            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, ParseWarning, GetType().Name, e.Message));
-            return;
-        }
-
+        var node = JObject.Parse(data);
         try
         {
             Node = node;
         }
-        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentException)
+        catch (Exception e) when (IsWrongKind(e))
         {
-            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, ParseWarning, GetType().Name, e.Message));
+            Warn(this, e.Message);
         }
     }
+
+    /// <summary>The conversion failures of a member holding a value of another kind.</summary>
+    protected static bool IsWrongKind(Exception e) => e is InvalidCastException or FormatException or OverflowException or ArgumentException;
+
+    protected static void Warn(object settings, string error) =>
+        Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, ParseWarning, settings.GetType().Name, error));
 
     public virtual string GetSettings() => Node.ToString(Formatting.None);
 }

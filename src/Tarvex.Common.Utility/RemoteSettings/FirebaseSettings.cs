@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Tarvex.Engine.Diagnostics;
 
 namespace Tarvex.Common.Utility.RemoteSettings;
 
@@ -15,9 +14,9 @@ public class FirebaseSettings : AbstractFirebaseSettings
             {
                 SetSettingsNode(this, value);
             }
-            catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentException)
+            catch (Exception e) when (IsWrongKind(e))
             {
-                Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, ParseWarning, GetType().Name, e.Message));
+                Warn(this, e.Message);
             }
         }
     }

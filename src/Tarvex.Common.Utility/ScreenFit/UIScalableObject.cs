@@ -63,6 +63,9 @@ public sealed class UIScalableObject : Component
         }
     }
 
+    // Hiding the object stops its routines; a handle left behind would block every later start.
+    protected override void OnDisable() => StopRoutine();
+
     private void StopRoutine()
     {
         if (_routine is not null)

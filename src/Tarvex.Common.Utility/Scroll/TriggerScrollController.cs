@@ -135,7 +135,7 @@ public class TriggerScrollController : AbstractScroll
         var n = data.Count;
         for (var i = 0; i < n; i++)
         {
-            var obj = World.Instantiate(scrollElement, scrollContainer.Transform);
+            var obj = World.Instantiate(scrollElement, SceneObject.Injector, scrollContainer.Transform);
             var element = obj.GetComponent<IElement>() ?? throw new InvalidOperationException($"Template \"{scrollElement.Name}\" has no scroll element");
             var offset = elementDistance * (i - (n - 1) / 2f);
             obj.RectTransform().AnchoredPosition = aligment == AligmentType.Horizontal ? new Vector2(offset, 0f) : new Vector2(0f, -offset);

@@ -36,7 +36,7 @@ public sealed class CanvasDrawer : IScreenLayer, IWorldSystem, IDisposable
         _ui = world.Ui();
         _ui.FontMetrics = Fonts;
         _ui.Events.PointerSource = new InputPointerSource(world);
-        world.Systems.Add(LoopPhase.FrameStart, this);
+        world.Systems.Add(LoopOrder.CanvasScreen, this);
         world.Rendering().AddScreenLayer(this);
         SyncScreen();
     }
@@ -99,7 +99,7 @@ public sealed class CanvasDrawer : IScreenLayer, IWorldSystem, IDisposable
         if (!_world.IsDisposed)
         {
             _world.Rendering().RemoveScreenLayer(this);
-            _world.Systems.Remove(LoopPhase.FrameStart, this);
+            _world.Systems.Remove(LoopOrder.CanvasScreen, this);
             if (ReferenceEquals(_ui.FontMetrics, Fonts))
             {
                 _ui.FontMetrics = Engine.Ui.Text.MonospaceFontMetrics.Instance;

@@ -7,7 +7,7 @@ public sealed class AnimationSystem : IWorldSystem
 {
     private readonly List<IAnimated> _animated = new();
 
-    internal AnimationSystem(World world) => world.Systems.Add(LoopPhase.Animation, this);
+    internal AnimationSystem(World world) => world.Systems.Add(LoopOrder.Animation, this);
 
     internal void Add(IAnimated animated)
     {

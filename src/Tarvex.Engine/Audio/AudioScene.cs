@@ -21,7 +21,7 @@ public sealed class AudioScene : IWorldSystem, IDisposable
         _world = world;
         Catalog = new AudioClipCatalog(world.Log);
         _backend = new NullAudioBackend(Catalog);
-        world.Systems.Add(LoopPhase.LateUpdate, this, order: 1000);
+        world.Systems.Add(LoopOrder.Audio, this);
     }
 
     public AudioClipCatalog Catalog { get; }

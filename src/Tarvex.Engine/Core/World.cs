@@ -27,6 +27,7 @@ public sealed partial class World : IDisposable
         Time = new GameTime();
         TimeScale = new TimeScaleControl(Time);
         Dispatcher = new MainThreadDispatcher(Log);
+        MainThread = new WorldSynchronizationContext(Dispatcher);
         Systems = new WorldSystems();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
@@ -48,14 +49,14 @@ public sealed partial class World : IDisposable
 
     public MainThreadDispatcher Dispatcher { get; }
 
+    /// <summary>Where worker-thread continuations come back: installed while a frame runs, awaitable from anywhere.</summary>
+    public WorldSynchronizationContext MainThread { get; }
+
     public WorldSystems Systems { get; }
 
     public RoutineScheduler Routines { get; }
 
     public WorldScenes Scenes { get; }
-
-    /// <summary>Injects components of instantiated templates; set by the composition root.</summary>
-    public IObjectInjector? Injector { get; set; }
 
     /// <summary>Most fixed steps run in one frame; the rest of a long frame's time is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
@@ -95,17 +96,34 @@ public sealed partial class World : IDisposable
     public void SetFeature<T>(T feature) where T : class => _features[typeof(T)] = feature ?? throw new ArgumentNullException(nameof(feature));
 
     /// <summary>Runs one frame: dispatcher, input, fixed steps, update, routines, animation, late update, end of frame.</summary>
-    public void RunFrame(float realDeltaSeconds)
+    public void RunFrame(float realDeltaSeconds) => RunFrame(realDeltaSeconds, singleFixedStep: false);
+
+    /// <summary>
+    /// Runs one frame of one fixed delta that holds exactly one fixed step, whatever the accumulator holds (which
+    /// it leaves as it was); for single-stepping the loop.
+    /// </summary>
+    public void RunFixedStepFrame() => RunFrame(Time.FixedDeltaTime, singleFixedStep: true);
+
+    private void RunFrame(float realDeltaSeconds, bool singleFixedStep)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
         using var scope = MakeCurrent();
+        using var context = MainThread.Install();
         Time.BeginFrame(realDeltaSeconds);
         Dispatcher.Pump();
         Scenes.Advance();
         Systems.Run(LoopPhase.FrameStart, this);
         Systems.Run(LoopPhase.Input, this);
         Lifecycle.RunPendingStarts();
-        RunFixedSteps();
+        if (singleFixedStep)
+        {
+            RunFixedStep();
+        }
+        else
+        {
+            RunFixedSteps();
+        }
+
         Lifecycle.RunPendingStarts();
         Lifecycle.Updates.Walk(ComponentPhase.Update, Log);
         Systems.Run(LoopPhase.Update, this);
@@ -122,16 +140,18 @@ public sealed partial class World : IDisposable
     public SceneObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 
     /// <summary>
-    /// Builds the template's tree inactive, injects every component, then activates it (awake and enable run after
-    /// injection, so components see their collaborators from their first callback).
+    /// Builds the template's tree inactive, injects every component with <paramref name="injector"/> (none when null),
+    /// then activates it: awake and enable run after injection, so components see their collaborators from their
+    /// first callback. The root remembers the injector as <see cref="SceneObject.Injector"/>.
     /// </summary>
-    public SceneObject Instantiate(ObjectTemplate template, Transform? parent = null, System.Numerics.Vector3? position = null, System.Numerics.Quaternion? rotation = null)
+    public SceneObject Instantiate(ObjectTemplate template, IObjectInjector? injector, Transform? parent = null, System.Numerics.Vector3? position = null, System.Numerics.Quaternion? rotation = null)
     {
         ArgumentNullException.ThrowIfNull(template);
         using var scope = MakeCurrent();
         var root = new SceneObject(this, template.Name, parent);
         root.SetActive(false);
         root.SourceTemplate = template;
+        root.Injector = injector;
         template.Build(root);
         if (position is { } p)
         {
@@ -143,7 +163,7 @@ public sealed partial class World : IDisposable
             root.Transform.Rotation = r;
         }
 
-        InjectTree(root);
+        InjectTree(root, injector);
         if (template.ActiveOnCreate)
         {
             root.SetActive(true);
@@ -152,10 +172,11 @@ public sealed partial class World : IDisposable
         return root;
     }
 
-    /// <summary>Runs the injector over every component of a tree (also for trees built by hand).</summary>
-    public void InjectTree(SceneObject root)
+    /// <summary>Runs the injector over every component of a tree (also for trees built by hand); null injects nothing.</summary>
+    public static void InjectTree(SceneObject root, IObjectInjector? injector)
     {
-        if (Injector is null)
+        ArgumentNullException.ThrowIfNull(root);
+        if (injector is null)
         {
             return;
         }
@@ -163,7 +184,7 @@ public sealed partial class World : IDisposable
         var components = root.GetComponentsInChildren<Component>(includeInactive: true);
         foreach (var component in components)
         {
-            Injector.Inject(component);
+            injector.Inject(component);
         }
     }
 
@@ -294,23 +315,27 @@ public sealed partial class World : IDisposable
                 break;
             }
 
-            Time.InFixedStep = true;
-            try
-            {
-                Lifecycle.RunPendingStarts();
-                Lifecycle.FixedUpdates.Walk(ComponentPhase.FixedUpdate, Log);
-                Systems.Run(LoopPhase.FixedUpdate, this);
-                Systems.Run(LoopPhase.PhysicsStep, this);
-                Time.CompleteFixedStep();
-                Routines.RunFixedPhase();
-            }
-            finally
-            {
-                Time.InFixedStep = false;
-            }
-
+            RunFixedStep();
             _fixedAccumulator -= fixedDelta;
             steps++;
+        }
+    }
+
+    private void RunFixedStep()
+    {
+        Time.InFixedStep = true;
+        try
+        {
+            Lifecycle.RunPendingStarts();
+            Lifecycle.FixedUpdates.Walk(ComponentPhase.FixedUpdate, Log);
+            Systems.Run(LoopPhase.FixedUpdate, this);
+            Systems.Run(LoopPhase.PhysicsStep, this);
+            Time.CompleteFixedStep();
+            Routines.RunFixedPhase();
+        }
+        finally
+        {
+            Time.InFixedStep = false;
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class InputState : IWorldSystem
     private bool _pointerSeen;
     private bool _rawGamepadConnected;
 
-    internal InputState(World world) => world.Systems.Add(LoopPhase.Input, this, order: -1000);
+    internal InputState(World world) => world.Systems.Add(LoopOrder.DeviceInput, this);
 
     /// <summary>The pointer position this frame.</summary>
     public Vector2 PointerPosition { get; private set; }

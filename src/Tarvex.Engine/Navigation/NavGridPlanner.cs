@@ -268,18 +268,51 @@ internal sealed class NavGridPlanner
 
     private bool Before(int a, int b) => _f[a] < _f[b] || (_f[a] == _f[b] && a < b);
 
+    /// <summary>
+    /// Exact line of sight: the whole segment stands on walkable floor. The inner bounds are convex, so the ends
+    /// decide them; a grown wall blocks when the segment enters its open interior (touching its edge is clear).
+    /// </summary>
     private bool Visible(Vector2 a, Vector2 b)
     {
-        var distance = Vector2.Distance(a, b);
-        var steps = Math.Max(1, (int)MathF.Ceiling(distance / (_cell * 0.25f)));
-        for (var s = 0; s <= steps; s++)
+        if (!InsideInner(a) || !InsideInner(b))
         {
-            if (!IsWalkable(Vector2.Lerp(a, b, s / (float)steps)))
+            return false;
+        }
+
+        foreach (var (min, max) in _grown)
+        {
+            if (CrossesInterior(a, b, min, max))
             {
                 return false;
             }
         }
 
+        return true;
+    }
+
+    private bool InsideInner(Vector2 p) => p.X >= _innerMin.X && p.X <= _innerMax.X && p.Y >= _innerMin.Y && p.Y <= _innerMax.Y;
+
+    /// <summary>Whether some point of segment a-b lies strictly inside the box: the open slabs' parameter ranges meet within [0, 1].</summary>
+    internal static bool CrossesInterior(Vector2 a, Vector2 b, Vector2 min, Vector2 max)
+    {
+        var low = float.NegativeInfinity;
+        var high = float.PositiveInfinity;
+        return Slab(a.X, b.X - a.X, min.X, max.X, ref low, ref high)
+            && Slab(a.Y, b.Y - a.Y, min.Y, max.Y, ref low, ref high)
+            && low < high && low < 1f && high > 0f;
+    }
+
+    private static bool Slab(float origin, float delta, float min, float max, ref float low, ref float high)
+    {
+        if (delta == 0f)
+        {
+            return origin > min && origin < max;
+        }
+
+        var t0 = (min - origin) / delta;
+        var t1 = (max - origin) / delta;
+        low = MathF.Max(low, MathF.Min(t0, t1));
+        high = MathF.Min(high, MathF.Max(t0, t1));
         return true;
     }
 

@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _filter = new ContactFilter(this);
         _jitter.BroadPhaseFilter = _filter;
         _jitter.NarrowPhaseFilter = _filter;
-        world.Systems.Add(LoopPhase.PhysicsStep, new PhysicsSystem(this));
+        world.Systems.Add(LoopOrder.Physics, new PhysicsSystem(this));
     }
 
     public Vector3 Gravity

@@ -10,6 +10,7 @@ public sealed class SceneObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private string _name;
+    private IObjectInjector? _injector;
 
     /// <summary>Creates a root object in the current world's active scene.</summary>
     public SceneObject(string name = "Object")
@@ -64,6 +65,16 @@ public sealed class SceneObject
 
     /// <summary>The template this object was instantiated from, if any.</summary>
     public ObjectTemplate? SourceTemplate { get; internal set; }
+
+    /// <summary>
+    /// The injector that built this object's tree, read through the parents when unset here; code on the tree passes
+    /// it to <see cref="World.Instantiate"/> so what it spawns is wired like itself.
+    /// </summary>
+    public IObjectInjector? Injector
+    {
+        get => _injector ?? Transform.Parent?.SceneObject.Injector;
+        set => _injector = value;
+    }
 
     public IReadOnlyList<Component> Components => _components;
 

@@ -13,7 +13,7 @@ public sealed class TweenRunner : IWorldSystem
     private readonly List<Tween> _active = new();
     private readonly List<Tween> _added = new();
 
-    internal TweenRunner(World world) => world.Systems.Add(LoopPhase.Update, this);
+    internal TweenRunner(World world) => world.Systems.Add(LoopOrder.Tweens, this);
 
     /// <summary>Tweens alive and not inside a sequence.</summary>
     public int ActiveCount

@@ -12,9 +12,6 @@ namespace Tarvex.Engine.Ui;
 /// </summary>
 public sealed class UiSystem : IWorldSystem
 {
-    /// <summary>Late-update order: after cameras and other late systems have moved things.</summary>
-    public const int LateUpdateOrder = 10_000;
-
     private readonly List<Canvas> _canvases = new();
     private readonly UiDrawBuilder _builder;
     private int _sequence;
@@ -26,8 +23,8 @@ public sealed class UiSystem : IWorldSystem
         DrawList = new UiDrawList();
         _builder = new UiDrawBuilder(DrawList);
         Events = new UiEventSystem(this);
-        world.Systems.Add(LoopPhase.Input, this);
-        world.Systems.Add(LoopPhase.LateUpdate, this, LateUpdateOrder);
+        world.Systems.Add(LoopOrder.UiPointer, this);
+        world.Systems.Add(LoopOrder.UiLayout, this);
     }
 
     public World World { get; }

@@ -23,17 +23,17 @@ internal sealed class ContainerTicker : IWorldSystem
     {
         if (_tickables.Length > 0)
         {
-            _world.Systems.Add(LoopPhase.Update, this);
+            _world.Systems.Add(LoopOrder.Tickables, this);
         }
 
         if (_lateTickables.Length > 0)
         {
-            _world.Systems.Add(LoopPhase.LateUpdate, this);
+            _world.Systems.Add(LoopOrder.LateTickables, this);
         }
 
         if (_fixedTickables.Length > 0)
         {
-            _world.Systems.Add(LoopPhase.FixedUpdate, this);
+            _world.Systems.Add(LoopOrder.FixedTickables, this);
         }
     }
 

@@ -13,7 +13,7 @@ public sealed partial class DiContainer
     /// <summary>
     /// Freezes the bindings. Then, in order: injects instances and templates queued during installation, creates
     /// non-lazy bindings, initialises every <see cref="IInitializable"/> bound here in binding order, and starts ticking.
-    /// A root container with a world becomes the world's injector. Resolving builds a container that was not built.
+    /// Resolving builds a container that was not built.
     /// </summary>
     public void Build()
     {
@@ -34,11 +34,6 @@ public sealed partial class DiContainer
             _scope = Parent is null
                 ? CreateRootContainer()
                 : Parent.Scope.BeginLifetimeScope(Register);
-            if (Parent is null && World is not null)
-            {
-                World.Injector = this;
-            }
-
             RunInstallationQueue();
             StartLifecycle();
         }

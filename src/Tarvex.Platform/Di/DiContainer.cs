@@ -119,10 +119,6 @@ public sealed partial class DiContainer : IObjectInjector, IDisposable
         DisposeLifecycle();
         _scope?.Dispose();
         Parent?._children.Remove(this);
-        if (World is { } world && world.Injector == this)
-        {
-            world.Injector = Parent;
-        }
     }
 
     void IObjectInjector.Inject(Component component) => InjectOnce(component);

@@ -20,7 +20,7 @@ public sealed class WorldFrameProvider : FrameProvider, IWorldSystem
         ArgumentNullException.ThrowIfNull(world);
         World = world;
         Phase = phase;
-        world.Systems.Add(phase, this);
+        world.Systems.Add(LoopOrder.Reactive(phase), this);
     }
 
     public World World { get; }

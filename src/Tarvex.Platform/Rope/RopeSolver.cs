@@ -3,12 +3,12 @@ using Tarvex.Engine.Loop;
 
 namespace Tarvex.Platform.Rope;
 
-/// <summary>A world's ropes, stepped every physics step in the order they were added.</summary>
+/// <summary>A world's ropes, stepped every physics step after the physics world, in the order they were added.</summary>
 public sealed class RopeSolver : IWorldSystem
 {
     private readonly List<VerletRope> _ropes = new();
 
-    private RopeSolver(World world) => world.Systems.Add(LoopPhase.FixedUpdate, this);
+    private RopeSolver(World world) => world.Systems.Add(LoopOrder.Rope, this);
 
     public IReadOnlyList<VerletRope> Ropes => _ropes;
 

@@ -22,6 +22,6 @@ public static class GalleryScene
         var backdrop = UiBuild.Stretch(canvas.RectTransform, "Backdrop");
         UiBuild.Image(backdrop, GalleryPalette.Backdrop).RaycastTarget = false;
         var template = entry.CreateTemplate(new GalleryContext(world, canvas, textures));
-        return world.Instantiate(template, canvas.Transform);
+        return world.Instantiate(template, null, canvas.Transform);
     }
 }

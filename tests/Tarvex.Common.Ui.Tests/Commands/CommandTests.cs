@@ -11,8 +11,26 @@ public sealed class CommandTests
     [Fact]
     public void Executing_without_listeners_does_nothing()
     {
-        new ActionCommand().Execute();
-        new NotifyCommand<int, string, float, bool>().Execute(1, "a", 2f, true);
+        var action = new ActionCommand();
+        var notify = new NotifyCommand<int, string, float, bool>();
+        Assert.Null(Record.Exception(action.Execute));
+        Assert.Null(Record.Exception(() => notify.Execute(1, "a", 2f, true)));
+
+        // Listeners that came and went leave nothing behind to run.
+        var view = new RecordingView();
+        var target = new CommandBindTarget(view, nameof(RecordingView.Ping));
+        Action<int, string, float, bool> listener = (_, _, _, _) => _calls.Add("notify");
+        action.AddListener(First);
+        action.AddListener(target);
+        notify.AddListener(listener);
+        action.RemoveListener(First);
+        action.RemoveListener(target);
+        notify.RemoveListener(listener);
+
+        Assert.Null(Record.Exception(action.Execute));
+        Assert.Null(Record.Exception(() => notify.Execute(1, "a", 2f, true)));
+        Assert.Empty(_calls);
+        Assert.Empty(view.Calls);
     }
 
     [Theory]

@@ -89,4 +89,17 @@ public sealed class MusicManagerTests : IDisposable
         Assert.All(manager.Sources, s => Assert.False(s.Mute));
         Assert.Equal(1, _prefs.GetInt(AudioSettingKeys.Music, -1));
     }
+
+    [Fact]
+    public void Writing_Enabled_on_the_manager_switches_the_music_and_leaves_the_component_on()
+    {
+        var manager = Manager();
+        manager.Enabled = false;
+        Assert.Equal((0, false, true), (_prefs.GetInt(AudioSettingKeys.Music, -1), manager.Enabled, ((Tarvex.Engine.Component)manager).Enabled));
+        Assert.All(manager.Sources, s => Assert.True(s.Mute));
+
+        manager.Enabled = true;
+        Assert.Equal((1, true), (_prefs.GetInt(AudioSettingKeys.Music, -1), manager.Enabled));
+        Assert.All(manager.Sources, s => Assert.False(s.Mute));
+    }
 }

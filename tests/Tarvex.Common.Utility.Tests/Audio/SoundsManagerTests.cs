@@ -109,7 +109,22 @@ public sealed class SoundsManagerTests : IDisposable
         Assert.Equal(0, _prefs.GetInt(AudioSettingKeys.Sounds, -1));
         Assert.All(_audio.Channels, c => Assert.True(c.Mute));
         Assert.Equal(0, _audio.Channels.Sum(c => c.Plays));
-        Assert.False(Manager().AudioEnabled);
+        Assert.False(Manager().Enabled);
+    }
+
+    [Fact]
+    public void Writing_Enabled_on_the_manager_switches_the_sound_and_leaves_the_component_on()
+    {
+        var manager = Manager();
+        manager.Enabled = false;
+        manager.Play("Punch");
+        Assert.Equal((0, false, true), (_prefs.GetInt(AudioSettingKeys.Sounds, -1), manager.Enabled, ((Tarvex.Engine.Component)manager).Enabled));
+        Assert.Equal(0, _audio.Channels.Sum(c => c.Plays));
+
+        manager.Enabled = true;
+        manager.Play("Punch");
+        Assert.All(_audio.Channels, c => Assert.False(c.Mute));
+        Assert.Equal(1, _audio.Channels.Sum(c => c.Plays));
     }
 
     [Fact]

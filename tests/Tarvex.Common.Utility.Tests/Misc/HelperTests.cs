@@ -101,6 +101,18 @@ public sealed class HelperTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1f, 5f, 1f, true)]      // ends count
+    [InlineData(5f, 1f, 5f, true)]      // either order
+    [InlineData(5f, 1f, 5.001f, false)]
+    [InlineData(-2f, -2f, -2f, true)]   // an empty interval holds its one point
+    [InlineData(0f, 1f, float.NaN, false)]
+    public void A_value_is_between_two_floats_in_either_order(float a, float b, float value, bool expected)
+    {
+        Assert.Equal(expected, VectorUtility.IsBetween(a, b, value));
+        Assert.Equal((MathF.Min(a, b), MathF.Max(a, b)), (VectorUtility.Min(a, b), VectorUtility.Max(a, b)));
+    }
+
     [Fact]
     public void An_unset_field_report_names_component_field_and_object()
     {

@@ -12,8 +12,6 @@ public sealed class EffectsPoolsTests : IDisposable
     private readonly HeadlessHost _host = new(0.1f);
     private int _injected;
 
-    public EffectsPoolsTests() => _host.World.Injector = new Injector(this);
-
     public void Dispose() => _host.Dispose();
 
     private sealed class Injector(EffectsPoolsTests owner) : IObjectInjector
@@ -46,9 +44,9 @@ public sealed class EffectsPoolsTests : IDisposable
     public void Effects_are_copied_without_injection_and_return_after_their_life_time_once()
     {
         var pools = Pools();
-        Assert.Equal(0, _injected);
         var pool = pools.FindPool(typeof(Dust), "dust")!;
         Assert.Equal((0, 1), (pool.ActiveCount, pool.InactiveCount));
+        pool.Holder.Injector = new Injector(this);
 
         var dust = pools.RetrieveElement<Dust>("dust", d => d.lifetime = 0.5f)!;
         var returnsAfterWarmUp = dust.Returns;
@@ -63,6 +61,8 @@ public sealed class EffectsPoolsTests : IDisposable
         var again = pools.RetrieveElement<Dust>("dust", d => d.lifetime = 5f)!;
         _host.RunSeconds(1f);
         Assert.True(again.IsActiveAndEnabled);
+        Assert.NotSame(again, pools.RetrieveElement<Dust>("dust", d => d.lifetime = 5f));
+        Assert.Equal(0, _injected);
         Assert.Null(pools.FindPool(typeof(Dust), "empty"));
     }
 

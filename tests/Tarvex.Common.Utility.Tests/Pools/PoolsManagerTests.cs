@@ -11,8 +11,6 @@ public sealed class PoolsManagerTests : IDisposable
     private readonly HeadlessHost _host = new(0.1f);
     private readonly List<string> _hooks = new();
 
-    public PoolsManagerTests() => _host.World.Injector = new CountingInjector();
-
     public void Dispose() => _host.Dispose();
 
     private sealed class CountingInjector : IObjectInjector
@@ -64,6 +62,7 @@ public sealed class PoolsManagerTests : IDisposable
     {
         var obj = _host.CreateObject("Pools");
         obj.SetActive(false);
+        obj.Injector = new CountingInjector();
         var manager = obj.AddComponent<PoolsManager>();
         manager.storage = new PoolableElementsStorage { poolableElements = entries };
         obj.SetActive(true);

@@ -54,14 +54,35 @@ public sealed class RemoteSettingsTests : IDisposable
     [Theory]
     [InlineData("{\"offset\":5}")]
     [InlineData("{\"count\":\"many\"}")]
-    [InlineData("not json")]
-    public void A_member_of_the_wrong_kind_or_broken_text_is_warned_about_not_thrown(string data)
+    public void A_member_of_the_wrong_kind_is_warned_about_not_thrown(string data)
     {
         var settings = new Tuning();
         settings.ParseData(data);
 
         Assert.Contains(_host.Log.Captured, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Error while parse remote data in Tuning ", StringComparison.Ordinal));
         Assert.Equal(new Vector2(1, 2), settings.offset);
+    }
+
+    [Theory]
+    [InlineData("{\"speed\":\"abc\",\"count\":9,\"ids\":[7]}", "speed")]
+    [InlineData("{\"offset\":{\"x\":1},\"count\":9,\"ids\":[7]}", "offset")]
+    public void One_member_of_the_wrong_kind_leaves_the_members_after_it_applied(string data, string badField)
+    {
+        var settings = new Tuning();
+        settings.ParseData(data);
+
+        Assert.Equal((1.5f, new Vector2(1, 2), 9), (settings.speed, settings.offset, settings.count));
+        Assert.Equal(new[] { 7 }, settings.ids);
+        var warning = Assert.Single(_host.Log.Captured, e => e.Level == LogLevel.Warning);
+        Assert.StartsWith("Error while parse remote data in Tuning " + badField, warning.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Broken_json_text_reaches_the_caller_and_changes_nothing()
+    {
+        var settings = new Tuning();
+        Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => settings.ParseData("{\"count\":9, not json"));
+        Assert.Equal(3, settings.count);
     }
 
     [Fact]

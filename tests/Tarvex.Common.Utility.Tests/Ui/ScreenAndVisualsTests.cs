@@ -72,6 +72,26 @@ public sealed class ScreenAndVisualsTests
     }
 
     [Fact]
+    public void A_looping_scale_plays_again_after_its_object_is_hidden_and_shown()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.1f);
+        var obj = host.CreateObject("badge");
+        obj.SetActive(false);
+        var scaler = obj.AddComponent<UIScalableObject>();
+        (scaler.startScale, scaler.finalScale, scaler.animationLength) = (Vector3.One, new Vector3(2f), 1f);
+        obj.SetActive(true);
+        host.RunSeconds(0.3f);
+
+        obj.SetActive(false);
+        Assert.False(scaler.IsPlaying);
+        obj.SetActive(true);
+        Assert.True(scaler.IsPlaying);
+        Assert.Equal(Vector3.One, obj.Transform.LocalScale);
+        host.RunSeconds(0.5f);
+        Assert.True(obj.Transform.LocalScale.X > 1.3f);
+    }
+
+    [Fact]
     public void Lamps_fade_in_at_night_and_fade_out_but_stay_on_after()
     {
         using var host = new HeadlessHost();

@@ -58,20 +58,22 @@ public sealed class SceneTests
     public void Instantiate_injects_every_component_before_awake()
     {
         using var host = new HeadlessHost();
-        host.World.Injector = new CountingInjector();
+        var injector = new CountingInjector();
         var template = ObjectTemplate.From("Unit", root =>
         {
             root.AddComponent<Marker>();
             host.World.CreateObject("Hand", root.Transform).AddComponent<Marker>();
         });
 
-        var instance = host.World.Instantiate(template, position: new System.Numerics.Vector3(1, 2, 3));
+        var instance = host.World.Instantiate(template, injector, position: new System.Numerics.Vector3(1, 2, 3));
 
         var markers = instance.GetComponentsInChildren<Marker>();
         Assert.Equal(2, markers.Count);
         Assert.All(markers, m => Assert.True(m.InjectedBeforeAwake && m.Injected == 1));
         Assert.Equal(new System.Numerics.Vector3(1, 2, 3), instance.Transform.Position);
         Assert.Same(template, instance.SourceTemplate);
+        Assert.Same(injector, markers[1].SceneObject.Injector);
+        Assert.All(host.World.Instantiate(template, null).GetComponentsInChildren<Marker>(), m => Assert.Equal(0, m.Injected));
     }
 
     [Fact]

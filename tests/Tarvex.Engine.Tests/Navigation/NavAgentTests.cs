@@ -30,7 +30,8 @@ public class NavAgentTests
         Assert.True(agent.Path.CornerCount >= 3);
         Assert.Contains(agent.Path.Corners, c => c.Z > 1.5f - 0.01f); // goes through the gap
 
-        var frames = host.RunUntil(() => agent.RemainingDistance <= 0.3f + 1e-3f, 500, "arrival");
+        // The agent itself stops within 1e-4 of its stopping distance; a looser wait can catch it one step short.
+        var frames = host.RunUntil(() => agent.RemainingDistance <= 0.3f + 1e-4f, 500, "arrival");
         var p = agent.Transform.Position;
         Assert.InRange(Vector3.Distance(p, new Vector3(5f, 0f, -2f)), 0.29f, 0.31f);
         Assert.True(frames * 0.02f * 4f >= agent.Path.Length - 0.31f); // never faster than its speed
@@ -53,6 +54,54 @@ public class NavAgentTests
                 Assert.True(area.IsWalkable(Vector3.Lerp(path.Corners[i - 1], path.Corners[i], t)));
             }
         }
+    }
+
+    // A square pillar off the grid's lines; legs that graze its grown corner used to clip it between samples.
+    [Theory]
+    [InlineData(-4f, -1f, 3f, 1f)]
+    [InlineData(-4f, 1f, 2f, -1.5f)]
+    [InlineData(3f, 1.5f, -3f, -0.5f)]
+    public void Legs_around_a_square_pillar_never_enter_the_agents_margin(float fx, float fz, float tx, float tz)
+    {
+        using var host = new HeadlessHost();
+        var area = host.World.Navigation();
+        area.SetBounds(-10f, 10f, -5f, 5f);
+        area.AddWall(new Vector3(0.1f, 0f, 0f), new Vector3(0.5f, 1f, 0.5f));
+        var path = new NavPath();
+        Assert.True(area.CalculatePath(new Vector3(fx, 0f, fz), new Vector3(tx, 0f, tz), path));
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+
+        var margin = 0.5f + area.AgentRadius;
+        for (var i = 1; i < path.CornerCount; i++)
+        {
+            for (var k = 0; k <= 2000; k++)
+            {
+                var p = Vector3.Lerp(path.Corners[i - 1], path.Corners[i], k / 2000f);
+                var clearance = MathF.Max(MathF.Abs(p.X - 0.1f), MathF.Abs(p.Z)) - margin;
+                Assert.True(clearance > -1e-4f, $"leg {i} at {p} is {-clearance:F4} inside the margin");
+            }
+        }
+    }
+
+    public static TheoryData<Vector2, Vector2, bool> Segments => new()
+    {
+        { new Vector2(-2f, 0f), new Vector2(2f, 0f), true },     // straight through
+        { new Vector2(-2f, 1f), new Vector2(2f, 1f), false },    // along the top edge
+        { new Vector2(-2f, 0f), new Vector2(0f, 2f), false },    // through the corner only
+        { new Vector2(-2f, -0.1f), new Vector2(0f, 2f), true },  // clips the corner
+        { new Vector2(-2f, 0f), new Vector2(-1f, 0f), false },   // ends on the edge
+        { new Vector2(-0.5f, 0f), new Vector2(0.5f, 0.5f), true }, // wholly inside
+        { new Vector2(0.3f, 0.3f), new Vector2(0.3f, 0.3f), true },  // a point inside
+        { new Vector2(1f, 0.3f), new Vector2(1f, 0.3f), false },     // a point on the edge
+        { new Vector2(3f, 0f), new Vector2(2f, 0f), false },     // short of it
+    };
+
+    [Theory]
+    [MemberData(nameof(Segments))]
+    public void Line_of_sight_is_blocked_only_by_the_open_inside_of_a_grown_wall(Vector2 a, Vector2 b, bool crosses)
+    {
+        Assert.Equal(crosses, NavGridPlanner.CrossesInterior(a, b, new Vector2(-1f), new Vector2(1f)));
+        Assert.Equal(crosses, NavGridPlanner.CrossesInterior(b, a, new Vector2(-1f), new Vector2(1f)));
     }
 
     [Theory]

@@ -27,11 +27,10 @@ public sealed class BehaviourTreeTests : IDisposable
     public BehaviourTreeTests()
     {
         var container = new DiContainer(_host.World);
+        container.Install(new BehaviourInstaller(new TaskCatalog().Register<Attack>().Register<Flinch>().Register<Scripted>()));
         container.BindInstance(_arena);
         container.Build();
-        _behaviours = BehaviourManager.Of(_host.World);
-        _behaviours.Catalog.Register<Attack>().Register<Flinch>().Register<Scripted>();
-        _behaviours.TaskFactory = type => (BehaviourTask)container.Instantiate(type);
+        _behaviours = container.Resolve<BehaviourManager>();
     }
 
     public void Dispose() => _host.Dispose();

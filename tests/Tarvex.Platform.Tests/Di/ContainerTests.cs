@@ -101,6 +101,33 @@ public sealed class ContainerTests : IDisposable
         Assert.IsType<Plate>(fitter.Armour);
     }
 
+    [Fact]
+    public void WhatAWiredObjectSpawnsIsWiredByTheSameContainer()
+    {
+        var root = new DiContainer(_host.World);
+        root.Bind<IArmour>().To<Plate>().AsSingle();
+        root.Build();
+        var child = root.CreateSubContainer(c => c.Bind<IArmour>().To<Leather>().AsSingle());
+        var squire = Tarvex.Engine.Scenes.ObjectTemplate.From("Squire", o => o.AddComponent<Fitter>());
+
+        var spawner = child.InstantiateTemplate(Tarvex.Engine.Scenes.ObjectTemplate.From("Camp", o => o.AddComponent<Spawner>())).GetComponent<Spawner>()!;
+        var byHand = _host.CreateObject("Tent").AddComponent<Spawner>();
+        root.Inject(byHand);
+
+        Assert.Same(child, spawner.SceneObject.Injector);
+        Assert.IsType<Leather>(spawner.Spawn(squire).Armour);
+        Assert.IsType<Plate>(byHand.Spawn(squire).Armour);
+        Assert.Null(_host.World.Instantiate(squire, null).GetComponent<Fitter>()!.Armour);
+    }
+
+    public sealed class Spawner : Tarvex.Engine.Component
+    {
+        public void Construct(IArmour armour) => _ = armour;
+
+        public Fitter Spawn(Tarvex.Engine.Scenes.ObjectTemplate template) =>
+            World.Instantiate(template, SceneObject.Injector, Transform).GetComponent<Fitter>()!;
+    }
+
     public sealed class Fitter : Tarvex.Engine.Component
     {
         public IArmour? Armour { get; private set; }

@@ -112,7 +112,7 @@ public abstract class SimplePool<T> : Component where T : Component
             throw new InvalidOperationException($"Pool \"{Name}\" has no template");
         }
 
-        var obj = World.Instantiate(template, parent);
+        var obj = World.Instantiate(template, SceneObject.Injector, parent);
         return obj.GetComponent<T>() ?? throw new InvalidOperationException($"Template \"{template.Name}\" of pool \"{Name}\" has no {typeof(T).Name}");
     }
 
