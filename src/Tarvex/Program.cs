@@ -1,7 +1,9 @@
 using Tarvex.Engine;
 using Tarvex.Engine.Audio;
+using Tarvex.Engine.Content;
 using Tarvex.Engine.Desktop;
 using Tarvex.Engine.Input;
+using Tarvex.Game.Flow.Content;
 using Tarvex.Gallery;
 
 namespace Tarvex;
@@ -24,6 +26,16 @@ public static class Program
         if (options.Gallery is not null)
         {
             return GalleryRunner.Run(options, GalleryCatalog.CreateDefault(), Console.Out, Console.Error);
+        }
+
+        try
+        {
+            GameContent.UseLayers(new ContentSet(Path.Combine(AppContext.BaseDirectory, "content")));
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"Tarvex: {e.Message}");
+            return 1;
         }
 
         var world = new World();
