@@ -72,6 +72,11 @@ public sealed class ContentPipelineTests : IDisposable
         Assert.Equal(new[] { "Hit" }, AnimationContentCheck.EventsByClip(content)["Base"]);
         var missing = Assert.Throws<ContentException>(() => content.Get(AnimationContentKinds.Clips, new ContentId<AnimationClip>("gone")));
         Assert.Equal(("animation/gone.clip.json", "(file)"), (missing.File, missing.Path));
+
+        // A part of a document binds with the whole document's paths.
+        var document = Reader().ParseDocument("""{ "parts": [ { "shape": { "$type": "Nope" } } ] }""", "parts.json");
+        var part = Assert.Throws<ContentException>(() => Reader().Convert<ShapeFile>(document["parts"]![0]!, "parts.json"));
+        Assert.Equal("parts[0].shape.$type", part.Path);
     }
 
     private static ContentReader Reader() =>
