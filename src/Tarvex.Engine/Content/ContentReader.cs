@@ -63,6 +63,7 @@ public sealed class ContentReader
     public T Convert<T>(JToken token, string file)
     {
         ArgumentNullException.ThrowIfNull(token);
+        CheckMemberCase(token, typeof(T), file);
         try
         {
             return token.ToObject<T>(_serializer) ?? throw new ContentException(file, token.Path, "expected a value, found null");
@@ -83,6 +84,70 @@ public sealed class ContentReader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ContentException(file, "(file)", e.Message, e);
+        }
+    }
+
+    /// <summary>
+    /// The library matches member names ignoring case, so "Name" would bind to "name" and, next to it, silently
+    /// replace it; only exact names are accepted.
+    /// </summary>
+    private void CheckMemberCase(JToken token, Type type, string file)
+    {
+        if (token is JObject { } typed && typed["$type"] is JValue { Value: string typeName })
+        {
+            var comma = typeName.IndexOf(',');
+            try
+            {
+                type = comma < 0 ? Binder.BindToType(null, typeName.Trim()) : Binder.BindToType(typeName[(comma + 1)..].Trim(), typeName[..comma].Trim());
+            }
+            catch (JsonSerializationException)
+            {
+                return; // binding reports the refused type with its path
+            }
+        }
+
+        switch (_serializer.ContractResolver.ResolveContract(Nullable.GetUnderlyingType(type) ?? type))
+        {
+            case JsonObjectContract contract when token is JObject members:
+                foreach (var member in members.Properties())
+                {
+                    if (member.Name.StartsWith('$'))
+                    {
+                        continue;
+                    }
+
+                    var property = contract.Properties.FirstOrDefault(p => !p.Ignored && p.PropertyName == member.Name);
+                    if (property is null)
+                    {
+                        if (contract.Properties.GetClosestMatchProperty(member.Name) is { Ignored: false } near)
+                        {
+                            throw new ContentException(file, member.Path, $"unknown member; names are case-sensitive, did you mean \"{near.PropertyName}\"");
+                        }
+
+                        continue;
+                    }
+
+                    if (property.PropertyType is { } propertyType)
+                    {
+                        CheckMemberCase(member.Value, propertyType, file);
+                    }
+                }
+
+                break;
+            case JsonArrayContract { CollectionItemType: { } itemType } when token is JArray items:
+                foreach (var item in items)
+                {
+                    CheckMemberCase(item, itemType, file);
+                }
+
+                break;
+            case JsonDictionaryContract { DictionaryValueType: { } valueType } when token is JObject entries:
+                foreach (var entry in entries.Properties())
+                {
+                    CheckMemberCase(entry.Value, valueType, file);
+                }
+
+                break;
         }
     }
 

@@ -11,6 +11,7 @@ public sealed class ContentPipelineTests : IDisposable
         ("animation/base.clip.json", """{ "name": "Base", "length": 1, "events": [ { "time": 0.5, "name": "Hit" } ] }"""),
         ("animation/base.controller.json", """{ "name": "Base", "layers": [ { "default": "S", "states": [ { "name": "S", "clip": "Base" } ] } ] }"""),
         ("shapes/round.shape.json", """{ "shape": { "$type": "Circle", "radius": 2 } }"""),
+        ("animation/commented.clip.json", "{ \"name\": \"Commented\", // authors may note things\n \"length\": 1, }"),
     ];
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "tarvex-content-" + Guid.NewGuid().ToString("N"));
@@ -19,6 +20,8 @@ public sealed class ContentPipelineTests : IDisposable
     {
         { "unknown member", "animation/a.clip.json", """{ "name": "A", "length": 1, "lenght": 2 }""", "lenght", "unknown member" },
         { "unknown nested member", "animation/b.clip.json", """{ "name": "B", "length": 1, "events": [ { "time": 0, "name": "e", "tme": 1 } ] }""", "events[0].tme", "unknown member" },
+        { "member in another case", "animation/m.clip.json", """{ "name": "M", "Name": "Other", "length": 1 }""", "Name", "names are case-sensitive, did you mean \"name\"" },
+        { "member in another case under a type", "shapes/n.shape.json", """{ "shape": { "$type": "Circle", "Radius": 2 } }""", "shape.Radius", "did you mean \"radius\"" },
         { "number for a text", "animation/c.clip.json", """{ "name": 7, "length": 1 }""", "name", "expected a text, found the number 7" },
         { "text for a number", "animation/d.clip.json", """{ "name": "D", "length": "long" }""", "length", "expected a number, found the text \"long\"" },
         { "flag for a number in a list", "animation/e.clip.json", """{ "name": "E", "length": 1, "events": [ { "time": true, "name": "e" } ] }""", "events[0].time", "expected a number, found true" },
