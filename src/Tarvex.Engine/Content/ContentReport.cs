@@ -9,8 +9,11 @@ public sealed class ContentReport
 
     public bool IsClean => _problems.Count == 0;
 
-    public void Add(string file, string path, string message) =>
-        _problems.Add(new ContentProblem(file, string.IsNullOrEmpty(path) ? "(root)" : path, ContentPath.FieldOf(string.IsNullOrEmpty(path) ? "(root)" : path), message));
+    public void Add(string file, string path, string message)
+    {
+        path = string.IsNullOrEmpty(path) ? "(root)" : path;
+        _problems.Add(new ContentProblem(file, path, ContentPath.FieldOf(path), message));
+    }
 
     public void Add(ContentException e) => _problems.Add(ContentProblem.Of(e));
 

@@ -43,6 +43,11 @@ internal sealed class StrictValueConverter : JsonConverter
                 throw Wrong(reader, type);
             }
 
+            if (reader.Value is System.Numerics.BigInteger big)
+            {
+                throw Fail(reader, $"{big} is out of range");
+            }
+
             var whole = System.Convert.ToDecimal(reader.Value, System.Globalization.CultureInfo.InvariantCulture);
             if (type == typeof(int) ? whole is < int.MinValue or > int.MaxValue : whole is < long.MinValue or > long.MaxValue)
             {
@@ -57,7 +62,7 @@ internal sealed class StrictValueConverter : JsonConverter
             throw Wrong(reader, type);
         }
 
-        var number = System.Convert.ToDouble(reader.Value, System.Globalization.CultureInfo.InvariantCulture);
+        var number = reader.Value is System.Numerics.BigInteger huge ? (double)huge : System.Convert.ToDouble(reader.Value, System.Globalization.CultureInfo.InvariantCulture);
         if (!double.IsFinite(number) || (type == typeof(float) && !float.IsFinite((float)number)))
         {
             throw Fail(reader, $"{number} is not a finite number");

@@ -24,6 +24,7 @@ public sealed class ContentPipelineTests : IDisposable
         { "member in another case under a type", "shapes/n.shape.json", """{ "shape": { "$type": "Circle", "Radius": 2 } }""", "shape.Radius", "did you mean \"radius\"" },
         { "number for a text", "animation/c.clip.json", """{ "name": 7, "length": 1 }""", "name", "expected a text, found the number 7" },
         { "text for a number", "animation/d.clip.json", """{ "name": "D", "length": "long" }""", "length", "expected a number, found the text \"long\"" },
+        { "whole number out of range", "animation/o.clip.json", """{ "name": "O", "length": 1, "events": [ { "time": 0, "name": "e", "int": 99999999999999999999999 } ] }""", "events[0].int", "is out of range" },
         { "flag for a number in a list", "animation/e.clip.json", """{ "name": "E", "length": 1, "events": [ { "time": true, "name": "e" } ] }""", "events[0].time", "expected a number, found true" },
         { "text for a flag", "animation/f.clip.json", """{ "name": "F", "length": 1, "loop": "yes" }""", "loop", "expected true or false" },
         { "dangling clip", "animation/g.controller.json", """{ "name": "G", "layers": [ { "default": "S", "states": [ { "name": "S", "clip": "Nope" } ] } ] }""", "layers[0].states[0].clip", "no clip is named \"Nope\"" },
