@@ -12,12 +12,12 @@ public class DAGraphTests
         var graph = new DAGraph<Node>();
         graph.AddNode(A, new[] { B });
 
-        var self = Assert.Throws<ArgumentException>(() => graph.AddNode(C, new[] { C }));
-        var loop = Assert.Throws<ArgumentException>(() => graph.AddNode(B, new[] { new Node("a") }));
+        var self = Assert.Throws<FixedTextArgumentException>(() => graph.AddNode(C, new[] { C }));
+        var loop = Assert.Throws<FixedTextArgumentException>(() => graph.AddNode(B, new[] { new Node("a") }));
         graph.AddNode(B, Array.Empty<Node>());
 
-        Assert.StartsWith("Adding this node with outgoing neighbors causes a cycle", self.Message);
-        Assert.StartsWith("Adding this node with outgoing neighbors causes a cycle", loop.Message);
+        Assert.Equal("Adding this node with outgoing neighbors causes a cycle", self.Message);
+        Assert.Equal("Adding this node with outgoing neighbors causes a cycle", loop.Message);
         Assert.Equal(new[] { A }, graph.GetRootNodes());
         Assert.Equal(2, graph.NodesCount);
     }
@@ -47,10 +47,10 @@ public class DAGraphTests
 
         Assert.Equal(new[] { B }, graph.GetRootNodes());
         Assert.Empty(graph.GetIncomingNodes(B));
-        var error = Assert.Throws<ArgumentException>(() => graph.RemoveNode(A));
-        Assert.StartsWith("Node does not exist", error.Message);
-        var duplicate = Assert.Throws<ArgumentException>(() => graph.AddNode(new Node("b"), Array.Empty<Node>()));
-        Assert.StartsWith("The provided node is already exists", duplicate.Message);
+        var error = Assert.Throws<FixedTextArgumentException>(() => graph.RemoveNode(A));
+        Assert.Equal("Node does not exist", error.Message);
+        var duplicate = Assert.Throws<FixedTextArgumentException>(() => graph.AddNode(new Node("b"), Array.Empty<Node>()));
+        Assert.Equal("The provided node is already exists", duplicate.Message);
     }
 
     internal sealed record Node(string Id) : DAGraph<Node>.INode
