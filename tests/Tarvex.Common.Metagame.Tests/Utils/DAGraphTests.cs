@@ -53,10 +53,29 @@ public class DAGraphTests
         Assert.Equal("The provided node is already exists", duplicate.Message);
     }
 
+    [Fact]
+    public void ASelfLinkThroughAnotherObjectOfTheSameNodeIsACycle()
+    {
+        var graph = new DAGraph<Entity>();
+
+        var error = Assert.Throws<FixedTextArgumentException>(() => graph.AddNode(new Entity("a"), new[] { new Entity("a") }));
+
+        Assert.Equal("Adding this node with outgoing neighbors causes a cycle", error.Message);
+        Assert.Equal(0, graph.NodesCount);
+    }
+
     internal sealed record Node(string Id) : DAGraph<Node>.INode
     {
         public bool Equals(Node? other) => other != null && other.Id == Id;
 
         public override int GetHashCode() => Id.GetHashCode();
+    }
+
+    /// <summary>A node with only the graph's equality, as the skill entity is: two objects of one id are the same node.</summary>
+    internal sealed class Entity(string id) : DAGraph<Entity>.INode
+    {
+        public string Id { get; } = id;
+
+        public bool Equals(Entity other) => other != null && other.Id == Id;
     }
 }
