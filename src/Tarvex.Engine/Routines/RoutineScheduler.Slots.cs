@@ -47,7 +47,7 @@ public sealed partial class RoutineScheduler
         (coroutine.Owner.Coroutines ??= new List<Coroutine>()).Add(coroutine);
     }
 
-    /// <summary>Steps a routine outside the frame walk: on start, and when its nested routine ends.</summary>
+    /// <summary>Steps a routine outside the frame walk: on start, from a wait bucket, or when its nested routine ends.</summary>
     private void Resume(int slot)
     {
         _depth++;
@@ -218,6 +218,7 @@ public sealed partial class RoutineScheduler
         var c = _handles[slot]!;
         c.IsDone = true;
         _kinds[slot] = WaitKind.None;
+        _routines[slot] = null;
         _waitObjects[slot] = null;
         c.Owner.Coroutines?.Remove(c);
 
