@@ -1,11 +1,13 @@
 using Tarvex.Engine;
 using Tarvex.Engine.Audio;
+using Tarvex.Engine.Content;
 using Tarvex.Engine.Desktop;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Services;
 using Tarvex.Gallery;
+using Tarvex.Platform.Di;
 
 namespace Tarvex;
 
@@ -30,9 +32,21 @@ public static class Program
         }
 
         var world = new World();
-        var content = new ContentFolder(Path.Combine(AppContext.BaseDirectory, "content"));
+        var content = new ContentSet(Path.Combine(AppContext.BaseDirectory, "content"));
         var bootstrap = new GameBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), new LocalServicesInstaller(), content);
-        using var container = bootstrap.Compose(world);
+        DiContainer container;
+        try
+        {
+            container = bootstrap.Compose(world);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"Tarvex: {e.Message}");
+            world.Dispose();
+            return 1;
+        }
+
+        using var composed = container;
         container.Resolve<AudioScene>().Catalog.AddFolder(content.Path("sounds"));
         using var host = OpenHost(world, new DesktopHostOptions { Audio = options.Audio, VSync = options.VSync }, Console.Error);
         if (host is null)
