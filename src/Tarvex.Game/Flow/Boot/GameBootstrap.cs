@@ -2,6 +2,7 @@ using Tarvex.Engine.Content;
 using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
+using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Engine.Preferences;
 using Tarvex.Platform.Behaviour;
@@ -34,6 +35,7 @@ public sealed class GameBootstrap
             new RopeInstaller(),
             new MetagameInstaller(),
             new MetagameHostInstaller(),
+            new UnitFactoryInstaller(),
         ];
     }
 

@@ -14,7 +14,8 @@ public static class GameContent
     public static ContentValidator CreateValidator(TaskCatalog catalog) => new ContentValidator()
         .Register(new AnimationContentCheck())
         .Register(new BehaviourTreeContentCheck(new BehaviourTreeReader(catalog)))
-        .Register(new LayerContentCheck());
+        .Register(new LayerContentCheck())
+        .Register(new Units.Factory.Content.UnitContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
     public static LayerTable UseLayers(ContentSet content)

@@ -1,0 +1,44 @@
+using Newtonsoft.Json.Linq;
+using Tarvex.Engine.Content;
+
+namespace Tarvex.Game.Units.Factory.Content;
+
+/// <summary>The unit factory's content kinds.</summary>
+public static class UnitContentKinds
+{
+    public static readonly ContentKind<UnitPresetData> Presets = ContentKind<UnitPresetData>.InFolder("unit preset", "units/presets", ".json", ReadPreset);
+
+    /// <summary>Reads a preset and refuses negative tuning: no speed, stat or size below zero.</summary>
+    public static UnitPresetData ReadPreset(ContentReader reader, string json, string file)
+    {
+        var document = reader.ParseDocument(json, file);
+        var data = reader.Convert<UnitPresetData>(document, file);
+        foreach (var section in new[] { data.movement, data.stats })
+        {
+            if (section is null)
+            {
+                continue;
+            }
+
+            foreach (var value in section.Descendants().OfType<JValue>())
+            {
+                if (value.Type is JTokenType.Integer or JTokenType.Float && value.ToObject<double>() < 0)
+                {
+                    throw new ContentException(file, value.Path, "must not be negative");
+                }
+            }
+        }
+
+        if (data.skinSize is { } size && size.Length != 3)
+        {
+            throw new ContentException(file, "skinSize", "expected three numbers (x, y, z)");
+        }
+
+        if (string.IsNullOrEmpty(data.skin))
+        {
+            throw new ContentException(file, "skin", "a preset needs a skin");
+        }
+
+        return data;
+    }
+}
