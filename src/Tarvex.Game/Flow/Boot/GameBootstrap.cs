@@ -2,6 +2,7 @@ using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
 using Tarvex.Engine.Preferences;
+using Tarvex.Game.Units.Stats;
 using Tarvex.Platform.Behaviour;
 using Tarvex.Platform.Di;
 using Tarvex.Platform.Rope;
@@ -32,6 +33,7 @@ public sealed class GameBootstrap
             new RopeInstaller(),
             new MetagameInstaller(),
             new MetagameHostInstaller(),
+            new UnitStatsInstaller(),
         ];
     }
 
