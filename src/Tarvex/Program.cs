@@ -1,10 +1,12 @@
 using Tarvex.Engine;
 using Tarvex.Engine.Audio;
+using Tarvex.Engine.Content;
 using Tarvex.Engine.Desktop;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Services;
+using Tarvex.Game.Flow.Content;
 using Tarvex.Gallery;
 
 namespace Tarvex;
@@ -27,6 +29,16 @@ public static class Program
         if (options.Gallery is not null)
         {
             return GalleryRunner.Run(options, GalleryCatalog.CreateDefault(), Console.Out, Console.Error);
+        }
+
+        try
+        {
+            GameContent.UseLayers(new ContentSet(Path.Combine(AppContext.BaseDirectory, "content")));
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"Tarvex: {e.Message}");
+            return 1;
         }
 
         var world = new World();

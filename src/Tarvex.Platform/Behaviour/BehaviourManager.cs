@@ -48,7 +48,7 @@ public sealed class BehaviourManager : IWorldSystem
         return world.GetOrAddFeature(static w => new BehaviourManager(w));
     }
 
-    public BehaviourTreeAsset Load(string name, string json) => BehaviourTreeAsset.Parse(name, json, Catalog);
+    public BehaviourTreeAsset Load(string name, string json) => new BehaviourTreeReader(Catalog).Read(name, json);
 
     public BehaviourTree CreateTree(BehaviourTreeAsset asset, Tarvex.Engine.Scenes.SceneObject? owner = null) =>
         asset.CreateInstance(World, owner, Globals, TaskFactory);

@@ -20,7 +20,7 @@ public sealed class GameBootstrapTests
         { typeof(BehaviourInstaller), h => BehaviourManager.Of(h.World).Load("idle", IdleTree), "BehaviourManager.Catalog" },
         {
             typeof(BehaviourInstaller),
-            h => BehaviourManager.Of(h.World).CreateTree(BehaviourTreeAsset.Parse("idle", IdleTree, new TaskCatalog())), "BehaviourManager.TaskFactory"
+            h => BehaviourManager.Of(h.World).CreateTree(new BehaviourTreeReader(new TaskCatalog()).Read("idle", IdleTree)), "BehaviourManager.TaskFactory"
         },
     };
 
