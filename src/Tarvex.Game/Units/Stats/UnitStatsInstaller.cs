@@ -1,15 +1,24 @@
+using Tarvex.Engine.Content;
+using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Units.Stats;
 
 /// <summary>
-/// The units' resources: one service factory for the run, so the hero's cached resources outlive the hero.
+/// The units' resources: one service factory for the run, so the hero's cached resources outlive the hero; and the
+/// attack power settings read from the content folder, for the configuration list to publish.
 /// </summary>
 public sealed class UnitStatsInstaller : Installer
 {
     public override void InstallBindings()
     {
         Container.Bind<IUnitResourcesServiceFactory>().To<UnitResourcesServiceFactory>().AsSingle();
+        Container.Bind<AttackPowerSettings>().FromMethod(static c =>
+        {
+            var file = UnitStatsContent.AttackPower.RelativePathOf(UnitStatsContent.AttackPowerId);
+            var text = c.Resolve<ContentFolder>().ReadText(UnitStatsContent.AttackPower.Folder, UnitStatsContent.AttackPowerFile);
+            return UnitStatsContent.ReadAttackPower(new ContentReader(), text, file);
+        }).AsSingle();
     }
 }

@@ -22,6 +22,8 @@ public sealed class UnitStatsWiringTests
         Assert.Same(factory, harness.Resolve<IUnitResourcesServiceFactory>());
         Assert.Same(hero, harness.Resolve<IUnitResourcesServiceFactory>().Create("hero", true));
         Assert.Equal(10, hero.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower).CurrentValue);
+        var shipped = harness.Resolve<AttackPowerSettings>();
+        Assert.Equal((100, 65, 10, 0.14f), (shipped.attackPowerLimit, shipped.attackPowerForUltimate, shipped.attackPowerMinimal, shipped.attackPowerScale));
     }
 
     private sealed class ConfigInstaller : Installer
