@@ -1,5 +1,4 @@
 using Tarvex.Engine.Content;
-using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Platform.Di;
 
@@ -14,11 +13,8 @@ public sealed class UnitStatsInstaller : Installer
     public override void InstallBindings()
     {
         Container.Bind<IUnitResourcesServiceFactory>().To<UnitResourcesServiceFactory>().AsSingle();
-        Container.Bind<AttackPowerSettings>().FromMethod(static c =>
-        {
-            var file = UnitStatsContent.AttackPower.RelativePathOf(UnitStatsContent.AttackPowerId);
-            var text = c.Resolve<ContentFolder>().ReadText(UnitStatsContent.AttackPower.Folder, UnitStatsContent.AttackPowerFile);
-            return UnitStatsContent.ReadAttackPower(new ContentReader(), text, file);
-        }).AsSingle();
+        Container.Bind<AttackPowerSettings>()
+            .FromMethod(static c => c.Resolve<ContentSet>().Get(UnitStatsContent.AttackPower, UnitStatsContent.AttackPowerId))
+            .AsSingle();
     }
 }
