@@ -76,5 +76,10 @@ public sealed class HealthSystemTests
         fixture.Health.AddHealth(5);
         fixture.Host.RunFrame();
         Assert.Equal(2, reports.Count);
+
+        // Made again from its preset: back to full, reported once.
+        fixture.Init();
+        fixture.Host.RunFrames(2);
+        Assert.Equal([1f, 0.75f, 1f], reports.Select(r => r.Item1));
     }
 }
