@@ -46,4 +46,34 @@ public sealed class ReparentTests
             Near(new Vector3(0f, 1f, 3f), child.LocalPosition);
         }
     }
+
+    [Fact]
+    public void Under_a_scaled_parent_a_reparented_child_keeps_its_world_scale()
+    {
+        using var host = new HeadlessHost();
+        var parent = host.CreateObject("Scaled").Transform;
+        parent.LocalScale = new Vector3(2f, 1f, 0.5f);
+        var child = host.CreateObject("Child").Transform;
+        child.LocalScale = new Vector3(1f, 3f, 1f);
+
+        child.SetParent(parent);
+
+        Near(new Vector3(1f, 3f, 1f), child.LossyScale);
+        Near(new Vector3(0.5f, 3f, 2f), child.LocalScale);
+    }
+
+    [Fact]
+    public void Setting_position_and_rotation_together_under_a_yawed_parent_reads_back_both_in_world_space()
+    {
+        using var host = new HeadlessHost();
+        var parent = host.CreateObject("Yawed").Transform;
+        parent.Position = new Vector3(1f, 0f, 1f);
+        parent.Rotation = Mathx.Euler(0f, 90f, 0f);
+        var child = host.World.CreateObject("Body", parent).Transform;
+
+        child.SetPositionAndRotation(new Vector3(4f, 2f, -3f), Mathx.Euler(30f, 0f, 0f));
+
+        Near(new Vector3(4f, 2f, -3f), child.Position);
+        Same(Mathx.Euler(30f, 0f, 0f), child.Rotation);
+    }
 }

@@ -61,4 +61,21 @@ public sealed class FixedStepScaleTests
         host.RunFrames(10);
         Assert.Equal(11, counter.Steps - afterLong);
     }
+
+    [Fact]
+    public void A_hitch_frame_advances_scaled_time_by_no_more_than_the_longest_accepted_frame()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.02f);
+        host.RunFrame();
+        var time = host.World.Time;
+        var scaledBefore = time.FrameTime;
+        var realBefore = time.UnscaledTime;
+
+        host.FrameDelta = 2f;
+        host.RunFrame();
+
+        Assert.Equal(time.MaximumDeltaTime, time.FrameDeltaTime, 5);
+        Assert.Equal(time.MaximumDeltaTime, time.FrameTime - scaledBefore, 5);
+        Assert.Equal(2.0, time.UnscaledTime - realBefore, 5);
+    }
 }
