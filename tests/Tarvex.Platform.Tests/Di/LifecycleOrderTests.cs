@@ -65,6 +65,61 @@ public sealed class LifecycleOrderTests : IDisposable
         Assert.True(grandchild.IsDisposed);
     }
 
+    [Fact]
+    public void Initializers_see_bound_instances_and_installation_templates_already_injected()
+    {
+        var container = new DiContainer(_host.World);
+        var settings = new Settings();
+        container.BindInstance(_journal);
+        container.BindInstance(settings);
+        container.Install(new SpawnerInstaller());
+        container.BindInterfacesTo<Checker>().AsSingle();
+
+        container.Build();
+
+        Assert.Equal("settings injected, leaf injected", _journal[^1]);
+    }
+
+    [Fact]
+    public void An_instance_bound_under_two_bindings_is_initialised_and_disposed_once()
+    {
+        var container = new DiContainer(_host.World);
+        var shared = new Shared(_journal);
+        container.Bind<IInitializable, IDisposable>().FromInstance(shared);
+        container.Bind<IInitializable, IShared>().FromInstance(shared);
+        container.Bind<IDisposable>().FromMethod<Shared>(_ => shared);
+
+        container.Build();
+        container.Dispose();
+
+        Assert.Equal(new[] { "init", "dispose" }, _journal);
+    }
+
+    public interface IShared;
+
+    private sealed class Shared(List<string> journal) : IShared, IInitializable, IDisposable
+    {
+        public void Initialize() => journal.Add("init");
+
+        public void Dispose() => journal.Add("dispose");
+    }
+
+    private sealed class Settings
+    {
+        public List<string>? Journal { get; private set; }
+
+        public void Construct(List<string> journal) => Journal = journal;
+    }
+
+    private sealed class Checker(List<string> journal, Settings settings, Tarvex.Engine.World world) : IInitializable
+    {
+        public void Initialize()
+        {
+            var leaf = world.FindObjectOfType<Leaf>(includeInactive: true);
+            journal.Add($"settings {(settings.Journal is null ? "bare" : "injected")}, leaf {(leaf?.IsConstructed == true ? "injected" : "bare")}");
+        }
+    }
+
     private sealed class SpawnerInstaller : Installer
     {
         public override void InstallBindings()
@@ -81,6 +136,8 @@ public sealed class LifecycleOrderTests : IDisposable
     private abstract class Journaled : Component
     {
         private List<string>? _journal;
+
+        public bool IsConstructed => _journal is not null;
 
         public void Construct(List<string> journal)
         {
