@@ -5,14 +5,26 @@ namespace Tarvex.Engine.Tests.Physics;
 
 public sealed class TransformSyncTests
 {
-    [Fact]
-    public void A_transform_moved_right_after_a_step_and_never_read_is_where_the_next_step_starts()
+    // A dynamic body drifts at 1 m/s; a kinematic one was last moved by MovePosition, which must not pull it back.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_transform_moved_right_after_a_step_and_never_read_is_where_the_next_step_starts(bool kinematic)
     {
         using var host = PhysicsFixture.Host();
         var obj = PhysicsFixture.Box(host.World, "Crate", Vector3.Zero, new Vector3(0.5f));
         var body = obj.AddComponent<Rigidbody>();
         body.UseGravity = false;
-        body.Velocity = new Vector3(1f, 0f, 0f);
+        if (kinematic)
+        {
+            body.IsKinematic = true;
+            body.MovePosition(new Vector3(1f, 0f, 0f));
+        }
+        else
+        {
+            body.Velocity = new Vector3(1f, 0f, 0f);
+        }
+
         host.RunFrames(3);
         Assert.True(host.World.Physics().StepCount >= 3);
 
