@@ -8,19 +8,19 @@ public static class UnitContentKinds
 {
     public static readonly ContentKind<UnitPresetData> Presets = ContentKind<UnitPresetData>.InFolder("unit preset", "units/presets", ".json", ReadPreset);
 
-    /// <summary>Reads a preset and refuses negative tuning: no speed, stat or size below zero.</summary>
+    /// <summary>Reads a preset and refuses negative tuning: no speed or stat below zero.</summary>
     public static UnitPresetData ReadPreset(ContentReader reader, string json, string file)
     {
         var document = reader.ParseDocument(json, file);
-        var data = reader.Convert<UnitPresetData>(document, file);
-        foreach (var section in new[] { data.movement, data.stats })
+        foreach (var section in new[] { document["movement"], document["stats"] })
         {
-            if (section is null)
+            var values = section switch
             {
-                continue;
-            }
-
-            foreach (var value in section.Descendants().OfType<JValue>())
+                JContainer container => container.DescendantsAndSelf().OfType<JValue>(),
+                JValue single => [single],
+                _ => [],
+            };
+            foreach (var value in values)
             {
                 if (value.Type is JTokenType.Integer or JTokenType.Float && value.ToObject<double>() < 0)
                 {
@@ -28,6 +28,8 @@ public static class UnitContentKinds
                 }
             }
         }
+
+        var data = reader.Convert<UnitPresetData>(document, file);
 
         if (data.skinSize is { } size && size.Length != 3)
         {

@@ -1,4 +1,5 @@
-using Newtonsoft.Json.Linq;
+using Tarvex.Game.Units.Movement;
+using Tarvex.Game.Units.Stats;
 
 namespace Tarvex.Game.Units.Factory.Content;
 
@@ -17,6 +18,6 @@ public sealed class UnitPresetData
     public string? skin;
     public List<string> weapons = new();
     public List<string> skills = new();
-    public JObject? movement;
-    public JObject? stats;
+    public MovementStats? movement;
+    public UnitStats? stats;
 }

@@ -81,14 +81,12 @@ public sealed class UnitPresetLoader
             skin = skin,
             weapons = weapons,
             skills = skills,
-            movement = data.movement is null ? new MovementStats() : Read<MovementStats>(data.movement, file),
-            stats = data.stats is null ? new UnitStats() : Read<UnitStats>(data.stats, file),
+            movement = data.movement ?? new MovementStats(),
+            stats = data.stats ?? new UnitStats(),
         };
         return preset;
     }
 
     /// <summary>A stable identity from the id, so a hero's cached resources survive restarts.</summary>
     public static string KeyOf(string id) => new Guid(MD5.HashData(Encoding.UTF8.GetBytes(id))).ToString("D");
-
-    private static T Read<T>(Newtonsoft.Json.Linq.JObject section, string file) => new ContentReader().Convert<T>(section, file);
 }
