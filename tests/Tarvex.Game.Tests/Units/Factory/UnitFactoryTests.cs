@@ -122,4 +122,44 @@ public sealed class UnitFactoryTests
         Assert.Equal(["chains", "reactions", "active", "passive", "counter", "chooser", "stats"], f.Log);
         Assert.NotSame(chooser, unit.Combat.SkillTaskManager);
     }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, -1)]
+    public void The_platform_skin_wins_and_a_negative_index_keeps_the_authored_variants(bool platformSkin, int index)
+    {
+        using var f = new FactoryFixture();
+        var preset = FactoryFixture.Preset("enemy-thug", skinIndex: index);
+        preset.skin!.label = new Common.Utility.Localization.LocalizedFrase { defaultStr = "Thug" };
+        if (platformSkin)
+        {
+            preset.skinAndroid = new Skin
+            {
+                Name = "thug-android",
+                skin = FactoryFixture.SkinTemplate,
+                skinIndex = index,
+                label = new Common.Utility.Localization.LocalizedFrase { defaultStr = "Android thug" },
+            };
+        }
+
+        var unit = f.Factory.CreateUnit(preset, Vector3.Zero, true);
+
+        Assert.Equal(platformSkin ? "Android thug" : "Thug", unit.StatsManager!.Health!.UnitName);
+        Assert.Equal(index >= 0, f.Log.Contains("variant " + index));
+        Assert.Single(unit.SceneObject.GetComponentsInChildren<Game.Units.Animation.AbstractUnitAnimator>(true));
+    }
+
+    [Fact]
+    public void A_hero_the_configuration_does_not_know_fails_after_instantiation_and_leaves_nothing()
+    {
+        using var f = new FactoryFixture();
+        var before = f.ObjectCount;
+
+        var error = Assert.Throws<InvalidOperationException>(() => f.Factory.CreateUnit(FactoryFixture.Preset("Nobody"), Vector3.Zero, false));
+
+        Assert.StartsWith("Cannot create unit \"Nobody\": ", error.Message, StringComparison.Ordinal);
+        Assert.NotNull(error.InnerException);
+        Assert.Equal(before, f.ObjectCount);
+        Assert.Null(f.Factory.Player);
+    }
 }
