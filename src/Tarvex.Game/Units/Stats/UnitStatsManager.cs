@@ -1,3 +1,5 @@
+using Tarvex.Game.Units.Factory;
+
 namespace Tarvex.Game.Units.Stats;
 
 /// <summary>A unit's stats, decorators and integer resources.</summary>
@@ -6,6 +8,8 @@ public sealed class UnitStatsManager : UnitComponent
     private bool _isDead;
 
     public UnitSounds sounds = new();
+
+    public UnitPreset? Preset;
 
     public bool InvulnerableDuringJump { get; set; }
 
