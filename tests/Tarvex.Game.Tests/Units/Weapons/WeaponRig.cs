@@ -70,5 +70,10 @@ public sealed class WeaponRig : IDisposable
 
     public int WeaponObjects() => Host.World.FindObjectsOfType<WeaponController>(includeInactive: true).Count;
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        var errors = Host.Errors.Select(static e => e.Message).ToList();
+        Host.Dispose();
+        Assert.Empty(errors);
+    }
 }
