@@ -6,8 +6,8 @@ using Tarvex.Engine.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Services;
-using Tarvex.Game.Flow.Content;
 using Tarvex.Gallery;
+using Tarvex.Platform.Di;
 
 namespace Tarvex;
 
@@ -31,20 +31,22 @@ public static class Program
             return GalleryRunner.Run(options, GalleryCatalog.CreateDefault(), Console.Out, Console.Error);
         }
 
+        var world = new World();
+        var content = new ContentSet(Path.Combine(AppContext.BaseDirectory, "content"));
+        var bootstrap = new GameBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), new LocalServicesInstaller(), content);
+        DiContainer container;
         try
         {
-            GameContent.UseLayers(new ContentSet(Path.Combine(AppContext.BaseDirectory, "content")));
+            container = bootstrap.Compose(world);
         }
         catch (ContentException e)
         {
             Console.Error.WriteLine($"Tarvex: {e.Message}");
+            world.Dispose();
             return 1;
         }
 
-        var world = new World();
-        var content = new ContentFolder(Path.Combine(AppContext.BaseDirectory, "content"));
-        var bootstrap = new GameBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), new LocalServicesInstaller(), content);
-        using var container = bootstrap.Compose(world);
+        using var composed = container;
         container.Resolve<AudioScene>().Catalog.AddFolder(content.Path("sounds"));
         using var host = OpenHost(world, new DesktopHostOptions { Audio = options.Audio, VSync = options.VSync }, Console.Error);
         if (host is null)

@@ -1,3 +1,4 @@
+using Tarvex.Engine.Content;
 using System.Numerics;
 using Tarvex.Common.Metagame.State;
 using Tarvex.Common.Utility.Timers;
@@ -7,6 +8,7 @@ using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Services;
+using Tarvex.Game.Units.Stats;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Testing;
@@ -31,18 +33,19 @@ public sealed class GameHarness : IDisposable
     {
         options ??= new GameHarnessOptions();
         TimerManager.ResetStatics();
+        HealthSystem.ResetStatics();
         Host = new HeadlessHost(options.FrameDelta, options.Seed, options.UtcStart);
         try
         {
-            ContentFolder content;
+            ContentSet content;
             if (options.InlineContent is { } files)
             {
                 _inlineRoot = WriteInline(files);
-                content = new ContentFolder(_inlineRoot);
+                content = new ContentSet(_inlineRoot);
             }
             else
             {
-                content = new ContentFolder(ShippedContentRoot());
+                content = new ContentSet(ShippedContentRoot());
             }
 
             Bootstrap = new GameBootstrap(Preferences, new StandInServicesInstaller(RemoteConfig, AppService), content);
@@ -161,18 +164,7 @@ public sealed class GameHarness : IDisposable
     public void Dispose() => Cleanup();
 
     /// <summary>The repository's content folder.</summary>
-    public static string ShippedContentRoot()
-    {
-        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-        {
-            if (File.Exists(Path.Combine(directory.FullName, "Tarvex.slnx")))
-            {
-                return Path.Combine(directory.FullName, "content");
-            }
-        }
-
-        throw new DirectoryNotFoundException($"No Tarvex.slnx above {AppContext.BaseDirectory}: the shipped content cannot be found.");
-    }
+    public static string ShippedContentRoot() => ShippedContent.Root;
 
     private static string WriteInline(IReadOnlyDictionary<string, string> files)
     {
@@ -189,6 +181,14 @@ public sealed class GameHarness : IDisposable
             File.WriteAllText(path, text);
         }
 
+        // Every world needs the layer names; inline content that does not set its own gets the shipped ones.
+        var layers = Path.Combine(root, "config", "layers.json");
+        if (!File.Exists(layers))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(layers)!);
+            File.Copy(Path.Combine(ShippedContent.Root, "config", "layers.json"), layers);
+        }
+
         Directory.CreateDirectory(root);
         return root;
     }
@@ -198,6 +198,7 @@ public sealed class GameHarness : IDisposable
         Container?.Dispose();
         Host.Dispose();
         TimerManager.ResetStatics();
+        HealthSystem.ResetStatics();
         if (_inlineRoot is not null && Directory.Exists(_inlineRoot))
         {
             Directory.Delete(_inlineRoot, recursive: true);

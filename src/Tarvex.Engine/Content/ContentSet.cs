@@ -12,13 +12,23 @@ public sealed class ContentSet
     public ContentSet(string root, ContentReader? reader = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(root);
-        Root = root;
+        Root = System.IO.Path.GetFullPath(root);
         Reader = reader ?? new ContentReader();
     }
 
     public string Root { get; }
 
     public ContentReader Reader { get; }
+
+    /// <summary>A path under the root.</summary>
+    public string Path(params string[] parts) => System.IO.Path.Combine([Root, .. parts]);
+
+    /// <summary>A file's text; a missing file is an error that names its path.</summary>
+    public string ReadText(params string[] parts)
+    {
+        var path = Path(parts);
+        return File.Exists(path) ? File.ReadAllText(path) : throw new FileNotFoundException($"Content file not found: {path}", path);
+    }
 
     /// <summary>Files that could not be read, in the order they were met.</summary>
     public IReadOnlyList<ContentProblem> ReadProblems => _readProblems;
@@ -38,13 +48,13 @@ public sealed class ContentSet
         {
             if (kind.IdOf(file) is not { } id)
             {
-                _readProblems.Add(new ContentProblem(file, "(file)", "(file)", $"\"{Path.GetFileName(file)}\" is not named by a valid {kind.Name} id"));
+                _readProblems.Add(new ContentProblem(file, "(file)", "(file)", $"\"{System.IO.Path.GetFileName(file)}\" is not named by a valid {kind.Name} id"));
                 continue;
             }
 
             try
             {
-                entries.Add(new ContentEntry<T>(id, file, kind.Read(Reader, ContentReader.ReadText(Path.Combine(Root, file)), file)));
+                entries.Add(new ContentEntry<T>(id, file, kind.Read(Reader, ContentReader.ReadText(System.IO.Path.Combine(Root, file)), file)));
             }
             catch (ContentException e)
             {

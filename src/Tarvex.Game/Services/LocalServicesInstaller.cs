@@ -1,3 +1,4 @@
+using Tarvex.Engine.Content;
 using Tarvex.Common.Utility.RemoteConfig.Sdk;
 using Tarvex.Common.Utility.Services;
 using Tarvex.Engine.Time;
@@ -13,7 +14,7 @@ public sealed class LocalServicesInstaller : Installer
 
     public override void InstallBindings()
     {
-        Container.Bind<IRemoteConfigSdk>().FromMethod(c => new FileRemoteConfigSdk(c.Resolve<ContentFolder>().Path(RemoteConfigPath), c.Resolve<IWallClock>())).AsSingle();
+        Container.Bind<IRemoteConfigSdk>().FromMethod(c => new FileRemoteConfigSdk(c.Resolve<ContentSet>().Path(RemoteConfigPath), c.Resolve<IWallClock>())).AsSingle();
         Container.Bind<IFirebaseAppService>().To<LocalAppService>().AsSingle();
     }
 }

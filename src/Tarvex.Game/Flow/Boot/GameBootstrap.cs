@@ -1,7 +1,10 @@
+using Tarvex.Engine.Content;
 using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
+using Tarvex.Game.Flow.Content;
 using Tarvex.Engine.Preferences;
+using Tarvex.Game.Units.Stats;
 using Tarvex.Platform.Behaviour;
 using Tarvex.Platform.Di;
 using Tarvex.Platform.Rope;
@@ -18,7 +21,7 @@ public sealed class GameBootstrap
     /// <param name="preferences">The player's preferences store: the file store in the program, an in-memory one in tests.</param>
     /// <param name="outsideServices">Binds the outside services the libraries call (remote config, the app platform), or their stand-ins.</param>
     /// <param name="content">The data files the game reads.</param>
-    public GameBootstrap(IPreferences preferences, IInstaller outsideServices, ContentFolder content)
+    public GameBootstrap(IPreferences preferences, IInstaller outsideServices, ContentSet content)
     {
         ArgumentNullException.ThrowIfNull(preferences);
         ArgumentNullException.ThrowIfNull(outsideServices);
@@ -32,10 +35,11 @@ public sealed class GameBootstrap
             new RopeInstaller(),
             new MetagameInstaller(),
             new MetagameHostInstaller(),
+            new UnitStatsInstaller(),
         ];
     }
 
-    public ContentFolder Content { get; }
+    public ContentSet Content { get; }
 
     /// <summary>Installed in this order; later installers may rely on what earlier ones bound.</summary>
     public List<IInstaller> Installers { get; }
@@ -46,7 +50,7 @@ public sealed class GameBootstrap
         Installers.OfType<TInstaller>().FirstOrDefault()
         ?? throw new InvalidOperationException($"{nameof(GameBootstrap)} has no {typeof(TInstaller).Name}.");
 
-    /// <summary>Installs every installer into a new root container for the world and builds it; the container becomes the world's injector.</summary>
+    /// <summary>Makes the content's layer names current, then installs every installer into a new root container for the world and builds it.</summary>
     public DiContainer Compose(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -55,6 +59,7 @@ public sealed class GameBootstrap
         {
             using (world.MakeCurrent())
             {
+                GameContent.UseLayers(Content);
                 container.BindInstance(Content);
                 foreach (var installer in Installers)
                 {

@@ -1,3 +1,4 @@
+using Tarvex.Engine.Content;
 using Tarvex.Common.Metagame.Configuration;
 using Tarvex.Common.Metagame.Configuration.Data;
 using Tarvex.Common.Metagame.Utils;
@@ -19,7 +20,7 @@ public sealed class MetagameHostInstaller : Installer
     {
         Container.Bind<IGameConfigProvider>().FromMethod(c =>
         {
-            var text = c.Resolve<ContentFolder>().ReadText(GameConfigPath);
+            var text = c.Resolve<ContentSet>().ReadText(GameConfigPath);
             var config = c.Resolve<MetagameJsonSerializer>().Deserialize<GameConfig>(text)
                          ?? throw new InvalidOperationException($"{string.Join('/', GameConfigPath)} holds no configuration.");
             return new FixedGameConfigProvider(config);

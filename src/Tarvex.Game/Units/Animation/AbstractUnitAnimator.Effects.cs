@@ -5,7 +5,6 @@ using Tarvex.Engine.Animation;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Camera;
 using Tarvex.Game.Units.Effects;
-using Tarvex.Game.Units.Stats;
 
 namespace Tarvex.Game.Units.Animation;
 
@@ -34,8 +33,6 @@ public abstract partial class AbstractUnitAnimator
     public void ShowDefendEffect() => Effects.ShowDefendEffect();
 
     public void ShowDustEffectLand() => Effects.ShowDustEffectLand();
-
-    public void ShowRestoreHealthEffect(RestoreHealthMethod method) => Effects.ShowRestoreHealthEffect(method);
 
     public void CamShake(float intensity) => Effects.CamShake(intensity);
 
