@@ -56,5 +56,8 @@ public sealed class SpawnLootManager : Singletone<SpawnLootManager>
         loot.Throw(target, targetOffset, force, cycleDuration);
     }
 
+    /// <summary>Takes the shipped settings when the container builds the spawner; a spawner made in code keeps its own.</summary>
+    public void Construct(LootSettings? settings = null) => settings?.ApplyTo(this);
+
     protected override void Awake() => SceneObject.KeepAcrossSceneLoads();
 }

@@ -7,6 +7,8 @@ namespace Tarvex.Game.Units.Weapons;
 /// <summary>A kind of weapon: the templates held in each hand, the pose, the shot's look and sound, the unit settings.</summary>
 public sealed class WeaponPreset : DBObject
 {
+    /// <summary>The content id (the file's name).</summary>
+    public string id = string.Empty;
     public WeaponType type = WeaponType.Melee;
     public WeaponEquipType equipType = WeaponEquipType.Right;
     public ObjectTemplate? weaponLeftHand;
