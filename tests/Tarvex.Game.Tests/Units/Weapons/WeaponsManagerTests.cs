@@ -214,4 +214,27 @@ public sealed class WeaponsManagerTests
             Assert.False(rig.Weapons.IsEquipped);
         }
     }
+
+    [Fact]
+    public void A_weapon_dropped_at_the_feet_comes_into_range_through_physics_and_can_be_picked_up_again()
+    {
+        using var rig = new WeaponRig();
+        var capsule = rig.Unit.SceneObject.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        rig.Unit.SceneObject.AddComponent<Rigidbody>().IsKinematic = true;
+        var club = WeaponRig.Preset("club", WeaponEquipType.Right);
+        rig.Weapons.EquipWeapon(club);
+
+        var dropped = rig.Weapons.DropCurrentWeapon(false, Vector3.Zero)!;
+        rig.Host.RunFrames(3);
+
+        Assert.Equal([dropped], rig.Weapons.WeaponsAround);
+        Assert.True(rig.Weapons.IsLastWeaponAround);
+        var picked = rig.Weapons.EquipWeapon(rig.Weapons.WeaponsAround[0])!;
+        Assert.True(dropped.IsDestroyed);
+        Assert.Same(picked, rig.Weapons.CurrentWeapon);
+        Assert.False(rig.Weapons.IsLastWeaponAround);
+    }
 }
