@@ -5,7 +5,9 @@ using Tarvex.Engine;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Engine.Preferences;
+using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Stats;
+using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;
 using Tarvex.Platform.Di;
 using Tarvex.Platform.Rope;
@@ -37,6 +39,8 @@ public sealed class GameBootstrap
             new MetagameInstaller(),
             new MetagameHostInstaller(),
             new UnitStatsInstaller(),
+            new WeaponsInstaller(),
+            new LootInstaller(),
             new UnitFactoryInstaller(),
         ];
     }

@@ -1,7 +1,9 @@
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Stats;
+using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;
 
 namespace Tarvex.Game.Flow.Content;
@@ -18,6 +20,8 @@ public static class GameContent
         .Register(new LayerContentCheck())
         .Register(new AttackPowerContentCheck())
         .Register(new LevelStatsContentCheck())
+        .Register(new WeaponsContentCheck())
+        .Register(new LootContentCheck())
         .Register(new Units.Factory.Content.UnitContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>

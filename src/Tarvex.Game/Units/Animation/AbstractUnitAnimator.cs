@@ -8,7 +8,7 @@ using EngineAnimator = Tarvex.Engine.Animation.Animator;
 namespace Tarvex.Game.Units.Animation;
 
 /// <summary>The only way game code drives a unit's animation; it lives on the skin instance under the unit object.</summary>
-public abstract class AbstractUnitAnimator : Component
+public abstract partial class AbstractUnitAnimator : Component
 {
     private EngineAnimator? _animator;
 
@@ -35,9 +35,7 @@ public abstract class AbstractUnitAnimator : Component
     }
 
     /// <summary>Shows the effect of health being restored by the given method.</summary>
-    public virtual void ShowRestoreHealthEffect(RestoreHealthMethod method)
-    {
-    }
+    public virtual void ShowRestoreHealthEffect(RestoreHealthMethod method) => Effects.ShowRestoreHealthEffect(method);
 
     /// <summary>Listens to the reaction feed: every reaction status change counts as activity.</summary>
     public void UnitReactionStateSetted(ReactionType type, SkillStatus status) => HandleAction(type);

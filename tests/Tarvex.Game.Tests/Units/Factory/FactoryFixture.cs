@@ -41,14 +41,19 @@ public sealed class FactoryFixture : IDisposable
         bossPrefab = new BossPrefab(),
     };
 
-    public static ObjectTemplate SkinTemplate { get; } = ObjectTemplate.From("TestSkin", root => root.AddComponent<RecordingAnimator>());
+    /// <summary>A model with the standard skeleton, so weapons find a hand.</summary>
+    public static ObjectTemplate SkinTemplate { get; } = ObjectTemplate.From("TestSkin", root =>
+    {
+        root.AddComponent<Engine.Animation.Animator>().Skeleton = Engine.Animation.HumanSkeleton.BuildStandard(root);
+        root.AddComponent<RecordingAnimator>();
+    });
 
     public static UnitPreset Preset(string id, int skinIndex = 1) => new()
     {
         id = id,
         SecretUniqueKey = id,
         skin = new Skin { Name = id + "-skin", skin = SkinTemplate, skinIndex = skinIndex },
-        weapons = new List<WeaponPreset> { new() },
+        weapons = new List<WeaponPreset> { Weapons.WeaponRig.Preset("club", WeaponEquipType.Right) },
     };
 
     /// <summary>Every scene object in the world, children included.</summary>

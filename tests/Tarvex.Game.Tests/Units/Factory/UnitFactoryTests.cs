@@ -27,7 +27,7 @@ public sealed class UnitFactoryTests
         Assert.Equal(new Vector3(3, 0, 1), unit.Transform.Position);
         Assert.Equal(new Vector3(1.5f), unit.Transform.LocalScale);
         Assert.Same(preset.movement, unit.Movement!.move);
-        Assert.Equal(preset.weapons, unit.Weapons!.EquippedPresets);
+        Assert.Same(preset.weapons[0], Assert.Single(unit.Weapons!.EquippedWeapons).Preset);
         Assert.IsType<FactoryFixture.RecordingAnimator>(unit.UnitAnimator);
         Assert.Same(preset, unit.StatsManager!.Preset);
         Assert.NotNull(unit.Combat!.SkillTaskManager);

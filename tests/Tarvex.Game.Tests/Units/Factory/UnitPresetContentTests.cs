@@ -18,7 +18,7 @@ public sealed class UnitPresetContentTests
         }
 
         var weapons = new WeaponsDatabase();
-        weapons.Add("club", new WeaponPreset());
+        weapons.objectsList.Add(new WeaponPreset { id = "club" });
         return new UnitPresetLoader(skinCatalog, weapons);
     }
 

@@ -77,7 +77,7 @@ public sealed class UnitTargetingTests : IDisposable
         var hero = UnitUtility.SpawnPlayer(new FixedCurrentLevelService(1, leftBorder: 2), new FixedCharactersProvider(preset), _f.Factory);
 
         Assert.Equal(new Vector3(3, 0, 1), hero.Transform.Position);
-        Assert.Same(hero, camera.UnitTarget);
+        Assert.Same(hero, camera.Target);
         Assert.Same(hero, _f.Factory.Player);
         Assert.Same(preset, hero.StatsManager!.Preset);
     }

@@ -6,6 +6,7 @@ using Tarvex.Engine.Content;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
+using Tarvex.Game.Units.Weapons;
 
 namespace Tarvex.Game.Units.Factory.Content;
 
@@ -49,7 +50,7 @@ public sealed class UnitPresetLoader
     {
         ArgumentNullException.ThrowIfNull(data);
         var skin = _skins.Find(data.skin) ?? throw new ContentException(file, "skin", $"skin \"{data.skin}\" is not in the skins catalog");
-        var weapons = new List<Weapons.WeaponPreset>();
+        var weapons = new List<WeaponPreset>();
         for (var i = 0; i < data.weapons.Count; i++)
         {
             weapons.Add(_weapons.Find(data.weapons[i]) ?? throw new ContentException(file, $"weapons[{i}]", $"weapon \"{data.weapons[i]}\" is not in the weapons catalog"));
