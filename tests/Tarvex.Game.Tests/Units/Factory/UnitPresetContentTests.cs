@@ -26,8 +26,9 @@ public sealed class UnitPresetContentTests
     public void The_shipped_presets_load_with_the_configuration_ids_and_the_brute_holds_its_club()
     {
         var content = new ContentSet(ShippedContent.Root);
+        var skins = SkinsDatabase.From(content, name => name.StartsWith("skin-", StringComparison.Ordinal) ? FactoryFixture.SkinTemplate : null);
 
-        var presets = Loader().LoadAll(content);
+        var presets = new UnitPresetLoader(skins, WeaponsDatabase.From(content)).LoadAll(content);
 
         Assert.Equal(["Velkor", "enemy-brute", "enemy-thug"], presets.Keys.Order(StringComparer.Ordinal));
         var brute = presets["enemy-brute"];
@@ -60,6 +61,31 @@ public sealed class UnitPresetContentTests
 
             Assert.Equal(("units/presets/enemy-thug.json", path), (error.File, error.Path));
             Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void References_to_missing_skins_weapons_and_skin_templates_name_their_file_and_field()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tarvex-refs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "units", "presets"));
+        Directory.CreateDirectory(Path.Combine(root, "units", "skins"));
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "units", "presets", "enemy-brute.json"), """{ "skin": "ghost", "weapons": ["axe"] }""");
+            File.WriteAllText(Path.Combine(root, "units", "skins", "thug.json"), """{ "template": "skin-nobody" }""");
+            var content = new ContentSet(root);
+
+            var report = new ContentValidator().Register(new UnitContentCheck()).Validate(content);
+            var error = Assert.Throws<ContentException>(() => SkinsDatabase.From(content, _ => null));
+
+            Assert.Contains(report.Problems, p => (p.File, p.Path, p.Message) == ("units/presets/enemy-brute.json", "skin", "skin \"ghost\" is not in units/skins"));
+            Assert.Contains(report.Problems, p => (p.File, p.Path, p.Message) == ("units/presets/enemy-brute.json", "weapons[0]", "weapon \"axe\" is not in units/weapons"));
+            Assert.Equal(("units/skins/thug.json", "template"), (error.File, error.Path));
         }
         finally
         {

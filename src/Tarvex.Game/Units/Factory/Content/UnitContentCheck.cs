@@ -1,8 +1,9 @@
 using Tarvex.Engine.Content;
+using Tarvex.Game.Units.Weapons;
 
 namespace Tarvex.Game.Units.Factory.Content;
 
-/// <summary>The body templates file is there and reads; every preset file reads.</summary>
+/// <summary>The body templates file reads; every preset and skin file reads; each preset's skin and weapons exist.</summary>
 public sealed class UnitContentCheck : IContentCheck
 {
     public string Name => "units";
@@ -15,6 +16,22 @@ public sealed class UnitContentCheck : IContentCheck
             report.Add(file, "(file)", "the unit templates file is missing");
         }
 
-        _ = content.All(UnitContentKinds.Presets);
+        var skins = content.All(UnitContentKinds.Skins).Select(static e => e.Id.Value).ToHashSet(StringComparer.Ordinal);
+        var weapons = content.All(WeaponsContent.Presets).Select(static e => e.Id.Value).ToHashSet(StringComparer.Ordinal);
+        foreach (var (_, presetFile, preset) in content.All(UnitContentKinds.Presets))
+        {
+            if (!skins.Contains(preset.skin!))
+            {
+                report.Add(presetFile, "skin", $"skin \"{preset.skin}\" is not in units/skins");
+            }
+
+            for (var i = 0; i < preset.weapons.Count; i++)
+            {
+                if (!weapons.Contains(preset.weapons[i]))
+                {
+                    report.Add(presetFile, $"weapons[{i}]", $"weapon \"{preset.weapons[i]}\" is not in units/weapons");
+                }
+            }
+        }
     }
 }

@@ -8,6 +8,14 @@ public static class UnitContentKinds
 {
     public static readonly ContentKind<UnitPresetData> Presets = ContentKind<UnitPresetData>.InFolder("unit preset", "units/presets", ".json", ReadPreset);
 
+    public static readonly ContentKind<SkinData> Skins = ContentKind<SkinData>.InFolder("unit skin", "units/skins", ".json", ReadSkin);
+
+    public static SkinData ReadSkin(ContentReader reader, string json, string file)
+    {
+        var data = reader.Parse<SkinData>(json, file);
+        return string.IsNullOrEmpty(data.template) ? throw new ContentException(file, "template", "a skin names its model template") : data;
+    }
+
     /// <summary>Reads a preset and refuses negative tuning: no speed or stat below zero.</summary>
     public static UnitPresetData ReadPreset(ContentReader reader, string json, string file)
     {
