@@ -4,4 +4,11 @@ namespace Tarvex.Game.Units.Factory;
 public sealed class UnitPreset
 {
     public string id = string.Empty;
+
+    /// <summary>Animation styles the skin starts with: the idle, the special idle played after a quiet spell, and the move style.</summary>
+    public int idleStyle;
+
+    public int idleSpecial;
+
+    public int moveStyle;
 }
