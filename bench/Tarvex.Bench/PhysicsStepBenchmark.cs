@@ -5,6 +5,7 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Tarvex.Engine;
 using Tarvex.Engine.Physics;
+using Tarvex.Testing;
 using JWorld = Jitter2.World;
 
 namespace Tarvex.Bench;
@@ -36,6 +37,7 @@ public class PhysicsStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        ShippedContent.UseLayers();
         _world = new World();
         _physics = _world.Physics();
         var floor = _world.CreateObject("Floor");

@@ -1,8 +1,13 @@
 using Tarvex.Engine;
 using Tarvex.Engine.Audio;
+using Tarvex.Engine.Content;
 using Tarvex.Engine.Desktop;
 using Tarvex.Engine.Input;
+using Tarvex.Engine.Preferences;
+using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Services;
 using Tarvex.Gallery;
+using Tarvex.Platform.Di;
 
 namespace Tarvex;
 
@@ -27,7 +32,22 @@ public static class Program
         }
 
         var world = new World();
-        world.Audio().Catalog.AddFolder(Path.Combine(AppContext.BaseDirectory, "content", "sounds"));
+        var content = new ContentSet(Path.Combine(AppContext.BaseDirectory, "content"));
+        var bootstrap = new GameBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), new LocalServicesInstaller(), content);
+        DiContainer container;
+        try
+        {
+            container = bootstrap.Compose(world);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"Tarvex: {e.Message}");
+            world.Dispose();
+            return 1;
+        }
+
+        using var composed = container;
+        container.Resolve<AudioScene>().Catalog.AddFolder(content.Path("sounds"));
         using var host = OpenHost(world, new DesktopHostOptions { Audio = options.Audio, VSync = options.VSync }, Console.Error);
         if (host is null)
         {
@@ -37,7 +57,7 @@ public static class Program
         var arena = ArenaScene.Build(world);
         arena.Sound.Play("beep");
         world.Log.Info($"Sound output: {host.AudioBackendName}.");
-        world.Systems.Add(Engine.Loop.LoopOrder.HostKeys, new ArenaKeys(arena, host.Overlay));
+        world.Systems.Add(Engine.Loop.LoopOrder.HostKeys, new ArenaKeys(arena, host.Overlay, container.Resolve<InputState>()));
 
         host.Run(options.Frames, options.ScreenshotPath);
         return 0;
@@ -59,11 +79,10 @@ public static class Program
     }
 
     /// <summary>Space plays a sound, F3 toggles the frame-time panel: enough to see input and audio working.</summary>
-    private sealed class ArenaKeys(ArenaScene arena, FrameTimeOverlay overlay) : Engine.Loop.IWorldSystem
+    private sealed class ArenaKeys(ArenaScene arena, FrameTimeOverlay overlay, InputState input) : Engine.Loop.IWorldSystem
     {
         public void Run(Engine.Loop.LoopPhase phase, World world)
         {
-            var input = world.Input();
             if (input.IsKeyDown(Key.Space) || input.IsMouseButtonDown(MouseButton.Left) || input.IsGamepadButtonDown(GamepadButton.South))
             {
                 arena.Sound.Play("blip");

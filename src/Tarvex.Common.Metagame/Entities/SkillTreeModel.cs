@@ -114,10 +114,17 @@ public class SkillTreeModel : ISkillTreeModel
 
     private static IEnumerable<Skill> GetAncestors(DAGraph<Skill> tree, Skill skill)
     {
+        // Each ancestor once: shared ancestors are reached along several paths.
+        var seen = new HashSet<SkillId> { skill.Id };
         var pending = new Queue<Skill>(tree.GetIncomingNodes(skill));
         while (pending.Count > 0)
         {
             var ancestor = pending.Dequeue();
+            if (!seen.Add(ancestor.Id))
+            {
+                continue;
+            }
+
             yield return ancestor;
             foreach (var parent in tree.GetIncomingNodes(ancestor))
             {

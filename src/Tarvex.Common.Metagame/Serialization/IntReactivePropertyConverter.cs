@@ -28,7 +28,13 @@ public sealed class IntReactivePropertyConverter : JsonConverter<ReactivePropert
                 "Expected an integer for a reactive integer but found " + reader.TokenType + " at " + reader.Path);
         }
 
-        var value = Convert.ToInt64(reader.Value, System.Globalization.CultureInfo.InvariantCulture);
+        // The reader hands numbers past 64 bits over as big integers, which do not convert.
+        if (reader.Value is not long value)
+        {
+            throw new JsonSerializationException(
+                "The reactive integer at " + reader.Path + " does not fit in 64 bits");
+        }
+
         return new ReactiveProperty<int>(unchecked((int)value));
     }
 }

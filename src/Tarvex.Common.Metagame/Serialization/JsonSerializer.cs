@@ -27,11 +27,17 @@ public class JsonSerializer : IDataSerializer
 
     public object? Deserialize(string serializedData, Type type)
     {
+        AssertUtils.NotNull(serializedData, nameof(serializedData));
+        AssertUtils.NotNull(type, nameof(type));
         try
         {
-            return JsonConvert.DeserializeObject(serializedData, type, serializerSettings);
+            var serializer = Newtonsoft.Json.JsonSerializer.Create(serializerSettings);
+            serializer.CheckAdditionalContent = true;
+            using var reader = new ClassNameCheckingJsonReader(new StringReader(serializedData));
+            return serializer.Deserialize(reader, type);
         }
-        catch (Exception exception) when (exception is JsonSerializationException or JsonReaderException)
+        // Argument errors are the record constructors refusing a missing or empty id, which only a bad text gives.
+        catch (Exception exception) when (exception is JsonException or ArgumentException)
         {
             // The text can be a whole save: the message says where it failed, never what it holds.
             var message = string.Format(CultureInfo.InvariantCulture,

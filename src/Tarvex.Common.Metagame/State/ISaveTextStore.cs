@@ -8,6 +8,9 @@ public interface ISaveTextStore
 
     void Write(string text);
 
-    /// <summary>Keeps a text that could not be read somewhere the next <see cref="Write"/> does not reach.</summary>
+    /// <summary>
+    /// Moves a text that could not be read somewhere the next <see cref="Write"/> does not reach; until that write,
+    /// <see cref="Read"/> gives nothing.
+    /// </summary>
     void KeepAside(string text);
 }

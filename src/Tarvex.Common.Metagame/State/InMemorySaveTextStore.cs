@@ -18,5 +18,12 @@ public sealed class InMemorySaveTextStore : ISaveTextStore
 
     public void Write(string text) => Text = text;
 
-    public void KeepAside(string text) => keptAside.Add(text);
+    public void KeepAside(string text)
+    {
+        keptAside.Add(text);
+        if (Text == text)
+        {
+            Text = null;
+        }
+    }
 }

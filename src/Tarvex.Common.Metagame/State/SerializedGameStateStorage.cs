@@ -13,6 +13,8 @@ public sealed class SerializedGameStateStorage : IGameStateStorage
     private readonly ISaveTextStore store;
     private readonly IMetagameLogger logger;
     private GameState? cached;
+    // The text last kept aside: a store that still hands it out must not get it kept aside again.
+    private string? keptAside;
 
     public SerializedGameStateStorage(IDataSerializer serializer, ISaveTextStore store, IMetagameLogger logger)
     {
@@ -24,7 +26,11 @@ public sealed class SerializedGameStateStorage : IGameStateStorage
         this.logger = logger;
     }
 
-    public bool IsStateExists() => cached != null || !string.IsNullOrEmpty(store.Read());
+    /// <summary>
+    /// Reads the record when it is not cached yet, so a text that cannot be read counts as no record: it is kept
+    /// aside (and logged) here, and a new game can be created over it.
+    /// </summary>
+    public bool IsStateExists() => cached != null || TryLoad(out _) != null;
 
     public GameState Get()
     {
@@ -33,20 +39,12 @@ public sealed class SerializedGameStateStorage : IGameStateStorage
             return cached;
         }
 
-        var text = store.Read();
-        if (string.IsNullOrEmpty(text))
+        if (TryLoad(out var unreadable) is { } state)
         {
-            throw new InvalidOperationException("The game state does not exists. You must save it first");
+            return state;
         }
 
-        var state = Read(text);
-        if (state.CampaignStats != null)
-        {
-            state.CampaignStats.LevelInSession = 0;
-        }
-
-        cached = state;
-        return state;
+        throw (Exception?)unreadable ?? new InvalidOperationException("The game state does not exists. You must save it first");
     }
 
     public void Save(GameState gameState)
@@ -56,8 +54,33 @@ public sealed class SerializedGameStateStorage : IGameStateStorage
         store.Write(serializer.Serialize(gameState));
     }
 
-    private GameState Read(string text)
+    private GameState? TryLoad(out GameStateReadException? unreadable)
     {
+        unreadable = null;
+        var text = store.Read();
+        if (string.IsNullOrEmpty(text) || text == keptAside)
+        {
+            return null;
+        }
+
+        var state = Read(text, out unreadable);
+        if (state == null)
+        {
+            return null;
+        }
+
+        if (state.CampaignStats != null)
+        {
+            state.CampaignStats.LevelInSession = 0;
+        }
+
+        cached = state;
+        return state;
+    }
+
+    private GameState? Read(string text, out GameStateReadException? unreadable)
+    {
+        unreadable = null;
         Exception? cause = null;
         try
         {
@@ -71,10 +94,13 @@ public sealed class SerializedGameStateStorage : IGameStateStorage
             cause = exception;
         }
 
+        // Moving the text aside leaves no record behind, so the next start is not refused by the same text.
         store.KeepAside(text);
+        keptAside = text;
         var message = "The stored game state can't be read and was kept aside (" + text.Length + " characters): " +
                       (cause?.Message ?? "the text holds no record");
         logger.LogError(message);
-        throw new GameStateReadException(message, cause);
+        unreadable = new GameStateReadException(message, cause);
+        return null;
     }
 }

@@ -12,7 +12,7 @@ public static class AssertUtils
 
         if (argument == null)
         {
-            throw new ArgumentNullException(argumentName, "Argument '" + argumentName + "' can't be null.");
+            throw new FixedTextArgumentNullException(argumentName, "Argument '" + argumentName + "' can't be null.");
         }
     }
 
@@ -21,7 +21,7 @@ public static class AssertUtils
         NotNull(argument, argumentName);
         if (argument!.Length == 0)
         {
-            throw new ArgumentException("Argument '" + argumentName + "' can't be empty.", argumentName);
+            throw new FixedTextArgumentException("Argument '" + argumentName + "' can't be empty.", argumentName);
         }
     }
 
@@ -34,7 +34,7 @@ public static class AssertUtils
     {
         if (!condition)
         {
-            throw new ArgumentException(errorMessage, argumentName);
+            throw new FixedTextArgumentException(errorMessage, argumentName);
         }
     }
 
@@ -78,7 +78,7 @@ public static class AssertUtils
         LessOrEqual(min, "min", max, "max");
         if (value.CompareTo(min) < 0 || value.CompareTo(max) > 0)
         {
-            throw new ArgumentOutOfRangeException(name,
+            throw new FixedTextArgumentOutOfRangeException(name,
                 string.Format("The argument value must be in range [{0}, {1}].", min, max));
         }
     }
@@ -91,7 +91,7 @@ public static class AssertUtils
         Less(min, "min", max, "max");
         if (value.CompareTo(min) <= 0 || value.CompareTo(max) >= 0)
         {
-            throw new ArgumentOutOfRangeException(name,
+            throw new FixedTextArgumentOutOfRangeException(name,
                 string.Format("The argument value must be in range ({0}, {1}).", min, max));
         }
     }

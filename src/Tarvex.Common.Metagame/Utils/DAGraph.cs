@@ -104,7 +104,8 @@ public sealed class DAGraph<T> where T : DAGraph<T>.INode
         AssertUtils.NotNull(node, nameof(node));
         AssertUtils.NotNull(outNodes, nameof(outNodes));
         var targets = outNodes.ToList();
-        if (targets.Contains(node))
+        // Node equality, not the sequence's own: entities wrapping the same record are separate objects.
+        if (targets.Contains(node, nodeComparer))
         {
             return true;
         }
@@ -138,7 +139,7 @@ public sealed class DAGraph<T> where T : DAGraph<T>.INode
         while (queue.Count > 0)
         {
             var current = queue.Dequeue();
-            if (current.Equals(endNode))
+            if (nodeComparer.Equals(current, endNode))
             {
                 return true;
             }

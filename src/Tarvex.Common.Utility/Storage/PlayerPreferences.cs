@@ -1,3 +1,4 @@
+using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
 using Tarvex.Engine.Preferences;
 
@@ -5,7 +6,7 @@ namespace Tarvex.Common.Utility.Storage;
 
 /// <summary>
 /// The player preferences of a world, in their plain and obfuscated forms. The composition root installs the file
-/// store; a world without one gets an in-memory store, so nothing persists by accident.
+/// store; reading them in a world where none was installed is an error, so nothing is silently kept in memory only.
 /// </summary>
 public sealed class PlayerPreferences
 {
@@ -25,7 +26,9 @@ public sealed class PlayerPreferences
     public static PlayerPreferences For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.GetOrAddFeature(static _ => new PlayerPreferences(new MemoryPreferences()));
+        return world.TryGetFeature<PlayerPreferences>()
+               ?? throw new InvalidOperationException(
+                   $"No player preferences were installed in this world: install the {nameof(UtilityInstaller)} with a store (tests install a {nameof(MemoryPreferences)} when they want one).");
     }
 
     public static PlayerPreferences Install(World world, IPreferences plain, string secret = "tarvex")

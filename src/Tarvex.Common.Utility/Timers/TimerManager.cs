@@ -1,4 +1,5 @@
 using System.Collections;
+using Tarvex.Common.Utility.Installers;
 using Tarvex.Common.Utility.Routines;
 using Tarvex.Engine.Routines;
 
@@ -36,11 +37,14 @@ public class TimerManager
         Instance = null;
     }
 
+    /// <summary>Starts ticking the timer; with no manager made it would never tick, so that is an error.</summary>
     public static void Register(Timer? t)
     {
         if (t is not null)
         {
-            Instance?.RegisterTimer(t);
+            var manager = Instance ?? throw new InvalidOperationException(
+                $"Cannot start the timer '{t.Name}': no {nameof(TimerManager)} was made; install the {nameof(UtilityInstaller)}.");
+            manager.RegisterTimer(t);
         }
     }
 

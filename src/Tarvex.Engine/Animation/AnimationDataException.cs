@@ -1,16 +1,12 @@
+using Tarvex.Engine.Content;
+
 namespace Tarvex.Engine.Animation;
 
-/// <summary>A clip or controller file that could not be read; the message names the file and the field.</summary>
-public sealed class AnimationDataException : Exception
+/// <summary>A clip or controller file that could not be read; the message names the file and the JSON path.</summary>
+public sealed class AnimationDataException : ContentException
 {
-    public AnimationDataException(string file, string field, string reason, Exception? inner = null)
-        : base($"{file}: {field}: {reason}", inner)
+    public AnimationDataException(string file, string path, string reason, Exception? inner = null)
+        : base(file, path, reason, inner)
     {
-        File = file;
-        Field = field;
     }
-
-    public string File { get; }
-
-    public string Field { get; }
 }

@@ -22,18 +22,33 @@ public sealed class AnimationLibrary
     public AnimatorController GetController(string name) =>
         _controllers.TryGetValue(name, out var c) ? c : throw new KeyNotFoundException($"Animator controller \"{name}\" is not in the library.");
 
-    /// <summary>Loads every "*.clip.json" and "*.controller.json" under <paramref name="directory"/>, in name order.</summary>
+    /// <summary>
+    /// Loads every "*.clip.json" and "*.controller.json" under <paramref name="directory"/>, in name order. Two
+    /// files with the same clip or controller name are an error rather than one silently replacing the other.
+    /// </summary>
     public static AnimationLibrary LoadDirectory(string directory)
     {
         var library = new AnimationLibrary();
         foreach (var file in Directory.GetFiles(directory, "*.clip.json").OrderBy(static f => f, StringComparer.Ordinal))
         {
-            library.Add(AnimationLoader.LoadClip(file));
+            var clip = AnimationLoader.LoadClip(file);
+            if (library._clips.ContainsKey(clip.Name))
+            {
+                throw new AnimationDataException(file, "name", $"clip \"{clip.Name}\" is named in another file already");
+            }
+
+            library.Add(clip);
         }
 
         foreach (var file in Directory.GetFiles(directory, "*.controller.json").OrderBy(static f => f, StringComparer.Ordinal))
         {
-            library.Add(AnimationLoader.LoadController(file));
+            var controller = AnimationLoader.LoadController(file);
+            if (library._controllers.ContainsKey(controller.Name))
+            {
+                throw new AnimationDataException(file, "name", $"controller \"{controller.Name}\" is named in another file already");
+            }
+
+            library.Add(controller);
         }
 
         return library;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarvex.Engine;
 
 /// <summary>
@@ -92,27 +94,21 @@ internal sealed class ComponentList
         var items = _items;
         _walkItems ??= items;
         var end = _count;
-        var i = 0;
+        var cursor = 0;
         try
         {
-            while (i < end)
+            // The calls run outside this try so the loop stays in registers; a throw logs and the walk continues
+            // after the culprit.
+            while (cursor < end)
             {
-                // One try region for the whole walk; a throw logs and the walk continues after the culprit.
                 try
                 {
-                    for (; i < end; i++)
-                    {
-                        var item = items[i];
-                        if (item is not null)
-                        {
-                            default(TCall).Call(item);
-                        }
-                    }
+                    CallFrom<TCall>(items, ref cursor, end);
                 }
                 catch (Exception e)
                 {
-                    log.Exception(e, $"{items[i]} failed in {default(TCall).Phase}");
-                    i++;
+                    log.Exception(e, $"{items[cursor]} failed in {default(TCall).Phase}");
+                    cursor++;
                 }
             }
         }
@@ -129,6 +125,23 @@ internal sealed class ComponentList
                 Compact();
             }
         }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void CallFrom<TCall>(Component?[] items, ref int cursor, int end) where TCall : struct, IComponentCall
+    {
+        var span = new ReadOnlySpan<Component?>(items, 0, end);
+        for (var i = cursor; i < span.Length; i++)
+        {
+            var item = span[i];
+            if (item is not null)
+            {
+                cursor = i;
+                default(TCall).Call(item);
+            }
+        }
+
+        cursor = end;
     }
 
     private void Compact()

@@ -12,7 +12,7 @@ public sealed class LayerCollisionMatrix
     public bool Collides(int layerA, int layerB) =>
         (uint)layerA < LayerTable.Count && (uint)layerB < LayerTable.Count && (_rows[layerA] & (1u << layerB)) != 0;
 
-    public bool Collides(string layerA, string layerB) => Collides(LayerTable.NumberOf(layerA), LayerTable.NumberOf(layerB));
+    public bool Collides(string layerA, string layerB) => Collides(LayerTable.Current.NumberOf(layerA), LayerTable.Current.NumberOf(layerB));
 
     public void SetCollides(int layerA, int layerB, bool collides)
     {
@@ -34,7 +34,7 @@ public sealed class LayerCollisionMatrix
     }
 
     public void SetCollides(string layerA, string layerB, bool collides) =>
-        SetCollides(LayerTable.NumberOf(layerA), LayerTable.NumberOf(layerB), collides);
+        SetCollides(LayerTable.Current.NumberOf(layerA), LayerTable.Current.NumberOf(layerB), collides);
 
     /// <summary>The mask of layers that collide with <paramref name="layer"/>.</summary>
     public int MaskFor(int layer) => (uint)layer < LayerTable.Count ? unchecked((int)_rows[layer]) : 0;

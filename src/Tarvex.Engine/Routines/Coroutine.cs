@@ -5,8 +5,9 @@ namespace Tarvex.Engine.Routines;
 /// <summary>The handle of a running stepped routine. Yield it from another routine to wait for its end.</summary>
 public sealed class Coroutine
 {
-    internal Coroutine(Component owner, IEnumerator routine, Coroutine? parent)
+    internal Coroutine(RoutineScheduler scheduler, Component owner, IEnumerator routine, Coroutine? parent)
     {
+        Scheduler = scheduler;
         Owner = owner;
         Routine = routine;
         Parent = parent;
@@ -22,32 +23,12 @@ public sealed class Coroutine
 
     public bool WasStopped { get; internal set; }
 
+    internal RoutineScheduler Scheduler { get; }
+
+    /// <summary>Where the scheduler keeps this routine's wait state; moves only when the scheduler compacts.</summary>
+    internal int Slot { get; set; }
+
     internal Coroutine? Parent { get; set; }
 
     internal Coroutine? Child { get; set; }
-
-    internal WaitKind Wait { get; set; }
-
-    internal double WaitUntilTime { get; set; }
-
-    internal long WaitFrame { get; set; }
-
-    internal object? WaitObject { get; set; }
-
-    internal bool Running { get; set; }
-}
-
-internal enum WaitKind
-{
-    None,
-    NextFrame,
-    ScaledSeconds,
-    RealSeconds,
-    Frames,
-    EndOfFrame,
-    FixedUpdate,
-    Child,
-    Handle,
-    Custom,
-    Task,
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Tarvex.Engine.Routines;
 
@@ -8,18 +9,14 @@ namespace Tarvex.Engine.Routines;
 /// update after each physics step. A nested routine runs to its end before its parent resumes, in the same step.
 /// Stopping a routine stops the routine nested in it. Exceptions end the routine that threw and are logged.
 /// </summary>
-public sealed class RoutineScheduler
+public sealed partial class RoutineScheduler
 {
     private readonly World _world;
-    private readonly List<Coroutine> _all = new();
+    private readonly Time.GameTime _time;
     private readonly List<Coroutine> _fixedWaiters = new();
     private readonly List<Coroutine> _endOfFrameWaiters = new();
     private readonly List<Coroutine> _bucketBuffer = new();
-    private int _walking;
-    private bool _needsCompaction;
     private bool _inEndOfFrame;
-
-    private readonly Time.GameTime _time;
 
     internal RoutineScheduler(World world)
     {
@@ -33,9 +30,9 @@ public sealed class RoutineScheduler
         get
         {
             var n = 0;
-            foreach (var c in _all)
+            for (var i = 0; i < _count; i++)
             {
-                if (!c.IsDone)
+                if (_kinds[i] != WaitKind.None)
                 {
                     n++;
                 }
@@ -55,9 +52,9 @@ public sealed class RoutineScheduler
                 $"Cannot start a routine on \"{owner.SceneObject?.Name}\": the object is inactive or destroyed.");
         }
 
-        var coroutine = new Coroutine(owner, routine, null);
+        var coroutine = new Coroutine(this, owner, routine, null);
         Add(coroutine);
-        Resume(coroutine);
+        Resume(coroutine.Slot);
         return coroutine;
     }
 
@@ -68,10 +65,17 @@ public sealed class RoutineScheduler
             return;
         }
 
-        StopTree(coroutine);
-        if (!coroutine.Running)
+        // Slots belong to the scheduler that started the routine.
+        if (coroutine.Scheduler != this)
         {
-            Finish(coroutine);
+            coroutine.Scheduler.Stop(coroutine);
+            return;
+        }
+
+        StopTree(coroutine);
+        if (!IsStepping(coroutine.Slot))
+        {
+            Finish(coroutine.Slot);
         }
     }
 
@@ -118,50 +122,24 @@ public sealed class RoutineScheduler
 
     internal void RunFramePhase()
     {
-        var time = _time;
-        var frame = time.FrameCount;
-        _walking++;
+        var frame = _time.FrameCount;
+        var end = _count;
+        var cursor = 0;
+        _depth++;
         try
         {
-            var end = _all.Count;
-            for (var i = 0; i < end; i++)
+            // The steps run outside this try so the walk's loop stays in registers; a throw ends the routine at the
+            // cursor and the walk goes on after it.
+            while (cursor < end)
             {
-                var c = _all[i];
-                if (c.IsDone || c.Running)
+                try
                 {
-                    continue;
+                    StepDue(ref cursor, end, frame);
                 }
-
-                bool due;
-                switch (c.Wait)
+                catch (Exception e)
                 {
-                    case WaitKind.NextFrame:
-                    case WaitKind.Frames:
-                        due = frame >= c.WaitFrame;
-                        break;
-                    case WaitKind.ScaledSeconds:
-                        due = frame >= c.WaitFrame && time.FrameTime >= c.WaitUntilTime;
-                        break;
-                    case WaitKind.RealSeconds:
-                        due = frame >= c.WaitFrame && time.UnscaledTime >= c.WaitUntilTime;
-                        break;
-                    case WaitKind.Handle:
-                        due = ((Coroutine)c.WaitObject!).IsDone;
-                        break;
-                    case WaitKind.Custom:
-                        due = frame >= c.WaitFrame && !((IRoutineWait)c.WaitObject!).KeepWaiting;
-                        break;
-                    case WaitKind.Task:
-                        due = ((Task)c.WaitObject!).IsCompleted;
-                        break;
-                    default:
-                        due = false;
-                        break;
-                }
-
-                if (due)
-                {
-                    Resume(c);
+                    Fail(cursor, e);
+                    cursor++;
                 }
             }
         }
@@ -171,11 +149,46 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Steps each due routine from the cursor on; only the slot arrays are read to find them.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void StepDue(ref int cursor, int end, long frame)
+    {
+        for (var i = cursor; i < end; i++)
+        {
+            var kind = _kinds[i];
+            if (kind == WaitKind.NextFrame)
+            {
+                if (frame < _waitFrames[i])
+                {
+                    continue;
+                }
+            }
+            else if (kind < WaitKind.NextFrame)
+            {
+                continue;
+            }
+            else
+            {
+                // A custom wait runs user code.
+                cursor = i;
+                if (!IsDue(kind, i, frame))
+                {
+                    continue;
+                }
+            }
+
+            cursor = i;
+            Step(i, frame);
+        }
+
+        cursor = end;
+    }
+
     internal void RunFixedPhase()
     {
         if (_fixedWaiters.Count > 0)
         {
-            RunBucket(_fixedWaiters, WaitKind.FixedUpdate, _world.Time.FixedStepCount);
+            RunBucket(_fixedWaiters, WaitKind.FixedUpdate, _time.FixedStepCount);
         }
     }
 
@@ -189,11 +202,32 @@ public sealed class RoutineScheduler
         _inEndOfFrame = true;
         try
         {
-            RunBucket(_endOfFrameWaiters, WaitKind.EndOfFrame, _world.Time.FrameCount);
+            RunBucket(_endOfFrameWaiters, WaitKind.EndOfFrame, _time.FrameCount);
         }
         finally
         {
             _inEndOfFrame = false;
+        }
+    }
+
+    private bool IsDue(WaitKind kind, int slot, long frame)
+    {
+        switch (kind)
+        {
+            case WaitKind.Frames:
+                return frame >= _waitFrames[slot];
+            case WaitKind.ScaledSeconds:
+                return frame >= _waitFrames[slot] && _time.FrameTime >= _waitUntil[slot];
+            case WaitKind.RealSeconds:
+                return frame >= _waitFrames[slot] && _time.UnscaledTime >= _waitUntil[slot];
+            case WaitKind.Handle:
+                return ((Coroutine)_waitObjects[slot]!).IsDone;
+            case WaitKind.Custom:
+                return frame >= _waitFrames[slot] && !((IRoutineWait)_waitObjects[slot]!).KeepWaiting;
+            case WaitKind.Task:
+                return ((Task)_waitObjects[slot]!).IsCompleted;
+            default:
+                return false;
         }
     }
 
@@ -202,19 +236,19 @@ public sealed class RoutineScheduler
     {
         _bucketBuffer.AddRange(bucket);
         bucket.Clear();
-        _walking++;
+        _depth++;
         try
         {
             foreach (var c in _bucketBuffer)
             {
-                if (c.IsDone || c.Wait != kind)
+                if (c.IsDone || _kinds[c.Slot] != kind)
                 {
                     continue;
                 }
 
-                if (now >= c.WaitFrame)
+                if (now >= _waitFrames[c.Slot])
                 {
-                    Resume(c);
+                    Resume(c.Slot);
                 }
                 else
                 {
@@ -226,180 +260,6 @@ public sealed class RoutineScheduler
         {
             _bucketBuffer.Clear();
             EndWalk();
-        }
-    }
-
-    private void EndWalk()
-    {
-        _walking--;
-        if (_walking == 0)
-        {
-            Compact();
-        }
-    }
-
-    private void Compact()
-    {
-        if (_needsCompaction)
-        {
-            _all.RemoveAll(static c => c.IsDone);
-            _needsCompaction = false;
-        }
-    }
-
-    private void Add(Coroutine coroutine)
-    {
-        _all.Add(coroutine);
-        (coroutine.Owner.Coroutines ??= new List<Coroutine>()).Add(coroutine);
-    }
-
-    private void Resume(Coroutine c)
-    {
-        while (true)
-        {
-            bool hasNext;
-            c.Running = true;
-            try
-            {
-                hasNext = c.Routine.MoveNext();
-            }
-            catch (Exception e)
-            {
-                c.Running = false;
-                _world.Log.Exception(e, $"Routine on {c.Owner} failed");
-                Finish(c);
-                return;
-            }
-
-            c.Running = false;
-            if (c.WasStopped || !hasNext)
-            {
-                Finish(c);
-                return;
-            }
-
-            var yielded = c.Routine.Current;
-            if (yielded is null)
-            {
-                // The common case, kept off the type switch.
-                c.Wait = WaitKind.NextFrame;
-                c.WaitFrame = _time.FrameCount + 1;
-                return;
-            }
-
-            if (!Interpret(c, yielded))
-            {
-                return;
-            }
-
-            // The yielded wait is already satisfied: run the next step at once.
-        }
-    }
-
-    /// <summary>Sets the wait for a yielded value; true when the routine should continue at once.</summary>
-    private bool Interpret(Coroutine c, object yielded)
-    {
-        var time = _time;
-        var frame = time.FrameCount;
-        switch (yielded)
-        {
-            case WaitForSeconds w:
-                c.Wait = WaitKind.ScaledSeconds;
-                c.WaitFrame = frame + 1;
-                c.WaitUntilTime = time.FrameTime + w.Seconds;
-                return false;
-            case WaitForSecondsRealtime w:
-                c.Wait = WaitKind.RealSeconds;
-                c.WaitFrame = frame + 1;
-                c.WaitUntilTime = time.UnscaledTime + w.Seconds;
-                return false;
-            case WaitFrames w:
-                c.Wait = WaitKind.Frames;
-                c.WaitFrame = frame + Math.Max(1, w.Frames);
-                return false;
-            case WaitForEndOfFrame:
-                c.Wait = WaitKind.EndOfFrame;
-                c.WaitFrame = _inEndOfFrame ? frame + 1 : frame;
-                _endOfFrameWaiters.Add(c);
-                return false;
-            case WaitForFixedUpdate:
-                c.Wait = WaitKind.FixedUpdate;
-                c.WaitFrame = time.FixedStepCount + 1;
-                _fixedWaiters.Add(c);
-                return false;
-            case Coroutine handle:
-                if (handle.IsDone)
-                {
-                    return true;
-                }
-
-                c.Wait = WaitKind.Handle;
-                c.WaitObject = handle;
-                return false;
-            case IEnumerator nested:
-                var child = new Coroutine(c.Owner, nested, c);
-                c.Child = child;
-                c.Wait = WaitKind.Child;
-                Add(child);
-                Resume(child);
-                // The child's end resumes this routine from Finish; nothing more to do here.
-                return false;
-            case Task task:
-                c.Wait = WaitKind.Task;
-                c.WaitObject = task;
-                return false;
-            case IRoutineWait custom:
-                c.Wait = WaitKind.Custom;
-                c.WaitFrame = frame + 1;
-                c.WaitObject = custom;
-                return false;
-            default:
-                c.Wait = WaitKind.NextFrame;
-                c.WaitFrame = frame + 1;
-                return false;
-        }
-    }
-
-    private void StopTree(Coroutine c)
-    {
-        c.WasStopped = true;
-        var child = c.Child;
-        if (child is not null && !child.IsDone)
-        {
-            child.Parent = null;
-            StopTree(child);
-            if (!child.Running)
-            {
-                child.IsDone = true;
-                child.Owner.Coroutines?.Remove(child);
-                _needsCompaction = true;
-            }
-        }
-    }
-
-    private void Finish(Coroutine c)
-    {
-        if (c.IsDone)
-        {
-            return;
-        }
-
-        c.IsDone = true;
-        c.Wait = WaitKind.None;
-        c.WaitObject = null;
-        c.Owner.Coroutines?.Remove(c);
-
-        // Swept from the list at the end of the next walk; sweeping on every stop would cost a pass over all routines.
-        _needsCompaction = true;
-        var parent = c.Parent;
-        c.Parent = null;
-        if (parent is not null && !parent.IsDone && parent.Child == c)
-        {
-            parent.Child = null;
-            if (!parent.WasStopped && !parent.Running)
-            {
-                Resume(parent);
-            }
         }
     }
 }

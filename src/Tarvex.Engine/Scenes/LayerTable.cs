@@ -1,18 +1,81 @@
+using Tarvex.Engine.Content;
+
 namespace Tarvex.Engine.Scenes;
 
-/// <summary>The game's layer names by number. Unknown names are an error that names them.</summary>
-public static class LayerTable
+/// <summary>
+/// Layer names by number. The engine knows only that there are <see cref="Count"/> layers and that objects start
+/// on layer 0; the game's names are content, read at start into <see cref="Current"/>. Unknown names are an error
+/// that names them.
+/// </summary>
+public sealed class LayerTable
 {
     public const int Count = 32;
 
-    private static readonly string[] Names = BuildNames();
+    private static LayerTable _current = new(["Default"]);
 
-    public static string NameOf(int layer) => layer is >= 0 and < Count ? Names[layer] : string.Empty;
+    private readonly string[] _names;
 
-    public static int NumberOf(string name)
+    private LayerTable(string[] names)
     {
-        var index = Array.IndexOf(Names, name);
-        if (index < 0 || string.IsNullOrEmpty(name))
+        _names = new string[Count];
+        Array.Fill(_names, string.Empty);
+        names.CopyTo(_names, 0);
+    }
+
+    /// <summary>The table scene objects and physics use; set once at start from the game's layer file.</summary>
+    public static LayerTable Current
+    {
+        get => Volatile.Read(ref _current);
+        set => Volatile.Write(ref _current, value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    /// <summary>Names by number; an unused number has an empty name.</summary>
+    public IReadOnlyList<string> Names => _names;
+
+    /// <summary>A table from names and their numbers; a bad entry is a <see cref="ContentException"/> in <paramref name="file"/>.</summary>
+    public static LayerTable FromNumbers(IReadOnlyDictionary<string, int> numbers, string file = "(layers)", string path = "layers")
+    {
+        ArgumentNullException.ThrowIfNull(numbers);
+        var names = new string[Count];
+        Array.Fill(names, string.Empty);
+        foreach (var (name, number) in numbers)
+        {
+            var at = ContentPath.Member(path, name);
+            if (string.IsNullOrWhiteSpace(name))
+            {
+                throw new ContentException(file, at, "a layer needs a name");
+            }
+
+            if (number is < 0 or >= Count)
+            {
+                throw new ContentException(file, at, $"layer numbers are 0..{Count - 1}, not {number}");
+            }
+
+            if (names[number].Length > 0)
+            {
+                throw new ContentException(file, at, $"layer {number} is \"{names[number]}\" already");
+            }
+
+            names[number] = name;
+        }
+
+        return new LayerTable(names);
+    }
+
+    /// <summary>Reads a layer file: { "layers": { "Default": 0, "Player": 10, ... } }.</summary>
+    public static LayerTable Read(ContentReader reader, string json, string file)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        var data = reader.Parse<LayerFile>(json, file);
+        return FromNumbers(data.Layers ?? throw new ContentException(file, "layers", "missing"), file);
+    }
+
+    public string NameOf(int layer) => layer is >= 0 and < Count ? _names[layer] : string.Empty;
+
+    public int NumberOf(string name)
+    {
+        var index = TryNumberOf(name);
+        if (index < 0)
         {
             throw new ArgumentException($"Unknown layer \"{name}\".", nameof(name));
         }
@@ -21,10 +84,10 @@ public static class LayerTable
     }
 
     /// <summary>-1 for an unknown name, as a lookup that may fail.</summary>
-    public static int TryNumberOf(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(Names, name);
+    public int TryNumberOf(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(_names, name);
 
     /// <summary>A bit mask of the named layers.</summary>
-    public static int Mask(params string[] names)
+    public int Mask(params string[] names)
     {
         var mask = 0;
         foreach (var name in names)
@@ -35,25 +98,8 @@ public static class LayerTable
         return mask;
     }
 
-    private static string[] BuildNames()
+    private sealed class LayerFile
     {
-        var names = new string[Count];
-        Array.Fill(names, string.Empty);
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
-        names[8] = "WeaponBody";
-        names[9] = "SkillUsing";
-        names[10] = "Player";
-        names[11] = "Enemy";
-        names[12] = "stage";
-        names[13] = "Environment";
-        names[14] = "AreaCollider";
-        names[15] = "Projectile";
-        names[16] = "OutOfStage";
-        names[17] = "DestroyableObject";
-        return names;
+        public Dictionary<string, int>? Layers { get; init; }
     }
 }

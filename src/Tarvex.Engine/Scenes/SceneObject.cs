@@ -53,8 +53,8 @@ public sealed class SceneObject
 
     public string LayerName
     {
-        get => LayerTable.NameOf(Layer);
-        set => Layer = LayerTable.NumberOf(value);
+        get => LayerTable.Current.NameOf(Layer);
+        set => Layer = LayerTable.Current.NumberOf(value);
     }
 
     public bool ActiveSelf => _activeSelf;

@@ -10,6 +10,8 @@ namespace Tarvex.Platform.Behaviour;
 public sealed class BehaviourManager : IWorldSystem
 {
     private BehaviourTree[] _trees = Array.Empty<BehaviourTree>();
+    private TaskCatalog? _catalog;
+    private Func<Type, BehaviourTask>? _taskFactory;
 
     private BehaviourManager(World world)
     {
@@ -19,12 +21,24 @@ public sealed class BehaviourManager : IWorldSystem
 
     public World World { get; }
 
-    public TaskCatalog Catalog { get; set; } = new();
+    /// <summary>The task classes trees may name; set by <see cref="BehaviourInstaller"/>.</summary>
+    public TaskCatalog Catalog
+    {
+        get => _catalog ?? throw new InvalidOperationException(NotInstalled(nameof(Catalog)));
+        set => _catalog = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public GlobalVariables Globals { get; } = new();
 
-    /// <summary>Makes task objects; the composition root sets it to the container's Instantiate.</summary>
-    public Func<Type, BehaviourTask> TaskFactory { get; set; } = static type => (BehaviourTask)Activator.CreateInstance(type)!;
+    /// <summary>Makes task objects through the container, so tasks get their collaborators; set by <see cref="BehaviourInstaller"/>.</summary>
+    public Func<Type, BehaviourTask> TaskFactory
+    {
+        get => _taskFactory ?? throw new InvalidOperationException(NotInstalled(nameof(TaskFactory)));
+        set => _taskFactory = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Whether a <see cref="BehaviourInstaller"/> has set the catalog and the task factory.</summary>
+    public bool IsInstalled => _catalog is not null && _taskFactory is not null;
 
     public IReadOnlyList<BehaviourTree> Trees => _trees;
 
@@ -34,7 +48,7 @@ public sealed class BehaviourManager : IWorldSystem
         return world.GetOrAddFeature(static w => new BehaviourManager(w));
     }
 
-    public BehaviourTreeAsset Load(string name, string json) => BehaviourTreeAsset.Parse(name, json, Catalog);
+    public BehaviourTreeAsset Load(string name, string json) => new BehaviourTreeReader(Catalog).Read(name, json);
 
     public BehaviourTree CreateTree(BehaviourTreeAsset asset, Tarvex.Engine.Scenes.SceneObject? owner = null) =>
         asset.CreateInstance(World, owner, Globals, TaskFactory);
@@ -50,6 +64,9 @@ public sealed class BehaviourManager : IWorldSystem
     }
 
     public void Unregister(BehaviourTree tree) => _trees = _trees.Where(t => t != tree).ToArray();
+
+    private static string NotInstalled(string what) =>
+        $"BehaviourManager.{what} is not set: install the {nameof(BehaviourInstaller)} into this world's container.";
 
     void IWorldSystem.Run(LoopPhase phase, World world)
     {

@@ -1,19 +1,18 @@
+using Tarvex.Engine.Content;
+
 namespace Tarvex.Platform.Behaviour;
 
-/// <summary>A tree's data could not be used; names the tree, the node and the field.</summary>
-public sealed class BehaviourTreeLoadException : Exception
+/// <summary>A tree's data could not be used; names the file, the JSON path, the tree, the node and the field.</summary>
+public sealed class BehaviourTreeLoadException : ContentException
 {
-    public BehaviourTreeLoadException(string tree, string node, string field, string message, Exception? inner = null)
-        : base($"Behaviour tree '{tree}', node '{node}', field '{field}': {message}", inner)
+    public BehaviourTreeLoadException(string file, string path, string tree, string node, string message, Exception? inner = null)
+        : base(file, path, message, $"{file}: {path}: Behaviour tree '{tree}', node '{node}', field '{ContentPath.FieldOf(path)}': {message}", inner)
     {
         Tree = tree;
         Node = node;
-        Field = field;
     }
 
     public string Tree { get; }
 
     public string Node { get; }
-
-    public string Field { get; }
 }

@@ -30,6 +30,9 @@ internal sealed class NodeData
 {
     public required string Label { get; init; }
 
+    /// <summary>The node's JSON path in its file.</summary>
+    public required string Path { get; init; }
+
     public required NodeKind Kind { get; init; }
 
     public string? Id { get; init; }
@@ -49,7 +52,7 @@ internal sealed class NodeData
     public List<InputData> Inputs { get; } = new();
 }
 
-internal sealed record InputData(string Field, MemberInfo Member, Type MemberType, InputKind Kind, string? Name, JToken? Literal)
+internal sealed record InputData(string Field, string Path, MemberInfo Member, Type MemberType, InputKind Kind, string? Name, JToken? Literal)
 {
     public void Set(object target, object? value)
     {

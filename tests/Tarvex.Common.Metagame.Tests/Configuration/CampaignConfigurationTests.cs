@@ -2,6 +2,7 @@ using Tarvex.Common.Metagame.Configuration;
 using Tarvex.Common.Metagame.Configuration.Data;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Metagame.Tests.Utils;
+using Tarvex.Common.Metagame.Utils;
 
 namespace Tarvex.Common.Metagame.Tests.Configuration;
 
@@ -90,7 +91,7 @@ public class CampaignConfigurationTests
         Assert.Empty(facade.GetOneTimeOffers(2));
         Assert.Equal(MetaGameType.Cases, facade.GetMetaGameType(4));
         Assert.Equal(MetaGameType.Chests, facade.GetMetaGameType(7));
-        Assert.Throws<ArgumentException>(() => facade.GetCaseReward(0, false, new SequenceRandom(0)));
+        Assert.Throws<FixedTextArgumentException>(() => facade.GetCaseReward(0, false, new SequenceRandom(0)));
     }
 
     private static CampaignRegularRewardConfig Regular(int level, int cash) =>

@@ -1,6 +1,7 @@
 using Tarvex.Common.Metagame.Configuration;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Metagame.Tests.Utils;
+using Tarvex.Common.Metagame.Utils;
 
 namespace Tarvex.Common.Metagame.Tests.Configuration;
 
@@ -105,8 +106,8 @@ public class FacadeLookupTests
     {
         var error = Assert.ThrowsAny<Exception>(lookup);
 
-        Assert.True(errorType == error.GetType(), rule + ": " + error.GetType().Name);
-        Assert.StartsWith(message, error.Message);
+        Assert.True(errorType.IsInstanceOfType(error), rule + ": " + error.GetType().Name);
+        Assert.Equal(message, error.Message);
     }
 
     [Fact]
@@ -119,7 +120,7 @@ public class FacadeLookupTests
         chests.GetWelcome(5);
 
         Assert.Equal(2, provider.Calls);
-        var error = Assert.Throws<ArgumentNullException>(() => new SkillConfiguration(null!));
+        var error = Assert.Throws<FixedTextArgumentNullException>(() => new SkillConfiguration(null!));
         Assert.Equal("gameConfigProvider", error.ParamName);
     }
 

@@ -1,4 +1,5 @@
 using Tarvex.Common.Metagame.Core;
+using Tarvex.Common.Metagame.Utils;
 
 namespace Tarvex.Common.Metagame.Tests.Core;
 
@@ -61,7 +62,7 @@ public class ContentTests
         Assert.False(price.IsZero);
         Assert.Equal(2, price.FindResource<HeroToken>()!.Amount);
         Assert.Null(price.FindResource<AdToken>());
-        var error = Assert.Throws<ArgumentException>(() => new InAppPurchasePrice(new InAppPurchaseId("")));
+        var error = Assert.Throws<FixedTextArgumentException>(() => new InAppPurchasePrice(new InAppPurchaseId("")));
         Assert.Equal("purchaseId", error.ParamName);
     }
 }

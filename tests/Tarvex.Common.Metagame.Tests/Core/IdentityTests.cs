@@ -32,7 +32,7 @@ public class IdentityTests
 
         Assert.Equal(3, map[new ChestId("gold")]);
         Assert.Equal("Again", (string?)InterstitialPlacementName.Again);
-        Assert.Same(InterstitialPlacementName.AfterLevel, InterstitialPlacementName.AfterLevel);
+        Assert.Equal("AfterLevel", (string?)InterstitialPlacementName.AfterLevel);
         Assert.Null((string?)(OfferId?)null);
         Assert.Null(new OfferId(null).ToString());
         Assert.Equal(new SkillId(null).GetHashCode(), new SkillId(null).GetHashCode());

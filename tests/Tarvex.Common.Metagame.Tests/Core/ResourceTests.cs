@@ -61,7 +61,7 @@ public class ResourceTests
     public void UnmatchedArithmeticFailsWithItsMessage(string rule, Action action, string message)
     {
         var error = Assert.ThrowsAny<ArgumentException>(action);
-        Assert.True(error.Message.StartsWith(message), rule + ": " + error.Message);
+        Assert.True(error.Message == message, rule + ": " + error.Message);
     }
 
     [Fact]

@@ -38,6 +38,8 @@ public class PriceModelTests
     public void CanPayPriceSumsMatchingEntries(string rule, IPrice price, bool expected)
     {
         Assert.True(expected == prices.CanPayPrice(inventory, price), rule);
+        // Asking adds no empty entry for a resource never held.
+        Assert.Empty(state.Chests);
     }
 
     [Fact]

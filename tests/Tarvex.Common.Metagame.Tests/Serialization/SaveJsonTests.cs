@@ -134,6 +134,14 @@ public class SaveJsonTests
     [InlineData("assembly-qualified name", "{\"CampaignProgress\":{\"LastCompletedLevelLoot\":[{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\"}]}}")]
     [InlineData("matching class of the wrong kind", "{\"Inventory\":{\"Cash\":{\"$type\":\"HeroToken\",\"Amount\":1}}}")]
     [InlineData("broken text", "{\"DeviceId\":\"d\",")]
+    [InlineData("shards without a hero", "{\"Inventory\":{\"CharacterShards\":[{\"Amount\":1}]}}")]
+    [InlineData("shards of an empty hero id", "{\"Inventory\":{\"CharacterShards\":[{\"CharacterId\":\"\",\"Amount\":1}]}}")]
+    [InlineData("skill content of an empty id", "{\"CampaignProgress\":{\"LastCompletedLevelLoot\":[{\"$type\":\"SkillContent\",\"SkillId\":\"\",\"Level\":1}]}}")]
+    [InlineData("null class name", "{\"CampaignProgress\":{\"LastCompletedLevelLoot\":[{\"$type\":null}]}}")]
+    [InlineData("object as class name", "{\"CampaignProgress\":{\"LastCompletedLevelLoot\":[{\"$type\":{}}]}}")]
+    [InlineData("list as class name", "{\"Inventory\":{\"Cash\":{\"$type\":[],\"Amount\":1}}}")]
+    [InlineData("number as class name", "{\"Inventory\":{\"Cash\":{\"$type\":5,\"Amount\":1}}}")]
+    [InlineData("reactive level beyond 64 bits", "{\"CharacterSet\":{\"Characters\":[{\"Id\":\"h\",\"Level\":99999999999999999999}]}}")]
     public void UnreadableTextFailsWithTheDeserializingMessageWithoutTheText(string name, string text)
     {
         var error = Assert.Throws<JsonSerializationException>(() => serializer.Deserialize<GameState>(text));

@@ -1,4 +1,5 @@
 using Tarvex.Common.Metagame.Core;
+using Tarvex.Common.Metagame.Utils;
 
 namespace Tarvex.Common.Metagame.Tests.Services;
 
@@ -130,7 +131,7 @@ public class CampaignTests
         Assert.False(world.Campaign.CanAcceptLastChestReward());
         Assert.Equal(1, world.Inventory.GetResourceAmount(new ChestSet(new ChestId("chest-common"), 0)));
         Assert.Equal("caseIndex",
-            Assert.Throws<ArgumentException>(() => world.Campaign.CollectLastCaseReward(-1)).ParamName);
+            Assert.Throws<FixedTextArgumentException>(() => world.Campaign.CollectLastCaseReward(-1)).ParamName);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tarvex.Common.Metagame.Core;
+using Tarvex.Common.Metagame.Utils;
 
 namespace Tarvex.Common.Metagame.Tests.Services;
 
@@ -84,7 +85,7 @@ public class EconomyTests
 
         Assert.Equal(new[] { 100, 125 }, seen);
         Assert.Equal(world.Store.Text, world.PendingText);
-        Assert.Equal("characterId", Assert.Throws<ArgumentException>(() => world.Inventory.GetCharacterShards(new CharacterId(""))).ParamName);
+        Assert.Equal("characterId", Assert.Throws<FixedTextArgumentException>(() => world.Inventory.GetCharacterShards(new CharacterId(""))).ParamName);
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public class FailedOperationTests
         ["a cash multiplier of 0"] = (
             w => w.Campaign.CompleteLevel(),
             w => w.Campaign.MultiplyLastRegularCashReward(0),
-            "The multiplier can't be less than 1 (Parameter 'multiplier')"),
+            "The multiplier can't be less than 1"),
         ["a daily reward whose content no longer applies"] = (
             w =>
             {

@@ -2,12 +2,14 @@ using Tarvex.Common.Metagame.Configuration;
 using Tarvex.Common.Metagame.Configuration.Data;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Metagame.Entities;
+using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Metagame.Serialization;
 using Tarvex.Common.Metagame.Services;
 using Tarvex.Common.Metagame.Signals;
 using Tarvex.Common.Metagame.State;
 using Tarvex.Common.Metagame.Tests.Configuration;
 using Tarvex.Common.Metagame.Utils;
+using Tarvex.Platform.Di;
 using MetagameJsonSerializer = Tarvex.Common.Metagame.Serialization.JsonSerializer;
 
 namespace Tarvex.Common.Metagame.Tests.Services;
@@ -21,61 +23,55 @@ internal sealed class MetagameWorld : ICharacterSignalObserver, ISkillSignalObse
 {
     public static readonly DateTime Start = new(2025, 3, 10, 10, 0, 0, DateTimeKind.Utc);
 
-    private readonly IGameConfigProvider provider;
+    private readonly DiContainer container = new();
 
     public MetagameWorld(GameConfig? config = null, string? savedText = null, IRandomService? random = null)
     {
         Config = config ?? LoadShipped();
-        provider = new FixedGameConfigProvider(Config);
-        Serializer = new MetagameJsonSerializer(new DefaultSerializerSettings(), new RecordingLogger());
         Store = new InMemorySaveTextStore(savedText);
-        Storage = new SerializedGameStateStorage(Serializer, Store, new RecordingLogger());
         Random = random ?? new DefaultRandomService(7);
-        Characters = new CharacterConfiguration(provider);
-        Skills = new SkillConfiguration(provider);
-        SkillFactory = new SkillFactory(Skills);
-        CharacterFactory = new CharacterFactory(Characters, Skills, SkillFactory);
-        Resources = new ResourceModel();
-        Prices = new PriceModel(Resources);
-        Content = new ContentModel(Resources, CharacterFactory, SkillFactory, Characters, Skills);
-        CharacterProvider = new CharacterProvider(Storage, CharacterFactory, Characters, Skills);
-        Premium = new PremiumSubscriptionProvider(Storage, this, new PremiumSubscriptionConfiguration(provider),
-            new InAppPurchaseConfiguration(provider), new GameFeaturesConfiguration(provider), Clock);
-        Progress = new CampaignProgressProvider(Storage, new CampaignConfiguration(provider),
-            new CharacterUnlockProvider(Storage), Premium);
+        container.Install(new MetagameInstaller());
+        container.Bind<IGameConfigProvider>().FromInstance(new FixedGameConfigProvider(Config));
+        container.Bind<ISaveTextStore>().FromInstance(Store);
+        container.Bind<IMetagameLogger>().FromInstance(new RecordingLogger());
+        container.Bind<IDateTimeProvider>().FromInstance(Clock);
+        container.Bind<IRandomService>().FromInstance(Random);
+        container.Bind<ICharacterSignalObserver, ISkillSignalObserver, ISubscriptionInfoProvider>().FromInstance(this);
+        container.Bind<ICampaignLevelInfoProvider>().FromInstance(this);
+        container.Build();
     }
 
     public GameConfig Config { get; }
 
-    public MetagameJsonSerializer Serializer { get; }
+    public MetagameJsonSerializer Serializer => Get<MetagameJsonSerializer>();
 
     public InMemorySaveTextStore Store { get; }
 
-    public SerializedGameStateStorage Storage { get; }
+    public SerializedGameStateStorage Storage => Get<SerializedGameStateStorage>();
 
     public ManualDateTimeProvider Clock { get; } = new(Start);
 
     public IRandomService Random { get; }
 
-    public ICharacterConfiguration Characters { get; }
+    public ICharacterConfiguration Characters => Get<ICharacterConfiguration>();
 
-    public ISkillConfiguration Skills { get; }
+    public ISkillConfiguration Skills => Get<ISkillConfiguration>();
 
-    public SkillFactory SkillFactory { get; }
+    public SkillFactory SkillFactory => Get<SkillFactory>();
 
-    public CharacterFactory CharacterFactory { get; }
+    public CharacterFactory CharacterFactory => Get<CharacterFactory>();
 
-    public ResourceModel Resources { get; }
+    public ResourceModel Resources => Get<ResourceModel>();
 
-    public PriceModel Prices { get; }
+    public PriceModel Prices => Get<PriceModel>();
 
-    public ContentModel Content { get; }
+    public ContentModel Content => Get<ContentModel>();
 
-    public CharacterProvider CharacterProvider { get; }
+    public CharacterProvider CharacterProvider => Get<CharacterProvider>();
 
-    public PremiumSubscriptionProvider Premium { get; }
+    public PremiumSubscriptionProvider Premium => Get<PremiumSubscriptionProvider>();
 
-    public CampaignProgressProvider Progress { get; }
+    public CampaignProgressProvider Progress => Get<CampaignProgressProvider>();
 
     public List<object> Signals { get; } = new();
 
@@ -93,53 +89,46 @@ internal sealed class MetagameWorld : ICharacterSignalObserver, ISkillSignalObse
     /// <summary>What the next save of any operation would write.</summary>
     public string PendingText => Serializer.Serialize(Storage.Get());
 
-    public GameService Games => new(Storage, Content, new GameConfiguration(provider),
-        new ContentPackConfiguration(provider), new CharacterUnlockConfiguration(provider), Clock, Random);
+    public GameService Games => Get<GameService>();
 
-    public CharacterService CharacterService =>
-        new(Storage, CharacterFactory, Prices, Characters, Skills, this);
+    public CharacterService CharacterService => Get<CharacterService>();
 
-    public SkillService SkillService =>
-        new(Storage, CharacterProvider, new SkillTreeModel(SkillFactory, Skills), Prices, Content, this, SkillFactory);
+    public SkillService SkillService => Get<SkillService>();
 
-    public ChestService Chests => new(Storage,
-        new ChestModel(Resources, new ChestConfiguration(provider), new ContentPackConfiguration(provider), Random),
-        Content);
+    public ChestService Chests => Get<ChestService>();
 
-    public CampaignService Campaign => new(Storage, Progress, this, Prices, Content);
+    public CampaignService Campaign => Get<CampaignService>();
 
-    public DailyRewardsService DailyRewards =>
-        new(Storage, new DailyRewardsConfiguration(provider), Content, Clock, Random);
+    public DailyRewardsService DailyRewards => Get<DailyRewardsService>();
 
-    public PremiumSubscriptionService PremiumService => new(Storage, Premium, Content);
+    public PremiumSubscriptionService PremiumService => Get<PremiumSubscriptionService>();
 
-    public OfferService Offers => new(Storage, Content, Prices, new OfferConfiguration(provider),
-        new ContentPackConfiguration(provider), new InAppPurchaseConfiguration(provider), Random, Clock);
+    public OfferService Offers => Get<OfferService>();
 
-    public StarterPackOfferService StarterPack =>
-        new(Storage, new StarterPackOfferConfiguration(provider), new OfferConfiguration(provider), Clock);
+    public StarterPackOfferService StarterPack => Get<StarterPackOfferService>();
 
-    public ShopService Shop => new(Storage, new ShopConfiguration(provider), new ShopProductConfiguration(provider),
-        new OfferConfiguration(provider), Clock);
+    public ShopService Shop => Get<ShopService>();
 
-    public PromoCharactersService Promo =>
-        new(Storage, Progress, new PromoCharactersConfiguration(provider), Offers, Content);
+    public PromoCharactersService Promo => Get<PromoCharactersService>();
 
-    public CrossPromoService CrossPromo => new(Storage, new CrossPromoConfiguration(provider), Clock);
+    public CrossPromoService CrossPromo => Get<CrossPromoService>();
 
-    public GoldenChestService GoldenChest => new(Storage, Resources, new GoldenChestConfiguration(provider));
+    public GoldenChestService GoldenChest => Get<GoldenChestService>();
 
-    public WelcomeChestService WelcomeChest => new(Storage, Resources, new ChestConfiguration(provider));
+    public WelcomeChestService WelcomeChest => Get<WelcomeChestService>();
 
-    public InventoryService Inventory => new(Storage, Resources);
+    public InventoryService Inventory => Get<InventoryService>();
 
-    public CheatService Cheats => new(Storage, Campaign, Content);
+    public CheatService Cheats => Get<CheatService>();
 
-    public TutorialService Tutorial => new(Storage);
+    public TutorialService Tutorial => Get<TutorialService>();
 
-    public InternalStatsProvider InternalStats => new(Storage);
+    public InternalStatsProvider InternalStats => Get<InternalStatsProvider>();
 
-    public InAppPurchaseStatsProvider PurchaseStats => new(Storage, new RecordingLogger());
+    public InAppPurchaseStatsProvider PurchaseStats => Get<InAppPurchaseStatsProvider>();
+
+    private T Get<T>()
+        where T : notnull => container.Resolve<T>();
 
     public MetagameWorld Create()
     {
@@ -158,7 +147,7 @@ internal sealed class MetagameWorld : ICharacterSignalObserver, ISkillSignalObse
     public Cash Cash => State.Inventory.Cash;
 
     public void Grant(params IResource[] resources) =>
-        Content.ApplyContent(new Game(State), resources.Select(resource => new ResourceContent(resource)));
+        Content.ApplyContent(new global::Tarvex.Common.Metagame.Entities.Game(State), resources.Select(resource => new ResourceContent(resource)));
 
     public static GameConfig LoadShipped() =>
         new MetagameJsonSerializer(new DefaultSerializerSettings(), new RecordingLogger())

@@ -1,5 +1,6 @@
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Metagame.Signals;
+using Tarvex.Common.Metagame.Utils;
 
 namespace Tarvex.Common.Metagame.Tests.Services;
 
@@ -101,5 +102,29 @@ public class SkillTreeTests
         world.CharacterService.Obtain(Hero2);
 
         Assert.True(world.SkillService.CanObtain(Hero2, new SkillId("hero-2-slam")));
+    }
+
+    [Fact]
+    public void HeldSkillListedAsItsOwnChildIsRefusedAsACycle()
+    {
+        var world = new MetagameWorld().Create();
+        world.Config.GetSkillConfig(Punch).UnlockSkills.Add(Punch);
+        var skills = world.SkillService;
+
+        var calls = new Func<object>[]
+        {
+            () => skills.CanObtain(Hero1, Spin),
+            () => skills.GetUnlockedSkills(Hero1),
+            () => skills.GetRootSkills(Hero1),
+        };
+
+        Assert.All(calls, call =>
+        {
+            // Bounded: before the cycle was caught the ancestor walk never ended.
+            var run = Task.Run(() => Record.Exception(call));
+            Assert.True(run.Wait(TimeSpan.FromSeconds(10)), "the skill tree walk did not end");
+            var error = Assert.IsType<FixedTextArgumentException>(run.Result);
+            Assert.Equal("Adding this node with outgoing neighbors causes a cycle", error.Message);
+        });
     }
 }

@@ -39,9 +39,9 @@ public class TimerAndDailyRewardTests
         Assert.Equal(TimeSpan.Zero, timer.Duration);
         Assert.Equal(1f, timer.Progress);
 
-        var negative = Assert.Throws<ArgumentException>(() => new Timer(new TimerState { Duration = TimeSpan.FromSeconds(-1) }, clock));
-        Assert.Equal(("Duration", "The value can't be negative (Parameter 'Duration')"), (negative.ParamName, negative.Message));
-        Assert.Equal("duration", Assert.Throws<ArgumentException>(() => timer.Restart(TimeSpan.FromSeconds(-1))).ParamName);
+        var negative = Assert.Throws<FixedTextArgumentException>(() => new Timer(new TimerState { Duration = TimeSpan.FromSeconds(-1) }, clock));
+        Assert.Equal(("Duration", "The value can't be negative"), (negative.ParamName, negative.Message));
+        Assert.Equal("duration", Assert.Throws<FixedTextArgumentException>(() => timer.Restart(TimeSpan.FromSeconds(-1))).ParamName);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Tarvex.Common.Metagame.Serialization;
 using Tarvex.Common.Metagame.State;
 using Tarvex.Common.Metagame.Tests.Serialization;
+using Tarvex.Common.Metagame.Tests.Services;
 using MetagameJsonSerializer = Tarvex.Common.Metagame.Serialization.JsonSerializer;
 
 namespace Tarvex.Common.Metagame.Tests.State;
@@ -62,5 +63,35 @@ public class SerializedGameStateStorageTests
         Assert.Equal(new[] { text }, store.KeptAside);
         Assert.All(log.Errors, line => Assert.DoesNotContain("device-1", line));
         Assert.Contains(error.Message, log.Errors);
+    }
+
+    public static TheoryData<string> FirstCallNames => new(FirstCalls.Keys);
+
+    private static readonly Dictionary<string, Action<MetagameWorld>> FirstCalls = new()
+    {
+        ["nothing before the creation"] = _ => { },
+        ["the existence query"] = world => Assert.False(world.Games.IsGameCreated()),
+        ["a read"] = world => Assert.Throws<GameStateReadException>(() => world.Storage.Get()),
+        ["a read and a query"] = world =>
+            {
+                Assert.Throws<GameStateReadException>(() => world.Storage.Get());
+                Assert.False(world.Storage.IsStateExists());
+                Assert.Equal("The game state does not exists. You must save it first",
+                    Assert.Throws<InvalidOperationException>(() => world.Storage.Get()).Message);
+            },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstCallNames))]
+    public void AnUnreadableSaveIsKeptAsideOnceAndANewGameStartsOverIt(string rule)
+    {
+        const string text = "{\"DeviceId\":\"device-0\",\"Inventory\":";
+        var world = new MetagameWorld(savedText: text);
+
+        FirstCalls[rule](world);
+        world.Create();
+
+        Assert.True(world.Store.KeptAside.SequenceEqual(new[] { text }), rule);
+        Assert.Equal("device-1", world.Restart().State.DeviceId);
     }
 }

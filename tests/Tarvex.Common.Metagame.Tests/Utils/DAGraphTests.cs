@@ -12,12 +12,12 @@ public class DAGraphTests
         var graph = new DAGraph<Node>();
         graph.AddNode(A, new[] { B });
 
-        var self = Assert.Throws<ArgumentException>(() => graph.AddNode(C, new[] { C }));
-        var loop = Assert.Throws<ArgumentException>(() => graph.AddNode(B, new[] { new Node("a") }));
+        var self = Assert.Throws<FixedTextArgumentException>(() => graph.AddNode(C, new[] { C }));
+        var loop = Assert.Throws<FixedTextArgumentException>(() => graph.AddNode(B, new[] { new Node("a") }));
         graph.AddNode(B, Array.Empty<Node>());
 
-        Assert.StartsWith("Adding this node with outgoing neighbors causes a cycle", self.Message);
-        Assert.StartsWith("Adding this node with outgoing neighbors causes a cycle", loop.Message);
+        Assert.Equal("Adding this node with outgoing neighbors causes a cycle", self.Message);
+        Assert.Equal("Adding this node with outgoing neighbors causes a cycle", loop.Message);
         Assert.Equal(new[] { A }, graph.GetRootNodes());
         Assert.Equal(2, graph.NodesCount);
     }
@@ -47,10 +47,21 @@ public class DAGraphTests
 
         Assert.Equal(new[] { B }, graph.GetRootNodes());
         Assert.Empty(graph.GetIncomingNodes(B));
-        var error = Assert.Throws<ArgumentException>(() => graph.RemoveNode(A));
-        Assert.StartsWith("Node does not exist", error.Message);
-        var duplicate = Assert.Throws<ArgumentException>(() => graph.AddNode(new Node("b"), Array.Empty<Node>()));
-        Assert.StartsWith("The provided node is already exists", duplicate.Message);
+        var error = Assert.Throws<FixedTextArgumentException>(() => graph.RemoveNode(A));
+        Assert.Equal("Node does not exist", error.Message);
+        var duplicate = Assert.Throws<FixedTextArgumentException>(() => graph.AddNode(new Node("b"), Array.Empty<Node>()));
+        Assert.Equal("The provided node is already exists", duplicate.Message);
+    }
+
+    [Fact]
+    public void ASelfLinkThroughAnotherObjectOfTheSameNodeIsACycle()
+    {
+        var graph = new DAGraph<Entity>();
+
+        var error = Assert.Throws<FixedTextArgumentException>(() => graph.AddNode(new Entity("a"), new[] { new Entity("a") }));
+
+        Assert.Equal("Adding this node with outgoing neighbors causes a cycle", error.Message);
+        Assert.Equal(0, graph.NodesCount);
     }
 
     internal sealed record Node(string Id) : DAGraph<Node>.INode
@@ -58,5 +69,13 @@ public class DAGraphTests
         public bool Equals(Node? other) => other != null && other.Id == Id;
 
         public override int GetHashCode() => Id.GetHashCode();
+    }
+
+    /// <summary>A node with only the graph's equality, as the skill entity is: two objects of one id are the same node.</summary>
+    internal sealed class Entity(string id) : DAGraph<Entity>.INode
+    {
+        public string Id { get; } = id;
+
+        public bool Equals(Entity other) => other != null && other.Id == Id;
     }
 }

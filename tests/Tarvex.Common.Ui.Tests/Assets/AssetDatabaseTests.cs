@@ -55,8 +55,8 @@ public sealed class AssetDatabaseTests
         Assert.Equal("Can't find VideoClipAsset with id nope", Assert.Throws<ConfigurationException>(() => db.GetVideoClipAsset(new VideoClipAssetId("nope"))).Message);
         Assert.Equal("Can't find SpriteAsset with id from [x,y]",
             Assert.Throws<ConfigurationException>(() => db.GetFirstSpriteAsset([new SpriteAssetId("x"), new SpriteAssetId("y")])).Message);
-        Assert.StartsWith("Invalid value of argument", Assert.Throws<ArgumentException>(() => db.GetFirstSpriteAsset([])).Message);
-        Assert.StartsWith("Argument 'assetIds' can't be null.", Assert.Throws<ArgumentNullException>(() => db.GetFirstSpriteAsset(null!)).Message);
+        Assert.StartsWith("Invalid value of argument", Assert.ThrowsAny<ArgumentException>(() => db.GetFirstSpriteAsset([])).Message);
+        Assert.StartsWith("Argument 'assetIds' can't be null.", Assert.ThrowsAny<ArgumentNullException>(() => db.GetFirstSpriteAsset(null!)).Message);
 
         db.SpriteAssetSet.Add(new SpriteAsset { id = "B", sprite = Own });
         Assert.Throws<InvalidOperationException>(() => db.GetSpriteAsset(new SpriteAssetId("B")));

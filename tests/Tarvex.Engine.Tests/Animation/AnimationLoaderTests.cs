@@ -27,11 +27,11 @@ public class AnimationLoaderTests
     [InlineData("{ \"name\": \"A\", \"length\": 1, \"events\": [ { \"time\": 2, \"name\": \"x\" } ] }", "events[0].time")]
     [InlineData("{ \"name\": \"A\", \"length\": 1, \"events\": [ { \"time\": 0.5, \"name\": \"x\", \"int\": \"two\" } ] }", "events[0].int")]
     [InlineData("{ \"name\": \"A\", \"length\": 1, \"tracks\": [ { \"property\": \"p\", \"keys\": [[0]] } ] }", "tracks[0].keys[0]")]
-    public void A_broken_clip_names_the_file_and_the_field(string json, string field)
+    public void A_broken_clip_names_the_file_and_the_field(string json, string path)
     {
         var error = Assert.Throws<AnimationDataException>(() => AnimationLoader.ReadClip(json, "broken.clip.json"));
-        Assert.Equal(field, error.Field);
-        Assert.StartsWith($"broken.clip.json: {field}: ", error.Message);
+        Assert.Equal(path, error.Path);
+        Assert.StartsWith($"broken.clip.json: {path}: ", error.Message);
     }
 
     [Theory]
@@ -40,10 +40,10 @@ public class AnimationLoaderTests
     [InlineData("\"layers\": [ { \"default\": \"S\", \"states\": [ { \"name\": \"S\" } ], \"transitions\": [ { \"to\": \"T\" } ] } ]", "layers[0].transitions[0].to")]
     [InlineData("\"layers\": [ { \"default\": \"S\", \"states\": [ { \"name\": \"S\" } ], \"transitions\": [ { \"to\": \"S\", \"conditions\": [ { \"parameter\": \"Nope\", \"mode\": \"If\" } ] } ] } ]", "layers[0].transitions[0].conditions[0].parameter")]
     [InlineData("\"layers\": []", "layers")]
-    public void A_broken_controller_names_the_field(string body, string field)
+    public void A_broken_controller_names_the_field(string body, string path)
     {
         var error = Assert.Throws<AnimationDataException>(() => AnimationLoader.ReadController($"{{ \"name\": \"C\", {body} }}", "c.controller.json"));
-        Assert.Equal(field, error.Field);
+        Assert.Equal(path, error.Path);
     }
 
     [Fact]

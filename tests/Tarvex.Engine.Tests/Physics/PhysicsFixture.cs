@@ -9,7 +9,11 @@ namespace Tarvex.Engine.Tests.Physics;
 /// <summary>Small builders for physics scenes on the headless host (50 Hz physics, 50 fps).</summary>
 internal static class PhysicsFixture
 {
-    public static HeadlessHost Host() => new(frameDelta: 0.02f);
+    public static HeadlessHost Host()
+    {
+        ShippedContent.UseLayers();
+        return new HeadlessHost(frameDelta: 0.02f);
+    }
 
     public static SceneObject Floor(World world, string name = "Floor")
     {

@@ -38,7 +38,7 @@ public class QueryTests
     {
         using var host = Arena();
         var results = new List<Collider>();
-        PhysicsQuery.OverlapBox(new Vector3(0f, 1f, 0f), new Vector3(1.5f, 1f, 1.5f), results, LayerTable.Mask(layers));
+        PhysicsQuery.OverlapBox(new Vector3(0f, 1f, 0f), new Vector3(1.5f, 1f, 1.5f), results, LayerTable.Current.Mask(layers));
         Assert.Equal(expected, string.Join(",", results.Select(c => c.Name)));
     }
 

@@ -1,3 +1,4 @@
+using Tarvex.Engine.Content;
 using Tarvex.Platform.Behaviour;
 using Tarvex.Platform.Di;
 using Tarvex.Testing;
@@ -27,11 +28,10 @@ public sealed class BehaviourTreeTests : IDisposable
     public BehaviourTreeTests()
     {
         var container = new DiContainer(_host.World);
+        container.Install(new BehaviourInstaller(new TaskCatalog().Register<Attack>().Register<Flinch>().Register<Scripted>()));
         container.BindInstance(_arena);
         container.Build();
-        _behaviours = BehaviourManager.Of(_host.World);
-        _behaviours.Catalog.Register<Attack>().Register<Flinch>().Register<Scripted>();
-        _behaviours.TaskFactory = type => (BehaviourTask)container.Instantiate(type);
+        _behaviours = container.Resolve<BehaviourManager>();
     }
 
     public void Dispose() => _host.Dispose();
@@ -135,6 +135,31 @@ public sealed class BehaviourTreeTests : IDisposable
         var e = Assert.Throws<BehaviourTreeLoadException>(() => _behaviours.Load("Broken", json));
         Assert.Equal(("Broken", node, field), (e.Tree, e.Node, e.Field));
         Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void ShippedTreesAreCheckedAsContentWithFileAndPath()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tarvex-trees-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "ai"));
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "ai", "enemy.tree.json"), EnemyTree);
+            File.WriteAllText(Path.Combine(root, "ai", "broken.tree.json"), """{"root":{"type":"Sequence","children":[{"task":"Attack"},{"task":"Wait","inputs":{"waitTime":"soon"}}]}}""");
+            File.WriteAllText(Path.Combine(root, "ai", "dangling.tree.json"), """{"root":{"task":"Scripted","inputs":{"next":{"ref":"nowhere"}}}}""");
+            var reader = new BehaviourTreeReader(_behaviours.Catalog);
+            var content = new ContentSet(root);
+            var report = new ContentValidator().Register(new BehaviourTreeContentCheck(reader)).Validate(content);
+            Assert.Equal(
+                new[] { ("ai/broken.tree.json", "root.children[1].inputs.waitTime", "waitTime"), ("ai/dangling.tree.json", "root.inputs.next", "next") },
+                report.Problems.Select(static p => (p.File, p.Path, p.Field)));
+            var enemy = Assert.Single(content.All(reader.Kind));
+            Assert.Equal(("enemy", "ai/enemy.tree.json"), (enemy.Asset.Name, enemy.Asset.File));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarvex.Engine.Content;
 using Tarvex.Platform.Json;
 
 namespace Tarvex.Platform.Tests.Json;

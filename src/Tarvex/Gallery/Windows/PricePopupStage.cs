@@ -1,3 +1,4 @@
+using Tarvex.Common.Ui.Installers;
 using Tarvex.Common.Ui.Windows;
 using Tarvex.Engine;
 using Tarvex.Engine.Scenes;
@@ -6,7 +7,7 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Gallery.Windows;
 
 /// <summary>
-/// Sets up the window framework for the gallery world the way the game's UI installer does, then opens the price popup
+/// Sets up the window framework for the gallery world with the UI installer the game uses, then opens the price popup
 /// through the popup provider and writes the fixture values into its model, so every widget on screen was written by a
 /// binding. The container lives as long as the stage's object.
 /// </summary>
@@ -25,16 +26,17 @@ public sealed class PricePopupStage : Component
     protected override void Start()
     {
         var parent = PopupsParent ?? throw new InvalidOperationException($"{nameof(PricePopupStage)}: {nameof(PopupsParent)} is not set.");
+        var installer = SceneObject.AddComponent<UIInstaller>();
+        installer.componentsConfig = new ComponentsConfig();
+        installer.popupsConfig = new PopupsConfig([new PricePopupTemplate()]);
+        installer.popupsParent = parent;
+        // The gallery shows no screens; the navigator still needs somewhere to put them.
+        installer.screensConfig = new ScreensConfig();
+        installer.screensParent = parent;
         var container = new DiContainer(World);
         container.DisposeWith(SceneObject);
         Container = container;
-        container.Bind<IWindowModelsFactory>().To<WindowModelsFactory>().AsSingle();
-        container.Bind<ComponentsConfig>().FromInstance(new ComponentsConfig());
-        container.Bind<IComponentViewFactory>().To<ComponentViewFactory>().AsSingle();
-        container.Bind<Transform>().WithId(PopupViewFactory.ParentId).FromInstance(parent.Transform);
-        container.Bind<PopupsConfig>().FromInstance(new PopupsConfig([new PricePopupTemplate()]));
-        container.Bind<IPopupViewFactory>().To<PopupViewFactory>().AsSingle();
-        container.Bind<IPopupProvider>().To<PopupProvider>().AsSingle();
+        container.Install(installer);
         container.Build();
 
         var model = container.Resolve<IPopupProvider>().Show<PricePopupViewModel>(null, asSingle: true);

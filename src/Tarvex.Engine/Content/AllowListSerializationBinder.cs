@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Serialization;
 
-namespace Tarvex.Platform.Json;
+namespace Tarvex.Engine.Content;
 
 /// <summary>
 /// Resolves "$type" names only to types that were allowed by the code; any other name is refused before a type is

@@ -1,0 +1,93 @@
+namespace Tarvex.Engine.Content;
+
+/// <summary>
+/// One kind of content: where its files live under the content root, how they are named and how one is read.
+/// A kind is either a folder of files ending in a suffix (one asset per file, the file named by its id), or a
+/// single file.
+/// </summary>
+public sealed class ContentKind<T>
+    where T : class
+{
+    private readonly Func<ContentReader, string, string, T> _read;
+
+    private ContentKind(string name, string folder, string suffix, string? singleFile, Func<ContentReader, string, string, T> read)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(read);
+        Name = name;
+        Folder = folder.Replace('\\', '/').Trim('/');
+        Suffix = suffix;
+        SingleFile = singleFile;
+        _read = read;
+    }
+
+    /// <summary>What the kind is called in messages ("animation clip").</summary>
+    public string Name { get; }
+
+    /// <summary>The folder under the content root, with '/' separators.</summary>
+    public string Folder { get; }
+
+    public string Suffix { get; }
+
+    /// <summary>The one file's name, for a single-file kind.</summary>
+    public string? SingleFile { get; }
+
+    /// <param name="read">Reads (reader, json, file name for messages) into an asset.</param>
+    public static ContentKind<T> InFolder(string name, string folder, string suffix, Func<ContentReader, string, string, T> read)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(suffix);
+        return new ContentKind<T>(name, folder, suffix, null, read);
+    }
+
+    public static ContentKind<T> File(string name, string folder, string fileName, Func<ContentReader, string, string, T> read)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        var dot = fileName.IndexOf('.');
+        return new ContentKind<T>(name, folder, dot < 0 ? string.Empty : fileName[dot..], fileName, read);
+    }
+
+    public T Read(ContentReader reader, string json, string file) => _read(reader, json, file);
+
+    /// <summary>The file of <paramref name="id"/>, relative to the content root.</summary>
+    public string RelativePathOf(ContentId<T> id) => Join(SingleFile ?? id.Value + Suffix);
+
+    /// <summary>The id a file of this kind is named by, or null when the name is not one.</summary>
+    public ContentId<T>? IdOf(string file)
+    {
+        var name = System.IO.Path.GetFileName(file);
+        if (SingleFile is not null)
+        {
+            return name == SingleFile ? new ContentId<T>(name[..^Suffix.Length]) : null;
+        }
+
+        if (!name.EndsWith(Suffix, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var stem = name[..^Suffix.Length];
+        return ContentId<T>.IsValid(stem) ? new ContentId<T>(stem) : null;
+    }
+
+    /// <summary>This kind's files under <paramref name="root"/>, relative and in name order.</summary>
+    public IEnumerable<string> FilesIn(string root)
+    {
+        var folder = System.IO.Path.Combine(root, Folder);
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+
+        var pattern = SingleFile ?? "*" + Suffix;
+        return Directory.GetFiles(folder, pattern, SearchOption.TopDirectoryOnly)
+            .Select(static f => System.IO.Path.GetFileName(f))
+            .Where(f => SingleFile is not null ? f == SingleFile : f.EndsWith(Suffix, StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .Select(Join)
+            .ToList();
+    }
+
+    public override string ToString() => Name;
+
+    private string Join(string fileName) => Folder.Length == 0 ? fileName : $"{Folder}/{fileName}";
+}

@@ -1,0 +1,32 @@
+using Tarvex.Engine.Content;
+using Tarvex.Common.Metagame.Configuration;
+using Tarvex.Common.Metagame.Configuration.Data;
+using Tarvex.Common.Metagame.Utils;
+using Tarvex.Engine.Randomness;
+using Tarvex.Platform.Di;
+using MetagameJsonSerializer = Tarvex.Common.Metagame.Serialization.JsonSerializer;
+
+namespace Tarvex.Game.Flow.Boot;
+
+/// <summary>
+/// Binds what the metagame asks of its host: the configuration tree read from the content folder (on first use), the
+/// clock and randomness of the world, and its error log. The save store is not here: the program's and a test's differ.
+/// </summary>
+public sealed class MetagameHostInstaller : Installer
+{
+    public static readonly string[] GameConfigPath = ["config", "GameConfig.json"];
+
+    public override void InstallBindings()
+    {
+        Container.Bind<IGameConfigProvider>().FromMethod(c =>
+        {
+            var text = c.Resolve<ContentSet>().ReadText(GameConfigPath);
+            var config = c.Resolve<MetagameJsonSerializer>().Deserialize<GameConfig>(text)
+                         ?? throw new InvalidOperationException($"{string.Join('/', GameConfigPath)} holds no configuration.");
+            return new FixedGameConfigProvider(config);
+        }).AsSingle();
+        Container.Bind<IDateTimeProvider>().To<WallClockDateTimeProvider>().AsSingle();
+        Container.Bind<IMetagameLogger>().To<EngineMetagameLogger>().AsSingle();
+        Container.Bind<IRandomService>().FromMethod(c => new DefaultRandomService(c.Resolve<IRandomSource>().Range(int.MinValue, int.MaxValue))).AsSingle();
+    }
+}

@@ -1,0 +1,27 @@
+using Tarvex.Engine.Animation;
+using Tarvex.Engine.Content;
+using Tarvex.Engine.Scenes;
+using Tarvex.Platform.Behaviour;
+
+namespace Tarvex.Game.Flow.Content;
+
+/// <summary>
+/// The game's content pipeline: the validator with every subsystem's checks, and what is read at start. Later
+/// subsystems add their checks in <see cref="CreateValidator"/>.
+/// </summary>
+public static class GameContent
+{
+    public static ContentValidator CreateValidator(TaskCatalog catalog) => new ContentValidator()
+        .Register(new AnimationContentCheck())
+        .Register(new BehaviourTreeContentCheck(new BehaviourTreeReader(catalog)))
+        .Register(new LayerContentCheck());
+
+    /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
+    public static LayerTable UseLayers(ContentSet content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var layers = content.Get(GameContentKinds.Layers, new ContentId<LayerTable>("layers"));
+        LayerTable.Current = layers;
+        return layers;
+    }
+}

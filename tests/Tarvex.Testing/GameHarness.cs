@@ -1,0 +1,209 @@
+using Tarvex.Engine.Content;
+using System.Numerics;
+using Tarvex.Common.Metagame.State;
+using Tarvex.Common.Utility.Timers;
+using Tarvex.Engine;
+using Tarvex.Engine.Input;
+using Tarvex.Engine.Preferences;
+using Tarvex.Engine.Scenes;
+using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Services;
+using Tarvex.Platform.Di;
+
+namespace Tarvex.Testing;
+
+/// <summary>
+/// The game booted headless for gameplay tests: a <see cref="HeadlessHost"/> composed by the real
+/// <see cref="GameBootstrap"/>, with in-memory preferences and save, recording stand-ins for the outside services, the
+/// host's manual clock, and shipped or inline content. Tests drive it through the engine's input (directions, presses,
+/// held buttons) and run frames until a condition holds. It resets the statics the game keeps, so tests that use it
+/// belong in one non-parallel collection.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    /// <summary>The keyboard keys and the gamepad stick a direction is held on.</summary>
+    public static readonly (Key Negative, Key Positive) HorizontalKeys = (Key.Left, Key.Right);
+
+    public static readonly (Key Negative, Key Positive) VerticalKeys = (Key.Down, Key.Up);
+
+    private readonly string? _inlineRoot;
+
+    public GameHarness(GameHarnessOptions? options = null)
+    {
+        options ??= new GameHarnessOptions();
+        TimerManager.ResetStatics();
+        Host = new HeadlessHost(options.FrameDelta, options.Seed, options.UtcStart);
+        try
+        {
+            ContentSet content;
+            if (options.InlineContent is { } files)
+            {
+                _inlineRoot = WriteInline(files);
+                content = new ContentSet(_inlineRoot);
+            }
+            else
+            {
+                content = new ContentSet(ShippedContentRoot());
+            }
+
+            Bootstrap = new GameBootstrap(Preferences, new StandInServicesInstaller(RemoteConfig, AppService), content);
+            Bootstrap.Installers.Add(new SaveStoreInstaller(SaveStore));
+            options.Configure?.Invoke(Bootstrap);
+            Container = Bootstrap.Compose(Host.World);
+        }
+        catch
+        {
+            Cleanup();
+            throw;
+        }
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public GameBootstrap Bootstrap { get; }
+
+    public DiContainer Container { get; } = null!;
+
+    public MemoryPreferences Preferences { get; } = new();
+
+    public InMemorySaveTextStore SaveStore { get; } = new();
+
+    public RecordingRemoteConfigSdk RemoteConfig { get; } = new();
+
+    public LocalAppService AppService { get; } = new();
+
+    public InputState Input => Container.Resolve<InputState>();
+
+    public long Frame => Host.Frame;
+
+    public T Resolve<T>()
+        where T : notnull => Container.Resolve<T>();
+
+    /// <summary>A plain object with one component, injected from the game's container before it wakes.</summary>
+    public T Spawn<T>(string name = "Object")
+        where T : Component, new()
+    {
+        var obj = World.CreateObject(name);
+        obj.SetActive(false);
+        var component = obj.AddComponent<T>();
+        World.InjectTree(obj, Container);
+        obj.SetActive(true);
+        return component;
+    }
+
+    /// <summary>Holds a direction from now on: the arrow keys by sign and the left stick by value (x right, y up).</summary>
+    public void HoldDirection(Vector2 direction)
+    {
+        var input = Input;
+        input.SetKey(HorizontalKeys.Negative, direction.X < 0f);
+        input.SetKey(HorizontalKeys.Positive, direction.X > 0f);
+        input.SetKey(VerticalKeys.Negative, direction.Y < 0f);
+        input.SetKey(VerticalKeys.Positive, direction.Y > 0f);
+        input.SetGamepadConnected(true);
+        input.SetGamepadAxis(GamepadAxis.LeftX, direction.X);
+        input.SetGamepadAxis(GamepadAxis.LeftY, direction.Y);
+    }
+
+    public void ReleaseDirection() => HoldDirection(Vector2.Zero);
+
+    /// <summary>Presses and releases a key: it reads down for one frame, which this runs.</summary>
+    public void Press(Key key)
+    {
+        Hold(key);
+        RunFrame();
+        Release(key);
+    }
+
+    public void Press(GamepadButton button)
+    {
+        Hold(button);
+        RunFrame();
+        Release(button);
+    }
+
+    public void Hold(Key key) => Input.PressKey(key);
+
+    public void Release(Key key) => Input.ReleaseKey(key);
+
+    public void Hold(GamepadButton button)
+    {
+        Input.SetGamepadConnected(true);
+        Input.PressGamepadButton(button);
+    }
+
+    public void Release(GamepadButton button) => Input.ReleaseGamepadButton(button);
+
+    /// <summary>Holds a key for a number of frames, then releases it.</summary>
+    public void HoldFor(Key key, int frames)
+    {
+        Hold(key);
+        RunFrames(frames);
+        Release(key);
+    }
+
+    public void HoldFor(GamepadButton button, int frames)
+    {
+        Hold(button);
+        RunFrames(frames);
+        Release(button);
+    }
+
+    public void RunFrame() => Host.RunFrame();
+
+    public void RunFrames(int count) => Host.RunFrames(count);
+
+    /// <inheritdoc cref="HeadlessHost.RunUntil"/>
+    public int RunUntil(Func<bool> condition, int maxFrames = 10_000, string? what = null) => Host.RunUntil(condition, maxFrames, what);
+
+    public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
+
+    public void Dispose() => Cleanup();
+
+    /// <summary>The repository's content folder.</summary>
+    public static string ShippedContentRoot() => ShippedContent.Root;
+
+    private static string WriteInline(IReadOnlyDictionary<string, string> files)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tarvex-harness-" + Guid.NewGuid().ToString("N"));
+        foreach (var (relative, text) in files)
+        {
+            if (Path.IsPathRooted(relative) || relative.Split('/', '\\').Contains(".."))
+            {
+                throw new ArgumentException($"Inline content path '{relative}' must stay inside the content folder.", nameof(files));
+            }
+
+            var path = Path.Combine(root, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
+        }
+
+        // Every world needs the layer names; inline content that does not set its own gets the shipped ones.
+        var layers = Path.Combine(root, "config", "layers.json");
+        if (!File.Exists(layers))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(layers)!);
+            File.Copy(Path.Combine(ShippedContent.Root, "config", "layers.json"), layers);
+        }
+
+        Directory.CreateDirectory(root);
+        return root;
+    }
+
+    private void Cleanup()
+    {
+        Container?.Dispose();
+        Host.Dispose();
+        TimerManager.ResetStatics();
+        if (_inlineRoot is not null && Directory.Exists(_inlineRoot))
+        {
+            Directory.Delete(_inlineRoot, recursive: true);
+        }
+    }
+
+    private sealed class SaveStoreInstaller(ISaveTextStore store) : Installer
+    {
+        public override void InstallBindings() => Container.Bind<ISaveTextStore>().FromInstance(store);
+    }
+}

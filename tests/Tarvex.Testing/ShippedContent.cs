@@ -1,0 +1,33 @@
+using Tarvex.Engine.Content;
+using Tarvex.Engine.Scenes;
+
+namespace Tarvex.Testing;
+
+/// <summary>The repository's content folder, found from the test's folder upward, and the game's layer names from it.</summary>
+public static class ShippedContent
+{
+    private static readonly Lazy<string> Folder = new(() =>
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "config", "layers.json")))
+            {
+                return candidate;
+            }
+        }
+
+        throw new DirectoryNotFoundException("content/ with config/layers.json was not found above the test folder.");
+    });
+
+    private static readonly Lazy<LayerTable> Layers = new(() =>
+    {
+        var file = Path.Combine(Folder.Value, "config", "layers.json");
+        return LayerTable.Read(new ContentReader(), ContentReader.ReadText(file), "config/layers.json");
+    });
+
+    public static string Root => Folder.Value;
+
+    /// <summary>Makes the shipped layer names current; every caller sets the same table, so parallel tests agree.</summary>
+    public static void UseLayers() => LayerTable.Current = Layers.Value;
+}
