@@ -39,6 +39,12 @@ public abstract partial class AbstractUnitAnimator
         if (SceneObject.ActiveInHierarchy)
         {
             Anim?.Update(0f);
+
+            // The watcher started on enable ends at once while both styles are still 0; styles given later must revive it.
+            if (specialIdleAnimationExecutorRoutine is null)
+            {
+                StartIdleExecutor();
+            }
         }
     }
 
@@ -112,6 +118,12 @@ public abstract partial class AbstractUnitAnimator
         StopSpecialIdle();
         specialIdleAnimationRoutine = StartCoroutine(SpecialIdle());
         lastActionTime = Now + inSpecialIdleDuration;
+    }
+
+    private void StartIdleExecutor()
+    {
+        var watcher = StartCoroutine(SpecialIdleWatcher());
+        specialIdleAnimationExecutorRoutine = watcher.IsDone ? null : watcher;
     }
 
     public void DisableIdleExecutor()

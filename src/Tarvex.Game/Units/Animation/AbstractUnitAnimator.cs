@@ -309,7 +309,7 @@ public abstract partial class AbstractUnitAnimator : Component
     {
         DisableIdleExecutor();
         HandleAction(null);
-        specialIdleAnimationExecutorRoutine = StartCoroutine(SpecialIdleWatcher());
+        StartIdleExecutor();
     }
 
     protected override void OnDisable()

@@ -39,18 +39,6 @@ internal sealed class ContentObject
         return token is JObject o ? new ContentObject(o, file, string.Empty) : throw new AnimationDataException(file, "(root)", $"expected an object, found {token.Type}");
     }
 
-    public static ContentObject Load(string file)
-    {
-        try
-        {
-            return Parse(System.IO.File.ReadAllText(file), file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new AnimationDataException(file, "(file)", e.Message, e);
-        }
-    }
-
     public string Field(string name) => Path.Length == 0 ? name : $"{Path}.{name}";
 
     public AnimationDataException Error(string name, string reason) => new(File, Field(name), reason);

@@ -14,7 +14,8 @@ namespace Tarvex.Game.Units.Animation.Content;
 /// </summary>
 public sealed class UnitAnimationContent
 {
-    public const string ShippedFolder = "content/animation/units";
+    /// <summary>The folder under the content root.</summary>
+    public const string Folder = "animation/units";
 
     private static readonly Lazy<IReadOnlySet<string>> StandardBonePaths = new(BuildStandardBonePaths);
 
@@ -23,9 +24,10 @@ public sealed class UnitAnimationContent
     private readonly Dictionary<string, ProceduralHumanoidSkin> _skins = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
 
-    private UnitAnimationContent(string folder) => Folder = folder;
+    private UnitAnimationContent(string root) => Root = root;
 
-    public string Folder { get; }
+    /// <summary>The content root the files were read under; file names in errors are relative to it.</summary>
+    public string Root { get; }
 
     public AnimationLibrary Library { get; } = new();
 
@@ -45,63 +47,67 @@ public sealed class UnitAnimationContent
     public ProceduralHumanoidSkin GetSkinTemplate(string name) =>
         _skins.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"Skin template \"{name}\" is not in {Folder}.");
 
-    /// <summary>The shipped folder next to the program, or above the working folder when run from a build tree.</summary>
-    public static UnitAnimationContent LoadShipped() => Load(FindShippedFolder());
+    /// <summary>The shipped content root next to the program, or above the working folder when run from a build tree.</summary>
+    public static UnitAnimationContent LoadShipped() => Load(FindShippedRoot());
 
-    public static string FindShippedFolder()
+    public static string FindShippedRoot()
     {
         foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
         {
             for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
             {
-                var candidate = Path.Combine(dir.FullName, ShippedFolder);
-                if (Directory.Exists(candidate))
+                var candidate = Path.Combine(dir.FullName, "content");
+                if (Directory.Exists(Path.Combine(candidate, Folder)))
                 {
                     return candidate;
                 }
             }
         }
 
-        throw new DirectoryNotFoundException($"{ShippedFolder} was not found next to the program or above it.");
+        throw new DirectoryNotFoundException($"content/{Folder} was not found next to the program or above it.");
     }
 
-    public static UnitAnimationContent Load(string folder)
+    /// <summary>Reads everything under <see cref="Folder"/> of the content root; the first bad file stops the read.</summary>
+    public static UnitAnimationContent Load(string contentRoot)
     {
-        var content = new UnitAnimationContent(folder);
-        foreach (var file in FilesIn(folder, "*.clip.json"))
+        var content = new UnitAnimationContent(contentRoot);
+        foreach (var file in content.FilesIn(Folder, ".clip.json"))
         {
-            content.AddClip(file, AnimationLoader.LoadClip(file));
+            content.AddClip(file, AnimationLoader.ReadClip(content.Text(file), file));
         }
 
-        foreach (var file in FilesIn(folder, "*.controller.json"))
+        foreach (var file in content.FilesIn(Folder, ".controller.json"))
         {
-            content.AddController(file, AnimationLoader.LoadController(file));
+            content.AddController(file, AnimationLoader.ReadController(content.Text(file), file));
         }
 
-        foreach (var file in FilesIn(folder, "*.preset.json"))
+        foreach (var file in content.FilesIn(Folder, ".preset.json"))
         {
-            content.ReadPreset(ContentObject.Load(file));
+            content.ReadPreset(ContentObject.Parse(content.Text(file), file));
         }
 
-        foreach (var file in FilesIn(folder, "*.idles.json"))
+        foreach (var file in content.FilesIn(Folder, ".idles.json"))
         {
-            content.ReadIdles(ContentObject.Load(file));
+            content.ReadIdles(ContentObject.Parse(content.Text(file), file));
         }
 
-        var skins = Path.Combine(folder, "skins");
-        if (Directory.Exists(skins))
+        foreach (var file in content.FilesIn(Folder + "/skins", ".skin.json"))
         {
-            foreach (var file in FilesIn(skins, "*.skin.json"))
-            {
-                content.ReadSkin(ContentObject.Load(file));
-            }
+            content.ReadSkin(ContentObject.Parse(content.Text(file), file));
         }
 
         return content;
     }
 
-    private static IEnumerable<string> FilesIn(string folder, string pattern) =>
-        Directory.GetFiles(folder, pattern).OrderBy(static f => f, StringComparer.Ordinal);
+    private IEnumerable<string> FilesIn(string folder, string suffix)
+    {
+        var full = Path.Combine(Root, folder);
+        return Directory.Exists(full)
+            ? Directory.GetFiles(full, "*" + suffix).Select(f => $"{folder}/{Path.GetFileName(f)}").Order(StringComparer.Ordinal).ToList()
+            : [];
+    }
+
+    private string Text(string file) => Tarvex.Engine.Content.ContentReader.ReadText(Path.Combine(Root, file));
 
     private void Claim(string kind, string name, string file, string field)
     {

@@ -1,4 +1,5 @@
 using Tarvex.Engine.Animation;
+using Tarvex.Engine.Content;
 
 namespace Tarvex.Game.Units.Animation.Content;
 
@@ -6,12 +7,31 @@ namespace Tarvex.Game.Units.Animation.Content;
 /// Cross-checks of the units' animation content, all reported at once: controllers declare every parameter units
 /// write and every indexed trigger with its "Id" int, and clips only raise events the skin animator receives.
 /// </summary>
-public static class UnitAnimationContentChecks
+public sealed class UnitAnimationContentCheck : IContentCheck
 {
-    public static List<string> Check(UnitAnimationContent content)
+    public string Name => "unit animation";
+
+    public void Check(ContentSet content, ContentReport report)
     {
         ArgumentNullException.ThrowIfNull(content);
-        var problems = new List<string>();
+        ArgumentNullException.ThrowIfNull(report);
+        UnitAnimationContent loaded;
+        try
+        {
+            loaded = UnitAnimationContent.Load(content.Root);
+        }
+        catch (ContentException e)
+        {
+            report.Add(e);
+            return;
+        }
+
+        Check(loaded, report);
+    }
+
+    public static void Check(UnitAnimationContent content, ContentReport problems)
+    {
+        ArgumentNullException.ThrowIfNull(content);
         foreach (var controller in content.Library.Controllers.Values)
         {
             var where = FileOf(content, "controller", controller.Name);
@@ -26,7 +46,7 @@ public static class UnitAnimationContentChecks
             var where = FileOf(content, "preset", preset.name);
             if (preset.controller is not { } controller)
             {
-                problems.Add($"{where}: controller: missing");
+                problems.Add(where, "controller", "missing");
                 continue;
             }
 
@@ -50,28 +70,27 @@ public static class UnitAnimationContentChecks
                 var e = clip.Events[i];
                 if (!UnitAnimator.KnownEventNames.Contains(e.Name))
                 {
-                    problems.Add($"{where}: events: \"{e.Name}\" is not an event the skin animator receives");
+                    problems.Add(where, $"events[{i}].name", $"\"{e.Name}\" is not an event the skin animator receives");
                 }
                 else if (e.Name is UnitAnimator.PlaySfxReceiver or UnitAnimator.AnimatorEventReceiver && string.IsNullOrEmpty(e.StringParameter))
                 {
-                    problems.Add($"{where}: events: \"{e.Name}\" at {e.Time} needs a \"string\" argument");
+                    problems.Add(where, $"events[{i}].string", $"\"{e.Name}\" needs a \"string\" argument");
                 }
             }
         }
 
-        return problems;
     }
 
-    private static void CheckParameter(List<string> problems, string where, AnimatorController controller, string name, AnimatorParameterKind kind)
+    private static void CheckParameter(ContentReport problems, string where, AnimatorController controller, string name, AnimatorParameterKind kind)
     {
         var declared = controller.Parameters.Find(p => p.Name == name);
         if (declared is null)
         {
-            problems.Add($"{where}: parameters: controller \"{controller.Name}\" does not declare {kind} \"{name}\"");
+            problems.Add(where, "parameters", $"controller \"{controller.Name}\" does not declare {kind} \"{name}\"");
         }
         else if (declared.Kind != kind)
         {
-            problems.Add($"{where}: parameters: controller \"{controller.Name}\" declares \"{name}\" as {declared.Kind}, units write a {kind}");
+            problems.Add(where, "parameters", $"controller \"{controller.Name}\" declares \"{name}\" as {declared.Kind}, units write a {kind}");
         }
     }
 
