@@ -4,6 +4,7 @@ using Tarvex.Engine.Animation;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
+using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
 using EngineAnimator = Tarvex.Engine.Animation.Animator;
 
@@ -279,6 +280,11 @@ public abstract partial class AbstractUnitAnimator : Component
     public void UnregisterAnimatorEvent(Action<string> listener) => animationEvent -= listener;
 
     public void AnimatorEvent(string name) => animationEvent?.Invoke(name);
+
+    /// <summary>Shows the effect of health being restored by the given method.</summary>
+    public virtual void ShowRestoreHealthEffect(RestoreHealthMethod method)
+    {
+    }
 
     /// <summary>Listens to the reaction feed: every reaction status change counts as activity.</summary>
     public void UnitReactionStateSetted(ReactionType type, SkillStatus status) => HandleAction(type);
