@@ -68,8 +68,11 @@ public sealed class UnitAnimator : AbstractUnitAnimator, IAnimationEventReceiver
             case AnimatorEventReceiver when animationEvent.StringParameter is { Length: > 0 } name:
                 AnimatorEvent(name);
                 break;
+            case PlaySfxReceiver or AnimatorEventReceiver:
+                World.Log.Warning($"Skin \"{Name}\": animation event \"{animationEvent.Name}\" needs a text argument");
+                break;
             default:
-                if (KnownEventNames.Contains(animationEvent.Name) && animationEvent.Name is not (PlaySfxReceiver or AnimatorEventReceiver))
+                if (KnownEventNames.Contains(animationEvent.Name))
                 {
                     // A clip may name the event itself ("check4Hit", "shoot" ...) instead of going through a receiver.
                     AnimatorEvent(animationEvent.Name);
