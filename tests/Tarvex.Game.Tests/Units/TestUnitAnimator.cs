@@ -31,8 +31,8 @@ public sealed class TestUnitAnimator : AbstractUnitAnimator
             Name = "test",
             Parameters =
             {
-                new AnimatorParameter { Name = WeaponTypeParameter, Kind = AnimatorParameterKind.Int },
-                new AnimatorParameter { Name = SetWeaponTrigger, Kind = AnimatorParameterKind.Trigger },
+                new AnimatorParameter { Name = setWeaponTriggerIndex, Kind = AnimatorParameterKind.Int },
+                new AnimatorParameter { Name = setWeaponTrigger, Kind = AnimatorParameterKind.Trigger },
                 new AnimatorParameter { Name = "IdleStyle", Kind = AnimatorParameterKind.Int },
                 new AnimatorParameter { Name = "MoveStyle", Kind = AnimatorParameterKind.Int },
             },

@@ -6,6 +6,7 @@ using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Units.Loot;
+using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;
@@ -39,6 +40,7 @@ public sealed class GameBootstrap
             new MetagameInstaller(),
             new MetagameHostInstaller(),
             new UnitStatsInstaller(),
+            new UnitAnimationInstaller(),
             new WeaponsInstaller(),
             new LootInstaller(),
             new UnitFactoryInstaller(),

@@ -13,10 +13,16 @@ public abstract partial class AbstractUnitAnimator
 {
     private UnitEffects? _effects;
 
-    public UnitEffects Effects => _effects ??= new UnitEffects(this);
-
-    /// <summary>The effect pools; a world without them plays no pooled unit effects.</summary>
-    public void Construct(EffectsPoolsManger? effectsPoolsManger = null) => Effects.EffectsPools = effectsPoolsManger;
+    /// <summary>The unit's effects over the injected effect pools; a world without them plays no pooled unit effects.</summary>
+    public UnitEffects Effects
+    {
+        get
+        {
+            _effects ??= new UnitEffects(this);
+            _effects.EffectsPools = EffectsPools;
+            return _effects;
+        }
+    }
 
     public Transform? CreateEffect(EffectPreset? preset) => Effects.CreateEffect(preset);
 

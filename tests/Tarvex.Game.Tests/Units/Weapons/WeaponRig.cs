@@ -18,6 +18,9 @@ public sealed class WeaponRig : IDisposable
         Weapons = obj.AddComponent<WeaponsManager>();
         Animator = TestUnitAnimator.AddSkin(obj);
         Host.RunFrame();
+
+        // The skin applies its authored styles when it wakes; the tests watch what the weapons set afterwards.
+        Animator.Styles.Clear();
     }
 
     public HeadlessHost Host { get; }
