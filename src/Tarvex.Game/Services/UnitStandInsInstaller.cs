@@ -1,14 +1,18 @@
+using Tarvex.Common.Utility.Config;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Skills;
+using Tarvex.Game.Units.Factory;
+using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Services;
 
 /// <summary>
 /// The program's do-nothing parts for what units need but the game does not have yet: damage chains, reactions,
-/// skills, counter attacks and the current level. Tests bind their own recording ones instead.
+/// skills, counter attacks, the current level and its borders, and a configuration list holding the unit settings.
+/// Tests bind their own recording ones instead.
 /// </summary>
 public sealed class UnitStandInsInstaller : Installer
 {
@@ -18,6 +22,14 @@ public sealed class UnitStandInsInstaller : Installer
         Container.Bind<IUnitSkillsFactory>().To<NullUnitSkillsFactory>().AsSingle();
         Container.Bind<ICounterAttacksFactory>().To<NullCounterAttacksFactory>().AsSingle();
         Container.Bind<IUnitReactionManager>().To<NullUnitReactionManager>().AsTransient();
-        Container.Bind<ICurrentLevelService>().To<FixedCurrentLevelService>().AsSingle();
+        Container.Bind<ICurrentLevelService>().FromMethod(static _ => new FixedCurrentLevelService()).AsSingle();
+        Container.Bind<IGameBordersService>().FromMethod(static _ => new FixedGameBordersService()).AsSingle();
+        Container.Bind<IConfigProviderService>()
+            .FromMethod(static c => new ConfigProviderService(new SaveLoadConfigService(
+            [
+                new("unitPrefabs", c.Resolve<UnitPrefabsSettings>()),
+                new("playerPower", c.Resolve<AttackPowerSettings>()),
+            ])))
+            .AsSingle();
     }
 }
