@@ -18,8 +18,8 @@ public sealed class Skin : DBObject
     /// <summary>Which variant of the template to show; negative keeps the template's own variants.</summary>
     public int skinIndex = -1;
 
-    /// <summary>A skin's settings text is its identity.</summary>
-    public string SettingsText => SecretUniqueKey;
+    /// <summary>A skin has no remote settings: its settings text is its identity.</summary>
+    public string GetSettings() => SecretUniqueKey;
 
     public override string ToString() => Name;
 }

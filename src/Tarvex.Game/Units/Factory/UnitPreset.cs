@@ -1,7 +1,12 @@
+using System.Globalization;
 using System.Numerics;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Utility.Config;
 using Tarvex.Common.Utility.Localization;
+using Tarvex.Common.Utility.RemoteSettings;
+using Tarvex.Engine;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units.Animation;
@@ -12,7 +17,7 @@ using Tarvex.Game.Units.Weapons;
 namespace Tarvex.Game.Units.Factory;
 
 /// <summary>The data asset that defines a unit kind: its identity, look, tuning, skills and starting weapons.</summary>
-public sealed class UnitPreset : DBObject
+public sealed class UnitPreset : DBObject, IFirebaseSettings
 {
     /// <summary>The unit's identity; for the hero, the character's configuration id.</summary>
     public string id = string.Empty;
@@ -57,8 +62,29 @@ public sealed class UnitPreset : DBObject
 
     public string? BattleHudIcon => battleHudIconAndroid ?? battleHudIcon;
 
-    /// <summary>A preset has no remote settings of its own.</summary>
-    public string SettingsText => "{}";
+    /// <summary>A preset has no remote settings of its own: its node is a new empty object.</summary>
+    public JObject Node
+    {
+        get => new();
+        set
+        {
+        }
+    }
+
+    public string GetSettings() => "{}";
+
+    /// <summary>Only checks that the remote text is JSON; anything else is a warning naming the type.</summary>
+    public void ParseData(string data)
+    {
+        try
+        {
+            _ = JToken.Parse(data ?? string.Empty);
+        }
+        catch (JsonException e)
+        {
+            World.Current?.Log.Warning(string.Format(CultureInfo.InvariantCulture, AbstractFirebaseSettings.ParseWarning, GetType().Name, e.Message));
+        }
+    }
 
     public override string ToString() => id;
 }

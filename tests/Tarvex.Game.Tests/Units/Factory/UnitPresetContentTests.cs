@@ -114,4 +114,19 @@ public sealed class UnitPresetContentTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Fact]
+    public void Remote_data_for_a_preset_is_only_checked_to_be_json()
+    {
+        using var host = new HeadlessHost();
+        var preset = new UnitPreset { id = "enemy-thug" };
+
+        preset.ParseData("""{ "speed": 3 }""");
+        preset.ParseData("speed = 3");
+
+        Assert.Equal("{}", preset.GetSettings());
+        Assert.Empty(preset.Node);
+        var warning = Assert.Single(host.Log.Captured, e => e.Level == Engine.Diagnostics.LogLevel.Warning);
+        Assert.StartsWith("Error while parse remote data in UnitPreset ", warning.Message, StringComparison.Ordinal);
+    }
 }
