@@ -4,6 +4,7 @@ using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Engine.Preferences;
+using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
@@ -38,6 +39,7 @@ public sealed class GameBootstrap
             new MetagameInstaller(),
             new MetagameHostInstaller(),
             new UnitStatsInstaller(),
+            new UnitAnimationInstaller(),
             new WeaponsInstaller(),
             new LootInstaller(),
         ];

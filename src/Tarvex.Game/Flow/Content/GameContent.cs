@@ -1,6 +1,7 @@
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
@@ -20,6 +21,7 @@ public static class GameContent
         .Register(new LayerContentCheck())
         .Register(new AttackPowerContentCheck())
         .Register(new LevelStatsContentCheck())
+        .Register(new UnitAnimationContentCheck())
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck());
 

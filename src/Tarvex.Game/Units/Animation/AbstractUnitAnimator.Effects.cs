@@ -13,10 +13,8 @@ public abstract partial class AbstractUnitAnimator
 {
     private UnitEffects? _effects;
 
-    public UnitEffects Effects => _effects ??= new UnitEffects(this);
-
-    /// <summary>The effect pools; a world without them plays no pooled unit effects.</summary>
-    public void Construct(EffectsPoolsManger? effectsPoolsManger = null) => Effects.EffectsPools = effectsPoolsManger;
+    /// <summary>Unit and camera effects; pooled ones come from the injected effect pools, so a world without them plays none.</summary>
+    public UnitEffects Effects => _effects ??= new UnitEffects(this, () => EffectsPools);
 
     public Transform? CreateEffect(EffectPreset? preset) => Effects.CreateEffect(preset);
 

@@ -44,8 +44,8 @@ public sealed class WeaponsManagerTests
         Assert.False(weapon.Rigidbody.UseGravity);
         Assert.False(weapon.BodyCollider!.Enabled);
         Assert.False(weapon.DetectTrigger!.Enabled);
-        Assert.Equal(pose, rig.Anim.GetInt(AbstractUnitAnimator.WeaponTypeParameter));
-        Assert.True(rig.Anim.IsTriggerSet(AbstractUnitAnimator.SetWeaponTrigger));
+        Assert.Equal(pose, rig.Anim.GetInt(AbstractUnitAnimator.setWeaponTriggerIndex));
+        Assert.True(rig.Anim.IsTriggerSet(AbstractUnitAnimator.setWeaponTrigger));
         Assert.Equal([(weapon, (WeaponController?)null)], replaced);
         Assert.Same(weapon, rig.Weapons.CurrentWeapon);
     }
@@ -62,7 +62,7 @@ public sealed class WeaponsManagerTests
     public void A_preset_that_makes_no_weapon_leaves_bare_hands_and_nothing_in_the_scene(string why, WeaponPreset preset)
     {
         using var rig = new WeaponRig();
-        rig.Anim.SetInt(AbstractUnitAnimator.WeaponTypeParameter, 2);
+        rig.Anim.SetInt(AbstractUnitAnimator.setWeaponTriggerIndex, 2);
         var objects = rig.Host.World.FindObjectsOfType<Tarvex.Engine.Component>(includeInactive: true).Count;
         var replaced = 0;
         rig.Weapons.ReplaceWeapon += (_, _) => replaced++;
@@ -71,7 +71,7 @@ public sealed class WeaponsManagerTests
 
         Assert.Equal(0, replaced);
         Assert.False(rig.Weapons.IsEquipped);
-        Assert.Equal(0, rig.Anim.GetInt(AbstractUnitAnimator.WeaponTypeParameter));
+        Assert.Equal(0, rig.Anim.GetInt(AbstractUnitAnimator.setWeaponTriggerIndex));
         rig.Host.RunFrame();
         Assert.True(objects == rig.Host.World.FindObjectsOfType<Tarvex.Engine.Component>(includeInactive: true).Count, why);
     }
@@ -92,7 +92,7 @@ public sealed class WeaponsManagerTests
         Assert.Equal([newer], dropped);
         Assert.Same(older, rig.Weapons.CurrentWeapon);
         Assert.Same(newer, rig.Weapons.LastDroppedWeapon);
-        Assert.Equal(1, rig.Anim.GetInt(AbstractUnitAnimator.WeaponTypeParameter));
+        Assert.Equal(1, rig.Anim.GetInt(AbstractUnitAnimator.setWeaponTriggerIndex));
         Assert.Null(newer.Transform.Parent);
         Assert.Equal(UnitUtils.DefaultLayer, newer.SceneObject.Layer);
         Assert.False(newer.IsEquipped);
@@ -117,7 +117,7 @@ public sealed class WeaponsManagerTests
         Assert.True(weapon.IsDestroyed);
         Assert.Empty(rig.Weapons.DroppedWeapons);
         Assert.Null(rig.Weapons.LastDroppedWeapon);
-        Assert.Equal(0, rig.Anim.GetInt(AbstractUnitAnimator.WeaponTypeParameter));
+        Assert.Equal(0, rig.Anim.GetInt(AbstractUnitAnimator.setWeaponTriggerIndex));
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public sealed class WeaponsManagerTests
         preset.settingsForUnit = new WeaponUnitSettings { IdleDefault = 3, IdleSpecial = 4, MoveStyle = 5 };
 
         rig.Weapons.EquipWeapon(preset);
-        Assert.Equal([(3, 4, 5)], rig.Animator.Styles);
+        Assert.Equal((3, 4, 5), rig.Animator.Styles);
         rig.Weapons.DropCurrentWeapon(false, Vector3.Zero);
 
         Assert.Equal([stats.Preset], rig.Animator.PresetStyles);
@@ -147,13 +147,14 @@ public sealed class WeaponsManagerTests
         combat.Skills.Running.Add(new TestCombatManager.IdleSkill());
         var preset = WeaponRig.Preset("club", WeaponEquipType.TwoHanded);
         preset.UseWeaponSettings = true;
+        preset.settingsForUnit = new WeaponUnitSettings { IdleDefault = 3, IdleSpecial = 4, MoveStyle = 5 };
 
         var weapon = rig.Weapons.EquipWeapon(preset)!;
 
         Assert.True(weapon.IsEquipped);
         Assert.Same(rig.Animator.WeaponRightBone, weapon.Transform.Parent);
-        Assert.Equal(0, rig.Anim.GetInt(AbstractUnitAnimator.WeaponTypeParameter));
-        Assert.Empty(rig.Animator.Styles);
+        Assert.Equal(0, rig.Anim.GetInt(AbstractUnitAnimator.setWeaponTriggerIndex));
+        Assert.Equal((0, 0, 0), rig.Animator.Styles);
     }
 
     [Fact]
