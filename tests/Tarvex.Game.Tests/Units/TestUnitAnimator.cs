@@ -6,18 +6,12 @@ using EngineAnimator = Tarvex.Engine.Animation.Animator;
 
 namespace Tarvex.Game.Tests.Units;
 
-/// <summary>A skin animator that records the styles it is given, on a standard skeleton with the weapon parameters.</summary>
+/// <summary>A skin animator that records the unit presets whose styles it takes, on a standard skeleton with the weapon parameters.</summary>
 public sealed class TestUnitAnimator : AbstractUnitAnimator
 {
-    public List<(int Idle, int IdleSpecial, int Move)> Styles { get; } = new();
-
     public List<UnitPreset> PresetStyles { get; } = new();
 
-    public override void SetStyles(int idle, int idleSpecial, int move)
-    {
-        Styles.Add((idle, idleSpecial, move));
-        base.SetStyles(idle, idleSpecial, move);
-    }
+    public (int Idle, int IdleSpecial, int Move) Styles => (idle, idleSpecial, move);
 
     public override void SetStyle(UnitPreset preset) => PresetStyles.Add(preset);
 
@@ -33,8 +27,8 @@ public sealed class TestUnitAnimator : AbstractUnitAnimator
             {
                 new AnimatorParameter { Name = setWeaponTriggerIndex, Kind = AnimatorParameterKind.Int },
                 new AnimatorParameter { Name = setWeaponTrigger, Kind = AnimatorParameterKind.Trigger },
-                new AnimatorParameter { Name = "IdleStyle", Kind = AnimatorParameterKind.Int },
-                new AnimatorParameter { Name = "MoveStyle", Kind = AnimatorParameterKind.Int },
+                new AnimatorParameter { Name = idleStyle, Kind = AnimatorParameterKind.Int },
+                new AnimatorParameter { Name = moveStyle, Kind = AnimatorParameterKind.Int },
             },
         };
         animator.Skeleton = HumanSkeleton.BuildStandard(skin);

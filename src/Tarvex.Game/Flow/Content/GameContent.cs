@@ -1,8 +1,8 @@
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
-using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Animation.Content;
+using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;

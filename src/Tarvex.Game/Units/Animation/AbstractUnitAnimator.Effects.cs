@@ -13,16 +13,8 @@ public abstract partial class AbstractUnitAnimator
 {
     private UnitEffects? _effects;
 
-    /// <summary>The unit's effects over the injected effect pools; a world without them plays no pooled unit effects.</summary>
-    public UnitEffects Effects
-    {
-        get
-        {
-            _effects ??= new UnitEffects(this);
-            _effects.EffectsPools = EffectsPools;
-            return _effects;
-        }
-    }
+    /// <summary>Unit and camera effects; pooled ones come from the injected effect pools, so a world without them plays none.</summary>
+    public UnitEffects Effects => _effects ??= new UnitEffects(this, () => EffectsPools);
 
     public Transform? CreateEffect(EffectPreset? preset) => Effects.CreateEffect(preset);
 

@@ -28,7 +28,7 @@ public abstract partial class AbstractUnitAnimator
         SetStyles(preset.idleStyle, preset.idleSpecial, preset.moveStyle);
     }
 
-    public virtual void SetStyles(int idle, int idleSpecial, int move)
+    public void SetStyles(int idle, int idleSpecial, int move)
     {
         this.idle = idle;
         this.idleSpecial = idleSpecial;

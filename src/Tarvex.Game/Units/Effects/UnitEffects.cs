@@ -25,14 +25,20 @@ public sealed class UnitEffects
     public const string VampirismEffect = "vampirismEffect";
 
     private readonly AbstractUnitAnimator _animator;
+    private readonly Func<EffectsPoolsManger?> _effectsPools;
     private CamShake? _shake;
     private CameraEulerShaker? _eulerShaker;
     private CamSlowMotionDelay? _slowMotion;
     private CameraZoomController? _zoom;
 
-    public UnitEffects(AbstractUnitAnimator animator) => _animator = animator ?? throw new ArgumentNullException(nameof(animator));
+    /// <param name="effectsPools">The animator's effect pools, read at each use.</param>
+    public UnitEffects(AbstractUnitAnimator animator, Func<EffectsPoolsManger?> effectsPools)
+    {
+        _animator = animator ?? throw new ArgumentNullException(nameof(animator));
+        _effectsPools = effectsPools ?? throw new ArgumentNullException(nameof(effectsPools));
+    }
 
-    public EffectsPoolsManger? EffectsPools { get; set; }
+    public EffectsPoolsManger? EffectsPools => _effectsPools();
 
     /// <summary>The scene's object pools, read at each use (the manager may come and go with scenes).</summary>
     public static PoolsManager? Pools => PoolsManager.Instance;

@@ -46,9 +46,9 @@ public static class LootContent
                 throw new ContentException(file, path + ".key", string.IsNullOrEmpty(pickup.key) ? "is empty" : $"\"{pickup.key}\" is used by an earlier pickup");
             }
 
-            if (!(pickup.size > 0f) || !(pickup.mass > 0f) || pickup.prewarm < 0)
+            if (!(pickup.size > 0f && float.IsFinite(pickup.size)) || !(pickup.mass > 0f && float.IsFinite(pickup.mass)))
             {
-                throw new ContentException(file, path + (!(pickup.size > 0f) ? ".size" : !(pickup.mass > 0f) ? ".mass" : ".prewarm"), "must be above 0 (prewarm: 0 or more)");
+                throw new ContentException(file, path + (!(pickup.size > 0f && float.IsFinite(pickup.size)) ? ".size" : ".mass"), "must be above 0");
             }
 
             try

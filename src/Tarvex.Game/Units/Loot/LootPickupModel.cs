@@ -18,7 +18,4 @@ public sealed class LootPickupModel
 
     /// <summary>How far above the target's origin, in the target's heights, the pickup flies to.</summary>
     public float targetVerticalOffset;
-
-    /// <summary>How many pooled pickups of this kind exist before the first drop.</summary>
-    public int prewarm = 8;
 }

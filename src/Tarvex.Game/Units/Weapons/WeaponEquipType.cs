@@ -1,6 +1,6 @@
 namespace Tarvex.Game.Units.Weapons;
 
-/// <summary>Which hands hold a weapon; also the weapon pose the unit animator takes. <see cref="Hands"/> means none.</summary>
+/// <summary>How a weapon is held; values are flags so a hand mask can combine them.</summary>
 [Flags]
 public enum WeaponEquipType
 {

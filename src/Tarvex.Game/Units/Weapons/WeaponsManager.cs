@@ -150,25 +150,10 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, ITriggerRec
 
     private WeaponController? CreateInHand(WeaponPreset preset, AbstractUnitAnimator animator)
     {
-        ObjectTemplate? template;
-        Transform? bone;
-        if (preset.equipType.HasFlag(WeaponEquipType.TwoHanded))
-        {
-            (template, bone) = (preset.weaponTwoHanded, animator.WeaponRightBone);
-        }
-        else if (preset.equipType.HasFlag(WeaponEquipType.Left))
-        {
-            (template, bone) = (preset.weaponLeftHand, animator.WeaponLeftBone);
-        }
-        else if (preset.equipType.HasFlag(WeaponEquipType.Right))
-        {
-            (template, bone) = (preset.weaponRightHand, animator.WeaponRightBone);
-        }
-        else
-        {
-            return null;
-        }
-
+        var template = LyingWeapons.TemplateOf(preset);
+        var bone = preset.equipType.HasFlag(WeaponEquipType.TwoHanded) || !preset.equipType.HasFlag(WeaponEquipType.Left)
+            ? animator.WeaponRightBone
+            : animator.WeaponLeftBone;
         if (template is null)
         {
             return null;

@@ -18,9 +18,6 @@ public sealed class WeaponRig : IDisposable
         Weapons = obj.AddComponent<WeaponsManager>();
         Animator = TestUnitAnimator.AddSkin(obj);
         Host.RunFrame();
-
-        // The skin applies its authored styles when it wakes; the tests watch what the weapons set afterwards.
-        Animator.Styles.Clear();
     }
 
     public HeadlessHost Host { get; }
@@ -61,13 +58,16 @@ public sealed class WeaponRig : IDisposable
         weaponTwoHanded = twoHanded ? WeaponTemplate(name + "-two") : null,
     };
 
-    /// <summary>A weapon of the preset lying loose in the arena, as a dropped one would.</summary>
-    public WeaponController LyingWeapon(WeaponPreset? preset, string name = "lying")
+    /// <summary>A weapon of the preset lying loose in the arena; one of a preset that makes none is made from a right-hand template.</summary>
+    public WeaponController LyingWeapon(WeaponPreset? preset)
     {
-        var obj = Host.World.Instantiate(WeaponTemplate(name), null);
-        var weapon = obj.GetComponent<WeaponController>()!;
+        if (LyingWeapons.Place(Host.World, preset, new Vector3(0.3f, 0f, 0f)) is { } placed)
+        {
+            return placed;
+        }
+
+        var weapon = LyingWeapons.Place(Host.World, Preset("loose", WeaponEquipType.Right), new Vector3(0.3f, 0f, 0f))!;
         weapon.SetPreset(preset);
-        weapon.IsEquipped = false;
         return weapon;
     }
 

@@ -132,7 +132,7 @@ public sealed class WeaponsManagerTests
         preset.settingsForUnit = new WeaponUnitSettings { IdleDefault = 3, IdleSpecial = 4, MoveStyle = 5 };
 
         rig.Weapons.EquipWeapon(preset);
-        Assert.Equal([(3, 4, 5)], rig.Animator.Styles);
+        Assert.Equal((3, 4, 5), rig.Animator.Styles);
         rig.Weapons.DropCurrentWeapon(false, Vector3.Zero);
 
         Assert.Equal([stats.Preset], rig.Animator.PresetStyles);
@@ -147,13 +147,14 @@ public sealed class WeaponsManagerTests
         combat.Skills.Running.Add(new TestCombatManager.IdleSkill());
         var preset = WeaponRig.Preset("club", WeaponEquipType.TwoHanded);
         preset.UseWeaponSettings = true;
+        preset.settingsForUnit = new WeaponUnitSettings { IdleDefault = 3, IdleSpecial = 4, MoveStyle = 5 };
 
         var weapon = rig.Weapons.EquipWeapon(preset)!;
 
         Assert.True(weapon.IsEquipped);
         Assert.Same(rig.Animator.WeaponRightBone, weapon.Transform.Parent);
         Assert.Equal(0, rig.Anim.GetInt(AbstractUnitAnimator.setWeaponTriggerIndex));
-        Assert.Empty(rig.Animator.Styles);
+        Assert.Equal((0, 0, 0), rig.Animator.Styles);
     }
 
     [Fact]
