@@ -68,8 +68,10 @@ public sealed partial class UnitFactory
             var unit = root.GetComponent<AbstractUnit>()
                        ?? throw new InvalidOperationException($"the template {template.Name} has no unit on its root");
             _unitContainers.AddOrUpdate(unit, unitContainer);
+            // The side decides the hit mask, the layer and the tag that thrown objects and triggers compare.
             unit.unitType = isBot ? UnitType.Enemy : UnitType.Player;
             unit.ResetLayer();
+            root.Tag = isBot ? UnitUtils.EnemyLayerName : UnitUtils.PlayerLayerName;
 
             InitUnitStats(preset, unit);
             InitUnitSkillsManagers(unit, preset);

@@ -2,7 +2,10 @@ using System.Numerics;
 using Tarvex.Common.Metagame.Services;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Combat.Ai;
+using Tarvex.Game.Flow.Meta;
+using Tarvex.Game.Levels;
 using Tarvex.Game.Services;
+using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
@@ -23,12 +26,13 @@ public sealed class ShippedUnitsTests
         var presets = harness.Resolve<UnitPresetLoader>().LoadAll(harness.Resolve<ContentSet>());
         var factory = harness.Resolve<UnitFactory>();
 
-        var hero = factory.CreateUnit(presets["Velkor"], new Vector3(-3, 0, 0), false);
+        harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = new Vector3(-3, 0, 0);
+        var hero = UnitUtility.SpawnPlayer(harness.Resolve<ICurrentLevelService>(), harness.Resolve<ICharactersProvider>(), factory);
         var thug = factory.CreateUnit(presets["enemy-thug"], new Vector3(2, 0, 0), true);
         var brute = factory.CreateUnit(presets["enemy-brute"], new Vector3(4, 0, 0), true);
         harness.RunFrames(3);
 
-        Assert.IsType<PlayerController>(hero);
+        Assert.Equal(("Velkor", -3f), (hero.StatsManager!.Preset!.id, hero.Transform.Position.X));
         Assert.All(new[] { thug, brute }, e => Assert.IsType<EnemyController>(e));
         Assert.All(new[] { hero, thug, brute }, u =>
         {

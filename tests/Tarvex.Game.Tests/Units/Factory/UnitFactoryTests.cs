@@ -75,7 +75,24 @@ public sealed class UnitFactoryTests
 
         var enemyMask = (1 << UnitUtils.PlayerLayer) | (1 << UnitUtils.DestroyableObjectLayer) | (1 << UnitUtils.SkillLayer);
         Assert.Equal(enemyMask, unit.HitLayerMask);
-        Assert.Equal(UnitUtils.EnemyLayer, unit.SceneObject.Layer);
+        Assert.Equal((UnitUtils.EnemyLayer, UnitUtils.EnemyLayerName), (unit.SceneObject.Layer, unit.SceneObject.Tag));
+    }
+
+    [Fact]
+    public void Moving_the_body_to_the_animator_puts_the_model_back_on_the_body()
+    {
+        using var f = new FactoryFixture();
+        var unit = f.Factory.CreateUnit(FactoryFixture.Preset("enemy-thug"), new Vector3(1, 0, 0), true);
+        var model = unit.UnitAnimator!.Transform;
+        model.LocalPosition = new Vector3(0, 0, 2);
+        var carried = model.Position;
+
+        unit.MoveBodyToAnimator();
+        f.Harness.Host.StepFixed();
+
+        Assert.Equal(Vector3.Zero, model.LocalPosition);
+        Assert.Equal(carried.X, unit.Transform.Position.X, 3);
+        Assert.Equal(carried.Z, unit.Transform.Position.Z, 3);
     }
 
     public static TheoryData<string, Action<UnitPreset, UnitPrefabsSettings>, string> BadInputs => new()
