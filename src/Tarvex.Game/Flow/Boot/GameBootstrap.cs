@@ -3,6 +3,7 @@ using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
 using Tarvex.Game.Flow.Content;
+using Tarvex.Game.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Platform.Behaviour;
 using Tarvex.Platform.Di;
@@ -34,6 +35,8 @@ public sealed class GameBootstrap
             new RopeInstaller(),
             new MetagameInstaller(),
             new MetagameHostInstaller(),
+            new GameSignalsInstaller(),
+            new DirectionInputInstaller(),
         ];
     }
 

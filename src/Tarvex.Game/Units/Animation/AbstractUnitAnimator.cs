@@ -1,4 +1,5 @@
 using Tarvex.Engine;
+using Tarvex.Engine.Rendering;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units.Factory;
@@ -41,4 +42,30 @@ public abstract class AbstractUnitAnimator : Component
 
     /// <summary>Listens to the reaction feed: every reaction status change counts as activity.</summary>
     public void UnitReactionStateSetted(ReactionType type, SkillStatus status) => HandleAction(type);
+
+    /// <summary>Every renderer under the skin whose object is shown; flicker effects blink these.</summary>
+    public List<MeshRenderer> ActiveRenderers
+    {
+        get
+        {
+            var all = SceneObject.GetComponentsInChildren<MeshRenderer>(true);
+            all.RemoveAll(static r => !r.SceneObject.ActiveInHierarchy);
+            return all;
+        }
+    }
+
+    /// <summary>Enters or leaves the death pose; leaving only clears the bool, as a revive needs. A negative index keeps the last death type.</summary>
+    public void Death(bool enable, int index)
+    {
+        if (enable)
+        {
+            Anim?.SetTrigger("DeathTrigger");
+        }
+
+        SetAnimatorBool("Death", enable);
+        if (index >= 0)
+        {
+            SetAnimatorInt("DeathType", index);
+        }
+    }
 }
