@@ -5,6 +5,8 @@ using Tarvex.Engine;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Input;
 using Tarvex.Engine.Preferences;
+using Tarvex.Game.Units.Animation;
+using Tarvex.Game.Units.Stats;
 using Tarvex.Platform.Behaviour;
 using Tarvex.Platform.Di;
 using Tarvex.Platform.Rope;
@@ -35,6 +37,8 @@ public sealed class GameBootstrap
             new RopeInstaller(),
             new MetagameInstaller(),
             new MetagameHostInstaller(),
+            new UnitStatsInstaller(),
+            new UnitAnimationInstaller(),
             new GameSignalsInstaller(),
             new DirectionInputInstaller(),
         ];

@@ -5,6 +5,7 @@ using Tarvex.Engine.Physics;
 using Tarvex.Engine.Rendering;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Units;
+using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Stats.Resources;
@@ -59,6 +60,7 @@ public sealed class LaneUnit<TUnit, TMovement>
                 .ToList(),
         };
         Skin = skin.AddComponent<TestUnitAnimator>();
+        Skin.preset = new UnitAnimatorPreset { name = "lane" };
         Mesh = world.CreateObject("mesh", skin.Transform).AddComponent<MeshRenderer>();
     }
 

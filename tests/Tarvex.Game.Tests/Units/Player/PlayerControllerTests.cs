@@ -162,7 +162,7 @@ public sealed class PlayerControllerTests
         game.Harness.World.Destroy(game.Hero.Root);
         game.Harness.RunSeconds(2.5f);
 
-        Assert.DoesNotContain(game.Harness.Host.Log.Captured, e => e.Level == LogLevel.Error);
+        Assert.Empty(game.Harness.Host.Log.Captured.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
     }
 
     [Theory]
