@@ -37,6 +37,12 @@ public abstract partial class AbstractMovement
             return;
         }
 
+        // A unit held on one side asks every step; when body and skin already look that way there is nothing to turn.
+        if (!_setDirectionRoutine.IsPlaying && Faces(Transform.Rotation, BodyLook(direction)) && (Skin is not { } skin || Faces(skin.Rotation, SkinLook(direction))))
+        {
+            return;
+        }
+
         _setDirectionRoutine.Start(SetDirectionRoutine(direction));
     }
 
@@ -119,10 +125,16 @@ public abstract partial class AbstractMovement
         TurnSkin(direction);
     }
 
+    private static Quaternion BodyLook(Vector3 direction) => Mathx.LookRotation(direction);
+
+    private static Quaternion SkinLook(Vector3 direction) => Mathx.Euler(0f, direction.Z > 0f ? 90f : -90f, 0f);
+
+    private static bool Faces(Quaternion rotation, Quaternion look) => Quaternion.Dot(rotation, look) > SameRotationDot;
+
     private void TurnBody(Vector3 direction)
     {
-        var look = Mathx.LookRotation(direction);
-        if (Quaternion.Dot(Transform.Rotation, look) <= SameRotationDot)
+        var look = BodyLook(direction);
+        if (!Faces(Transform.Rotation, look))
         {
             Transform.Rotation = look;
         }
@@ -135,8 +147,8 @@ public abstract partial class AbstractMovement
             return;
         }
 
-        var look = Mathx.Euler(0f, direction.Z > 0f ? 90f : -90f, 0f);
-        if (Quaternion.Dot(skin.Rotation, look) <= SameRotationDot)
+        var look = SkinLook(direction);
+        if (!Faces(skin.Rotation, look))
         {
             skin.Rotation = look;
         }
