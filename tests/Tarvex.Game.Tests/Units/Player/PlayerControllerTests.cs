@@ -38,9 +38,11 @@ public sealed class PlayerControllerTests
     }
 
     [Fact]
-    public void Stick_up_moves_the_hero_toward_smaller_z()
+    public void The_hero_starts_facing_right_and_stick_up_moves_it_toward_smaller_z()
     {
         using var game = new HeroFixture();
+        Assert.Equal(DIRECTION.Right, game.Hero.Movement.currentDirection);
+        Assert.Equal(-1f, game.Hero.Skin.Transform.Forward.X, 3);
         var start = game.Hero.Body.Position;
 
         game.Harness.HoldDirection(new Vector2(0f, 1f));
