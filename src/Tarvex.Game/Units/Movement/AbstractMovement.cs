@@ -26,6 +26,7 @@ public abstract partial class AbstractMovement : UnitComponent, ICoroutineRunner
 
     private static readonly UNITSTATE[] _dontMoveStates = { UNITSTATE.KNOCKDOWNGROUNDED, UNITSTATE.DEATH, UNITSTATE.STANDUP, UNITSTATE.IDLE, UNITSTATE.HIT };
     private static readonly UNITSTATE[] _nonGravityStates = { UNITSTATE.ATTACK };
+    private static readonly List<UNITSTATE> _noStates = new();
 
     private readonly List<Collider> _probeResults = new();
     private Rigidbody? _rb;
@@ -101,8 +102,6 @@ public abstract partial class AbstractMovement : UnitComponent, ICoroutineRunner
     protected UnitState? UnitStateHolder => _unitState ??= GetComponent<UnitState>();
 
     protected CapsuleCollider? Capsule => _capsule ??= GetComponent<CapsuleCollider>();
-
-    private static readonly List<UNITSTATE> _noStates = new();
 
     /// <summary>Walls on the environment layer, ground and floor on the stage and environment layers: the lane's usual set-up.</summary>
     public void UseLaneLayers()
