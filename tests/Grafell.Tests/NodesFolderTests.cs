@@ -190,14 +190,7 @@ public sealed class NodesFolderTests
     private static void AssertWalk(NodeGraph graph)
     {
         Assert.Equal(["Start", "a", "b", "c", "d", "e"], Graphs.Walk(graph));
-        foreach (var folder in graph.Nodes.OfType<NodesFolder>())
-        {
-            Assert.All(folder.DynamicPorts, p => Assert.NotNull(folder.GetChildPort(p)));
-            foreach (var child in folder.Children)
-            {
-                Assert.All(child.Ports.Where(p => !p.IsConnected && p.FieldName != "interrupt"), p => Assert.NotNull(folder.GetBoundaryPort(child, p)));
-            }
-        }
+        Assert.Empty(Graphs.FolderProblems(graph));
     }
 
     private (TestGraph Graph, Node A, Node B, Node C) Line()

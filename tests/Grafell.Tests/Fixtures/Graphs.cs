@@ -58,6 +58,8 @@ public sealed class Graphs
         var start = graph.AddNode<StartNode>();
         var a = Task(graph, "a");
         a.clip = Assets["pull"];
+        a.Position = new System.Numerics.Vector2(120.5f, -40f);
+        a.duration = 0.35f;
         a.variable = new FloatVariable { Name = "speed", Value = 1 };
         var b = Task(graph, "b");
         var c = Task(graph, "c");
@@ -131,6 +133,37 @@ public sealed class Graphs
         }
 
         return names;
+    }
+
+    /// <summary>What is out of step between folders and their children: boundary ports with no child, child ports with no way out.</summary>
+    public static List<string> FolderProblems(NodeGraph graph)
+    {
+        var problems = new List<string>();
+        foreach (var node in graph.Nodes)
+        {
+            if (node.Folder is { } parent && !graph.Nodes.Contains(parent))
+            {
+                problems.Add($"{node.Name} is in a folder outside the graph");
+            }
+
+            if (node.Graph != graph || node.Ports.Any(p => p.Node != node) || node.Ports.SelectMany(p => p.Connections).Any(e => !graph.Nodes.Contains(e.Node)))
+            {
+                problems.Add($"{node.Name} refers outside the graph");
+            }
+        }
+
+        foreach (var folder in graph.Nodes.OfType<NodesFolder>())
+        {
+            problems.AddRange(folder.DynamicPorts.Where(p => folder.GetChildPort(p) is null).Select(p => $"{folder.Name}.{p.FieldName} has no child"));
+            foreach (var child in folder.Children)
+            {
+                problems.AddRange(child.Ports
+                    .Where(p => !p.IsConnected && p.FieldName != "interrupt" && folder.GetBoundaryPort(child, p) is null)
+                    .Select(p => $"{child.Name}.{p.FieldName} has no boundary port in {folder.Name}"));
+            }
+        }
+
+        return problems;
     }
 
     private static Node Enter(NodePort port)
