@@ -149,7 +149,8 @@ public sealed partial class GraphReader
                     {
                         var entry = port.Connections[i];
                         var far = entry.Node.GetPort(entry.FieldName);
-                        if (far is null || !port.CanConnectTo(far))
+                        // An Override port keeps its first connection only, as connecting would have left it.
+                        if (far is null || !port.CanConnectTo(far) || (port.ConnectionType == Node.ConnectionType.Override && i > 0))
                         {
                             port.RemoveEntriesTo(entry.Node, entry.FieldName);
                             far?.RemoveEntriesTo(node, port.FieldName);

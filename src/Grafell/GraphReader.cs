@@ -1,5 +1,3 @@
-using System.Numerics;
-using Grafell.Folders;
 using Newtonsoft.Json.Linq;
 using Tarvex.Engine.Content;
 

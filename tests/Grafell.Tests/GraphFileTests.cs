@@ -81,7 +81,7 @@ public sealed class GraphFileTests
               { "id": 2, "type": "RenamedNode", "name": "r", "ports": [
                 { "name": "input", "direction": "input", "connections": [ { "node": 1, "port": "next" } ] },
                 { "name": "exit", "direction": "output", "connections": [ { "node": 3, "port": "input" } ] },
-                { "name": "after", "direction": "output", "connections": [ { "node": 4, "port": "input" } ] },
+                { "name": "after", "direction": "output", "connections": [ { "node": 4, "port": "input" }, { "node": 8, "port": "input" } ] },
                 { "name": "value", "direction": "output", "connections": [ { "node": 5, "port": "input" } ] },
                 { "name": "gone", "direction": "output", "connections": [ { "node": 6, "port": "input" } ] },
                 { "name": "extra", "direction": "output", "dynamic": true, "valueType": "System.Int32", "connections": [ { "node": 7, "port": "input" } ] } ] },
@@ -89,7 +89,8 @@ public sealed class GraphFileTests
               { "id": 4, "type": "TaskNode", "name": "x", "ports": [ { "name": "input", "direction": "input", "connections": [ { "node": 2, "port": "after" } ] } ] },
               { "id": 5, "type": "TaskNode", "name": "v", "ports": [ { "name": "input", "direction": "input", "connections": [ { "node": 2, "port": "value" } ] } ] },
               { "id": 6, "type": "TaskNode", "name": "y", "ports": [ { "name": "input", "direction": "input", "connections": [ { "node": 2, "port": "gone" } ] } ] },
-              { "id": 7, "type": "TaskNode", "name": "z", "ports": [ { "name": "input", "direction": "input", "connections": [ { "node": 2, "port": "extra" } ] } ] } ] }
+              { "id": 7, "type": "TaskNode", "name": "z", "ports": [ { "name": "input", "direction": "input", "connections": [ { "node": 2, "port": "extra" } ] } ] },
+              { "id": 8, "type": "TaskNode", "name": "w", "ports": [ { "name": "input", "direction": "input", "connections": [ { "node": 2, "port": "after" } ] } ] } ] }
             """;
 
         var graph = _graphs.Read(text);
@@ -100,7 +101,9 @@ public sealed class GraphFileTests
         Assert.Equal(["next"], Graphs.Named(graph, "t").GetPort("input")!.GetConnections().Select(p => p.FieldName));
         var after = r.GetPort("after")!;
         Assert.Equal(Node.ConnectionType.Override, after.ConnectionType);
+        // Now Override, it keeps the first of its two connections.
         Assert.Equal(["x"], after.GetConnections().Select(p => p.Node.Name));
+        Assert.False(Graphs.Named(graph, "w").GetPort("input")!.IsConnected);
         // Its direction changed, so what it led to no longer fits; the far end forgets it too.
         Assert.True(r.GetPort("value")!.IsInput);
         Assert.False(r.GetPort("value")!.IsConnected);
@@ -129,9 +132,12 @@ public sealed class GraphFileTests
     }
 
     [Fact]
-    public void Saving_names_values_it_cannot_read_back()
+    public void Types_outside_the_catalog_are_refused_when_adding_and_saving()
     {
         var graph = _graphs.New();
+        Assert.Contains("not a node type of this catalog", Assert.Throws<ArgumentException>(() => graph.AddNode<BothWaysNode>()).Message, StringComparison.Ordinal);
+        Assert.Contains("not a node type", Assert.Throws<ArgumentException>(() => graph.AddNode(typeof(TestAsset))).Message, StringComparison.Ordinal);
+        Assert.Empty(graph.Nodes);
         Graphs.Task(graph, "a").AddDynamicOutput(typeof(Uri));
         Assert.Contains("not a port value type", Assert.Throws<InvalidOperationException>(() => GraphWriter.Write(graph)).Message, StringComparison.Ordinal);
     }

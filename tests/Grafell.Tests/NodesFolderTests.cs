@@ -143,6 +143,22 @@ public sealed class NodesFolderTests
     }
 
     [Fact]
+    public void New_and_copied_nodes_go_into_the_current_folder_however_deep()
+    {
+        var graph = _graphs.Nested();
+        var inner = (NodesFolder)Graphs.Named(graph, "inner");
+        graph.CurrentFolder = inner;
+
+        var added = Graphs.Task(graph, "new");
+        var copied = graph.CopyNode(Graphs.Named(graph, "a"));
+
+        Assert.Same(inner, added.Folder);
+        Assert.Same(inner, copied.Folder);
+        Assert.NotNull(inner.GetPort("input_" + added.Key));
+        AssertWalk(graph);
+    }
+
+    [Fact]
     public void Removing_nodes_leaves_no_entry_for_them_and_a_folder_hands_its_nodes_to_its_parent()
     {
         var graph = _graphs.Nested();
