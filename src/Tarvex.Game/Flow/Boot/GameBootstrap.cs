@@ -4,6 +4,7 @@ using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Flow.Content;
+using Tarvex.Game.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Loot;
@@ -43,6 +44,8 @@ public sealed class GameBootstrap
             new UnitAnimationInstaller(),
             new WeaponsInstaller(),
             new LootInstaller(),
+            new GameSignalsInstaller(),
+            new DirectionInputInstaller(),
             new UnitFactoryInstaller(),
         ];
     }

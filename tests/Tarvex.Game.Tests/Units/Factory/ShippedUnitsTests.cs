@@ -9,6 +9,7 @@ using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
+using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Player;
 using Tarvex.Testing;
 
@@ -33,6 +34,7 @@ public sealed class ShippedUnitsTests
         harness.RunFrames(3);
 
         Assert.Equal(("Velkor", -3f), (hero.StatsManager!.Preset!.id, hero.Transform.Position.X));
+        Assert.Equal(6f, Assert.IsType<PlayerMovement>(hero.Movement).move.runSpeed);
         Assert.All(new[] { thug, brute }, e => Assert.IsType<EnemyController>(e));
         Assert.All(new[] { hero, thug, brute }, u =>
         {

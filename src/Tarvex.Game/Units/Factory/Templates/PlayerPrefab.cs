@@ -1,5 +1,6 @@
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Combat;
+using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Player;
 
 namespace Tarvex.Game.Units.Factory.Templates;
@@ -17,4 +18,6 @@ public class PlayerPrefab : UnitBodyTemplate
     protected override AbstractUnit AddUnit(SceneObject root) => root.AddComponent<PlayerController>();
 
     protected override CombatManager AddCombat(SceneObject root) => root.AddComponent<PlayerCombatManager>();
+
+    protected override void AddMovement(SceneObject root) => root.AddComponent<PlayerMovement>();
 }
