@@ -15,6 +15,7 @@ public class IntResourceStorage : IResourceStorage<int>, IResourceOperations<int
     private readonly ReactiveList<ResourceId> _resourceIds = new();
     private readonly Dictionary<string, ReactiveProperty<int>> _resourceAmounts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ReactiveProperty<int?>> _resourceLimits = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _keys = new(StringComparer.Ordinal);
     private readonly string _currentStoragePrefix;
     private readonly bool _canStoreNegativeValues;
 
@@ -141,7 +142,17 @@ public class IntResourceStorage : IResourceStorage<int>, IResourceOperations<int
         }
     }
 
-    private string Key(ResourceId id) => id.Id + _currentStoragePrefix;
+    // Health is read on every movement request: the joined key is made once per resource.
+    private string Key(ResourceId id)
+    {
+        if (!_keys.TryGetValue(id.Id, out var key))
+        {
+            key = id.Id + _currentStoragePrefix;
+            _keys.Add(id.Id, key);
+        }
+
+        return key;
+    }
 
     private ReactiveProperty<int?> LimitOf(string key)
     {
