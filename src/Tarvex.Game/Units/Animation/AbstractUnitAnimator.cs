@@ -2,6 +2,7 @@ using Tarvex.Engine;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units.Factory;
+using Tarvex.Game.Units.Stats;
 using EngineAnimator = Tarvex.Engine.Animation.Animator;
 
 namespace Tarvex.Game.Units.Animation;
@@ -30,6 +31,11 @@ public abstract class AbstractUnitAnimator : Component
     }
 
     public virtual void SetStyle(UnitPreset preset)
+    {
+    }
+
+    /// <summary>Shows the effect of health being restored by the given method.</summary>
+    public virtual void ShowRestoreHealthEffect(RestoreHealthMethod method)
     {
     }
 
