@@ -8,6 +8,7 @@ using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Services;
+using Tarvex.Game.Units.Stats;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Testing;
@@ -32,6 +33,7 @@ public sealed class GameHarness : IDisposable
     {
         options ??= new GameHarnessOptions();
         TimerManager.ResetStatics();
+        HealthSystem.ResetStatics();
         Host = new HeadlessHost(options.FrameDelta, options.Seed, options.UtcStart);
         try
         {
@@ -196,6 +198,7 @@ public sealed class GameHarness : IDisposable
         Container?.Dispose();
         Host.Dispose();
         TimerManager.ResetStatics();
+        HealthSystem.ResetStatics();
         if (_inlineRoot is not null && Directory.Exists(_inlineRoot))
         {
             Directory.Delete(_inlineRoot, recursive: true);

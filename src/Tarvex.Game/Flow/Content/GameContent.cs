@@ -1,6 +1,7 @@
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Units.Stats;
 using Tarvex.Platform.Behaviour;
 
 namespace Tarvex.Game.Flow.Content;
@@ -14,7 +15,9 @@ public static class GameContent
     public static ContentValidator CreateValidator(TaskCatalog catalog) => new ContentValidator()
         .Register(new AnimationContentCheck())
         .Register(new BehaviourTreeContentCheck(new BehaviourTreeReader(catalog)))
-        .Register(new LayerContentCheck());
+        .Register(new LayerContentCheck())
+        .Register(new AttackPowerContentCheck())
+        .Register(new LevelStatsContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
     public static LayerTable UseLayers(ContentSet content)

@@ -45,15 +45,19 @@ public sealed class HealthSystem : UnitComponent
 
     /// <summary>
     /// Raises the limit before setting the amount, so a maximum grown since the last level starts full.
-    /// Watching restarts on the current resources; a repeated call adds no second watch.
     /// </summary>
     public void Init(float maxHP)
     {
         var amount = (int)maxHP;
         Operations.SetLimit(UnitResourcesList.health, amount);
         Operations.Set(UnitResourcesList.health, amount);
+        // One watch for the component's life: a later Init swaps what it reads, and a changed amount is still reported.
+        var first = _watched is null;
         _watched = Storage.GetResourceAmount(UnitResourcesList.health);
-        _lastSeen = _watched.CurrentValue;
+        if (first)
+        {
+            _lastSeen = _watched.CurrentValue;
+        }
     }
 
     /// <summary>Takes the damage (truncated) unless invulnerable; gives the health actually lost.</summary>

@@ -70,8 +70,14 @@ public sealed class UnitStatsManager : UnitComponent
         var unitStats = preset.stats ?? throw new ArgumentException($"Preset \"{preset.id}\" has no stats", nameof(preset));
         var healthComponent = Health ?? throw new InvalidOperationException($"Unit \"{Name}\" has no health component");
 
-        // Read before anything changes, so missing configuration leaves the unit as it was.
+        // Read before anything changes, so missing configuration or a dead-on-arrival health leaves the unit as it was.
         var attackPower = AttackPowerSettings;
+        var levelStats = unitLevelStatsProvider.GetStats() ?? Array.Empty<Stat>();
+        var baseHealth = BaseHealth(levelStats);
+        if (!(baseHealth >= 1f))
+        {
+            throw new InvalidOperationException($"Level stats of \"{preset.id}\" give {StatsUtility.BASE_HEALTH} {baseHealth}; a unit needs at least 1");
+        }
 
         Preset = preset;
         Resources = unitResources;
@@ -81,9 +87,8 @@ public sealed class UnitStatsManager : UnitComponent
 
         var changeable = StatsUtility.GetUnitStats();
         var statics = StaticStatsUtility.GetUnitStats();
-        var levelStats = unitLevelStatsProvider.GetStats() ?? Array.Empty<Stat>();
 
-        healthComponent.Init(BaseHealth(levelStats));
+        healthComponent.Init(baseHealth);
 
         ChangeableStats = new UnitDecoratedStatsStorage(changeable);
         ChangeableStats.AddStat(new Stat(StatsUtility.GROUND_HIT_DURATION, unitStats.GroundHitDuration));
