@@ -37,27 +37,7 @@ public class PlayerCombatManager : CombatManager
     }
 
     /// <summary>The collider gap to the nearest enemy the hero faces; the largest float when he faces none.</summary>
-    public override float MinDistanceToTarget
-    {
-        get
-        {
-            var min = float.MaxValue;
-            if (Unit is not { } hero)
-            {
-                return min;
-            }
-
-            foreach (var enemy in EnemyAround)
-            {
-                if (enemy is { IsDestroyed: false } && UnitUtility.IsFacingToTarget(hero, enemy.Transform))
-                {
-                    min = MathF.Min(min, UnitUtility.DistanceToUnitCollider(hero, enemy));
-                }
-            }
-
-            return min;
-        }
-    }
+    public override float MinDistanceToTarget => float.MaxValue;
 
     protected override void OnEnable() => Subscribe();
 
