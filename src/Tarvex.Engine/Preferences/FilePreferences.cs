@@ -78,11 +78,23 @@ public sealed class FilePreferences : MemoryPreferences
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            QuarantinedPath = Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            File.Move(Path, QuarantinedPath, overwrite: true);
+            QuarantinedPath = FreeQuarantinePath(Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
+            File.Move(Path, QuarantinedPath);
             LoadError = $"Preferences file \"{Path}\" could not be read ({e.Message}); it was kept as \"{QuarantinedPath}\".";
             (log ?? Diagnostics.Log.Current).Error(LoadError);
         }
+    }
+
+    // Two corrupt files within one second must not replace the copy kept of the first.
+    private static string FreeQuarantinePath(string path)
+    {
+        var candidate = path;
+        for (var n = 2; File.Exists(candidate); n++)
+        {
+            candidate = path + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return candidate;
     }
 
     private static PreferenceValue ReadEntry(string key, JsonNode? node)

@@ -74,6 +74,21 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Two_corrupt_files_in_one_second_both_stay_kept()
+    {
+        Directory.CreateDirectory(_dir);
+        var log = new EngineLog { WriteToConsole = false };
+        File.WriteAllText(FilePath, "{first");
+        var first = new FilePreferences(FilePath, log: log).QuarantinedPath!;
+        File.WriteAllText(FilePath, "{second");
+        var second = new FilePreferences(FilePath, log: log).QuarantinedPath!;
+
+        Assert.NotEqual(first, second);
+        Assert.Equal("{first", File.ReadAllText(first));
+        Assert.Equal("{second", File.ReadAllText(second));
+    }
+
+    [Fact]
     public void Obscured_layer_reads_back_exactly_and_stores_no_plain_text()
     {
         var plain = new MemoryPreferences();
