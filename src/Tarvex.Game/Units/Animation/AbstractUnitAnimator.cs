@@ -8,7 +8,7 @@ using EngineAnimator = Tarvex.Engine.Animation.Animator;
 namespace Tarvex.Game.Units.Animation;
 
 /// <summary>The only way game code drives a unit's animation; it lives on the skin instance under the unit object.</summary>
-public abstract class AbstractUnitAnimator : Component
+public abstract partial class AbstractUnitAnimator : Component
 {
     private EngineAnimator? _animator;
 
