@@ -1,4 +1,5 @@
 using Tarvex.Engine.Animation;
+using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Units.Animation.Content;
@@ -19,7 +20,8 @@ public static class GameContent
         .Register(new LayerContentCheck())
         .Register(new AttackPowerContentCheck())
         .Register(new LevelStatsContentCheck())
-        .Register(new UnitAnimationContentCheck());
+        .Register(new UnitAnimationContentCheck())
+        .Register(new DamageHandlersContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
     public static LayerTable UseLayers(ContentSet content)
