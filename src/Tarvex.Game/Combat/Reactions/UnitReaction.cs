@@ -5,6 +5,7 @@ using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Tweens;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
+using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Stats;
 
 namespace Tarvex.Game.Combat.Reactions;
@@ -158,6 +159,24 @@ public abstract class UnitReaction<T> : IUnitReaction
     public Tween MoveX(float endValue, float duration) => Transform.TweenPositionX(endValue, duration);
 
     public Tween MoveY(float endValue, float duration) => Transform.TweenPositionY(endValue, duration);
+
+    /// <summary>The damage of the latest hit the unit's combat component recorded, or none.</summary>
+    protected DamageObject? LastHitDamage => Unit.Combat?.lastHit.damage;
+
+    protected void SetUnitState(UNITSTATE state)
+    {
+        if (Unit.State is { } holder)
+        {
+            holder.State = state;
+        }
+    }
+
+    /// <summary>Back to idle through the combat component, which leaves a dead unit alone.</summary>
+    protected void Ready() => Unit.Combat?.Ready();
+
+    /// <summary>Plays an indexed animation and returns its length; an unnamed one plays nothing and lasts 0.</summary>
+    protected float Trigger(AnimatorTriggerInfo? info) =>
+        info is { parameterName.Length: > 0 } && Unit.UnitAnimator is { } animator ? animator.SetTrigger(info) : 0f;
 
     /// <summary>"After t seconds, Complete": a wait of scaled game time in the reaction's own container.</summary>
     protected void CompleteAfter(float seconds) => CoroutineContainer.Start(WaitAndComplete(seconds));

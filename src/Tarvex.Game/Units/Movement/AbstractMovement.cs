@@ -20,4 +20,13 @@ public abstract class AbstractMovement : UnitComponent
 
         currentDirection = dir;
     }
+
+    /// <summary>Stops the body where it is.</summary>
+    public void StopMove()
+    {
+        if (Unit?.Rb is { } body)
+        {
+            body.Velocity = System.Numerics.Vector3.Zero;
+        }
+    }
 }
