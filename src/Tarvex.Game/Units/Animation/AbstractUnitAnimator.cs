@@ -282,9 +282,7 @@ public abstract partial class AbstractUnitAnimator : Component
     public void AnimatorEvent(string name) => animationEvent?.Invoke(name);
 
     /// <summary>Shows the effect of health being restored by the given method.</summary>
-    public virtual void ShowRestoreHealthEffect(RestoreHealthMethod method)
-    {
-    }
+    public virtual void ShowRestoreHealthEffect(RestoreHealthMethod method) => Effects.ShowRestoreHealthEffect(method);
 
     /// <summary>Listens to the reaction feed: every reaction status change counts as activity.</summary>
     public void UnitReactionStateSetted(ReactionType type, SkillStatus status) => HandleAction(type);
