@@ -39,8 +39,10 @@ public sealed class StandUpReaction : UnitReaction<StandUpReactionData>
         SetUnitState(UNITSTATE.IDLE);
     }
 
+    /// <summary>Also lets go of <see cref="UnitProperty.Laying"/>: a stand-up cut before the unit rose would leave it unhittable for good.</summary>
     public override void OnInterrupt()
     {
+        Unit.Properties.RemoveCompletely(UnitProperty.Laying);
         Unit.Properties.RemoveCompletely(UnitProperty.StandUp);
         SetUnitState(UNITSTATE.IDLE);
     }
