@@ -62,6 +62,9 @@ public sealed class ReactionFixture : IDisposable
             controller.Parameters.Add(new AnimatorParameter { Name = name + "Id", Kind = AnimatorParameterKind.Int });
         }
 
+        controller.Parameters.Add(new AnimatorParameter { Name = AbstractUnitAnimator.defendTrigger, Kind = AnimatorParameterKind.Bool });
+        controller.Parameters.Add(new AnimatorParameter { Name = AbstractUnitAnimator.defendTriggerIndex, Kind = AnimatorParameterKind.Int });
+        controller.Parameters.Add(new AnimatorParameter { Name = AbstractUnitAnimator.defendTransitionTrigger, Kind = AnimatorParameterKind.Trigger });
         Animator.Anim.Controller = controller;
 
         foreach (var name in new[] { "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "Evasion", "Launch", "Fall" })

@@ -1,10 +1,11 @@
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Units;
 
 namespace Tarvex.Game.Tests.Combat.Reactions;
 
-/// <summary>A unit that counts death requests and deaths; a requested death happens at once, as an enemy's does.</summary>
-public sealed class ReactionUnit : AbstractUnit
+/// <summary>An enemy that counts death requests and deaths; a requested death happens at once.</summary>
+public sealed class ReactionUnit : EnemyController
 {
     public int DeathRequests { get; private set; }
 
