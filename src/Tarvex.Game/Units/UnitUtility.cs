@@ -1,11 +1,41 @@
+using System.Numerics;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Units.Movement;
 
 namespace Tarvex.Game.Units;
 
-/// <summary>Facing, distances, target search and the hero's spawn.</summary>
+/// <summary>Target search between units.</summary>
 public static class UnitUtility
 {
+    /// <summary>The hero's nearest active enemy; none for an enemy. On equal distances the later enemy wins.</summary>
+    public static AbstractUnit? ClosestEnemy(AbstractUnit unit)
+    {
+        if (unit.unitType != UnitType.Player)
+        {
+            return null;
+        }
+
+        AbstractUnit? closest = null;
+        var best = float.PositiveInfinity;
+        foreach (var enemy in EnemyManager.activeEnemies)
+        {
+            if (enemy is null || enemy.IsDestroyed)
+            {
+                continue;
+            }
+
+            var distance = Vector3.Distance(unit.Transform.Position, enemy.Transform.Position);
+            if (distance <= best)
+            {
+                best = distance;
+                closest = enemy;
+            }
+        }
+
+        return closest;
+    }
+
     /// <summary><see cref="DIRECTION.Right"/> when the target lies at a smaller x, else <see cref="DIRECTION.Left"/>.</summary>
     public static DIRECTION DirToTarget(Transform transform, Transform target) =>
         target.Position.X < transform.Position.X ? DIRECTION.Right : DIRECTION.Left;

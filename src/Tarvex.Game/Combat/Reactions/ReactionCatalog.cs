@@ -14,8 +14,10 @@ public sealed class ReactionCatalog
     private readonly Dictionary<ReactionType, Entry> _byType = new();
     private readonly Dictionary<string, Type> _records = new(StringComparer.Ordinal);
 
-    /// <summary>The game's reaction classes.</summary>
-    public static ReactionCatalog CreateDefault() => new ReactionCatalog()
+    public static ReactionCatalog CreateDefault() => new ReactionCatalog().RegisterDefaults();
+
+    /// <summary>The game's reaction classes; kinds registered before keep their class.</summary>
+    public ReactionCatalog RegisterDefaults() => this
         .Register<HitReaction, HitReactionData>(ReactionType.Hit, static u => new HitReaction(u))
         .Register<HitAndStandUpReaction, HitAndStandUpReactionData>(ReactionType.HitAndStandUp, static u => new HitAndStandUpReaction(u))
         .Register<YankReaction, YankReactionData>(ReactionType.Yank, static u => new YankReaction(u))
