@@ -45,30 +45,32 @@ public sealed class KnockdownChainTests
         Assert.Equal(0, f.Unit.Deaths);
     }
 
-    public static TheoryData<ReactionType, UNITSTATE> Interruptions => new()
+    public static TheoryData<ReactionType, UnitProperty?, ReactionType?> Interruptions => new()
     {
-        { ReactionType.Knockdown, UNITSTATE.KNOCKDOWN },
-        { ReactionType.FallDown, UNITSTATE.KNOCKDOWN },
-        { ReactionType.GroundHit, UNITSTATE.GROUNDHIT },
-        { ReactionType.StandUp, UNITSTATE.STANDUP },
+        // cut, cut once the unit holds, what follows (a unit left in the air is landed by its movement)
+        { ReactionType.Knockdown, UnitProperty.FlyUp, ReactionType.GravityLand },
+        { ReactionType.FallDown, UnitProperty.FlyDown, ReactionType.GravityLand },
+        { ReactionType.GroundHit, UnitProperty.Laying, null },
+        { ReactionType.StandUp, UnitProperty.Laying, null },
     };
 
     [Theory]
     [MemberData(nameof(Interruptions))]
-    public void AnInterruptionEndsTheChainWhereItIsAndLetsGoOfTheLinksProperties(ReactionType cut, UNITSTATE stateWhenCut)
+    public void AnInterruptionEndsTheChainWhereItIsAndLetsGoOfTheLinksProperties(ReactionType cut, UnitProperty? holding, ReactionType? follows)
     {
         using var f = new ReactionFixture();
         f.LastHit();
         f.Start(new KnockdownReactionData());
-        f.RunUntil(() => f.Reaction(cut).Status == SkillStatus.Running && f.State.State == stateWhenCut, 6f, cut.ToString());
+        f.RunUntil(() => f.Reaction(cut).Status == SkillStatus.Running && (holding is not { } p || f.Has(p)), 6f, cut.ToString());
 
         f.Reactions.InterruptAll();
-        f.Host.RunSeconds(1f);
-
         Assert.Equal(SkillStatus.Failed, f.Reaction(cut).Status);
-        Assert.False(f.Reactions.HasActive);
-        Assert.Equal(cut, f.Begun()[^1]);
         Assert.All(new[] { UnitProperty.FlyUp, UnitProperty.FlyDown, UnitProperty.Laying, UnitProperty.StandUp }, p => Assert.False(f.Has(p)));
+        f.Host.RunSeconds(2f);
+
+        var after = f.Begun().SkipWhile(t => t != cut).Skip(1).Distinct().ToList();
+        Assert.Equal(follows is { } next ? [next] : [], after);
+        Assert.False(f.Reactions.HasActive);
     }
 
     [Fact]
