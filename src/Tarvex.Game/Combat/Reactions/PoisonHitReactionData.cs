@@ -9,6 +9,11 @@ public sealed class PoisonHitReactionData : UnitReactionData
 
     public Color Color;
 
+    /// <summary>For content, which sets the fields by name.</summary>
+    public PoisonHitReactionData()
+    {
+    }
+
     public PoisonHitReactionData(float duration, Color color)
     {
         Duration = duration;

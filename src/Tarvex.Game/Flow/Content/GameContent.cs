@@ -1,4 +1,5 @@
 using Tarvex.Engine.Animation;
+using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
@@ -25,7 +26,8 @@ public static class GameContent
         .Register(new UnitAnimationContentCheck())
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
-        .Register(new DamageHandlersContentCheck());
+        .Register(new DamageHandlersContentCheck())
+        .Register(new DamageObjectsContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
     public static LayerTable UseLayers(ContentSet content)
