@@ -1,5 +1,6 @@
 using Tarvex.Engine.Animation;
 using Tarvex.Game.Combat.Damage.Handlers;
+using Tarvex.Game.Combat.Reactions;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Units.Animation.Content;
@@ -26,6 +27,9 @@ public static class GameContent
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
         .Register(new DamageHandlersContentCheck());
+
+    /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
+    public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
     public static LayerTable UseLayers(ContentSet content)
