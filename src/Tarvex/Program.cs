@@ -35,6 +35,7 @@ public static class Program
         var world = new World();
         var content = new ContentSet(Path.Combine(AppContext.BaseDirectory, "content"), GameContent.CreateReader());
         var bootstrap = new GameBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), new LocalServicesInstaller(), content);
+        bootstrap.Installers.Add(new UnitStandInsInstaller());
         DiContainer container;
         try
         {

@@ -26,6 +26,7 @@ public static class GameContent
         .Register(new UnitAnimationContentCheck())
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
+        .Register(new Units.Factory.Content.UnitContentCheck())
         .Register(new DamageHandlersContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
