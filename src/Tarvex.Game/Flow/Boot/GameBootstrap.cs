@@ -4,7 +4,10 @@ using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Engine.Preferences;
+using Tarvex.Game.Units.Animation;
+using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Stats;
+using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;
 using Tarvex.Platform.Di;
 using Tarvex.Platform.Rope;
@@ -36,6 +39,9 @@ public sealed class GameBootstrap
             new MetagameInstaller(),
             new MetagameHostInstaller(),
             new UnitStatsInstaller(),
+            new UnitAnimationInstaller(),
+            new WeaponsInstaller(),
+            new LootInstaller(),
         ];
     }
 
