@@ -1,6 +1,7 @@
 using Tarvex.Engine.Content;
 using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
+using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Engine;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Engine.Preferences;
@@ -42,6 +43,7 @@ public sealed class GameBootstrap
             new UnitAnimationInstaller(),
             new WeaponsInstaller(),
             new LootInstaller(),
+            new DamageHandlersInstaller(),
         ];
     }
 
