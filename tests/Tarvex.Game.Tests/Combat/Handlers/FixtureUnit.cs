@@ -15,6 +15,8 @@ public sealed class FixtureUnit : AbstractUnit
 
     public ScriptedCounters Counters { get; } = new();
 
+    public CountedPassives Passives { get; } = new();
+
     public int DeathRequests { get; private set; }
 
     public int Deaths { get; private set; }
@@ -141,6 +143,21 @@ public sealed class FixtureUnit : AbstractUnit
         public void Clean()
         {
         }
+    }
+
+    public sealed class CountedPassives : IPassiveSkillsManager
+    {
+        public int Ticks { get; private set; }
+
+        public void Init()
+        {
+        }
+
+        public void Clean()
+        {
+        }
+
+        public void Tick(float step) => Ticks++;
     }
 
     public sealed class ScriptedCounters : ICounterAttacksManager

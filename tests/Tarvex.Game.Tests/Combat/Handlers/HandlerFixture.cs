@@ -67,7 +67,7 @@ public sealed class HandlerFixture : IDisposable
         var preset = new Game.Units.Factory.UnitPreset { id = name, SecretUniqueKey = "0b5f6c1e-2f1a-4b8e-9d8e-1c2b3a4d5e6f" };
         var resources = new UnitResourcesServiceFactory(Config).Create(preset, false);
         statsManager.InitStats(preset, resources, new LevelStats(stats.Append(new Stat(StatsUtility.BASE_HEALTH, health)).ToArray()));
-        combat.Build(unit.Reactions, unit.Skills, new NoPassives(), unit.Counters, new NoTasks());
+        combat.Build(unit.Reactions, unit.Skills, unit.Passives, unit.Counters, new NoTasks());
         combat.SetDamageHandler(Factory.CreateChain(unit));
         return unit;
     }
@@ -131,21 +131,6 @@ public sealed class HandlerFixture : IDisposable
         public int GetLevel() => 1;
 
         public IReadOnlyList<Stat> GetStats() => stats;
-    }
-
-    private sealed class NoPassives : IPassiveSkillsManager
-    {
-        public void Init()
-        {
-        }
-
-        public void Clean()
-        {
-        }
-
-        public void Tick(float step)
-        {
-        }
     }
 
     private sealed class NoTasks : ISkillTaskManager

@@ -77,4 +77,17 @@ public sealed class HitEffectLinkTests
         Assert.Same(harness.Resolve<DamageHandlerFactory>(), harness.Resolve<DamageHandlerFactory>());
         Assert.NotNull(harness.Resolve<ImpactEffectsSettings>());
     }
+
+    [Fact]
+    public void Passive_skills_tick_only_while_the_unit_is_active()
+    {
+        using var f = new HandlerFixture();
+        var enemy = f.Unit("thug", UnitType.Enemy, 0f, DIRECTION.Left, 50f);
+
+        enemy.Combat!.TryTickPassiveSkills();
+        enemy.IsActive = true;
+        enemy.Combat.TryTickPassiveSkills();
+
+        Assert.Equal(1, enemy.Passives.Ticks);
+    }
 }
