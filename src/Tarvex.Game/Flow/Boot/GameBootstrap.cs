@@ -2,6 +2,7 @@ using Tarvex.Engine.Content;
 using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
+using Tarvex.Game.Combat;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Units.Stats;
@@ -36,6 +37,8 @@ public sealed class GameBootstrap
             new MetagameInstaller(),
             new MetagameHostInstaller(),
             new UnitStatsInstaller(),
+            new CombatFeedbackInstaller(),
+            new CombatInstaller(),
         ];
     }
 

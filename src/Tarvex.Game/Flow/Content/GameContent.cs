@@ -1,6 +1,7 @@
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Platform.Behaviour;
 
@@ -17,7 +18,8 @@ public static class GameContent
         .Register(new BehaviourTreeContentCheck(new BehaviourTreeReader(catalog)))
         .Register(new LayerContentCheck())
         .Register(new AttackPowerContentCheck())
-        .Register(new LevelStatsContentCheck());
+        .Register(new LevelStatsContentCheck())
+        .Register(new DamageSendersContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
     public static LayerTable UseLayers(ContentSet content)
