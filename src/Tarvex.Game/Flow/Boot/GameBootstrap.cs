@@ -5,7 +5,10 @@ using Tarvex.Engine;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Engine.Preferences;
+using Tarvex.Game.Units.Animation;
+using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Stats;
+using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;
 using Tarvex.Platform.Di;
 using Tarvex.Platform.Rope;
@@ -37,6 +40,9 @@ public sealed class GameBootstrap
             new MetagameInstaller(),
             new MetagameHostInstaller(),
             new UnitStatsInstaller(),
+            new UnitAnimationInstaller(),
+            new WeaponsInstaller(),
+            new LootInstaller(),
             new CombatFeedbackInstaller(),
             new CombatInstaller(),
         ];

@@ -2,7 +2,10 @@ using Tarvex.Engine.Animation;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Combat.Damage.Senders;
+using Tarvex.Game.Units.Animation.Content;
+using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Stats;
+using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;
 
 namespace Tarvex.Game.Flow.Content;
@@ -19,6 +22,9 @@ public static class GameContent
         .Register(new LayerContentCheck())
         .Register(new AttackPowerContentCheck())
         .Register(new LevelStatsContentCheck())
+        .Register(new UnitAnimationContentCheck())
+        .Register(new WeaponsContentCheck())
+        .Register(new LootContentCheck())
         .Register(new DamageSendersContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>

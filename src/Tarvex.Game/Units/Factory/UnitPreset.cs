@@ -8,5 +8,12 @@ public sealed class UnitPreset : DBObject
 {
     public string id = string.Empty;
 
+    /// <summary>Animation styles the skin starts with: the idle, the special idle played after a quiet spell, and the move style.</summary>
+    public int idleStyle;
+
+    public int idleSpecial;
+
+    public int moveStyle;
+
     public UnitStats stats = new();
 }

@@ -1,0 +1,37 @@
+using Tarvex.Engine.Animation;
+using Tarvex.Engine.Scenes;
+using Tarvex.Game.Units.Animation;
+using Tarvex.Game.Units.Factory;
+using EngineAnimator = Tarvex.Engine.Animation.Animator;
+
+namespace Tarvex.Game.Tests.Units;
+
+/// <summary>A skin animator that records the unit presets whose styles it takes, on a standard skeleton with the weapon parameters.</summary>
+public sealed class TestUnitAnimator : AbstractUnitAnimator
+{
+    public List<UnitPreset> PresetStyles { get; } = new();
+
+    public (int Idle, int IdleSpecial, int Move) Styles => (idle, idleSpecial, move);
+
+    public override void SetStyle(UnitPreset preset) => PresetStyles.Add(preset);
+
+    /// <summary>A skin child under <paramref name="unit"/>: animator with the parameters units write and a standard skeleton.</summary>
+    public static TestUnitAnimator AddSkin(SceneObject unit)
+    {
+        var skin = unit.World.CreateObject("skin", unit.Transform);
+        var animator = skin.AddComponent<EngineAnimator>();
+        animator.Controller = new AnimatorController
+        {
+            Name = "test",
+            Parameters =
+            {
+                new AnimatorParameter { Name = setWeaponTriggerIndex, Kind = AnimatorParameterKind.Int },
+                new AnimatorParameter { Name = setWeaponTrigger, Kind = AnimatorParameterKind.Trigger },
+                new AnimatorParameter { Name = idleStyle, Kind = AnimatorParameterKind.Int },
+                new AnimatorParameter { Name = moveStyle, Kind = AnimatorParameterKind.Int },
+            },
+        };
+        animator.Skeleton = HumanSkeleton.BuildStandard(skin);
+        return skin.AddComponent<TestUnitAnimator>();
+    }
+}
