@@ -8,5 +8,5 @@ public sealed class ResourceViewConfig
     public ResourceType resource = new();
     public UiSprite? icon;
 
-    public string Id => resource?.Id ?? string.Empty;
+    public string Id => resource?.resource ?? string.Empty;
 }

@@ -3,6 +3,7 @@ using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
 using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Engine;
+using Tarvex.Game.Combat;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Units.Animation;
@@ -43,6 +44,8 @@ public sealed class GameBootstrap
             new UnitAnimationInstaller(),
             new WeaponsInstaller(),
             new LootInstaller(),
+            new CombatFeedbackInstaller(),
+            new CombatInstaller(),
             new DamageHandlersInstaller(),
         ];
     }

@@ -12,7 +12,7 @@ public sealed class WorldLootParticlesConfig
     {
         foreach (var entry in settings)
         {
-            if (entry?.resourceType is { } type && new ResourceId(type.Id) == resource)
+            if (entry?.resourceType is { } type && type.Id == resource)
             {
                 return entry.key;
             }
