@@ -1,8 +1,9 @@
 using Tarvex.Engine.Animation;
-using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat.Damage.Handlers;
+using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Stats;
@@ -27,6 +28,7 @@ public static class GameContent
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
         .Register(new Units.Factory.Content.UnitContentCheck())
+        .Register(new DamageSendersContentCheck())
         .Register(new DamageHandlersContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
