@@ -44,7 +44,7 @@ public sealed class TestCombatManager : CombatManager
 
         public SkillStatus Status => SkillStatus.Running;
 
-        public SkillType Type => SkillType.None;
+        public SkillType Type => SkillType.Attack;
 
         public int UsePriority => 0;
 

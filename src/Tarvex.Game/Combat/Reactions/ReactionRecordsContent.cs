@@ -29,7 +29,7 @@ public static class ReactionRecordsContent
     public static void CheckPack(ReactionsDataPack? pack, string file, string path)
     {
         ArgumentNullException.ThrowIfNull(file);
-        var listPath = path.Length == 0 ? nameof(ReactionsDataPack.Reactions) : path + "." + nameof(ReactionsDataPack.Reactions);
+        var listPath = path.Length == 0 ? JsonName(nameof(ReactionsDataPack.Reactions)) : path + "." + JsonName(nameof(ReactionsDataPack.Reactions));
         if (pack?.Reactions is not { } records)
         {
             throw new ContentException(file, listPath, "is missing; give a list of reaction records");
@@ -59,10 +59,13 @@ public static class ReactionRecordsContent
             var value = (float)field.GetValue(record)!;
             if (!(value >= 0f))
             {
-                throw new ContentException(file, recordPath + "." + field.Name, string.Format(CultureInfo.InvariantCulture, "is {0}; a time in seconds must be 0 or more", value));
+                throw new ContentException(file, recordPath + "." + JsonName(field.Name), string.Format(CultureInfo.InvariantCulture, "is {0}; a time in seconds must be 0 or more", value));
             }
         }
     }
+
+    /// <summary>Content members are camel-cased: "DropForce" is written "dropForce".</summary>
+    private static string JsonName(string name) => name.Length == 0 ? name : char.ToLowerInvariant(name[0]) + name[1..];
 
     private static bool IsTime(string name) =>
         name.Contains("duration", StringComparison.OrdinalIgnoreCase) || name.Contains("delay", StringComparison.OrdinalIgnoreCase);

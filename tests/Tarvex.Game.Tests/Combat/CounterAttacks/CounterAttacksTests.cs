@@ -220,6 +220,42 @@ public sealed class CounterAttacksTests
         Assert.Equal(["slam"], rig.Chooser.Removed.Select(c => c.family));
     }
 
+    [Theory]
+    [InlineData(CounterAttackActionType.Defence, true)]
+    [InlineData(CounterAttackActionType.Evade, true)]
+    [InlineData(CounterAttackActionType.Defence, false)]
+    [InlineData(CounterAttackActionType.Evade, false)]
+    public void Blocking_and_dodging_last_until_their_reaction_ends_and_end_at_once_when_it_cannot_play(CounterAttackActionType action, bool playable)
+    {
+        var played = action == CounterAttackActionType.Defence ? ReactionType.Defence : ReactionType.Evade;
+        using var rig = new ReactionRig(playable ? ProbeReaction.Catalog(_journal, false, (played, false)) : new ReactionCatalog());
+        rig.CounterAttacks.Add(Model(m => (m.actions.action, m.actions.defenceAnimation, m.actions.evadeAnimation) = (action, 2, 3)));
+        var hit = rig.Hit();
+
+        Assert.True(rig.CounterAttacks.TryBlock(SkillType.Attack, 0));
+
+        var record = (EvadeReactionData?)(rig.Reactions.GetReaction(played) as ProbeReaction)?.Data;
+        Assert.Equal(playable, rig.CounterAttacks.HasActive);
+        if (!playable)
+        {
+            Assert.Contains(rig.Warnings, w => w.Contains("could not play " + played, StringComparison.Ordinal));
+            return;
+        }
+
+        Assert.Same(hit, record!.damageForEvade);
+        if (record is DefenceReactionData defence)
+        {
+            Assert.Equal((0.4f, 2, true), (defence.minimalDuration, hit.effects.defenceIndex, hit.overridedData.disableControlDistance));
+        }
+        else
+        {
+            Assert.Equal(3, hit.effects.evasionIndex);
+        }
+
+        rig.Reaction(played).Complete();
+        Assert.False(rig.CounterAttacks.HasActive);
+    }
+
     private static CounterAttackModel Model(Action<CounterAttackModel>? edit = null)
     {
         var model = new CounterAttackModel { triggerSkills = SkillType.Attack };

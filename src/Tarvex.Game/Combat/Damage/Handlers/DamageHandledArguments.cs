@@ -27,7 +27,8 @@ public sealed class DamageHandledArguments
         }
     }
 
-    public void AppendLog(string format, object? arg0)
+    // Generic so a value logged while logging is off is never boxed.
+    public void AppendLog<T0>(string format, T0 arg0)
     {
         if (isLogging)
         {
@@ -35,7 +36,7 @@ public sealed class DamageHandledArguments
         }
     }
 
-    public void AppendLog(string format, object? arg0, object? arg1)
+    public void AppendLog<T0, T1>(string format, T0 arg0, T1 arg1)
     {
         if (isLogging)
         {

@@ -52,7 +52,7 @@ public static class DamageHandlersContent
         var names = new List<string>(list.Count);
         for (var i = 0; i < list.Count; i++)
         {
-            var path = string.Format(CultureInfo.InvariantCulture, "{0}[{1}].{2}", field, i, nameof(DamageHandlerSelector.HandlerName));
+            var path = string.Format(CultureInfo.InvariantCulture, "{0}[{1}].handlerName", field, i);
             var name = list[i]?.HandlerName;
             if (string.IsNullOrEmpty(name))
             {
@@ -72,7 +72,7 @@ public static class DamageHandlersContent
 
         if (DamageHandlerOrder.FindProblem(names, heroChain) is { } problem)
         {
-            var path = string.Format(CultureInfo.InvariantCulture, "{0}[{1}].{2}", field, problem.Index, nameof(DamageHandlerSelector.HandlerName));
+            var path = string.Format(CultureInfo.InvariantCulture, "{0}[{1}].handlerName", field, problem.Index);
             throw new ContentException(file, path, problem.Reason);
         }
     }

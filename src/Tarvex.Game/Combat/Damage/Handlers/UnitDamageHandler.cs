@@ -15,11 +15,17 @@ public class UnitDamageHandler
 
     private static readonly Color HeroColor = Color.FromHex("FFEB04");
 
-    private readonly AbstractUnit unit;
+    protected readonly AbstractUnit unit;
     private IDamageHandler? handlersChain;
 
     // One arguments record is reused while no hit runs through this chain; a hit inside a hit gets its own.
     private DamageHandledArguments? _spareArguments = new();
+
+    /// <summary>A chain without links: the unit ignores hits until links are added.</summary>
+    public UnitDamageHandler(AbstractUnit unit)
+        : this(unit, null)
+    {
+    }
 
     public UnitDamageHandler(AbstractUnit unit, IDamageHandler? baseHandler)
     {
