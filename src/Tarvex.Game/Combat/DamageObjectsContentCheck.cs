@@ -2,7 +2,7 @@ using Tarvex.Engine.Content;
 
 namespace Tarvex.Game.Combat;
 
-/// <summary>The damage objects later skills name are shipped; reading them reports their own problems.</summary>
+/// <summary>The damage objects later skills name and the reaction settings are shipped; reading them reports their own problems.</summary>
 public sealed class DamageObjectsContentCheck : IContentCheck
 {
     public string Name => "damage objects";
@@ -19,6 +19,13 @@ public sealed class DamageObjectsContentCheck : IContentCheck
             {
                 report.Add(file, "(file)", "the damage object is missing");
             }
+        }
+
+        var settings = Reactions.UnitReactionSettingsContent.Settings;
+        var settingsFile = settings.RelativePathOf(Reactions.UnitReactionSettingsContent.SettingsId);
+        if (content.All(settings).Count == 0 && !content.ReadProblems.Any(p => p.File == settingsFile))
+        {
+            report.Add(settingsFile, "(file)", "the reaction settings are missing");
         }
     }
 }

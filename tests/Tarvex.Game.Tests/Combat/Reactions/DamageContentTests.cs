@@ -59,4 +59,15 @@ public sealed class DamageContentTests
         Assert.Equal(path, error.Path, ignoreCase: true);
         Assert.Contains(said, error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void TheReactionSettingsAreShippedAndANegativePoisonTimeIsALoaderError()
+    {
+        var settings = new ContentSet(ShippedContent.Root).Get(UnitReactionSettingsContent.Settings, UnitReactionSettingsContent.SettingsId);
+        Assert.Equal(1f, settings.poisonHitDuration);
+        Assert.Equal(1f, settings.targetPoisonColor.G);
+
+        var error = Assert.ThrowsAny<ContentException>(() => UnitReactionSettingsContent.Read(new ContentReader(), """{ "poisonHitDuration": -1 }""", "combat/UnitReactionSettings.json"));
+        Assert.Equal(("combat/UnitReactionSettings.json", "poisonHitDuration"), (error.File, error.Path));
+    }
 }
