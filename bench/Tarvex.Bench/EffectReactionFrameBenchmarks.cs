@@ -25,7 +25,7 @@ namespace Tarvex.Bench;
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
-public class ReactionFrameBenchmarks
+public class EffectReactionFrameBenchmarks
 {
     private const int Units = 30;
     private const float Forever = 1e6f;
