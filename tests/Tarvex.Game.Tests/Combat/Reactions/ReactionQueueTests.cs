@@ -139,6 +139,29 @@ public sealed class ReactionQueueTests
         Assert.Equal(1, rig.Unit.DeathStops);
     }
 
+    [Fact]
+    public void A_run_ending_kills_its_tweens_and_the_invulnerability_is_one_decorator_added_and_removed()
+    {
+        using var rig = Rig((ReactionType.Wait, false));
+        rig.Reactions.TryStart([new ProbeData(ReactionType.Wait, "W")]);
+        var wait = (ProbeReaction)rig.Reaction(ReactionType.Wait);
+        var first = wait.Sequence(wait.MoveX(3f, 1f));
+        var second = wait.Sequence(wait.MoveY(2f, 1f));
+        Assert.Equal(2, wait.SequenceCount);
+
+        second.Kill();
+        Assert.Equal(1, wait.SequenceCount);
+        wait.Interrupt();
+        Assert.True(first.IsKilled);
+        Assert.Equal(0, wait.SequenceCount);
+
+        var stats = rig.Stats.ChangeableStats!;
+        wait.MadeInvulnerable();
+        Assert.Equal(1f, stats.GetStat(Tarvex.Game.Units.Stats.StatsUtility.INVULNERABLE));
+        wait.MadeNonInvulnerable();
+        Assert.Equal(0f, stats.GetStat(Tarvex.Game.Units.Stats.StatsUtility.INVULNERABLE));
+    }
+
     public static TheoryData<string, int> OwedDeaths => new()
     {
         { "plain end at 0 health", 1 },
