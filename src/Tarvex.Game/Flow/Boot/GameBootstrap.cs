@@ -4,7 +4,9 @@ using Tarvex.Common.Utility.Installers;
 using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Engine;
 using Tarvex.Game.Combat;
+using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Flow.Content;
+using Tarvex.Game.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Loot;
@@ -44,9 +46,12 @@ public sealed class GameBootstrap
             new UnitAnimationInstaller(),
             new WeaponsInstaller(),
             new LootInstaller(),
+            new GameSignalsInstaller(),
+            new DirectionInputInstaller(),
             new CombatFeedbackInstaller(),
             new CombatInstaller(),
             new DamageHandlersInstaller(),
+            new UnitFactoryInstaller(),
         ];
     }
 
