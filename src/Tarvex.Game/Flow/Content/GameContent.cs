@@ -25,7 +25,8 @@ public static class GameContent
         .Register(new UnitAnimationContentCheck())
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
-        .Register(new DamageSendersContentCheck());
+        .Register(new DamageSendersContentCheck())
+        .Register(new DamageMultiplierContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
     public static LayerTable UseLayers(ContentSet content)
