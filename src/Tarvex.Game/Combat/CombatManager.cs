@@ -205,13 +205,16 @@ public abstract class CombatManager : UnitComponent
 
     public void SkillInvoked(InvokedSkillResponse response) => SendSkillResponse?.Invoke(response);
 
-    protected override void FixedUpdate()
+    /// <summary>Ticks the passive skills by the physics step while the unit is active.</summary>
+    public void TryTickPassiveSkills()
     {
         if (Unit is { IsActive: true })
         {
             _passiveSkills?.Tick(World.Time.FixedDeltaTime);
         }
     }
+
+    protected override void FixedUpdate() => TryTickPassiveSkills();
 
     protected override void OnDestroy()
     {
