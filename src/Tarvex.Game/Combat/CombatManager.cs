@@ -205,7 +205,7 @@ public abstract class CombatManager : UnitComponent
 
     public void SkillInvoked(InvokedSkillResponse response) => SendSkillResponse?.Invoke(response);
 
-    /// <summary>Ticks the passive skills by the physics step while the unit is active.</summary>
+    /// <summary>One physics step of the passive skills, only while the unit is active.</summary>
     public void TryTickPassiveSkills()
     {
         if (Unit is { IsActive: true })
