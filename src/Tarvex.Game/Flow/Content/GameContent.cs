@@ -28,6 +28,7 @@ public static class GameContent
         .Register(new LootContentCheck())
         .Register(new Units.Factory.Content.UnitContentCheck())
         .Register(new DamageSendersContentCheck())
+        .Register(new DamageMultiplierContentCheck())
         .Register(new DamageHandlersContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
