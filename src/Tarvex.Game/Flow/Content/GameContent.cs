@@ -29,6 +29,7 @@ public static class GameContent
         .Register(new LootContentCheck())
         .Register(new Units.Factory.Content.UnitContentCheck())
         .Register(new DamageSendersContentCheck())
+        .Register(new DamageMultiplierContentCheck())
         .Register(new DamageHandlersContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
