@@ -30,6 +30,7 @@ public static class GameContent
         .Register(new LootContentCheck())
         .Register(new Units.Factory.Content.UnitContentCheck())
         .Register(new DamageSendersContentCheck())
+        .Register(new DamageMultiplierContentCheck())
         .Register(new DamageHandlersContentCheck())
         .Register(new DamageObjectsContentCheck());
 

@@ -98,6 +98,24 @@ public sealed class KillingHitTests
         Assert.Equal(1, hero.DeathRequests);
     }
 
+    [Fact]
+    public void A_re_entry_from_the_health_link_costs_health_without_interrupting_and_still_ends_a_kill_in_death()
+    {
+        using var f = new HandlerFixture();
+        var enemy = f.Unit("thug", UnitType.Enemy, 0f, DIRECTION.Left, 7f);
+        var chain = enemy.Combat!.DamageHandler!;
+
+        Assert.True(chain.TakeHitFrom<Game.Combat.Damage.Handlers.Links.SubtractHealthHandler>(new DamageObject { data = { damage = 3f } }, false));
+        Assert.Equal(4f, enemy.StatsManager!.CurrentHP);
+        Assert.Empty(enemy.Reactions.Started);
+
+        var blocked = new DamageObject { data = { damage = 10f }, overridedData = { disableDeath = true } };
+        Assert.True(chain.TakeHitAfter<Game.Combat.Damage.Handlers.Links.CounterAttackHandler>(blocked, true));
+        Assert.Equal(0f, enemy.StatsManager.CurrentHP);
+        Assert.Equal(1, enemy.DeathRequests);
+        Assert.False(new UnitDamageHandler(enemy).TakeHitFrom<Game.Combat.Damage.Handlers.Links.SubtractHealthHandler>(blocked, false));
+    }
+
     [Theory]
     [InlineData("enemyHandlers[0].handlerName", "[{\"handlerName\":\"NoSuchHandler\"}]", "not a damage handler link")]
     [InlineData("enemyHandlers[0].handlerName", "[{\"handlerName\":\"HitDamageSender\"}]", "sender chain")]

@@ -3,6 +3,7 @@ using Tarvex.Engine.Diagnostics;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Combat.Damage.Senders.Links;
+using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 
 namespace Tarvex.Game.Tests.Combat.Senders;
@@ -102,6 +103,29 @@ public sealed class SenderChainTests : IDisposable
         Assert.Contains(_fixture.Host.Log.Captured, e => e.Level == LogLevel.Info && e.Message.EndsWith("Started LayerCheckDamageSender\n", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_unit_running_a_dodge_counts_as_evading()
+    {
+        var dodging = _fixture.Enemy("dodging", Vector3.Zero);
+        var attacking = _fixture.Enemy("attacking", Vector3.Zero);
+        dodging.Combat!.Build(null!, new Running(SkillType.Evade), null!, null!, null!);
+        attacking.Combat!.Build(null!, new Running(SkillType.Attack), null!, null!, null!);
+        Assert.False(LayerCheckDamageSender.HasEvadeUnits([attacking, _fixture.Enemy("bare", Vector3.Zero)]));
+        Assert.True(LayerCheckDamageSender.HasEvadeUnits([attacking, dodging]));
+    }
+
+    [Fact]
+    public void A_factory_without_the_sender_lists_says_so()
+    {
+        var container = new Platform.Di.DiContainer(_fixture.Host.World);
+        container.Bind<Common.Utility.Config.IConfigProviderService>()
+            .FromInstance(new Common.Utility.Config.ConfigProviderService(new Common.Utility.Config.SaveLoadConfigService([])));
+        container.Build();
+        var error = Assert.Throws<InvalidOperationException>(() => container.Instantiate<DamageSendersFactory>());
+        Assert.Equal("UnitDamageSendersConfig is not configured", error.Message);
+        container.Dispose();
+    }
+
     private static List<IDamageSender> Follow(IDamageSender first)
     {
         var links = new List<IDamageSender>();
@@ -111,5 +135,55 @@ public sealed class SenderChainTests : IDisposable
         }
 
         return links;
+    }
+
+    private sealed class Running(SkillType type) : IActiveSkillsManager
+    {
+        public List<IActiveSkill> ActiveSkills => [new Skill(type)];
+
+        public void Reset()
+        {
+        }
+
+        public void Init()
+        {
+        }
+
+        public void Clean()
+        {
+        }
+    }
+
+    private sealed class Skill(SkillType type) : IActiveSkill
+    {
+        public SkillStatus Status => SkillStatus.Running;
+
+        public SkillType Type => type;
+
+        public event Action<SkillStatus>? setStatusAction
+        {
+            add { }
+            remove { }
+        }
+
+        public int UsePriority => 0;
+
+        public System.Numerics.Vector2 UsageRange => System.Numerics.Vector2.Zero;
+
+        public bool IsRange => false;
+
+        public string Family => type.ToString();
+
+        public void Use()
+        {
+        }
+
+        public void Interrupt()
+        {
+        }
+
+        public bool TryInterrupt(int priority) => false;
+
+        public bool IsAvailable() => true;
     }
 }

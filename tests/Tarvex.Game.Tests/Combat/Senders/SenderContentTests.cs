@@ -31,15 +31,25 @@ public sealed class SenderContentTests
     public void A_bad_band_is_refused_naming_the_entry(string json, string path, string reason) =>
         Refused(DamageSendersContent.FocusFile, json, path, reason);
 
-    private static void Refused(string fileName, string json, string path, string reason)
+    [Fact]
+    public void A_unit_stat_set_without_the_damage_multiplier_is_reported()
+    {
+        const string config = """{ "CharacterSet": [ { "Levels": [ { "Stats": [ { "Name": "baseDamageMultiplier", "Value": 1 } ] }, { "Stats": [ { "Name": "baseDamage", "Value": 3 } ] } ] } ] }""";
+        Refused("config", "GameConfig.json", config, "CharacterSet[0].Levels[1].Stats", "has no \"baseDamageMultiplier\"", new DamageMultiplierContentCheck());
+    }
+
+    private static void Refused(string fileName, string json, string path, string reason) =>
+        Refused("combat", fileName, json, path, reason, new DamageSendersContentCheck());
+
+    private static void Refused(string folder, string fileName, string json, string path, string reason, IContentCheck check)
     {
         var root = Path.Combine(Path.GetTempPath(), "tarvex-senders-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(root, "combat"));
+        Directory.CreateDirectory(Path.Combine(root, folder));
         try
         {
-            File.WriteAllText(Path.Combine(root, "combat", fileName), json);
-            var report = new ContentValidator().Register(new DamageSendersContentCheck()).Validate(new ContentSet(root));
-            Assert.Contains(report.Problems, p => (p.File, p.Path) == ("combat/" + fileName, path) && p.Message.Contains(reason, StringComparison.Ordinal));
+            File.WriteAllText(Path.Combine(root, folder, fileName), json);
+            var report = new ContentValidator().Register(check).Validate(new ContentSet(root));
+            Assert.Contains(report.Problems, p => (p.File, p.Path) == (folder + "/" + fileName, path) && p.Message.Contains(reason, StringComparison.Ordinal));
         }
         finally
         {

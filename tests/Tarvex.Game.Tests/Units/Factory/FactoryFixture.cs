@@ -109,7 +109,6 @@ public sealed class FactoryFixture : IDisposable
                 return new UnitReactionManager(new UnitReactionsFactory(), unit);
             }).AsTransient();
             Container.Bind<Tarvex.Game.Levels.IGameBordersService>().FromMethod(_ => new Borders()).AsSingle();
-            Container.Bind<Tarvex.Game.Ui.Mediators.InputPopupViewMediator>().AsSingle();
         }
 
         private List<KeyValuePair<string, object?>> Configs() =>
