@@ -80,6 +80,28 @@ public sealed class LaunchAndFallTests
     }
 
     [Fact]
+    public void TheShippedLauncherLiftsTheUnitBringsItDownByTweenAndHandsItsFallDamageToTheChain()
+    {
+        using var f = new ReactionFixture();
+        var received = new List<DamageObject>();
+        f.Combat.SetDamageHandler(new RecordingHandler(f.Unit, received));
+        var launcher = new Tarvex.Engine.Content.ContentSet(Tarvex.Testing.ShippedContent.Root)
+            .Get(DamageObjectsContent.Damages, new Tarvex.Engine.Content.ContentId<DamageObject>("hero-launcher"));
+        f.LastHit(launcher);
+
+        f.Start([.. launcher.reactions.Reactions]);
+        f.RunUntil(() => f.Reaction(ReactionType.TweenFallDown).Status == SkillStatus.Running, 2f, "the top of the launch");
+        Assert.InRange(f.Unit.Transform.Position.Y, 2f, 2.6f);
+        f.RunUntil(() => received.Count > 0, 2f, "the fall damage");
+
+        Assert.Equal([ReactionType.LaunchUp, ReactionType.TweenFallDown, ReactionType.GroundHit], f.Begun());
+        Assert.InRange(f.Unit.Transform.Position.Y, -0.05f, 0.2f);
+        var fall = ((TweenedFallDownReactionData)launcher.reactions.Reactions[1]).groundHitDamage!;
+        Assert.NotSame(fall, received[0]);
+        Assert.Equal(6f, received[0].data.damage);
+    }
+
+    [Fact]
     public void ALaunchHoldsTheUnitInTheAirAndInvulnerableUntilItEndsThenLeavesGravityOn()
     {
         using var f = new ReactionFixture();
