@@ -167,6 +167,22 @@ public sealed class KnockdownChainTests
         Assert.Equal([ReactionType.GroundHit], f.Begun());
     }
 
+    [Theory]
+    [InlineData(100f, 1)]
+    [InlineData(0f, 0)]
+    public void AGroundHitWithoutFallDamageDropsTheLootOfAUnitWithNoHealthLeft(float health, int lootLeft)
+    {
+        using var f = new ReactionFixture();
+        var dropper = f.Unit.SceneObject.AddComponent<Game.Units.Loot.LootDropper>();
+        dropper.AddLoot(new Tarvex.Common.Metagame.Core.Cash(5));
+        f.Unit.StatsManager!.Health!.SubstractHealth(100f - health);
+        f.LastHit();
+
+        f.Start(new GroundHitReactionData());
+
+        Assert.Equal(lootLeft, dropper.Loot.Count);
+    }
+
     [Fact]
     public void AStandUpWithNoHealthLeftInterruptsItselfAndTheUnitDies()
     {
