@@ -2,6 +2,7 @@ using Tarvex.Engine.Content;
 using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
+using Tarvex.Game.Combat;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Input;
 using Tarvex.Engine.Preferences;
@@ -43,8 +44,13 @@ public sealed class GameBootstrap
             new UnitAnimationInstaller(),
             new WeaponsInstaller(),
             new LootInstaller(),
+<<<<<<< HEAD
             new GameSignalsInstaller(),
             new DirectionInputInstaller(),
+=======
+            new CombatFeedbackInstaller(),
+            new CombatInstaller(),
+>>>>>>> c1
         ];
     }
 
