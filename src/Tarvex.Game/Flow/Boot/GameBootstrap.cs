@@ -44,13 +44,10 @@ public sealed class GameBootstrap
             new UnitAnimationInstaller(),
             new WeaponsInstaller(),
             new LootInstaller(),
-<<<<<<< HEAD
             new GameSignalsInstaller(),
             new DirectionInputInstaller(),
-=======
             new CombatFeedbackInstaller(),
             new CombatInstaller(),
->>>>>>> c1
         ];
     }
 
