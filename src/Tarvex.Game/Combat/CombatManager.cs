@@ -7,6 +7,7 @@ using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Skills.Impl.Throw;
 using Tarvex.Game.Units;
+using Tarvex.Game.Units.Props;
 using Tarvex.Game.Units.Weapons;
 
 namespace Tarvex.Game.Combat;
@@ -35,6 +36,7 @@ public abstract class CombatManager : UnitComponent
 
     // Reused by every hit check; the query clears it.
     private readonly List<Collider> _colliders = new();
+    private readonly List<IDamagable<DamageObject>> _props = new();
 
     public delegate void SkillResponse(InvokedSkillResponse response);
 
@@ -109,6 +111,10 @@ public abstract class CombatManager : UnitComponent
                 {
                     result.Add(target);
                 }
+                else if (target is null && collider.SceneObject.GetComponent<IDamagable<DamageObject>>() is { } prop && !_props.Contains(prop))
+                {
+                    _props.Add(prop);
+                }
             }
         }
         finally
@@ -121,7 +127,25 @@ public abstract class CombatManager : UnitComponent
             _damageSender?.SendDamage(damage, result);
         }
 
+        HitProps(damage);
+
         return result;
+    }
+
+    /// <summary>Props in the box take the hit too, each once, outside the sender chain: they only break.</summary>
+    private void HitProps(DamageObject damage)
+    {
+        try
+        {
+            foreach (var prop in _props)
+            {
+                prop.TakeHit(new DamageObject(damage));
+            }
+        }
+        finally
+        {
+            _props.Clear();
+        }
     }
 
     /// <summary>Interrupts every running reaction, then queues the records in order.</summary>
