@@ -4,6 +4,8 @@ using Tarvex.Engine.Scenes;
 using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Loot;
+using Tarvex.Game.Units.Projectiles;
+using Tarvex.Game.Units.Props;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;
@@ -25,6 +27,8 @@ public static class GameContent
         .Register(new UnitAnimationContentCheck())
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
+        .Register(new ProjectilesContentCheck())
+        .Register(new PropsContentCheck())
         .Register(new DamageSendersContentCheck())
         .Register(new DamageMultiplierContentCheck());
 

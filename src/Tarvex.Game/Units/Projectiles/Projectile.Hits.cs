@@ -45,7 +45,9 @@ public sealed partial class Projectile
 
         if (World.Physics().Raycast(position, Transform.Forward, out var hit, distance)
             && !IsWeapon(hit.Collider)
-            && HittableUnit(hit.Collider) is not null)
+            && HittableUnit(hit.Collider) is { } unit
+            // A unit already hit would hold a projectile that flies on at its surface for good.
+            && !_hitUnits.Contains(unit))
         {
             movement.NextPosition = hit.Point;
         }
