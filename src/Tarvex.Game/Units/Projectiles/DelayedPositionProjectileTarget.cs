@@ -3,7 +3,10 @@ using Tarvex.Engine;
 
 namespace Tarvex.Game.Units.Projectiles;
 
-/// <summary>A fixed point that becomes valid once the game clock (scaled seconds since start) reaches <c>enableTime</c>.</summary>
+/// <summary>
+/// A fixed point that becomes valid once the game clock (scaled seconds since start) reaches <c>enableTime</c>. The clock
+/// is the physics one, so the flights that aim at the point see it valid no later than the frame's checks do.
+/// </summary>
 public class DelayedPositionProjectileTarget : PositionProjectileTarget
 {
     private readonly World _world;
@@ -23,7 +26,7 @@ public class DelayedPositionProjectileTarget : PositionProjectileTarget
         get
         {
             // Once reached, the time stays reached.
-            _hasTarget = _hasTarget || _world.Time.Time >= _enableTime;
+            _hasTarget = _hasTarget || _world.Time.FixedTime >= _enableTime;
             return base.HasTarget && _hasTarget;
         }
     }

@@ -28,8 +28,9 @@ public static class ProjectileLauncher
 
     /// <summary>
     /// A lobbed shot: it leaves at 45° toward <paramref name="landing"/>, flies on until <paramref name="delay"/> seconds
-    /// have passed, then turns down onto the point; with a splash it explodes there, and its marker shows the point
-    /// once it is valid. None when the pools hold no such projectile.
+    /// have passed, then comes straight down onto the point, so it closes in from the moment its splash starts
+    /// watching; with a splash it explodes there, and its marker shows the point once it is valid. None when the pools
+    /// hold no such projectile.
     /// </summary>
     public static Projectile? Lob(PoolsManager pools, ProjectileModel model, DamageObject damage, Vector3 from, Vector3 landing, float delay)
     {
@@ -41,7 +42,7 @@ public static class ProjectileLauncher
 
         var world = projectile.World;
         var target = new DelayedPositionProjectileTarget(landing, true, world.Time.Time + delay, world);
-        projectile.SetMovement(new ForwardProjectileMovement(model.MovementConfig(), target));
+        projectile.SetMovement(new AimProjectileMovement(model.MovementConfig(), target));
         if (model.splash is { } splash)
         {
             ExplodeNearTargetComponent.AddTo(projectile, target, splash.distanceToExplode, splash.splashRadius, new SoundSelector { Key = splash.explodeSound });

@@ -68,7 +68,7 @@ public sealed class ProjectileHitTests : IDisposable
         var far = _fixture.Enemy("far", 6f);
         var model = _fixture.Settings.Projectile(ProjectilesContentCheck.BulletTag);
 
-        var bullet = ProjectileLauncher.Fire(_fixture.Pools, model, ProjectileFixture.Hit(hero), new Vector3(0.8f, 1f, 0f), Vector3.UnitX, stopOnHit)!;
+        var bullet = ProjectileLauncher.Fire(_fixture.Pools, model, ProjectileFixture.Hit(hero), new Vector3(0.8f, 0.5f, 0f), Vector3.UnitX, stopOnHit)!;
         _fixture.Host.RunSeconds(0.6f);
 
         Assert.Single(ProjectileFixture.Hits(near));
