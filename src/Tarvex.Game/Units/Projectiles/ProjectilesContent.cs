@@ -111,7 +111,7 @@ public static class ProjectilesContent
         }
         catch (FormatException e)
         {
-            throw new ContentException(file, path, e.Message, e);
+            throw new ContentException(file, path, $"\"{color}\" is not a colour #RRGGBB or #RRGGBBAA", e);
         }
     }
 

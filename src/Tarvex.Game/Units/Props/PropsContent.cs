@@ -29,11 +29,11 @@ public static class PropsContent
 
         try
         {
-            Color.FromHex(model.color ?? throw new FormatException("is missing"));
+            Color.FromHex(model.color ?? throw new FormatException("no colour"));
         }
         catch (FormatException e)
         {
-            throw new ContentException(file, "color", e.Message, e);
+            throw new ContentException(file, "color", $"\"{model.color}\" is not a colour #RRGGBB or #RRGGBBAA", e);
         }
 
         return new PropPreset(id, model, PropTemplates.Create(id, model));
