@@ -1,8 +1,11 @@
 using Tarvex.Engine.Content;
 using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
+using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Engine;
 using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Reactions;
+using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Input;
 using Tarvex.Engine.Preferences;
@@ -50,6 +53,9 @@ public sealed class GameBootstrap
             new DirectionInputInstaller(),
             new CombatFeedbackInstaller(),
             new CombatInstaller(),
+            new DamageHandlersInstaller(),
+            new ReactionsInstaller(),
+            new UnitFactoryInstaller(),
         ];
     }
 

@@ -22,7 +22,7 @@ public abstract class ConditionalDamageSender : AbstractDamageSender
 
         if (args.isLogging)
         {
-            args.logs += "Started " + Name + "\n";
+            args.AppendLog("Started " + Name + "\n");
         }
 
         if (Next is { } next && IsNeedStartNextSender(args))

@@ -35,6 +35,7 @@ public sealed class DamageSenderArguments
         logs = string.Empty;
     }
 
+    /// <summary>Adds to the text while logging; callers check <see cref="isLogging"/> first so they build no text otherwise.</summary>
     public void AppendLog(string text)
     {
         if (isLogging)

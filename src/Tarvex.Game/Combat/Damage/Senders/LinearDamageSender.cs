@@ -21,7 +21,7 @@ public abstract class LinearDamageSender : AbstractDamageSender
 
         if (args.isLogging)
         {
-            args.logs += "Started " + Name + "\n";
+            args.AppendLog("Started " + Name + "\n");
         }
 
         ExecuteReceiveDamageStep(args);

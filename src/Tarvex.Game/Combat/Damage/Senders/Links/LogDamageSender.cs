@@ -14,7 +14,7 @@ public sealed class LogDamageSender : LinearDamageSender
     {
         if (args.isLogging)
         {
-            args.logs += _message + "\n";
+            args.AppendLog(_message + "\n");
         }
     }
 }
