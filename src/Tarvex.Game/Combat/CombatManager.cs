@@ -94,7 +94,8 @@ public abstract class CombatManager : UnitComponent
 
     /// <summary>
     /// Attacker side: the other units in the damage's hit box, each once however many of its colliders the box holds,
-    /// in the order their first collider was found; the sender chain runs over them when there are any.
+    /// in the order their first collider was found; the sender chain runs over them when there are any. Breakable props
+    /// in the box then take the hit, each once; they are not among the targets returned.
     /// </summary>
     public virtual List<AbstractUnit> CheckForHit(DamageObject dmg)
     {
