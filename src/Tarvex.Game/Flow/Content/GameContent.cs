@@ -7,6 +7,8 @@ using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Loot;
+using Tarvex.Game.Units.Projectiles;
+using Tarvex.Game.Units.Props;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;
@@ -28,6 +30,8 @@ public static class GameContent
         .Register(new UnitAnimationContentCheck())
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
+        .Register(new ProjectilesContentCheck())
+        .Register(new PropsContentCheck())
         .Register(new Units.Factory.Content.UnitContentCheck())
         .Register(new DamageSendersContentCheck())
         .Register(new DamageMultiplierContentCheck())
