@@ -1,6 +1,0 @@
-namespace Tarvex.Game.Combat;
-
-/// <summary>Counter attacks of a unit that has none.</summary>
-public sealed class NullCounterAttacksManager : ICounterAttacksManager
-{
-}
