@@ -97,6 +97,22 @@ public sealed class EnemySteeringTests
         Assert.True(float.IsFinite(all[0].Transform.Position.X), layout);
     }
 
+    [Fact]
+    public void The_agent_rides_its_own_object_named_after_the_enemy_and_goes_with_it()
+    {
+        using var lane = new MovesFixture();
+        var enemy = lane.AddEnemy(new Vector3(5f, 0f, 1f));
+
+        var agent = enemy.Agent;
+
+        Assert.Same(agent, enemy.Agent);
+        Assert.Equal("enemyAgent", agent.SceneObject.Name);
+        Assert.Equal(new Vector3(5f, 0f, 1f), agent.Transform.Position);
+        lane.Host.World.Destroy(enemy.SceneObject);
+        lane.Host.RunFrames(1);
+        Assert.True(agent.IsDestroyed);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual, string? what = null)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{what} expected {expected}, got {actual}");
