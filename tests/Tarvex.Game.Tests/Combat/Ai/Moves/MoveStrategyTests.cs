@@ -212,6 +212,31 @@ public sealed class MoveStrategyTests
         Assert.Equal(MoveState.Stay, strategy.State);
     }
 
+    [Fact]
+    public void A_feint_rushes_in_on_its_own_side_until_it_is_inside_the_near_edge_then_holds()
+    {
+        using var fixture = new MovesFixture();
+        var enemy = fixture.AddEnemy(new Vector3(5f, 0f, 0f));
+        fixture.Host.RunFrames(5);
+        var settings = Settings();
+        settings.fakeMove.duration = new(30f, 30f);
+        settings.fakeMove.rushDistance = new(1f, 1f);
+        var strategy = (FakeMoveStrategy)EnemyMoveFactory.GetStrategy(enemy, settings, ENEMYWAITTACTIC.FakeMove)!;
+
+        strategy.Move();
+        strategy.Move();
+        Assert.Equal((true, new Vector3(1f, 0f, 0f)), (strategy.IsRush, strategy.RushDistance));
+        Assert.Equal(Vector2.Zero, enemy.Movement!.inputDirection);
+
+        fixture.Host.RunUntil(() => { strategy.Move(); return !strategy.IsRush; }, 300, "the rush ends");
+        Assert.True(enemy.Distance < 2f);
+        Assert.InRange(enemy.Transform.Position.X, 1.3f, 2.7f);
+
+        strategy.Move();
+        Assert.False(strategy.IsRush);
+        Assert.Equal(Vector2.Zero, enemy.Movement.inputDirection);
+    }
+
     [Theory]
     [InlineData(20f, -2f, 5f, 5f, 2f)]
     [InlineData(20f, 3f, 25f, 19.7f, -1f)]
