@@ -63,9 +63,10 @@ public sealed class NavMeshMovement : IEnemyMovement
         var aim = target;
         if (agent.SetDestination(target))
         {
+            // The agent has just planned from its spot to the target: that is the recomputed path.
             if (path.Status != NavPathStatus.Partial)
             {
-                agent.CalculatePath(target, path);
+                path.CopyFrom(agent.Path);
             }
 
             if (path.CornerCount > AimCorner)
