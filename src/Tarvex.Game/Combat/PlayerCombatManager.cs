@@ -37,7 +37,28 @@ public class PlayerCombatManager : CombatManager
     }
 
     /// <summary>The collider gap to the nearest enemy the hero faces; the largest float when he faces none.</summary>
-    public override float MinDistanceToTarget => float.MaxValue;
+    public override float MinDistanceToTarget
+    {
+        get
+        {
+            var min = float.MaxValue;
+            if (Unit is not { } hero)
+            {
+                return min;
+            }
+
+            // The registry itself, not a copy: the same enemies as EnemyAround, without a list per read.
+            foreach (var enemy in EnemyManager.activeEnemies)
+            {
+                if (enemy is { IsDestroyed: false } && UnitUtility.IsFacingToTarget(hero, enemy.Transform))
+                {
+                    min = MathF.Min(min, UnitUtility.DistanceToUnitCollider(hero, enemy));
+                }
+            }
+
+            return min;
+        }
+    }
 
     protected override void OnEnable() => Subscribe();
 

@@ -3,7 +3,9 @@ using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
 using Tarvex.Game.Combat;
+using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Flow.Content;
+using Tarvex.Game.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Loot;
@@ -43,8 +45,11 @@ public sealed class GameBootstrap
             new UnitAnimationInstaller(),
             new WeaponsInstaller(),
             new LootInstaller(),
+            new GameSignalsInstaller(),
+            new DirectionInputInstaller(),
             new CombatFeedbackInstaller(),
             new CombatInstaller(),
+            new UnitFactoryInstaller(),
         ];
     }
 

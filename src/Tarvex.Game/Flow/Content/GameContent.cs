@@ -25,6 +25,7 @@ public static class GameContent
         .Register(new UnitAnimationContentCheck())
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
+        .Register(new Units.Factory.Content.UnitContentCheck())
         .Register(new DamageSendersContentCheck())
         .Register(new DamageMultiplierContentCheck());
 
