@@ -10,9 +10,9 @@ public class PlayerCombatManager : CombatManager
     private InputPopupViewMediator? _inputPopupViewMediator;
     private bool _subscribed;
 
-    public void Construct(InputPopupViewMediator inputPopupViewMediator)
+    /// <summary>Without a battle popup bound (headless, or before the UI is installed) the hero feeds no buttons.</summary>
+    public void Construct(InputPopupViewMediator? inputPopupViewMediator = null)
     {
-        ArgumentNullException.ThrowIfNull(inputPopupViewMediator);
         Unsubscribe();
         _inputPopupViewMediator = inputPopupViewMediator;
         if (IsActiveAndEnabled)
