@@ -1,6 +1,7 @@
 using Tarvex.Common.Utility.Config;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;
@@ -13,7 +14,7 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Services;
 
 /// <summary>
-/// The program's do-nothing parts for what units need but the game does not have yet: damage chains, reactions,
+/// The program's do-nothing parts for what units need but the game does not have yet: reactions,
 /// skills, counter attacks, the current level and its borders, the selected hero, and a configuration list holding the
 /// unit settings.
 /// Tests bind their own recording ones instead.
@@ -25,7 +26,7 @@ public sealed class UnitStandInsInstaller : Installer
 
     public override void InstallBindings()
     {
-        Container.Bind<IDamageChainBuilder>().To<NullDamageChainBuilder>().AsSingle();
+        Container.Bind<IDamageChainBuilder>().To<DamageChainBuilder>().AsSingle();
         Container.Bind<IUnitSkillsFactory>().To<NullUnitSkillsFactory>().AsSingle();
         Container.Bind<ICounterAttacksFactory>().To<NullCounterAttacksFactory>().AsSingle();
         Container.Bind<IUnitReactionManager>().To<NullUnitReactionManager>().AsTransient();
@@ -39,6 +40,8 @@ public sealed class UnitStandInsInstaller : Installer
             [
                 new("unitPrefabs", c.Resolve<UnitPrefabsSettings>()),
                 new("playerPower", c.Resolve<AttackPowerSettings>()),
+                new("damageSenders", c.Resolve<UnitDamageSendersConfig>()),
+                new("focusMultiplications", c.Resolve<FocusMultiplicationConfig>()),
             ])))
             .AsSingle();
     }
