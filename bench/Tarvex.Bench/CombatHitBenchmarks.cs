@@ -1,5 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Tarvex.Common.Metagame.Configuration;
+using Tarvex.Common.Metagame.Configuration.Data;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Utility.Config;
 using Tarvex.Engine.Content;
@@ -21,7 +23,7 @@ namespace Tarvex.Bench;
 /// <summary>
 /// One hero hit through the shipped sender chain into an enemy's handler chain, logging off, against the bare work
 /// the hit cannot avoid: the same two copies (the chain's and the victim's) and a direct health subtraction. The
-/// victim's chain is <see cref="VictimChain"/>: health only until the content handler chain is built here.
+/// victim's chain is the shipped handler chain unless <see cref="VictimChain"/> replaces it.
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
@@ -36,8 +38,10 @@ public class CombatHitBenchmarks
     private UnitDamageSender _chain = null!;
     private DamageObject _jab = null!;
 
-    /// <summary>Makes the victim's handler chain; the bench's stand-in subtracts health and nothing else.</summary>
-    public static Func<AbstractUnit, UnitDamageHandler> VictimChain { get; set; } = static unit => new HealthOnlyHandler(unit);
+    /// <summary>Replaces the victim's shipped handler chain, when set; <see cref="HealthOnly"/> subtracts health and nothing else.</summary>
+    public static Func<AbstractUnit, UnitDamageHandler>? VictimChain { get; set; }
+
+    public static Func<AbstractUnit, UnitDamageHandler> HealthOnly { get; } = static unit => new HealthOnlyHandler(unit);
 
     [GlobalSetup]
     public void Setup()
@@ -50,10 +54,15 @@ public class CombatHitBenchmarks
             new KeyValuePair<string, object?>("attackPower", new AttackPowerSettings { attackPowerMinimal = 0, attackPowerLimit = 100 }),
             new KeyValuePair<string, object?>("senders", content.Get(DamageSendersContent.Senders, DamageSendersContent.SendersId)),
             new KeyValuePair<string, object?>("bands", content.Get(DamageSendersContent.Focus, DamageSendersContent.FocusId)),
+            new KeyValuePair<string, object?>("handlers", content.Get(DamageHandlersContent.Handlers, DamageHandlersContent.HandlersId)),
+            new KeyValuePair<string, object?>("impact", content.Get(DamageHandlersContent.ImpactEffects, DamageHandlersContent.ImpactEffectsId)),
         }));
         _container = new DiContainer(_host.World);
         _container.Bind<IConfigProviderService>().FromInstance(config);
         _container.Bind<ICombatMessagesReceiver>().To<CombatMessagesReceiver>().AsSingle();
+        _container.Bind<IComboMeterInfoProvider>().To<ComboMeterInfoProvider>().AsSingle();
+        _container.Bind<IGameSettingsConfiguration>().FromInstance(new GameSettingsConfiguration(new BenchGameConfig()));
+        _container.Bind<IGameFeaturesConfiguration>().FromInstance(new GameFeaturesConfiguration(new BenchGameConfig()));
         _container.Build();
         var factory = _container.Instantiate<DamageSendersFactory>();
         var resources = new UnitResourcesServiceFactory(config);
@@ -61,7 +70,9 @@ public class CombatHitBenchmarks
         _hero = MakeUnit<BenchUnit, PlayerCombatManager>("hero", UnitType.Player, config, resources);
         _enemy = MakeUnit<EnemyController, EnemyCombatManager>("enemy", UnitType.Enemy, config, resources);
         _enemyHealth = _enemy.StatsManager!.Health!;
-        _enemy.Combat!.SetDamageHandler(VictimChain(_enemy));
+        var handlers = _container.Instantiate<DamageHandlerFactory>();
+        handlers.Construct(config);
+        _enemy.Combat!.SetDamageHandler(VictimChain?.Invoke(_enemy) ?? handlers.CreateChain(_enemy));
         _chain = factory.CreateChain(_hero);
         _hero.Combat!.SetDamageSender(_chain);
         _targets.Add(_enemy);
@@ -107,6 +118,13 @@ public class CombatHitBenchmarks
             new Stat(StatsUtility.BASE_DAMAGE_MULTIPLIER, 1f),
         ]));
         return unit;
+    }
+
+    private sealed class BenchGameConfig : IGameConfigProvider
+    {
+        private readonly GameConfig _config = new() { GameSettings = new GameSettingsConfig(), GameFeatures = new GameFeaturesConfig() };
+
+        public GameConfig Get() => _config;
     }
 
     private sealed class BenchLevelStats(Stat[] stats) : IUnitLevelStatsProvider

@@ -1,6 +1,7 @@
 using Tarvex.Common.Utility.Config;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Flow.Meta;
@@ -42,6 +43,8 @@ public sealed class UnitStandInsInstaller : Installer
                 new("playerPower", c.Resolve<AttackPowerSettings>()),
                 new("damageSenders", c.Resolve<UnitDamageSendersConfig>()),
                 new("focusMultiplications", c.Resolve<FocusMultiplicationConfig>()),
+                new("damageHandlers", c.Resolve<UnitDamageHandlersConfig>()),
+                new("impactEffects", c.Resolve<ImpactEffectsSettings>()),
             ])))
             .AsSingle();
     }

@@ -1,6 +1,7 @@
 using Tarvex.Engine.Content;
 using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
+using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Engine;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Units.Factory;
@@ -49,6 +50,7 @@ public sealed class GameBootstrap
             new DirectionInputInstaller(),
             new CombatFeedbackInstaller(),
             new CombatInstaller(),
+            new DamageHandlersInstaller(),
             new UnitFactoryInstaller(),
         ];
     }

@@ -13,7 +13,7 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Senders;
 
-/// <summary>The program's wiring: units made by the factory carry the shipped sender chains.</summary>
+/// <summary>The program's wiring: units made by the factory carry the shipped chains.</summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class ShippedSenderWiringTests
 {
@@ -38,6 +38,7 @@ public sealed class ShippedSenderWiringTests
         hero.Combat.DamageSender.SendDamage(new DamageObject { data = { damage = 5f, focus = 4 } }, targets);
         Assert.True(hero.StatsManager.Resources.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower).CurrentValue > before);
         Assert.Same(targets, hero.Combat.lastAttack.targets);
+        Assert.True(thug.StatsManager!.CurrentHP < thug.StatsManager.MaxHP);
         Assert.Empty(harness.Host.Errors);
     }
 }

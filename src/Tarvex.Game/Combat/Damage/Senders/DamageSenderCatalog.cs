@@ -23,6 +23,7 @@ public sealed class DamageSenderCatalog
         Register<DebugDamageSender>();
         Register<HitDamageSender>();
         Register<LayerCheckDamageSender>();
+        Register<MissSoundDamageSender>();
     }
 
     public IEnumerable<string> Names => _senders.Keys;
