@@ -3,7 +3,6 @@ using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Game.Combat.Damage.Senders;
-using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Skills;
@@ -15,9 +14,8 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Services;
 
 /// <summary>
-/// The program's do-nothing parts for what units need but the game does not have yet: reactions,
-/// skills, counter attacks, the current level and its borders, the selected hero, and a configuration list holding the
-/// unit settings.
+/// The program's do-nothing parts for what units need but the game does not have yet: skills, the current
+/// level and its borders, the selected hero, and a configuration list holding the unit settings.
 /// Tests bind their own recording ones instead.
 /// </summary>
 public sealed class UnitStandInsInstaller : Installer
@@ -29,8 +27,6 @@ public sealed class UnitStandInsInstaller : Installer
     {
         Container.Bind<IDamageChainBuilder>().To<DamageChainBuilder>().AsSingle();
         Container.Bind<IUnitSkillsFactory>().To<NullUnitSkillsFactory>().AsSingle();
-        Container.Bind<ICounterAttacksFactory>().To<NullCounterAttacksFactory>().AsSingle();
-        Container.Bind<IUnitReactionManager>().To<NullUnitReactionManager>().AsTransient();
         Container.Bind<ICurrentLevelService>().FromMethod(static _ => new FixedCurrentLevelService()).AsSingle();
         Container.Bind<IGameBordersService>().FromMethod(static _ => new FixedGameBordersService()).AsSingle();
         Container.Bind<ICharactersProvider>()
