@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvex.Game.Combat;
+using Tarvex.Game.Input;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 
@@ -42,9 +43,23 @@ public sealed class TestCombatManager : CombatManager
             remove { }
         }
 
+        public string Id { get; set; } = "idle";
+
+        public int UsePriority { get; set; }
+
+        public int BreakPriority { get; set; }
+
         public SkillStatus Status => SkillStatus.Running;
 
-        public int UsePriority => 0;
+        public SkillType Type => SkillType.Attack;
+
+        public string Key => "idle";
+
+        public ButtonState UseTrigger => ButtonState.PRESS;
+
+        public float Cooldown => 0f;
+
+        public float CooldownDuration { get; set; }
 
         public Vector2 UsageRange => Vector2.Zero;
 
@@ -63,5 +78,23 @@ public sealed class TestCombatManager : CombatManager
         public bool TryInterrupt(int priority) => false;
 
         public bool IsAvailable() => true;
+
+        public void Reset()
+        {
+        }
+
+        public bool TryContinue(ButtonState btnState) => false;
+
+        public bool TargetInRange() => false;
+
+        public void SkillComplete()
+        {
+        }
+
+        public void AddNextSkillToSequence(IActiveSkill skill)
+        {
+        }
+
+        public DamageObject ConstructDamage(DamageObject baseDamage) => new(baseDamage);
     }
 }
