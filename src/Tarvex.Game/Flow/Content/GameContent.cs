@@ -1,6 +1,7 @@
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Skills;
 using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Stats;
@@ -23,7 +24,8 @@ public static class GameContent
         .Register(new LevelStatsContentCheck())
         .Register(new UnitAnimationContentCheck())
         .Register(new WeaponsContentCheck())
-        .Register(new LootContentCheck());
+        .Register(new LootContentCheck())
+        .Register(new SkillsContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
     public static LayerTable UseLayers(ContentSet content)
