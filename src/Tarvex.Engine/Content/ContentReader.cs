@@ -21,7 +21,8 @@ public sealed class ContentReader
     private readonly JsonSerializer _serializer;
 
     /// <param name="binder">The types "$type" may name; none when null.</param>
-    public ContentReader(AllowListSerializationBinder? binder = null)
+    /// <param name="converters">Extra converters for values a kind stores in its own way (assets by name, say).</param>
+    public ContentReader(AllowListSerializationBinder? binder = null, IEnumerable<JsonConverter>? converters = null)
     {
         Binder = binder ?? new AllowListSerializationBinder();
         _serializer = JsonSerializer.Create(new JsonSerializerSettings
@@ -34,6 +35,10 @@ public sealed class ContentReader
             DateParseHandling = DateParseHandling.None,
             Converters = { new StrictValueConverter() },
         });
+        foreach (var converter in converters ?? [])
+        {
+            _serializer.Converters.Add(converter);
+        }
     }
 
     public AllowListSerializationBinder Binder { get; }

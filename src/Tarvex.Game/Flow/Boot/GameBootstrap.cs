@@ -3,6 +3,7 @@ using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
 using Tarvex.Game.Flow.Content;
+using Tarvex.Game.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Loot;
@@ -42,6 +43,8 @@ public sealed class GameBootstrap
             new UnitAnimationInstaller(),
             new WeaponsInstaller(),
             new LootInstaller(),
+            new GameSignalsInstaller(),
+            new DirectionInputInstaller(),
         ];
     }
 

@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Numerics;
+using Tarvex.Engine.Maths;
+using Tarvex.Engine.Routines;
+using Tarvex.Engine.Scenes;
+
+namespace Tarvex.Game.Units.Movement;
+
+public abstract partial class AbstractMovement
+{
+    private const float SameRotationDot = 0.999999f;
+
+    /// <summary>Faces left or right (other values are ignored) and, unless turning freely, turns the body and skin that way.</summary>
+    public void SetDirection(DIRECTION dir)
+    {
+        if (dir is not (DIRECTION.Left or DIRECTION.Right))
+        {
+            return;
+        }
+
+        currentDirection = dir;
+        if (!enableFreeDirection)
+        {
+            LookAtDirection(Vector3.UnitZ * (int)dir);
+        }
+    }
+
+    /// <summary>(Re)starts the turn toward <paramref name="direction"/>; a turn under way is stopped first.</summary>
+    public void LookAtDirection(Vector3 direction)
+    {
+        if (!IsActiveAndEnabled || _setDirectionRoutine is null)
+        {
+            // No routine can run on an inactive unit: turn at once, so the facing and the pose still agree.
+            _setDirectionRoutine?.Stop();
+            TurnBody(direction);
+            TurnSkin(direction);
+            return;
+        }
+
+        // A unit held on one side asks every step; when body and skin already look that way there is nothing to turn.
+        if (!_setDirectionRoutine.IsPlaying && Faces(Transform.Rotation, BodyLook(direction)) && (Skin is not { } skin || Faces(skin.Rotation, SkinLook(direction))))
+        {
+            return;
+        }
+
+        _setDirectionRoutine.Start(SetDirectionRoutine(direction));
+    }
+
+    /// <summary>
+    /// Turns toward the target's side of the lane, or freely toward it, unless the state forbids turning. The facing
+    /// follows the turn, so root motion and attacks use the side the unit now looks at.
+    /// </summary>
+    public void LookAtTarget(Transform? target, bool ignoreState)
+    {
+        if (target is null || (!ignoreState && !CanMoveInState))
+        {
+            return;
+        }
+
+        var position = Transform.Position;
+        var toSmallerX = target.Position.X <= position.X;
+        currentDirection = toSmallerX ? DIRECTION.Right : DIRECTION.Left;
+        if (!enableFreeDirection)
+        {
+            LookAtDirection(new Vector3(0f, 0f, toSmallerX ? -1f : 1f));
+            return;
+        }
+
+        var look = Mathx.LookRotation(new Vector3(position.X - target.Position.X, 0f, position.Z - target.Position.Z));
+        Transform.Rotation = look;
+        if (Skin is { } skin)
+        {
+            skin.Rotation = look;
+        }
+    }
+
+    /// <summary>Stops any turn and turns the skin toward the point at the unit's own height.</summary>
+    public void LookAt(Transform? target)
+    {
+        _setDirectionRoutine?.Stop();
+        if (target is null || Skin is not { } skin)
+        {
+            return;
+        }
+
+        skin.LookAt(new Vector3(target.Position.X, Transform.Position.Y, target.Position.Z));
+    }
+
+    private Transform? Skin => Unit?.UnitAnimator?.Transform;
+
+    /// <summary>Hands the skin's root-motion offset to the body after animation; the lane part is mirrored for a unit facing right.</summary>
+    protected override void LateUpdate()
+    {
+        var animator = Unit?.UnitAnimator;
+        if (animator?.Anim is not { ApplyRootMotion: true } || rootMotionDisabled)
+        {
+            return;
+        }
+
+        var skin = animator.Transform;
+        var offset = skin.LocalPosition;
+        if (offset.LengthSquared() < ZeroInputSquared)
+        {
+            return;
+        }
+
+        var t = Math.Clamp(maxOffset * World.Time.DeltaTime, 0f, 1f);
+        skin.LocalPosition = Vector3.Lerp(offset, Vector3.Zero, t);
+        var f = (float)(int)currentDirection;
+        var delta = t * new Vector3(offset.X * f, offset.Y, offset.Z * f);
+        if (Body is { } body)
+        {
+            body.MovePosition(body.Position + delta);
+        }
+        else
+        {
+            Transform.Position += delta;
+        }
+    }
+
+    private IEnumerator SetDirectionRoutine(Vector3 direction)
+    {
+        TurnBody(direction);
+        yield return WaitForEndOfFrame.Instance;
+        TurnSkin(direction);
+    }
+
+    private static Quaternion BodyLook(Vector3 direction) => Mathx.LookRotation(direction);
+
+    private static Quaternion SkinLook(Vector3 direction) => Mathx.Euler(0f, direction.Z > 0f ? 90f : -90f, 0f);
+
+    private static bool Faces(Quaternion rotation, Quaternion look) => Quaternion.Dot(rotation, look) > SameRotationDot;
+
+    private void TurnBody(Vector3 direction)
+    {
+        var look = BodyLook(direction);
+        if (!Faces(Transform.Rotation, look))
+        {
+            Transform.Rotation = look;
+        }
+    }
+
+    private void TurnSkin(Vector3 direction)
+    {
+        if (Skin is not { } skin)
+        {
+            return;
+        }
+
+        var look = SkinLook(direction);
+        if (!Faces(skin.Rotation, look))
+        {
+            skin.Rotation = look;
+        }
+    }
+}

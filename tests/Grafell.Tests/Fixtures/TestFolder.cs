@@ -1,0 +1,7 @@
+using Grafell.Folders;
+
+namespace Grafell.Tests.Fixtures;
+
+public sealed class TestFolder : NodesFolder
+{
+}

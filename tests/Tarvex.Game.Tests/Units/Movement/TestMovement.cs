@@ -1,0 +1,7 @@
+using Tarvex.Game.Units.Movement;
+
+namespace Tarvex.Game.Tests.Units.Movement;
+
+public sealed class TestMovement : AbstractMovement
+{
+}
