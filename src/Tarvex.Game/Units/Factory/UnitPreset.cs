@@ -1,4 +1,5 @@
 using Tarvex.Common.Utility.Config;
+using Tarvex.Game.Skills;
 using Tarvex.Game.Units.Stats;
 
 namespace Tarvex.Game.Units.Factory;
@@ -16,4 +17,7 @@ public sealed class UnitPreset : DBObject
     public int moveStyle;
 
     public UnitStats stats = new();
+
+    /// <summary>The unit kind's base active and passive skills.</summary>
+    public SkillsList skills = new();
 }
