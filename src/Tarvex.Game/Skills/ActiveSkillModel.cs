@@ -50,7 +50,9 @@ public abstract class ActiveSkillModel : SkillModel
         ArgumentNullException.ThrowIfNull(unit);
         ArgumentNullException.ThrowIfNull(container);
         Bind(container);
-        container.Bind(typeof(AbstractUnit)).FromInstance(unit);
+
+        // By method, not as an instance: the unit was injected when it was built and must not be injected again.
+        container.Bind(typeof(AbstractUnit)).FromMethod(_ => unit);
         return container.Instantiate<TSkill>();
     }
 

@@ -25,7 +25,7 @@ public sealed class AttackSkillModel : ActiveSkillModel
         base.Bind(container);
         if (combo is not null)
         {
-            container.Bind(typeof(ComboModel)).FromInstance(combo);
+            container.Bind(typeof(ComboModel)).FromMethod(_ => combo);
         }
     }
 }
