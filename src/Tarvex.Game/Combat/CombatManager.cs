@@ -1,3 +1,4 @@
+using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
@@ -12,6 +13,7 @@ public abstract class CombatManager : UnitComponent
     private IPassiveSkillsManager? _passiveSkills;
     private ICounterAttacksManager? _counterAttacks;
     private IUnitReactionManager? _reactionManager;
+    private UnitDamageSender? _damageSender;
 
     public delegate void SkillResponse(InvokedSkillResponse response);
 
@@ -30,6 +32,10 @@ public abstract class CombatManager : UnitComponent
     public ICounterAttacksManager? CounterAttacks => _counterAttacks;
 
     public IUnitReactionManager? ReactionManager => _reactionManager;
+
+    public UnitDamageSender? DamageSender => _damageSender;
+
+    public void SetDamageSender(UnitDamageSender? sender) => _damageSender = sender;
 
     /// <summary>The units this one may fight.</summary>
     public abstract List<AbstractUnit> EnemyAround { get; }
