@@ -34,6 +34,7 @@ public static class Program
         var world = new World();
         var content = new ContentSet(Path.Combine(AppContext.BaseDirectory, "content"));
         var bootstrap = new GameBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), new LocalServicesInstaller(), content);
+        bootstrap.Installers.Add(new UnitStandInsInstaller());
         DiContainer container;
         try
         {

@@ -58,7 +58,7 @@ public class GameConfigContentTests
             Assert.All(skill.UnlockSkills, child => Assert.True(skills.IsExists(child)));
         }
 
-        Assert.Equal(3, characters.GetMaxLevel(new CharacterId("hero-1")));
+        Assert.Equal(3, characters.GetMaxLevel(new CharacterId("Velkor")));
         foreach (var step in new CharacterUnlockConfiguration(provider).GetUnlockSequence().Sequence)
         {
             Assert.True(characters.IsExists(step.CharacterId!));

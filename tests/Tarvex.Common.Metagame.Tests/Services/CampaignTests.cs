@@ -5,7 +5,7 @@ namespace Tarvex.Common.Metagame.Tests.Services;
 
 public class CampaignTests
 {
-    private static readonly CharacterId Hero2 = new("hero-2");
+    private static readonly CharacterId Hero2 = new("Harnolt");
 
     [Fact]
     public void NewSaveHasNoLastLevelRewards()
@@ -20,14 +20,14 @@ public class CampaignTests
             Assert.Throws<InvalidOperationException>(() => progress.LastChestReward).Message);
     }
 
-    // Shipped rewards: 100 cash, 150 cash, then 200 cash and a token from level 3 on; hero-2 parts from level 2.
+    // Shipped rewards: 100 cash, 150 cash, then 200 cash and a token from level 3 on; Harnolt parts from level 2.
     [Theory]
-    [InlineData(1, "", "Cash 100 | hero-2 parts 0")]
-    [InlineData(2, "", "Cash 150 | hero-2 parts 5")]
-    [InlineData(3, "", "Cash 200, HeroToken 1 | hero-2 parts 5")]
-    [InlineData(7, "", "Cash 200, HeroToken 1 | hero-2 parts 5")]
-    [InlineData(2, "subscribed", "Cash 150 | hero-2 parts 10")]
-    [InlineData(2, "expired", "Cash 150 | hero-2 parts 5")]
+    [InlineData(1, "", "Cash 100 | Harnolt parts 0")]
+    [InlineData(2, "", "Cash 150 | Harnolt parts 5")]
+    [InlineData(3, "", "Cash 200, HeroToken 1 | Harnolt parts 5")]
+    [InlineData(7, "", "Cash 200, HeroToken 1 | Harnolt parts 5")]
+    [InlineData(2, "subscribed", "Cash 150 | Harnolt parts 10")]
+    [InlineData(2, "expired", "Cash 150 | Harnolt parts 5")]
     [InlineData(2, "all heroes owned", "Cash 150 |")]
     public void RegularRewardOfTheCompletedLevel(int level, string premium, string expected)
     {
@@ -36,7 +36,7 @@ public class CampaignTests
         world.SubscriptionExpired = premium != "subscribed";
         if (premium == "all heroes owned")
         {
-            world.Cheats.ApplyContent(new IContent[] { new CharacterContent(Hero2, 1), new CharacterContent(new CharacterId("hero-3"), 1) });
+            world.Cheats.ApplyContent(new IContent[] { new CharacterContent(Hero2, 1), new CharacterContent(new CharacterId("Mordrake"), 1) });
         }
 
         world.State.CampaignProgress.CurrentLevel = level;
@@ -58,7 +58,7 @@ public class CampaignTests
 
         world.Campaign.CompleteLevel();
 
-        Assert.Equal(new[] { "Cash 200", "HeroToken 1", "Cash 7", "AdToken 2", "hero-2 parts 5" },
+        Assert.Equal(new[] { "Cash 200", "HeroToken 1", "Cash 7", "AdToken 2", "Harnolt parts 5" },
             world.Progress.Get().LastRegularReward.Select(item => Describe(item.Content)));
         Assert.Equal(100 + 200 + 7, world.Cash.Amount);
         Assert.Equal(2, world.State.Inventory.AdTokens.Amount);

@@ -74,7 +74,7 @@ public class EconomyTests
     public void InventoryEntriesAppearOnFirstAccessAndCashIsObservable()
     {
         var world = new MetagameWorld().Create();
-        var hero = new CharacterId("hero-2");
+        var hero = new CharacterId("Harnolt");
         var parts = world.Inventory.GetCharacterParts(hero);
         Assert.Same(parts, world.Inventory.GetCharacterParts(hero));
         Assert.Single(world.State.Inventory.CharacterParts);
@@ -99,7 +99,7 @@ public class EconomyTests
 
         var state = world.Restart().State;
         Assert.Equal(1, state.CampaignProgress.CurrentLevel);
-        Assert.Equal(new[] { "hero-2", "hero-3" }, state.CharacterUnlock.UnlockSequence.Sequence.Select(item => (string)item.CharacterId!));
+        Assert.Equal(new[] { "Harnolt", "Mordrake" }, state.CharacterUnlock.UnlockSequence.Sequence.Select(item => (string)item.CharacterId!));
         Assert.Equal((100, "Tester", MetagameWorld.Start), (state.Inventory.Cash.Amount, state.Player.Nickname, state.CreatedAt));
         Assert.Equal("hero-1-punch", (string)state.CharacterSet.Characters.Single().Skills.Single().Id!);
     }

@@ -10,7 +10,7 @@ namespace Tarvex.Common.Metagame.Tests.Services;
 /// </summary>
 public class FailedOperationTests
 {
-    private static readonly CharacterId Hero1 = new("hero-1");
+    private static readonly CharacterId Hero1 = new("Velkor");
     private static readonly IContent MissingHero = new CharacterContent(new CharacterId("hero-missing"), 1);
     private static readonly IContent MissingSkill = new SkillContent(new SkillId("skill-missing"), 1);
 

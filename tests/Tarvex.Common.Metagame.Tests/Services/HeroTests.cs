@@ -7,9 +7,9 @@ namespace Tarvex.Common.Metagame.Tests.Services;
 
 public class HeroTests
 {
-    private static readonly CharacterId Hero1 = new("hero-1");
-    private static readonly CharacterId Hero2 = new("hero-2");
-    private static readonly CharacterId Hero3 = new("hero-3");
+    private static readonly CharacterId Hero1 = new("Velkor");
+    private static readonly CharacterId Hero2 = new("Harnolt");
+    private static readonly CharacterId Hero3 = new("Mordrake");
 
     [Fact]
     public void FirstOwnedHeroIsSelectedAndLaterSelectionsKeepThePrevious()
@@ -27,7 +27,7 @@ public class HeroTests
         Assert.Equal(Hero2, world.State.CharacterSet.SelectedCharacter);
         Assert.Equal(Hero1, world.State.CharacterSet.PreviousSelectedCharacter);
         Assert.Equal(0, world.State.Inventory.HeroTokens.Amount);
-        Assert.Equal("hero-2:1", Assert.IsType<CharacterUpgradedSignal>(Assert.Single(world.Signals)).CharacterId + ":1");
+        Assert.Equal("Harnolt:1", Assert.IsType<CharacterUpgradedSignal>(Assert.Single(world.Signals)).CharacterId + ":1");
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class HeroTests
         var world = new MetagameWorld().Create();
         Assert.False(world.CharacterService.CanObtain(Hero1));
         var refused = Assert.Throws<InvalidOperationException>(() => world.CharacterService.Obtain(Hero1));
-        Assert.Equal("The character with id hero-1 is already exists", refused.Message);
+        Assert.Equal("The character with id Velkor is already exists", refused.Message);
 
         world.Cheats.ApplyContent(new TemporaryCharacterContent(Hero1, 3));
         world.Cheats.ApplyContent(new CharacterContent(Hero1, 1));
@@ -90,7 +90,7 @@ public class HeroTests
         Assert.False(world.CharacterService.CanLevelUp(Hero1));
         Assert.Equal(ResourcePrice.Zero, world.CharacterProvider.Get(Hero1).LevelUpPrice);
         Assert.Equal(new[] { 2, 3 }, world.Signals.Cast<CharacterUpgradedSignal>().Select(s => s.CharacterLevel));
-        Assert.Equal("The character with id hero-2 is not found",
+        Assert.Equal("The character with id Harnolt is not found",
             Assert.Throws<InvalidOperationException>(() => world.CharacterService.LevelUp(Hero2)).Message);
     }
 

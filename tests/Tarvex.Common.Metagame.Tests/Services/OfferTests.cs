@@ -154,9 +154,9 @@ public class OfferTests
         world.Promo.TryOffer();
 
         var trial = Assert.Single(world.State.CharacterSet.TemporaryCharacters);
-        Assert.Equal(("hero-3", 2), ((string)trial.Id!, trial.Level.Value));
+        Assert.Equal(("Mordrake", 2), ((string)trial.Id!, trial.Level.Value));
         Assert.Equal("hero-3-dash", (string)Assert.Single(trial.TemporarySkills).Id!);
-        Assert.Equal(new CharacterId("hero-3"), world.Promo.GetOfferCharacter(4));
+        Assert.Equal(new CharacterId("Mordrake"), world.Promo.GetOfferCharacter(4));
         Assert.Equal(inventory, world.Serializer.Serialize(world.State.Inventory));
         Assert.Empty(world.State.OfferSet.AcceptLog);
     }
@@ -182,7 +182,7 @@ public class OfferTests
         foreach (var line in shown)
         {
             var parts = line.Split(' ');
-            var key = parts[0] == "CharacterShards" ? "hero-1 shards" : parts[0];
+            var key = parts[0] == "CharacterShards" ? "Velkor shards" : parts[0];
             expected[key] = expected.GetValueOrDefault(key) + int.Parse(parts[^1]);
         }
 

@@ -7,8 +7,8 @@ namespace Tarvex.Common.Metagame.Tests.Services;
 /// <summary>A player's first days over the real services and the shipped configuration, checked in the saved text.</summary>
 public class ScriptedRunTests
 {
-    private static readonly CharacterId Hero1 = new("hero-1");
-    private static readonly CharacterId Hero2 = new("hero-2");
+    private static readonly CharacterId Hero1 = new("Velkor");
+    private static readonly CharacterId Hero2 = new("Harnolt");
 
     [Fact]
     public void FirstDaysOfPlayEndInTheExpectedSave()
@@ -17,7 +17,7 @@ public class ScriptedRunTests
         var cash = 100;
         var tokens = 0;
 
-        // Levels 1 to 3: regular reward, loot, hero-2 parts from level 2 on; cases after 1 and 2.
+        // Levels 1 to 3: regular reward, loot, Harnolt parts from level 2 on; cases after 1 and 2.
         world.Loot.Add(new Cash(20));
         world.Campaign.CompleteLevel();
         cash += 100 + 20;
@@ -111,15 +111,15 @@ public class ScriptedRunTests
         Assert.Equal(4, saved.CampaignProgress.CurrentLevel);
         Assert.True(saved.IsNoAdsPurchased);
         Assert.Empty(saved.NotConsumedContent.ChestDropResults);
-        Assert.Equal(new[] { "hero-1", "hero-2" }, saved.CharacterSet.Characters.Select(c => (string)c.Id!));
+        Assert.Equal(new[] { "Velkor", "Harnolt" }, saved.CharacterSet.Characters.Select(c => (string)c.Id!));
         Assert.Equal(2, saved.CharacterSet.Characters[0].Level.Value);
         Assert.Equal(new[] { "hero-1-punch", "hero-1-spin", "hero-1-kick", "hero-1-finisher" },
             saved.CharacterSet.Characters[0].Skills.Select(s => (string)s.Id!));
-        Assert.Equal("hero-1", (string)saved.CharacterSet.SelectedCharacter!);
+        Assert.Equal("Velkor", (string)saved.CharacterSet.SelectedCharacter!);
         Assert.Equal(1, saved.OfferSet.AcceptLog[new OfferId("starter-pack")].Count);
         Assert.Equal(1, saved.OfferSet.AcceptLog[new OfferId("shop-chest")].Count);
         Assert.Equal(1, saved.DailyRewards.ClaimedCount);
-        Assert.Equal(new[] { "hero-2:1", "hero-1-spin:1", "hero-1-kick:1", "hero-1-finisher:1", "hero-1:2" },
+        Assert.Equal(new[] { "Harnolt:1", "hero-1-spin:1", "hero-1-kick:1", "hero-1-finisher:1", "Velkor:2" },
             world.Signals.Select(Describe));
     }
 

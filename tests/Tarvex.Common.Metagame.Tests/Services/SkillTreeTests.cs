@@ -7,8 +7,8 @@ namespace Tarvex.Common.Metagame.Tests.Services;
 /// <summary>Hero-1's shipped tree: punch → spin, punch → kick, spin and kick → finisher.</summary>
 public class SkillTreeTests
 {
-    private static readonly CharacterId Hero1 = new("hero-1");
-    private static readonly CharacterId Hero2 = new("hero-2");
+    private static readonly CharacterId Hero1 = new("Velkor");
+    private static readonly CharacterId Hero2 = new("Harnolt");
     private static readonly SkillId Punch = new("hero-1-punch");
     private static readonly SkillId Spin = new("hero-1-spin");
     private static readonly SkillId Kick = new("hero-1-kick");

@@ -8,6 +8,11 @@ public class EnemyController : AbstractUnit
 {
     public bool isBoss;
 
+    public EnemyBehaviourSettings? Settings { get; private set; }
+
+    /// <summary>The AI settings of the enemy's kind.</summary>
+    public void SetSettings(EnemyBehaviourSettings settings) => Settings = settings;
+
     public override Transform? Target() => null;
 
     public override void RequestDeath() => Death();

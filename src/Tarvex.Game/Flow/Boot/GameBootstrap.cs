@@ -2,6 +2,7 @@ using Tarvex.Engine.Content;
 using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
 using Tarvex.Engine;
+using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Input;
 using Tarvex.Engine.Preferences;
@@ -45,6 +46,7 @@ public sealed class GameBootstrap
             new LootInstaller(),
             new GameSignalsInstaller(),
             new DirectionInputInstaller(),
+            new UnitFactoryInstaller(),
         ];
     }
 

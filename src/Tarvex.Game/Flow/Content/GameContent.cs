@@ -25,6 +25,7 @@ public static class GameContent
         .Register(new UnitAnimationContentCheck())
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
+        .Register(new Units.Factory.Content.UnitContentCheck())
         .Register(new SkillsContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>

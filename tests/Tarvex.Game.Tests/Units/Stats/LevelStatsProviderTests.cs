@@ -27,6 +27,8 @@ public sealed class LevelStatsProviderTests
 
     private sealed class MutableLevel : ICurrentLevelService
     {
+        public ICurrentLevel? Current => null;
+
         public int LevelNumber { get; set; }
     }
 }

@@ -1,0 +1,45 @@
+using Tarvex.Common.Utility.Config;
+using Tarvex.Engine.Content;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Reactions;
+using Tarvex.Game.Flow.Meta;
+using Tarvex.Game.Levels;
+using Tarvex.Game.Skills;
+using Tarvex.Game.Units.Factory;
+using Tarvex.Game.Units.Factory.Content;
+using Tarvex.Game.Units.Stats.Resources;
+using Tarvex.Platform.Di;
+
+namespace Tarvex.Game.Services;
+
+/// <summary>
+/// The program's do-nothing parts for what units need but the game does not have yet: damage chains, reactions,
+/// skills, counter attacks, the current level and its borders, the selected hero, and a configuration list holding the
+/// unit settings.
+/// Tests bind their own recording ones instead.
+/// </summary>
+public sealed class UnitStandInsInstaller : Installer
+{
+    /// <summary>The hero spawned until the metagame picks one.</summary>
+    public const string DefaultHero = "Velkor";
+
+    public override void InstallBindings()
+    {
+        Container.Bind<IDamageChainBuilder>().To<NullDamageChainBuilder>().AsSingle();
+        Container.Bind<IUnitSkillsFactory>().To<NullUnitSkillsFactory>().AsSingle();
+        Container.Bind<ICounterAttacksFactory>().To<NullCounterAttacksFactory>().AsSingle();
+        Container.Bind<IUnitReactionManager>().To<NullUnitReactionManager>().AsTransient();
+        Container.Bind<ICurrentLevelService>().FromMethod(static _ => new FixedCurrentLevelService()).AsSingle();
+        Container.Bind<IGameBordersService>().FromMethod(static _ => new FixedGameBordersService()).AsSingle();
+        Container.Bind<ICharactersProvider>()
+            .FromMethod(static c => new FixedCharactersProvider(c.Resolve<UnitPresetLoader>().LoadAll(c.Resolve<ContentSet>())[DefaultHero]))
+            .AsSingle();
+        Container.Bind<IConfigProviderService>()
+            .FromMethod(static c => new ConfigProviderService(new SaveLoadConfigService(
+            [
+                new("unitPrefabs", c.Resolve<UnitPrefabsSettings>()),
+                new("playerPower", c.Resolve<AttackPowerSettings>()),
+            ])))
+            .AsSingle();
+    }
+}

@@ -1,0 +1,23 @@
+using Tarvex.Game.Units.Movement;
+using Tarvex.Game.Units.Stats;
+
+namespace Tarvex.Game.Units.Factory.Content;
+
+/// <summary>A unit preset as written in content/units/presets: the skin and weapons are named by their content ids.</summary>
+public sealed class UnitPresetData
+{
+    /// <summary>The configuration id; the file name when left out.</summary>
+    public string? id;
+    public string? displayName;
+    public EnemyType unitType;
+    public bool isBoss;
+    public int idleStyle;
+    public int idleSpecial;
+    public int moveStyle;
+    public float[]? skinSize;
+    public string? skin;
+    public List<string> weapons = new();
+    public List<string> skills = new();
+    public MovementStats? movement;
+    public UnitStats? stats;
+}

@@ -1,0 +1,20 @@
+using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Ai;
+
+namespace Tarvex.Game.Units.Factory.Templates;
+
+/// <summary>An ordinary enemy's body.</summary>
+public class EnemyPrefab : UnitBodyTemplate
+{
+    public EnemyPrefab(UnitBodySettings? settings = null)
+        : base(settings)
+    {
+    }
+
+    protected override UnitType AuthoredType => UnitType.Enemy;
+
+    protected override AbstractUnit AddUnit(SceneObject root) => root.AddComponent<EnemyController>();
+
+    protected override CombatManager AddCombat(SceneObject root) => root.AddComponent<EnemyCombatManager>();
+}

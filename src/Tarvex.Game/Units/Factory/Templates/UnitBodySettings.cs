@@ -1,0 +1,10 @@
+namespace Tarvex.Game.Units.Factory.Templates;
+
+/// <summary>The tunables of a unit body template, read from the unit templates' data.</summary>
+public sealed class UnitBodySettings
+{
+    public float capsuleRadius = 0.4f;
+    public float capsuleHeight = 1.8f;
+    public float mass = 70f;
+    public float shadowSize = 1f;
+}
