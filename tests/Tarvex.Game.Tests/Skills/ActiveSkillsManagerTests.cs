@@ -149,4 +149,23 @@ public sealed class ActiveSkillsManagerTests
         Assert.Same(resources.resourcesList[0], resources.GetResource("Attack"));
         Assert.Null(resources.GetResource("Evade"));
     }
+
+    [Fact]
+    public void The_hero_factory_adds_the_obtained_skills_at_their_levels_after_the_preset_ones()
+    {
+        using var rig = new SkillRig();
+        var (unit, _) = rig.AddUnit();
+        var preset = new UnitPreset { id = "Velkor", SecretUniqueKey = "velkor" };
+        preset.skills.activeSkills.Add(new ActiveSkillContainer { skillModel = SkillRig.Model() });
+        var punch = new DecodedSkill { Id = new SkillId("hero-1-punch") };
+        punch.SkillLevels.Add(new SkillsStorage { activeSkills = { new TestSkillModel { key = "punch-1" } } });
+        punch.SkillLevels.Add(new SkillsStorage { activeSkills = { new TestSkillModel { key = "punch-2" }, new OtherTestSkillModel { key = "punch-2" } } });
+        var decoders = new UnitsSkillsDictionary { defaultDecoder = new UnitSkillsDecoder { decoder = new SkillsDecoderConfiguration { DecodedSkills = { punch } } } };
+        var config = new Tarvex.Common.Utility.Config.ConfigProviderService(new Tarvex.Common.Utility.Config.SaveLoadConfigService([new("SkillDecoders", decoders)]));
+        var service = new ObtainedSkills().Add("Velkor", "hero-1-punch", 2).Add("Other", "hero-1-punch", 1);
+
+        var skills = new PlayerActiveSkillsManagerFactory(config, service).Create(unit, preset, rig.Container);
+
+        Assert.Equal(["punch_skill_TestSkillModel_0", "punch-2_skill_TestSkillModel_1", "punch-2_skill_OtherTestSkillModel_2"], skills.AllSkills.Select(s => s.Id));
+    }
 }
