@@ -1,4 +1,6 @@
 using Tarvex.Engine.Content;
+using Tarvex.Game.Units.Factory;
+using Tarvex.Game.Units.Factory.Content;
 
 namespace Tarvex.Game.Skills;
 
@@ -44,6 +46,26 @@ public sealed class SkillsContentCheck : IContentCheck
             try
             {
                 SkillsContent.GetList(content, _models, list.Id.Value);
+            }
+            catch (ContentException e)
+            {
+                report.Add(e);
+            }
+        }
+
+        if (SkillDecodersContent.Exists(content))
+        {
+            // Decoders name presets by id only, so the preset files' ids are enough to check them.
+            var presets = new Dictionary<string, UnitPreset>(StringComparer.Ordinal);
+            foreach (var entry in content.All(UnitContentKinds.Presets))
+            {
+                var id = string.IsNullOrEmpty(entry.Asset.id) ? entry.Id.Value : entry.Asset.id;
+                presets.TryAdd(id, new UnitPreset { id = id, SecretUniqueKey = UnitPresetLoader.KeyOf(id) });
+            }
+
+            try
+            {
+                SkillDecodersContent.Read(content, _models, presets);
             }
             catch (ContentException e)
             {

@@ -37,6 +37,9 @@ public sealed class SkillsContentTests : IDisposable
         { "skills/lists/hero.skills.json", """{ "activeSkills": [ { "combo": "uppercut" } ] }""", "skills/lists/hero.skills.json", "activeSkills[0].combo", "no combo \"uppercut\"" },
         { "skills/lists/hero.skills.json", """{ "activeSkills": [ { "cooldown": 1 } ] }""", "skills/lists/hero.skills.json", "activeSkills[0]", "names neither a skill model" },
         { "skills/lists/hero.skills.json", """{ "passiveSkills": [ "other" ] }""", "skills/lists/hero.skills.json", "passiveSkills[0]", "not a PassiveSkillModel" },
+        { "skills/SkillDecoders.json", """{ "defaultDecoder": { "decoder": { "DecodedSkills": [ { "Id": "hero-1-kick", "SkillLevels": [ { "activeSkills": [ "roundhouse" ] } ] } ] } } }""", "skills/SkillDecoders.json", "defaultDecoder.decoder.DecodedSkills[0].SkillLevels[0].activeSkills[0]", "no skill model \"roundhouse\"" },
+        { "skills/SkillDecoders.json", """{ "skinDecoders": [ { "preset": "Velkor-gold" } ] }""", "skills/SkillDecoders.json", "skinDecoders[0].preset", "no unit preset \"Velkor-gold\"" },
+        { "skills/SkillDecoders.json", """{ "defaultDecoder": { "decoders": {} } }""", "skills/SkillDecoders.json", "defaultDecoder.decoders", "unknown member" },
         { "skills/twin.skill.json", """{ "$type": "TestSkillModel", "key": "other" }""", "skills/twin.skill.json", "key", "skill name \"other_skill_TestSkillModel\" is taken by skills/other.skill.json" },
     };
 
@@ -61,6 +64,25 @@ public sealed class SkillsContentTests : IDisposable
         Write("skills/b.skill.json", """{ "$type": "OtherTestSkillModel", "key": "punch" }""");
 
         Assert.True(new ContentValidator().Register(new SkillsContentCheck(Models)).Validate(new ContentSet(_root)).IsClean);
+    }
+
+    [Fact]
+    public void Decoders_read_each_level_s_models_and_the_buttons_skills_by_id()
+    {
+        Write("skills/punch-1.skill.json", """{ "$type": "TestSkillModel", "skillFamily": "Attack" }""");
+        Write("skills/punch-2.skill.json", """{ "$type": "TestSkillModel" }""");
+        Write("skills/SkillDecoders.json", """
+            { "defaultDecoder": {
+                "decoder": { "DecodedSkills": [ { "Id": "hero-1-punch", "SkillLevels": [ { "activeSkills": [ "punch-1" ] }, { "activeSkills": [ "punch-2" ] } ] } ] },
+                "activeSkillsResources": { "resourcesList": [ { "model": "punch-1" } ] } } }
+            """);
+        var content = new ContentSet(_root);
+
+        var decoders = SkillDecodersContent.Read(content, Models, new Dictionary<string, Tarvex.Game.Units.Factory.UnitPreset>());
+
+        var decoder = decoders.GetDecoder(null);
+        Assert.Equal("punch-2", Assert.Single(decoder.decoder!.GetActiveSkills(new Tarvex.Common.Metagame.Core.SkillId("hero-1-punch"), 5)).key);
+        Assert.Equal("punch-1", decoder.activeSkillsResources!.GetResource("Attack")!.model!.key);
     }
 
     private void Write(string file, string json)
