@@ -1,6 +1,8 @@
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat.Damage.Handlers;
+using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Loot;
@@ -26,6 +28,9 @@ public static class GameContent
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
         .Register(new Units.Factory.Content.UnitContentCheck())
+        .Register(new DamageSendersContentCheck())
+        .Register(new DamageMultiplierContentCheck())
+        .Register(new DamageHandlersContentCheck())
         .Register(new SkillsContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
