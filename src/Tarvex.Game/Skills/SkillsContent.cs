@@ -1,4 +1,5 @@
 using Tarvex.Engine.Content;
+using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -11,6 +12,9 @@ namespace Tarvex.Game.Skills;
 /// </summary>
 public static class SkillsContent
 {
+    // Damages inside models and combos carry reaction records, which only a reader that knows them can bind.
+    private static readonly Lazy<ContentReader> RecordsReader = new(static () => new ContentReader(ReactionRecordsContent.CreateBinder()));
+
     public static readonly ContentKind<SkillModel> Models = ModelsOf(SkillModelTypes.Shipped);
 
     public static readonly ContentKind<ComboModel> Combos =
@@ -30,7 +34,8 @@ public static class SkillsContent
     {
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(reader);
-        var model = registry.Read(reader, reader.ParseDocument(json, file), file);
+        var records = RecordsReader.Value;
+        var model = registry.Read(records, records.ParseDocument(json, file), file);
         if (string.IsNullOrEmpty(model.key))
         {
             model.key = IdOf(file, ".skill.json");
@@ -42,7 +47,7 @@ public static class SkillsContent
     public static ComboModel ReadCombo(ContentReader reader, string json, string file)
     {
         ArgumentNullException.ThrowIfNull(reader);
-        var combo = reader.Parse<ComboModel>(json, file);
+        var combo = RecordsReader.Value.Parse<ComboModel>(json, file);
         combo.name = IdOf(file, ".combo.json");
         return combo;
     }

@@ -16,7 +16,7 @@ public sealed class SkillsContentTests : IDisposable
     public void A_list_reads_its_models_and_combos_by_id_and_a_model_without_key_takes_its_file_id()
     {
         Write("skills/punch.skill.json", """{ "$type": "TestSkillModel", "skillFamily": "Attack", "cooldown": 2, "attackSeriesCount": 3, "usageRange": { "x": 0.5, "y": 1.5 }, "useButtonTrigger": "RELEASE" }""");
-        Write("skills/combos/jab.combo.json", """{ "optimalUsageDistance": { "x": 0, "y": 1 }, "attacks": [ {}, {} ] }""");
+        Write("skills/combos/jab.combo.json", """{ "optimalUsageDistance": { "x": 0, "y": 1 }, "attacks": [ { "priority": 2, "reactions": { "reactions": [ { "$type": "HitReactionData", "hitIndex": 0 } ] } }, {} ] }""");
         Write("skills/lists/hero.skills.json", """{ "activeSkills": [ { "skillModel": "punch", "cooldown": 1 }, { "combo": "jab", "family": "Attack" } ] }""");
         var content = new ContentSet(_root);
 
@@ -24,7 +24,9 @@ public sealed class SkillsContentTests : IDisposable
 
         var model = Assert.IsType<TestSkillModel>(list.activeSkills[0].skillModel);
         Assert.Equal(("punch_skill_TestSkillModel", 3, 1.5f, Tarvex.Game.Input.ButtonState.RELEASE), (model.SkillName, model.attackSeriesCount, model.usageRange.Y, model.useButtonTrigger));
-        Assert.Equal(("jab", 2), (list.activeSkills[1].combo!.name, list.activeSkills[1].combo!.attacks.Count));
+        var combo = list.activeSkills[1].combo!;
+        Assert.Equal(("jab", 2, 2), (combo.name, combo.attacks.Count, combo.attacks[0].priority));
+        Assert.IsType<Tarvex.Game.Combat.Reactions.HitReactionData>(Assert.Single(combo.attacks[0].reactions.Reactions));
         Assert.True(new ContentValidator().Register(new SkillsContentCheck(Models)).Validate(content).IsClean);
     }
 
