@@ -1,4 +1,6 @@
+using Newtonsoft.Json.Linq;
 using Tarvex.Engine.Content;
+using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills.Passive;
 
@@ -47,8 +49,26 @@ public static class SkillsContent
     public static ComboModel ReadCombo(ContentReader reader, string json, string file)
     {
         ArgumentNullException.ThrowIfNull(reader);
-        var combo = RecordsReader.Value.Parse<ComboModel>(json, file);
+        var records = RecordsReader.Value;
+        var document = records.ParseDocument(json, file);
+
+        // A hit is an inline damage or the id of a shipped one; ids are resolved with the rest of the references.
+        var ids = new List<(int Index, string Id)>();
+        if (document is JObject { } root && root["attacks"] is JArray attacks)
+        {
+            for (var i = 0; i < attacks.Count; i++)
+            {
+                if (attacks[i] is JValue { Type: JTokenType.String, Value: string id })
+                {
+                    ids.Add((i, id));
+                    attacks[i] = new JObject();
+                }
+            }
+        }
+
+        var combo = records.Convert<ComboModel>(document, file);
         combo.name = IdOf(file, ".combo.json");
+        combo.attackIds = ids;
         return combo;
     }
 
@@ -75,7 +95,19 @@ public static class SkillsContent
             throw new ContentException(file, path, $"no combo \"{id}\" (looked for {Combos.Folder}/{id}{Combos.Suffix})");
         }
 
-        return entry.Asset;
+        var combo = entry.Asset;
+        foreach (var (index, damageId) in combo.attackIds)
+        {
+            if (!ContentId<DamageObject>.IsValid(damageId) || content.Find(DamageObjectsContent.Damages, new ContentId<DamageObject>(damageId)) is not { } damage)
+            {
+                throw new ContentException(entry.File, $"attacks[{index}]", $"no damage object \"{damageId}\" (looked for {DamageObjectsContent.Damages.Folder}/{damageId}{DamageObjectsContent.Suffix})");
+            }
+
+            combo.attacks[index] = damage.Asset;
+        }
+
+        combo.attackIds.Clear();
+        return combo;
     }
 
     /// <summary>Fills a container's model and combo from their ids; a container must name one of the two.</summary>
