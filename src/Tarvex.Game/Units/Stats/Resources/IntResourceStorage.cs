@@ -15,6 +15,8 @@ public class IntResourceStorage : IResourceStorage<int>, IResourceOperations<int
     private readonly ReactiveList<ResourceId> _resourceIds = new();
     private readonly Dictionary<string, ReactiveProperty<int>> _resourceAmounts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ReactiveProperty<int?>> _resourceLimits = new(StringComparer.Ordinal);
+
+    // Every hit reads and changes resources; the composed keys are made once per id, not on every access.
     private readonly Dictionary<string, string> _keys = new(StringComparer.Ordinal);
     private readonly string _currentStoragePrefix;
     private readonly bool _canStoreNegativeValues;
@@ -142,13 +144,13 @@ public class IntResourceStorage : IResourceStorage<int>, IResourceOperations<int
         }
     }
 
-    // Health is read on every movement request: the joined key is made once per resource.
     private string Key(ResourceId id)
     {
-        if (!_keys.TryGetValue(id.Id, out var key))
+        var name = id.Id ?? string.Empty;
+        if (!_keys.TryGetValue(name, out var key))
         {
-            key = id.Id + _currentStoragePrefix;
-            _keys.Add(id.Id, key);
+            key = name + _currentStoragePrefix;
+            _keys.Add(name, key);
         }
 
         return key;
