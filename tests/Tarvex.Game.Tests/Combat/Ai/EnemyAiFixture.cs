@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tarvex.Common.Metagame.Core;
+using Tarvex.Common.Ui.Assets;
+using Tarvex.Common.Utility.Pools;
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Physics;
 using Tarvex.Engine.Rendering;
@@ -80,6 +82,30 @@ public sealed class EnemyAiFixture : IDisposable
         enemy.UnitTarget = Hero;
         return enemy;
     }
+
+    /// <summary>A loot spawner with one pooled coin pickup; each coin of a drop is one pickup in the scene.</summary>
+    public void AddLootSpawner()
+    {
+        var pools = Host.CreateObject("Pools");
+        pools.SetActive(false);
+        var manager = pools.AddComponent<PoolsManager>();
+        var coin = ObjectTemplate.From("coin", root =>
+        {
+            root.AddComponent<Rigidbody>().UseGravity = false;
+            root.AddComponent<WorldLoot>();
+        });
+        manager.storage = new PoolableElementsStorage
+        {
+            poolableElements = [new PoolsManager.PoolableElementContainer("coinPickup", PoolableTemplate.Of<WorldLoot>(coin))],
+        };
+        pools.SetActive(true);
+        var spawner = Host.Add<SpawnLootManager>("Loot");
+        spawner.maxSpawnCount = 10;
+        spawner.cycleDuration = new Vector3(10f, 10f, 10f);
+        spawner.config.settings.Add(new ResourceLootParticle { resourceType = new ResourceType("softCoins"), key = "coinPickup" });
+    }
+
+    public int Pickups => Host.World.FindObjectsOfType<WorldLoot>().Count();
 
     public void Dispose()
     {
