@@ -5,6 +5,7 @@ using Tarvex.Engine.Desktop;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Services;
 using Tarvex.Gallery;
 using Tarvex.Platform.Di;
@@ -32,7 +33,7 @@ public static class Program
         }
 
         var world = new World();
-        var content = new ContentSet(Path.Combine(AppContext.BaseDirectory, "content"));
+        var content = new ContentSet(Path.Combine(AppContext.BaseDirectory, "content"), GameContent.CreateReader());
         var bootstrap = new GameBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), new LocalServicesInstaller(), content);
         bootstrap.Installers.Add(new UnitStandInsInstaller());
         DiContainer container;

@@ -4,6 +4,7 @@ using Tarvex.Common.Utility.Installers;
 using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Engine;
 using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Input;
@@ -51,6 +52,7 @@ public sealed class GameBootstrap
             new CombatFeedbackInstaller(),
             new CombatInstaller(),
             new DamageHandlersInstaller(),
+            new ReactionsInstaller(),
             new UnitFactoryInstaller(),
         ];
     }

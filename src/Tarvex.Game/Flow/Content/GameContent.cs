@@ -1,4 +1,5 @@
 using Tarvex.Engine.Animation;
+using Tarvex.Game.Combat.Reactions;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Combat.Damage.Handlers;
@@ -32,6 +33,9 @@ public static class GameContent
         .Register(new DamageMultiplierContentCheck())
         .Register(new DamageHandlersContentCheck())
         .Register(new SkillsContentCheck());
+
+    /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
+    public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
     public static LayerTable UseLayers(ContentSet content)

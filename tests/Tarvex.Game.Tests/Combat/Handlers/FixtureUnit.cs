@@ -188,6 +188,9 @@ public sealed class FixtureUnit : AbstractUnit
 
     public sealed class ScriptedCounters : ICounterAttacksManager
     {
+        public IReadOnlyDictionary<Tarvex.Game.Combat.CounterAttacks.CounterAttackModel, Tarvex.Game.Combat.CounterAttacks.ICounterAttack> CounterAttacks { get; } =
+            new Dictionary<Tarvex.Game.Combat.CounterAttacks.CounterAttackModel, Tarvex.Game.Combat.CounterAttacks.ICounterAttack>();
+
         public bool HasActive { get; set; }
 
         public bool Blocks { get; set; }
@@ -198,6 +201,14 @@ public sealed class FixtureUnit : AbstractUnit
         {
             Asked++;
             return Blocks;
+        }
+
+        public void Add(Tarvex.Game.Combat.CounterAttacks.CounterAttackModel model)
+        {
+        }
+
+        public void Remove(Tarvex.Game.Combat.CounterAttacks.CounterAttackModel model)
+        {
         }
     }
 }
