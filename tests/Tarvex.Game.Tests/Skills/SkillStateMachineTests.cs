@@ -2,6 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Tarvex.Engine.Maths;
 using Tarvex.Game.Camera;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Damage.Senders;
+using Tarvex.Game.Combat.Damage.Senders.Links;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl;
@@ -39,6 +42,30 @@ public sealed class SkillStateMachineTests
         Assert.False(complete.Play().MoveNext());
         machine.Exit();
         Assert.Null(machine.ActiveState);
+    }
+
+    [Fact]
+    public void A_damage_state_sends_its_hit_to_its_one_target_on_the_hit_frame_only_while_active()
+    {
+        using var rig = new SkillRig();
+        var (unit, _) = rig.AddUnit("attacker");
+        var (target, _) = rig.AddUnit("target");
+        var animator = TestUnitAnimator.AddSkin(unit.SceneObject);
+        var sender = new UnitDamageSender(unit);
+        sender.AddSender(new HitDamageSender(unit));
+        unit.Combat!.SetDamageSender(sender);
+        var machine = new SkillStateMachine(unit);
+        var damage = new DamageObject { priority = 6 };
+
+        machine.Enter<DamageAnimation, DamageAnimationSettings>(new DamageAnimationSettings(target, damage, new AnimatorTriggerInfo("Strike", 0, 0f)));
+        animator.AnimatorEvent("step");
+        animator.AnimatorEvent(AnimatorEventsConfig.CHECK_FOR_HIT);
+        machine.Exit();
+        animator.AnimatorEvent(AnimatorEventsConfig.CHECK_FOR_HIT);
+
+        var hit = Assert.Single(target.Hits);
+        Assert.Equal(6, hit.priority);
+        Assert.Empty(unit.Hits);
     }
 
     [Theory]

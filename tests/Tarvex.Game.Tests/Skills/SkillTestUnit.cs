@@ -1,4 +1,5 @@
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat;
 using Tarvex.Game.Units;
 
 namespace Tarvex.Game.Tests.Skills;
@@ -9,6 +10,10 @@ public sealed class SkillTestUnit : AbstractUnit
     public Transform? TargetTransform { get; set; }
 
     public int DeathRequests { get; private set; }
+
+    public List<DamageObject> Hits { get; } = new();
+
+    public override void TakeHit(DamageObject damage) => Hits.Add(damage);
 
     public override Transform? Target() => TargetTransform;
 
