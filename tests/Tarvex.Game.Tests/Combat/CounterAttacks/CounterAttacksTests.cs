@@ -284,13 +284,41 @@ public sealed class CounterAttacksTests
 
         public int Uses { get; private set; }
 
-        public int UsePriority => 0;
+        public string Id { get; set; } = "slam";
+
+        public int UsePriority { get; set; }
+
+        public int BreakPriority { get; set; }
+
+        public string Key => "slam";
+
+        public Tarvex.Game.Input.ButtonState UseTrigger => Tarvex.Game.Input.ButtonState.PRESS;
+
+        public float Cooldown => 0f;
+
+        public float CooldownDuration { get; set; }
 
         public System.Numerics.Vector2 UsageRange => default;
 
         public bool IsRange => false;
 
         public string Family => "slam";
+
+        public void Reset()
+        {
+        }
+
+        public bool TryContinue(Tarvex.Game.Input.ButtonState btnState) => false;
+
+        public bool TargetInRange() => true;
+
+        public void SkillComplete() => Finish(SkillStatus.Success);
+
+        public void AddNextSkillToSequence(IActiveSkill skill)
+        {
+        }
+
+        public DamageObject ConstructDamage(DamageObject baseDamage) => new(baseDamage);
 
         public void Use()
         {
