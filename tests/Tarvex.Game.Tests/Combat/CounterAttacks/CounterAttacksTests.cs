@@ -284,41 +284,13 @@ public sealed class CounterAttacksTests
 
         public int Uses { get; private set; }
 
-        public string Id { get; set; } = "slam";
-
         public int UsePriority { get; set; }
-
-        public int BreakPriority { get; set; }
-
-        public string Key => "slam";
-
-        public Tarvex.Game.Input.ButtonState UseTrigger => Tarvex.Game.Input.ButtonState.PRESS;
-
-        public float Cooldown => 0f;
-
-        public float CooldownDuration { get; set; }
 
         public System.Numerics.Vector2 UsageRange => default;
 
         public bool IsRange => false;
 
         public string Family => "slam";
-
-        public void Reset()
-        {
-        }
-
-        public bool TryContinue(Tarvex.Game.Input.ButtonState btnState) => false;
-
-        public bool TargetInRange() => true;
-
-        public void SkillComplete() => Finish(SkillStatus.Success);
-
-        public void AddNextSkillToSequence(IActiveSkill skill)
-        {
-        }
-
-        public DamageObject ConstructDamage(DamageObject baseDamage) => new(baseDamage);
 
         public void Use()
         {
@@ -337,5 +309,35 @@ public sealed class CounterAttacksTests
         public bool TryInterrupt(int priority) => false;
 
         public bool IsAvailable() => true;
+
+        public string Id { get; set; } = string.Empty;
+
+        public string Key => string.Empty;
+
+        public Tarvex.Game.Input.ButtonState UseTrigger => Tarvex.Game.Input.ButtonState.PRESS;
+
+        public float Cooldown => 0f;
+
+        public float CooldownDuration { get; set; }
+
+        public void Reset()
+        {
+        }
+
+        public bool TryContinue(Tarvex.Game.Input.ButtonState btnState) => false;
+
+        public bool TargetInRange() => false;
+
+        public void SkillComplete()
+        {
+        }
+
+        public void AddNextSkillToSequence(IActiveSkill skill)
+        {
+        }
+
+        public Tarvex.Game.Combat.DamageObject ConstructDamage(Tarvex.Game.Combat.DamageObject baseDamage) => new(baseDamage);
+
+        public int BreakPriority { get; set; }
     }
 }
