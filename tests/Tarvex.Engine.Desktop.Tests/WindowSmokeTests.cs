@@ -27,8 +27,8 @@ public sealed class WindowSmokeTests : IDisposable
 
         AssertNotBlank(image);
         AssertColor(image, camera, new Vector3(2f, 0f, 2.5f), Lit(LaneScene.FloorColor, Vector3.UnitY, lane), "floor");
-        AssertColor(image, camera, new Vector3(-10f, 1.5f, 2f), Lit(LaneScene.WallColor, Vector3.UnitX, lane), "left wall");
-        AssertColor(image, camera, new Vector3(10f, 1.5f, 2f), Lit(LaneScene.WallColor, -Vector3.UnitX, lane), "right wall");
+        AssertColor(image, camera, new Vector3(-10f, 2f, -3f), Lit(LaneScene.WallColor, Vector3.UnitX, lane), "left wall");
+        AssertColor(image, camera, new Vector3(10f, 2f, -3f), Lit(LaneScene.WallColor, -Vector3.UnitX, lane), "right wall");
         AssertColor(image, image.Width / 2, 4, camera.BackgroundColor, "background", tolerance: 0.03f);
     }
 
