@@ -1,17 +1,40 @@
+using Tarvex.Engine.Physics;
+using Tarvex.Game.Combat.Ai.LongAttacks;
+using Tarvex.Game.Combat.Damage.Handlers;
+using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
+using Tarvex.Game.Skills.Impl.Movement;
+using Tarvex.Game.Skills.Impl.Throw;
 using Tarvex.Game.Units;
+using Tarvex.Game.Units.Weapons;
 
 namespace Tarvex.Game.Combat;
 
-/// <summary>A unit's combat component: holds its skill managers, counter attacks and reactions, sends its hits and takes those aimed at it.</summary>
+/// <summary>
+/// A unit's combat component: holds its skill managers, counter attacks, reactions and both damage chains; sends its
+/// hits (<see cref="CheckForHit"/>) and takes those aimed at it (<see cref="TakeHit"/>).
+/// </summary>
 public abstract class CombatManager : UnitComponent
 {
+    private WeaponsManager? _weaponsManager;
+    private ThrowController? _unitThrower;
+    private MagicJumpController? _unitMagicJump;
+
+    /// <summary>Set on the unit's template.</summary>
+    public AbstractLongAttack? longAttackHelper;
+
+    private DamageViewUtility? _damageViewer;
     private ISkillTaskManager? _skillTasks;
     private IActiveSkillsManager? _activeSkills;
     private IPassiveSkillsManager? _passiveSkills;
     private ICounterAttacksManager? _counterAttacks;
     private IUnitReactionManager? _reactionManager;
+    private UnitDamageHandler? _damageHandler;
+    private UnitDamageSender? _damageSender;
+
+    // Reused by every hit check; the query clears it.
+    private readonly List<Collider> _colliders = new();
 
     public delegate void SkillResponse(InvokedSkillResponse response);
 
@@ -20,6 +43,19 @@ public abstract class CombatManager : UnitComponent
     public LastHitData lastHit = new();
 
     public LastAttack lastAttack = new();
+
+    public WeaponsManager? WeaponsManager => _weaponsManager ??= GetComponent<WeaponsManager>();
+
+    /// <summary>Found on the unit object, or added to it when missing.</summary>
+    public ThrowController Thrower => _unitThrower ??= UnitObjectComponent<ThrowController>();
+
+    /// <summary>Found on the unit object, or added to it when missing.</summary>
+    public MagicJumpController MagicJump => _unitMagicJump ??= UnitObjectComponent<MagicJumpController>();
+
+    public AbstractLongAttack? LongAttack => longAttackHelper;
+
+    /// <summary>Added to the unit object on first use.</summary>
+    public DamageViewUtility DamageViewer => _damageViewer ??= UnitObjectComponent<DamageViewUtility>();
 
     public ISkillTaskManager? SkillTaskManager => _skillTasks;
 
@@ -31,21 +67,67 @@ public abstract class CombatManager : UnitComponent
 
     public IUnitReactionManager? ReactionManager => _reactionManager;
 
+    public UnitDamageHandler? DamageHandler => _damageHandler;
+
+    public UnitDamageSender? DamageSender => _damageSender;
+
     /// <summary>The units this one may fight.</summary>
     public abstract List<AbstractUnit> EnemyAround { get; }
 
     public abstract float MinDistanceToTarget { get; }
 
-    /// <summary>Victim side of every hit; nothing happens until the unit has a handler chain.</summary>
+    public void SetDamageHandler(UnitDamageHandler? handler) => _damageHandler = handler;
+
+    public void SetDamageSender(UnitDamageSender? sender) => _damageSender = sender;
+
+    /// <summary>Victim side: the handler chain runs on this victim's own copy; without a chain nothing happens.</summary>
     public virtual void TakeHit(DamageObject receivedDamage)
     {
+        ArgumentNullException.ThrowIfNull(receivedDamage);
+        if (_damageHandler is { } handler)
+        {
+            handler.TakeHit(new DamageObject(receivedDamage));
+        }
     }
 
-    /// <summary>Attacker side: the units found in the damage's hit box.</summary>
-    public virtual List<AbstractUnit> CheckForHit(DamageObject damage) => new();
+    /// <summary>
+    /// Attacker side: the other units in the damage's hit box, each once however many of its colliders the box holds,
+    /// in the order their first collider was found; the sender chain runs over them when there are any.
+    /// </summary>
+    public virtual List<AbstractUnit> CheckForHit(DamageObject dmg)
+    {
+        ArgumentNullException.ThrowIfNull(dmg);
+        var damage = new DamageObject(dmg) { inflictor = Unit };
+        var result = new List<AbstractUnit>();
+        CombatManagerUtility.GetCollidersInDamageArea(this, damage, _colliders);
+        try
+        {
+            foreach (var collider in _colliders)
+            {
+                var target = collider.SceneObject.GetComponent<AbstractUnit>();
+                if (target is not null && !ReferenceEquals(target, Unit) && !result.Contains(target))
+                {
+                    result.Add(target);
+                }
+            }
+        }
+        finally
+        {
+            _colliders.Clear();
+        }
 
+        if (result.Count > 0)
+        {
+            _damageSender?.SendDamage(damage, result);
+        }
+
+        return result;
+    }
+
+    /// <summary>Interrupts every running reaction, then queues the records in order.</summary>
     public void StartReactions(params UnitReactionData[] reactionsData)
     {
+        ArgumentNullException.ThrowIfNull(reactionsData);
         if (_reactionManager is null)
         {
             return;
@@ -53,6 +135,28 @@ public abstract class CombatManager : UnitComponent
 
         _reactionManager.InterruptAll();
         _reactionManager.TryStart(new List<UnitReactionData>(reactionsData));
+    }
+
+    /// <summary>
+    /// True when no skill runs; otherwise the running skills are asked in order until one lets the hit interrupt it.
+    /// </summary>
+    public bool CanInterrupt(int priority)
+    {
+        var running = _activeSkills?.ActiveSkills;
+        if (running is not { Count: > 0 })
+        {
+            return true;
+        }
+
+        foreach (var skill in running)
+        {
+            if (skill.TryInterrupt(priority))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Back to idle once an animation says it is done, unless the unit is dead or idle already.</summary>
@@ -72,6 +176,9 @@ public abstract class CombatManager : UnitComponent
         _activeSkills?.Clean();
         _passiveSkills?.Clean();
     }
+
+    /// <summary>A hit counts as activity on the animator, which ends a special idle.</summary>
+    public virtual void HandleHit() => Unit?.UnitAnimator?.HandleAction(null);
 
     public void Build(IUnitReactionManager reactionManager, IActiveSkillsManager activeSkills, IPassiveSkillsManager passiveSkills, ICounterAttacksManager counterAttacks, ISkillTaskManager taskManager)
     {
@@ -98,7 +205,8 @@ public abstract class CombatManager : UnitComponent
 
     public void SkillInvoked(InvokedSkillResponse response) => SendSkillResponse?.Invoke(response);
 
-    protected override void FixedUpdate()
+    /// <summary>One physics step of the passive skills, only while the unit is active.</summary>
+    public void TryTickPassiveSkills()
     {
         if (Unit is { IsActive: true })
         {
@@ -106,9 +214,18 @@ public abstract class CombatManager : UnitComponent
         }
     }
 
+    protected override void FixedUpdate() => TryTickPassiveSkills();
+
     protected override void OnDestroy()
     {
         _passiveSkills?.Clean();
         _reactionManager?.InterruptAll();
+    }
+
+    private T UnitObjectComponent<T>()
+        where T : Engine.Component, new()
+    {
+        var owner = Unit?.SceneObject ?? SceneObject;
+        return owner.GetComponent<T>() ?? owner.AddComponent<T>();
     }
 }

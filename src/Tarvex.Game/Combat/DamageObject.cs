@@ -1,6 +1,106 @@
+using Newtonsoft.Json;
+using Tarvex.Common.Utility.Effects;
+using Tarvex.Game.Combat.Reactions;
+using Tarvex.Game.Skills;
+using Tarvex.Game.Units;
+using Tarvex.Game.Units.Animation;
+
 namespace Tarvex.Game.Combat;
 
-/// <summary>One hit: what it deals and what the victim plays.</summary>
+/// <summary>
+/// One hit: what it deals and what the victim plays. Every hop of a hit works on its own copy, so the authored object
+/// never changes and each victim's handlers see only their own; reaction records and the effect and sound selectors
+/// are shared by reference.
+/// </summary>
 public sealed class DamageObject
 {
+    public AnimatorTriggerInfo attackTrigger = new();
+    public DamageData data = new();
+    public DamageEffects effects = new();
+    public DamageCollider collider = new();
+    public OverridedDamageData overridedData = new();
+    public ReactionsDataPack reactions = new();
+
+    [JsonIgnore]
+    public AbstractUnit? inflictor;
+
+    [JsonIgnore]
+    public IActiveSkill? skill;
+
+    public int priority;
+    public bool isPartOfWholeHit;
+    public UNITSTATE finalState = UNITSTATE.IDLE;
+    public SkillType skillInvoker;
+
+    public DamageObject()
+    {
+    }
+
+    /// <summary>A copy for one hop; missing parts of the reference give their defaults.</summary>
+    public DamageObject(DamageObject dmgReference)
+    {
+        ArgumentNullException.ThrowIfNull(dmgReference);
+        attackTrigger = dmgReference.attackTrigger is { } trigger ? new AnimatorTriggerInfo(trigger) : new AnimatorTriggerInfo();
+        data = CopyData(dmgReference.data);
+        effects = CopyEffects(dmgReference.effects);
+        collider = dmgReference.collider is { } box ? new DamageCollider(box) : new DamageCollider();
+        overridedData = dmgReference.overridedData is { } overrides ? new OverridedDamageData(overrides) : new OverridedDamageData();
+        reactions = new ReactionsDataPack();
+        if (dmgReference.reactions?.Reactions is { } records)
+        {
+            reactions.Reactions.AddRange(records);
+        }
+
+        inflictor = dmgReference.inflictor;
+        skill = dmgReference.skill;
+        priority = dmgReference.priority;
+        isPartOfWholeHit = dmgReference.isPartOfWholeHit;
+        finalState = dmgReference.finalState;
+        skillInvoker = dmgReference.skillInvoker;
+    }
+
+    private static DamageData CopyData(DamageData? source)
+    {
+        var copy = new DamageData();
+        if (source is null)
+        {
+            return copy;
+        }
+
+        copy.type = source.type;
+        copy.damage = source.damage;
+        copy.focus = source.focus;
+        if (source.prohibitedProperties is { } properties)
+        {
+            copy.prohibitedProperties.AddRange(properties);
+        }
+
+        return copy;
+    }
+
+    private static DamageEffects CopyEffects(DamageEffects? source)
+    {
+        if (source is null)
+        {
+            return new DamageEffects();
+        }
+
+        return new DamageEffects
+        {
+            slowMotion = source.slowMotion,
+            slowMotionConfig = new SlowMotionSettings(source.slowMotionConfig),
+            zoom = new ZoomSettings(source.zoom),
+            shakeCamera = source.shakeCamera,
+            knockDownAnimationIndex = source.knockDownAnimationIndex,
+            standUpAnimationIndex = source.standUpAnimationIndex,
+            evasionIndex = source.evasionIndex,
+            defenceIndex = source.defenceIndex,
+            hitAnimationIndex = source.hitAnimationIndex,
+            deathAnimationIndex = source.deathAnimationIndex,
+            targetBone = source.targetBone,
+            showFX = source.showFX,
+            effect = source.effect,
+            sound = source.sound,
+        };
+    }
 }

@@ -1,6 +1,13 @@
+using Tarvex.Game.Skills;
+
 namespace Tarvex.Game.Combat;
 
 /// <summary>A unit's counter attacks.</summary>
 public interface ICounterAttacksManager
 {
+    /// <summary>True while a counter attack of the unit runs.</summary>
+    bool HasActive { get; }
+
+    /// <summary>Answers a hit of the given kind and priority with a counter attack when one may start; true when one did.</summary>
+    bool TryBlock(SkillType skillInvoker, int priority);
 }

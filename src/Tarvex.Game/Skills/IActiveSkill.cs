@@ -7,6 +7,9 @@ public interface IActiveSkill
 {
     SkillStatus Status { get; }
 
+    /// <summary>The kind of skill; one flag.</summary>
+    SkillType Type { get; }
+
     /// <summary>Raised with each new status.</summary>
     event Action<SkillStatus>? setStatusAction;
 

@@ -8,5 +8,6 @@ public enum SkillType
     Unexpected = 1,
     Attack = 2,
     WebShoot = 512,
+    Evade = 16384,
     Fatality = 32768,
 }

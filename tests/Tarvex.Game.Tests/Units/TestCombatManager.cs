@@ -44,6 +44,8 @@ public sealed class TestCombatManager : CombatManager
 
         public SkillStatus Status => SkillStatus.Running;
 
+        public SkillType Type => SkillType.Attack;
+
         public int UsePriority => 0;
 
         public Vector2 UsageRange => Vector2.Zero;

@@ -1,7 +1,9 @@
 using Tarvex.Engine.Content;
 using Tarvex.Common.Metagame.Installers;
 using Tarvex.Common.Utility.Installers;
+using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Engine;
+using Tarvex.Game.Combat;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Input;
@@ -46,6 +48,9 @@ public sealed class GameBootstrap
             new LootInstaller(),
             new GameSignalsInstaller(),
             new DirectionInputInstaller(),
+            new CombatFeedbackInstaller(),
+            new CombatInstaller(),
+            new DamageHandlersInstaller(),
             new UnitFactoryInstaller(),
         ];
     }

@@ -1,6 +1,8 @@
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat.Damage.Handlers;
+using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Stats;
@@ -24,7 +26,10 @@ public static class GameContent
         .Register(new UnitAnimationContentCheck())
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
-        .Register(new Units.Factory.Content.UnitContentCheck());
+        .Register(new Units.Factory.Content.UnitContentCheck())
+        .Register(new DamageSendersContentCheck())
+        .Register(new DamageMultiplierContentCheck())
+        .Register(new DamageHandlersContentCheck());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
     public static LayerTable UseLayers(ContentSet content)

@@ -69,8 +69,8 @@ public sealed class UnitStatsContentTests
 
     private static string Config(float enemyHealth = 40f, float heroDamage = 10f) => $$"""
         {
-          "CharacterSet": [ { "Levels": [ { "Stats": [ { "Name": "baseHealth", "Value": 100 }, { "Name": "baseDamage", "Value": {{heroDamage.ToString(CultureInfo.InvariantCulture)}} } ] } ] } ],
-          "EnemySet": [ { "StatSet": [ { "Stats": [ { "Name": "baseHealth", "Value": {{enemyHealth.ToString(CultureInfo.InvariantCulture)}} } ] } ] } ]
+          "CharacterSet": [ { "Levels": [ { "Stats": [ { "Name": "baseHealth", "Value": 100 }, { "Name": "baseDamage", "Value": {{heroDamage.ToString(CultureInfo.InvariantCulture)}} }, { "Name": "baseDamageMultiplier", "Value": 1 } ] } ] } ],
+          "EnemySet": [ { "StatSet": [ { "Stats": [ { "Name": "baseHealth", "Value": {{enemyHealth.ToString(CultureInfo.InvariantCulture)}} }, { "Name": "baseDamageMultiplier", "Value": 1 } ] } ] } ]
         }
         """;
 

@@ -1,0 +1,13 @@
+namespace Tarvex.Game.Flow;
+
+/// <summary>The program's combo meter feed; raising it without listeners does nothing.</summary>
+public sealed class ComboMeterInfoProvider : IComboMeterInfoProvider
+{
+    public event Action? EnemyHit;
+
+    public event Action? PlayerDamageReceived;
+
+    public void OnEnemyHit() => EnemyHit?.Invoke();
+
+    public void OnPlayerDamageReceived() => PlayerDamageReceived?.Invoke();
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Tarvex.Common.Metagame.Configuration;
+using Tarvex.Common.Metagame.Configuration.Data;
+using Tarvex.Common.Metagame.Core;
+using Tarvex.Common.Utility.Config;
+using Tarvex.Engine.Randomness;
+using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Ai;
+using Tarvex.Game.Combat.Damage.Handlers;
+using Tarvex.Game.Combat.Reactions;
+using Tarvex.Game.Flow;
+using Tarvex.Game.Skills;
+using Tarvex.Game.Units;
+using Tarvex.Game.Units.Movement;
+using Tarvex.Game.Units.Stats;
+using Tarvex.Game.Units.Stats.Resources;
+using Tarvex.Platform.Di;
+using Tarvex.Testing;
+
+namespace Tarvex.Game.Tests.Combat.Handlers;
+
+/// <summary>Units with stats, health, a combat component and recording stand-ins, and a chain factory over the shipped handler lists.</summary>
+public sealed class HandlerFixture : IDisposable
+{
+    public HandlerFixture()
+    {
+        ShippedContent.UseLayers();
+        Host = new HeadlessHost();
+        Host.World.Random = Rolls;
+        Messages.onMessageReceived += m => Sent.Add(m);
+        var container = new DiContainer();
+        container.Bind<ICombatMessagesReceiver>().FromInstance(Messages);
+        container.Bind<IComboMeterInfoProvider>().FromInstance(new ComboMeterInfoProvider());
+        container.Bind<IConfigProviderService>().FromInstance(Config);
+        container.Bind<IGameSettingsConfiguration>().FromInstance(new Settings());
+        container.Bind<IGameFeaturesConfiguration>().FromInstance(new Features());
+        Factory = new DamageHandlerFactory(container) { IsLogging = true };
+        Factory.Construct(Config);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public ScriptedRolls Rolls { get; } = new();
+
+    public CombatMessagesReceiver Messages { get; } = new();
+
+    public List<CombatMessage> Sent { get; } = new();
+
+    public FixedConfig Config { get; } = new();
+
+    public DamageHandlerFactory Factory { get; }
+
+    /// <summary>A unit at x facing the given way, with the shipped chain of its side.</summary>
+    public FixtureUnit Unit(string name, UnitType side, float x, DIRECTION facing, float health, params Stat[] stats)
+    {
+        var obj = Host.CreateObject(name);
+        obj.Transform.Position = new Vector3(x, 0f, 0f);
+        var unit = obj.AddComponent<FixtureUnit>();
+        unit.unitType = side;
+        obj.AddComponent<UnitState>();
+        var statsManager = obj.AddComponent<UnitStatsManager>();
+        obj.AddComponent<HealthSystem>();
+        obj.AddComponent<FixtureMovement>().currentDirection = facing;
+        var combat = obj.AddComponent<EnemyCombatManager>();
+        statsManager.Construct(Config);
+        var preset = new Game.Units.Factory.UnitPreset { id = name, SecretUniqueKey = "0b5f6c1e-2f1a-4b8e-9d8e-1c2b3a4d5e6f" };
+        var resources = new UnitResourcesServiceFactory(Config).Create(preset, false);
+        statsManager.InitStats(preset, resources, new LevelStats(stats.Append(new Stat(StatsUtility.BASE_HEALTH, health)).ToArray()));
+        combat.Build(unit.Reactions, unit.Skills, unit.Passives, unit.Counters, new NoTasks());
+        combat.SetDamageHandler(Factory.CreateChain(unit));
+        return unit;
+    }
+
+    public void Dispose()
+    {
+        HealthSystem.ResetStatics();
+        Host.Dispose();
+    }
+
+    public sealed class FixtureMovement : AbstractMovement
+    {
+    }
+
+    public sealed class ScriptedRolls : IRandomSource
+    {
+        private readonly Queue<int> _rolls = new();
+
+        public void Next(params int[] rolls)
+        {
+            foreach (var roll in rolls)
+            {
+                _rolls.Enqueue(roll);
+            }
+        }
+
+        public int Drawn { get; private set; }
+
+        public int Range(int min, int maxExclusive)
+        {
+            Drawn++;
+            return _rolls.Count > 0 ? _rolls.Dequeue() : min;
+        }
+
+        public float Range(float min, float max) => min;
+
+        public float Value => 0f;
+
+        public bool Chance(float probability) => false;
+
+        public Vector3 OnUnitSphere() => Vector3.UnitX;
+
+        public Vector2 InsideUnitCircle() => Vector2.Zero;
+    }
+
+    public sealed class FixedConfig : IConfigProviderService
+    {
+        public AttackPowerSettings AttackPower { get; } = new() { attackPowerMinimal = 0, attackPowerLimit = 100, attackPowerScale = 0.25f };
+
+        public UnitDamageHandlersConfig Handlers { get; set; } = new Tarvex.Engine.Content.ContentSet(ShippedContent.Root).Get(DamageHandlersContent.Handlers, DamageHandlersContent.HandlersId);
+
+        public ImpactEffectsSettings Impact { get; } = new();
+
+        public T? Get<T>() where T : class => AttackPower as T ?? Handlers as T ?? Impact as T;
+
+        public T? Get<T>(string name) where T : class => Get<T>();
+    }
+
+    private sealed class LevelStats(Stat[] stats) : IUnitLevelStatsProvider
+    {
+        public int GetLevel() => 1;
+
+        public IReadOnlyList<Stat> GetStats() => stats;
+    }
+
+    private sealed class NoTasks : ISkillTaskManager
+    {
+        public void Initialize()
+        {
+        }
+
+        public void HandleEvent(string familyName, Tarvex.Game.Input.ButtonState state)
+        {
+        }
+
+        public IActiveSkill? AddSkill(ActiveSkillContainer container) => null;
+
+        public void RemoveSkill(ActiveSkillContainer container)
+        {
+        }
+
+        public IActiveSkill? GetPreparedSkill() => null;
+
+        public IActiveSkill? GetPreparedSkill(string familyName) => null;
+
+        public IActiveSkill? GetPreparedSkill(ActiveSkillContainer container) => null;
+    }
+
+    private sealed class Settings : IGameSettingsConfiguration
+    {
+        public float SlowMotionDuration => 0.5f;
+
+        public int ShowInterstitialsOnLevel => 0;
+
+        public bool ShowInterstitialsBeforeLevelCompletion => false;
+
+        public float NextStageTriggerDistance => 0f;
+
+        public int LoyalPassConversionLevel => 0;
+    }
+
+    private sealed class Features : IGameFeaturesConfiguration
+    {
+        public bool IsCombatMessagesFeatureEnabled => true;
+
+        public bool IsComboMeterFeatureEnabled => true;
+
+        public bool IsVibrationEnabled => false;
+
+        public bool IsSoundsEnabled => false;
+
+        public bool IsAutoMoveToEnemyEnabled => false;
+
+        public bool IsRouletteEnabled => false;
+
+        public GameFeaturesConfig.CampaignCashRewardMultiplierStatus CampaignCashMultiplierStatus => default;
+
+        public bool IsFastStartEnabled => false;
+
+        public bool IsPremiumSubscriptionEnabled => false;
+
+        public bool IsFamilyPolicyEnabled => false;
+
+        public bool IsInterstitialFallbackAdEnabled => false;
+
+        public bool IsRewardedFallbackAdEnabled => false;
+
+        public bool IsAppLovinEnabled => false;
+
+        public bool IsAdjustEnabled => false;
+
+        public bool IsPurchasesEnabled => false;
+    }
+}
