@@ -15,6 +15,7 @@ public class IntResourceStorage : IResourceStorage<int>, IResourceOperations<int
     private readonly ReactiveList<ResourceId> _resourceIds = new();
     private readonly Dictionary<string, ReactiveProperty<int>> _resourceAmounts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ReactiveProperty<int?>> _resourceLimits = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _keys = new(StringComparer.Ordinal);
     private readonly string _currentStoragePrefix;
     private readonly bool _canStoreNegativeValues;
 
@@ -141,7 +142,18 @@ public class IntResourceStorage : IResourceStorage<int>, IResourceOperations<int
         }
     }
 
-    private string Key(ResourceId id) => id.Id + _currentStoragePrefix;
+    /// <summary>The owner's key of an id, made once: health is read every frame and must not build a string each time.</summary>
+    private string Key(ResourceId id)
+    {
+        var raw = id.Id ?? string.Empty;
+        if (!_keys.TryGetValue(raw, out var key))
+        {
+            key = raw + _currentStoragePrefix;
+            _keys.Add(raw, key);
+        }
+
+        return key;
+    }
 
     private ReactiveProperty<int?> LimitOf(string key)
     {
