@@ -33,7 +33,7 @@ public static class Program
 
         var bounded = options.Frames > 0;
         var world = bounded ? new World(random: new SeededRandom(LaneComposition.BoundedRunSeed)) : new World();
-        var content = new ContentSet(Path.Combine(AppContext.BaseDirectory, "content"));
+        var content = LaneComposition.OpenContent(Path.Combine(AppContext.BaseDirectory, "content"));
         var bootstrap = LaneComposition.CreateBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), content);
         DiContainer container;
         try

@@ -1,7 +1,6 @@
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Rendering;
 using Tarvex.Engine.Preferences;
-using Tarvex.Engine.Content;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Lane;
 using Tarvex.Platform.Di;
@@ -18,7 +17,7 @@ internal sealed class LaneTwin : IDisposable
     {
         EnemyManager.Reset();
         Host = new HeadlessHost(LaneComposition.BoundedRunDelta, LaneComposition.BoundedRunSeed);
-        var content = new ContentSet(Path.Combine(AppContext.BaseDirectory, "content"));
+        var content = LaneComposition.OpenContent(Path.Combine(AppContext.BaseDirectory, "content"));
         _container = LaneComposition.CreateBootstrap(new MemoryPreferences(), content).Compose(Host.World);
         Host.World.Rendering().SetScreenSize(width, height);
         if (heldKeys.Length > 0)

@@ -7,6 +7,7 @@ using Tarvex.Engine.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Services;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Platform.Di;
@@ -41,11 +42,11 @@ public sealed class GameHarness : IDisposable
             if (options.InlineContent is { } files)
             {
                 _inlineRoot = WriteInline(files);
-                content = new ContentSet(_inlineRoot);
+                content = new ContentSet(_inlineRoot, GameContent.CreateReader());
             }
             else
             {
-                content = new ContentSet(ShippedContentRoot());
+                content = new ContentSet(ShippedContentRoot(), GameContent.CreateReader());
             }
 
             Bootstrap = new GameBootstrap(Preferences, new StandInServicesInstaller(RemoteConfig, AppService), content);

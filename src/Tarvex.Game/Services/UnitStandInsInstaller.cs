@@ -1,7 +1,6 @@
 using Tarvex.Common.Utility.Config;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
-using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Skills;
@@ -13,9 +12,8 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Services;
 
 /// <summary>
-/// The program's do-nothing parts for what units need but the game does not have yet: damage chains, reactions,
-/// skills, counter attacks, the current level and its borders, the selected hero, and a configuration list holding the
-/// unit settings.
+/// The program's do-nothing parts for what units need but the game does not have yet: damage chains, skills, the
+/// current level and its borders, the selected hero, and a configuration list holding the unit settings.
 /// Tests bind their own recording ones instead.
 /// </summary>
 public sealed class UnitStandInsInstaller : Installer
@@ -27,8 +25,6 @@ public sealed class UnitStandInsInstaller : Installer
     {
         Container.Bind<IDamageChainBuilder>().To<NullDamageChainBuilder>().AsSingle();
         Container.Bind<IUnitSkillsFactory>().To<NullUnitSkillsFactory>().AsSingle();
-        Container.Bind<ICounterAttacksFactory>().To<NullCounterAttacksFactory>().AsSingle();
-        Container.Bind<IUnitReactionManager>().To<NullUnitReactionManager>().AsTransient();
         Container.Bind<ICurrentLevelService>().FromMethod(static _ => new FixedCurrentLevelService()).AsSingle();
         Container.Bind<IGameBordersService>().FromMethod(static _ => new FixedGameBordersService()).AsSingle();
         Container.Bind<ICharactersProvider>()

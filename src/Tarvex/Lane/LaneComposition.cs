@@ -2,6 +2,7 @@ using Tarvex.Common.Metagame.State;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Services;
 using Tarvex.Platform.Di;
 
@@ -14,6 +15,9 @@ public static class LaneComposition
     public const int BoundedRunSeed = 20261;
 
     public const float BoundedRunDelta = 1f / 60f;
+
+    /// <summary>The data files under <paramref name="root"/>, read with the game's content kinds.</summary>
+    public static ContentSet OpenContent(string root) => new(root, GameContent.CreateReader());
 
     /// <summary>The bootstrap with the program's local services and the units' stand-ins.</summary>
     public static GameBootstrap CreateBootstrap(IPreferences preferences, ContentSet content)

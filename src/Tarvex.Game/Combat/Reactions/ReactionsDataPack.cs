@@ -4,4 +4,17 @@ namespace Tarvex.Game.Combat.Reactions;
 public sealed class ReactionsDataPack
 {
     public List<UnitReactionData> Reactions = new();
+
+    public ReactionsDataPack()
+    {
+    }
+
+    /// <summary>A new list of the same record objects; records are shared, never copied.</summary>
+    public ReactionsDataPack(ReactionsDataPack? other)
+    {
+        if (other?.Reactions is { } records)
+        {
+            Reactions.AddRange(records);
+        }
+    }
 }

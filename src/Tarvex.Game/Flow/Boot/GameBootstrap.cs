@@ -4,12 +4,14 @@ using Tarvex.Common.Utility.Installers;
 using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Engine;
 using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Loot;
+using Tarvex.Game.Units.Projectiles;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;
@@ -46,11 +48,13 @@ public sealed class GameBootstrap
             new UnitAnimationInstaller(),
             new WeaponsInstaller(),
             new LootInstaller(),
+            new ProjectilesInstaller(),
             new GameSignalsInstaller(),
             new DirectionInputInstaller(),
             new CombatFeedbackInstaller(),
             new CombatInstaller(),
             new DamageHandlersInstaller(),
+            new ReactionsInstaller(),
             new UnitFactoryInstaller(),
         ];
     }

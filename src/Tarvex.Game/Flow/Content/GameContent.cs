@@ -1,10 +1,14 @@
 using Tarvex.Engine.Animation;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Reactions;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Loot;
+using Tarvex.Game.Units.Projectiles;
+using Tarvex.Game.Units.Props;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;
@@ -26,10 +30,16 @@ public static class GameContent
         .Register(new UnitAnimationContentCheck())
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
+        .Register(new ProjectilesContentCheck())
+        .Register(new PropsContentCheck())
         .Register(new Units.Factory.Content.UnitContentCheck())
         .Register(new DamageSendersContentCheck())
         .Register(new DamageMultiplierContentCheck())
-        .Register(new DamageHandlersContentCheck());
+        .Register(new DamageHandlersContentCheck())
+        .Register(new DamageObjectsContentCheck());
+
+    /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
+    public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());
 
     /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
     public static LayerTable UseLayers(ContentSet content)

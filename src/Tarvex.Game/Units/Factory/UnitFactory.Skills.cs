@@ -1,4 +1,5 @@
 using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.CounterAttacks;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
 using Tarvex.Platform.Di;
@@ -24,7 +25,7 @@ public sealed partial class UnitFactory
         var skills = container.Resolve<IUnitSkillsFactory>();
         var activeSkills = skills.CreateActiveSkills(unit, preset, container);
         var passiveSkills = skills.CreatePassiveSkills(unit, preset);
-        var counterAttacks = container.Resolve<ICounterAttacksFactory>().Create(unit);
+        var counterAttacks = new CounterAttacksManager(unit, new CounterAttacksFactory());
         var chooser = skills.CreateSkillTaskManager(unit, activeSkills, preset);
         combat.Build(reactions, activeSkills, passiveSkills, counterAttacks, chooser);
         combat.Init();

@@ -162,6 +162,9 @@ public sealed class FixtureUnit : AbstractUnit
 
     public sealed class ScriptedCounters : ICounterAttacksManager
     {
+        public IReadOnlyDictionary<Tarvex.Game.Combat.CounterAttacks.CounterAttackModel, Tarvex.Game.Combat.CounterAttacks.ICounterAttack> CounterAttacks { get; } =
+            new Dictionary<Tarvex.Game.Combat.CounterAttacks.CounterAttackModel, Tarvex.Game.Combat.CounterAttacks.ICounterAttack>();
+
         public bool HasActive { get; set; }
 
         public bool Blocks { get; set; }
@@ -172,6 +175,14 @@ public sealed class FixtureUnit : AbstractUnit
         {
             Asked++;
             return Blocks;
+        }
+
+        public void Add(Tarvex.Game.Combat.CounterAttacks.CounterAttackModel model)
+        {
+        }
+
+        public void Remove(Tarvex.Game.Combat.CounterAttacks.CounterAttackModel model)
+        {
         }
     }
 }

@@ -101,13 +101,12 @@ public sealed class FactoryFixture : IDisposable
             Container.Bind<ICurrentLevelService>().FromMethod(_ => new FixedCurrentLevelService(1)).AsSingle();
             Container.Bind<IDamageChainBuilder>().FromMethod(_ => new Recorder(fixture, resources)).AsSingle();
             Container.Bind<IUnitSkillsFactory>().FromMethod(_ => new Recorder(fixture, resources)).AsSingle();
-            Container.Bind<ICounterAttacksFactory>().FromMethod(_ => new Recorder(fixture, resources)).AsSingle();
             Container.Bind<IUnitReactionManager>().FromMethod(c =>
             {
                 var unit = c.Resolve<AbstractUnit>();
                 fixture.Log.Add("reactions");
                 unit.SceneObject.AddComponent<LogHolder>().Log = fixture.Log;
-                return new NullUnitReactionManager();
+                return new UnitReactionManager(new UnitReactionsFactory(), unit);
             }).AsTransient();
             Container.Bind<Tarvex.Game.Levels.IGameBordersService>().FromMethod(_ => new Borders()).AsSingle();
         }
@@ -124,7 +123,7 @@ public sealed class FactoryFixture : IDisposable
     }
 
     private sealed class Recorder(FactoryFixture fixture, IUnitResourcesServiceFactory resources)
-        : IUnitResourcesServiceFactory, IDamageChainBuilder, IUnitSkillsFactory, ICounterAttacksFactory
+        : IUnitResourcesServiceFactory, IDamageChainBuilder, IUnitSkillsFactory
     {
         public IUnitResourceService<int> Create(string unitKey, bool cacheUnit)
         {
@@ -152,12 +151,6 @@ public sealed class FactoryFixture : IDisposable
         {
             fixture.Log.Add("chooser");
             return new NullSkillTaskManager();
-        }
-
-        public ICounterAttacksManager Create(AbstractUnit unit)
-        {
-            fixture.Log.Add("counter");
-            return new NullCounterAttacksManager();
         }
     }
 }

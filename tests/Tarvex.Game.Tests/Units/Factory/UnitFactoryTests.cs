@@ -20,7 +20,9 @@ public sealed class UnitFactoryTests
 
         var unit = f.Factory.CreateUnit(preset, new Vector3(3, 0, 1), isBot: true);
 
-        Assert.Equal(["stats", "chains", "reactions", "active", "passive", "counter", "chooser", "variant 1", "styles"], f.Log);
+        Assert.Equal(["stats", "chains", "reactions", "active", "passive", "chooser", "variant 1", "styles"], f.Log);
+        Assert.IsType<Tarvex.Game.Combat.Reactions.UnitReactionManager>(unit.Combat!.ReactionManager);
+        Assert.Same(unit, Assert.IsType<Tarvex.Game.Combat.CounterAttacks.CounterAttacksManager>(unit.Combat.CounterAttacks).Unit);
         var enemy = Assert.IsType<EnemyController>(unit);
         Assert.Same(preset.behaviour, enemy.Settings);
         Assert.Equal(UnitType.Enemy, unit.unitType);
@@ -136,7 +138,7 @@ public sealed class UnitFactoryTests
         f.Factory.InitUnitSkillsManagers(unit, preset);
         f.Factory.InitUnitStats(preset, unit);
 
-        Assert.Equal(["chains", "reactions", "active", "passive", "counter", "chooser", "stats"], f.Log);
+        Assert.Equal(["chains", "reactions", "active", "passive", "chooser", "stats"], f.Log);
         Assert.NotSame(chooser, unit.Combat.SkillTaskManager);
     }
 

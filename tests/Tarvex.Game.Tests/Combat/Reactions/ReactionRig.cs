@@ -1,0 +1,172 @@
+using Tarvex.Common.Metagame.Core;
+using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.CounterAttacks;
+using Tarvex.Game.Combat.Reactions;
+using Tarvex.Game.Skills;
+using Tarvex.Game.Tests.Units;
+using Tarvex.Game.Tests.Units.Stats;
+using Tarvex.Game.Units;
+using Tarvex.Game.Units.Animation;
+using Tarvex.Game.Units.Factory;
+using Tarvex.Game.Units.Stats;
+using Tarvex.Game.Units.Stats.Resources;
+using Tarvex.Testing;
+
+namespace Tarvex.Game.Tests.Combat.Reactions;
+
+/// <summary>
+/// A unit with state, 100 health, a combat component built with the real reaction queue and counter attacks, and a
+/// skin whose preset gives clip lengths: "Hit" 0.5 s, "Yank" 0.4 s, "Stun" 2 s.
+/// </summary>
+internal sealed class ReactionRig : IDisposable
+{
+    public ReactionRig(ReactionCatalog? catalog = null, UnitType side = UnitType.Enemy)
+    {
+        ShippedContent.UseLayers();
+        Host = new HeadlessHost();
+        Host.Log.StartCapture();
+        var obj = Host.CreateObject("unit");
+        Unit = obj.AddComponent<DeathRecordingUnit>();
+        Unit.unitType = side;
+        State = obj.AddComponent<UnitState>();
+        Stats = obj.AddComponent<UnitStatsManager>();
+        Health = obj.AddComponent<HealthSystem>();
+        var config = new StatsFixture.FixedConfig();
+        Stats.Construct(config);
+        Stats.InitStats(Preset, new UnitResourcesServiceFactory(config).Create(Preset, false), new StatsFixture.FixedLevelStats([new Stat("baseHealth", 100f)]));
+        Combat = obj.AddComponent<TestCombatManager>();
+        Reactions = new UnitReactionManager(new UnitReactionsFactory(catalog ?? ReactionCatalog.CreateDefault()), Unit);
+        CounterAttacks = new CounterAttacksManager(Unit, new CounterAttacksFactory());
+        Combat.Build(Reactions, Combat.Skills, null!, CounterAttacks, Chooser);
+        var skin = Host.World.CreateObject("skin", obj.Transform);
+        Animator = skin.AddComponent<TestUnitAnimator>();
+        Animator.preset = new UnitAnimatorPreset { name = "rig" };
+        AddClip("Hit", 0, 0.5f);
+        AddClip("Yank", 0, 0.4f);
+        AddClip("Stun", 0, 2f);
+        Reactions.ReactionSwitchState += (type, status) => Feed.Add((type, status));
+        Host.RunFrame();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public DeathRecordingUnit Unit { get; }
+
+    public UnitState State { get; }
+
+    public UnitStatsManager Stats { get; }
+
+    public HealthSystem Health { get; }
+
+    public TestCombatManager Combat { get; }
+
+    public UnitReactionManager Reactions { get; }
+
+    public CounterAttacksManager CounterAttacks { get; }
+
+    public TestUnitAnimator Animator { get; }
+
+    public UnitPreset Preset { get; } = new() { id = "enemy-thug", SecretUniqueKey = "7c1d2e3f-4a5b-4c6d-8e7f-9a0b1c2d3e4f" };
+
+    public RecordingChooser Chooser { get; } = new();
+
+    public List<(ReactionType Type, SkillStatus Status)> Feed { get; } = new();
+
+    public IEnumerable<string> Warnings => Host.Log.Captured.Where(static e => e.Level == Tarvex.Engine.Diagnostics.LogLevel.Warning).Select(static e => e.Message);
+
+    public void AddClip(string trigger, int index, float duration)
+    {
+        var packs = Animator.preset!.triggerDurations.triggerPacks;
+        var pack = packs.Find(p => p.triggerName == trigger);
+        if (pack is null)
+        {
+            pack = new AnimationDurationsPack { triggerName = trigger };
+            packs.Add(pack);
+        }
+
+        pack.durations.Add(new AnimationDuration { index = index, duration = duration });
+    }
+
+    /// <summary>Records the unit's latest hit as its combat component would.</summary>
+    public DamageObject Hit(SkillType kind = SkillType.Attack, Action<DamageObject>? edit = null)
+    {
+        var damage = new DamageObject { skillInvoker = kind };
+        edit?.Invoke(damage);
+        Combat.lastHit.damage = damage;
+        return damage;
+    }
+
+    public void Kill() => Health.SubstractHealth(Health.CurrentHp);
+
+    public IUnitReaction Reaction(ReactionType type) => Reactions.GetReaction(type)!;
+
+    public void Dispose()
+    {
+        Reactions.Dispose();
+        HealthSystem.ResetStatics();
+        Host.Dispose();
+    }
+
+    /// <summary>A unit whose death requests are counted and stay pending until stopped.</summary>
+    internal sealed class DeathRecordingUnit : AbstractUnit
+    {
+        private bool _pending;
+
+        public int DeathRequests { get; private set; }
+
+        public int DeathStops { get; private set; }
+
+        public override bool IsDeathPending => _pending;
+
+        public override Transform? Target() => null;
+
+        public override void RequestDeath()
+        {
+            DeathRequests++;
+            _pending = true;
+        }
+
+        public override void StopDeathRequest()
+        {
+            DeathStops++;
+            _pending = false;
+        }
+
+        public override void Death() => ReceiveDeath();
+
+        public override void Revive()
+        {
+        }
+
+        public override void ResetState()
+        {
+        }
+    }
+
+    /// <summary>A skill chooser that hands out the one skill a test sets, or none.</summary>
+    internal sealed class RecordingChooser : ISkillTaskManager
+    {
+        public IActiveSkill? Skill { get; set; }
+
+        public List<ActiveSkillContainer> Removed { get; } = new();
+
+        public void Initialize()
+        {
+        }
+
+        public void HandleEvent(string familyName, Tarvex.Game.Input.ButtonState state)
+        {
+        }
+
+        public IActiveSkill? AddSkill(ActiveSkillContainer container) => Skill;
+
+        public void RemoveSkill(ActiveSkillContainer container) => Removed.Add(container);
+
+        public IActiveSkill? GetPreparedSkill() => null;
+
+        public IActiveSkill? GetPreparedSkill(string familyName) => null;
+
+        public IActiveSkill? GetPreparedSkill(ActiveSkillContainer container) => null;
+    }
+}
