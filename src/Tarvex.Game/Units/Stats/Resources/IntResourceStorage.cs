@@ -15,6 +15,8 @@ public class IntResourceStorage : IResourceStorage<int>, IResourceOperations<int
     private readonly ReactiveList<ResourceId> _resourceIds = new();
     private readonly Dictionary<string, ReactiveProperty<int>> _resourceAmounts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ReactiveProperty<int?>> _resourceLimits = new(StringComparer.Ordinal);
+
+    // Every hit reads and changes resources; the composed keys are made once per id, not on every access.
     private readonly Dictionary<string, string> _keys = new(StringComparer.Ordinal);
     private readonly string _currentStoragePrefix;
     private readonly bool _canStoreNegativeValues;
@@ -142,14 +144,13 @@ public class IntResourceStorage : IResourceStorage<int>, IResourceOperations<int
         }
     }
 
-    /// <summary>The owner's key of an id, made once: health is read every frame and must not build a string each time.</summary>
     private string Key(ResourceId id)
     {
-        var raw = id.Id ?? string.Empty;
-        if (!_keys.TryGetValue(raw, out var key))
+        var name = id.Id ?? string.Empty;
+        if (!_keys.TryGetValue(name, out var key))
         {
-            key = raw + _currentStoragePrefix;
-            _keys.Add(raw, key);
+            key = name + _currentStoragePrefix;
+            _keys.Add(name, key);
         }
 
         return key;
