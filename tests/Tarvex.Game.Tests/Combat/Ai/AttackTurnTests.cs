@@ -11,7 +11,14 @@ public sealed class AttackTurnTests : IDisposable
 {
     private readonly EnemyAiFixture _f = new();
 
-    public void Dispose() => _f.Dispose();
+    // The cap is the stages' and outlives a level, so a test that sets it puts the old one back.
+    private readonly int _maxAttackers = EnemyManager.MaxAttackers;
+
+    public void Dispose()
+    {
+        EnemyManager.MaxAttackers = _maxAttackers;
+        _f.Dispose();
+    }
 
     // The hero's and the enemies' capsules are 0.3 wide each: an enemy at x has a collider gap of |x| - 0.6.
     public static TheoryData<string, int, float, int, float, Action<EnemyController, float>?, bool> Turns => new()
