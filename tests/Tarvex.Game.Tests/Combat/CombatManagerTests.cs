@@ -170,14 +170,14 @@ public sealed class CombatManagerTests : IDisposable
         var hero = _fixture.Hero();
         var combat = hero.Combat!;
         Assert.Same(combat.Thrower, combat.Thrower);
-        Assert.Same(combat.MagicJump, hero.SceneObject.GetComponent<Skills.Impl.Movement.MagicJumpController>());
+        Assert.Same(combat.MagicJump, hero.SceneObject.GetComponent<Tarvex.Game.Skills.Impl.Movement.MagicJumpController>());
         Assert.Same(combat.DamageViewer, hero.SceneObject.GetComponent<DamageViewUtility>());
         Assert.Same(hero, combat.DamageViewer.Unit);
     }
 
     private sealed class FakeSkill : IActiveSkill
     {
-        public int BreakPriority { get; init; }
+        public int BreakPriority { get; set; }
 
         public SkillStatus Status { get; private set; } = SkillStatus.Running;
 
@@ -185,7 +185,7 @@ public sealed class CombatManagerTests : IDisposable
 
         public event Action<SkillStatus>? setStatusAction;
 
-        public int UsePriority => 0;
+        public int UsePriority { get; set; }
 
         public Vector2 UsageRange => Vector2.Zero;
 
@@ -215,6 +215,34 @@ public sealed class CombatManagerTests : IDisposable
         }
 
         public bool IsAvailable() => true;
+
+        public string Id { get; set; } = string.Empty;
+
+        public string Key => string.Empty;
+
+        public Tarvex.Game.Input.ButtonState UseTrigger => Tarvex.Game.Input.ButtonState.PRESS;
+
+        public float Cooldown => 0f;
+
+        public float CooldownDuration { get; set; }
+
+        public void Reset()
+        {
+        }
+
+        public bool TryContinue(Tarvex.Game.Input.ButtonState btnState) => false;
+
+        public bool TargetInRange() => false;
+
+        public void SkillComplete()
+        {
+        }
+
+        public void AddNextSkillToSequence(IActiveSkill skill)
+        {
+        }
+
+        public Tarvex.Game.Combat.DamageObject ConstructDamage(Tarvex.Game.Combat.DamageObject baseDamage) => new(baseDamage);
     }
 
     private sealed class FakeActiveSkills(List<FakeSkill> skills) : IActiveSkillsManager
@@ -232,6 +260,32 @@ public sealed class CombatManagerTests : IDisposable
         public void Clean()
         {
         }
+
+        public List<IActiveSkill> AllSkills => ActiveSkills;
+
+        public List<IActiveSkill> InterruptedSkills => new();
+
+        public string Add(ActiveSkillModel? skillModel) => string.Empty;
+
+        public string Add(ActiveSkillModel? skillModel, ActiveSkillContainer? container) => string.Empty;
+
+        public void Remove(ActiveSkillModel? skillModel)
+        {
+        }
+
+        public void Remove(string? id)
+        {
+        }
+
+        public IActiveSkill Get(ActiveSkillModel? skillModel) => new EmptySkill();
+
+        public IActiveSkill Get(string? id) => new EmptySkill();
+
+        public IActiveSkill Use(ActiveSkillModel? skillModel) => new EmptySkill();
+
+        public IActiveSkill Use(string? id) => new EmptySkill();
+
+        public SkillStatus GetSkillStatus(ActiveSkillModel? skillModel) => SkillStatus.Inactive;
     }
 
     private sealed class FakePassiveSkills : IPassiveSkillsManager

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvex.Game.Combat;
+using Tarvex.Game.Input;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 
@@ -23,6 +24,32 @@ public sealed class TestCombatManager : CombatManager
 
         public List<IActiveSkill> ActiveSkills => new(Running);
 
+        public List<IActiveSkill> AllSkills => Running;
+
+        public List<IActiveSkill> InterruptedSkills => new();
+
+        public string Add(ActiveSkillModel? skillModel) => string.Empty;
+
+        public string Add(ActiveSkillModel? skillModel, ActiveSkillContainer? container) => string.Empty;
+
+        public void Remove(ActiveSkillModel? skillModel)
+        {
+        }
+
+        public void Remove(string? id)
+        {
+        }
+
+        public IActiveSkill Get(ActiveSkillModel? skillModel) => new EmptySkill();
+
+        public IActiveSkill Get(string? id) => new EmptySkill();
+
+        public IActiveSkill Use(ActiveSkillModel? skillModel) => new EmptySkill();
+
+        public IActiveSkill Use(string? id) => new EmptySkill();
+
+        public SkillStatus GetSkillStatus(ActiveSkillModel? skillModel) => SkillStatus.Inactive;
+
         public void Reset() => Running.Clear();
 
         public void Init()
@@ -42,11 +69,23 @@ public sealed class TestCombatManager : CombatManager
             remove { }
         }
 
+        public string Id { get; set; } = "idle";
+
+        public int UsePriority { get; set; }
+
+        public int BreakPriority { get; set; }
+
         public SkillStatus Status => SkillStatus.Running;
 
         public SkillType Type => SkillType.Attack;
 
-        public int UsePriority => 0;
+        public string Key => "idle";
+
+        public ButtonState UseTrigger => ButtonState.PRESS;
+
+        public float Cooldown => 0f;
+
+        public float CooldownDuration { get; set; }
 
         public Vector2 UsageRange => Vector2.Zero;
 
@@ -65,5 +104,23 @@ public sealed class TestCombatManager : CombatManager
         public bool TryInterrupt(int priority) => false;
 
         public bool IsAvailable() => true;
+
+        public void Reset()
+        {
+        }
+
+        public bool TryContinue(ButtonState btnState) => false;
+
+        public bool TargetInRange() => false;
+
+        public void SkillComplete()
+        {
+        }
+
+        public void AddNextSkillToSequence(IActiveSkill skill)
+        {
+        }
+
+        public DamageObject ConstructDamage(DamageObject baseDamage) => new(baseDamage);
     }
 }

@@ -4,6 +4,7 @@ using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Game.Combat.Damage.Senders;
+using Tarvex.Game.Skills;
 using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Stats;
@@ -30,7 +31,8 @@ public static class GameContent
         .Register(new Units.Factory.Content.UnitContentCheck())
         .Register(new DamageSendersContentCheck())
         .Register(new DamageMultiplierContentCheck())
-        .Register(new DamageHandlersContentCheck());
+        .Register(new DamageHandlersContentCheck())
+        .Register(new SkillsContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());

@@ -143,6 +143,32 @@ public sealed class FixtureUnit : AbstractUnit
         public void Clean()
         {
         }
+
+        public List<IActiveSkill> AllSkills => ActiveSkills;
+
+        public List<IActiveSkill> InterruptedSkills => new();
+
+        public string Add(ActiveSkillModel? skillModel) => string.Empty;
+
+        public string Add(ActiveSkillModel? skillModel, ActiveSkillContainer? container) => string.Empty;
+
+        public void Remove(ActiveSkillModel? skillModel)
+        {
+        }
+
+        public void Remove(string? id)
+        {
+        }
+
+        public IActiveSkill Get(ActiveSkillModel? skillModel) => new EmptySkill();
+
+        public IActiveSkill Get(string? id) => new EmptySkill();
+
+        public IActiveSkill Use(ActiveSkillModel? skillModel) => new EmptySkill();
+
+        public IActiveSkill Use(string? id) => new EmptySkill();
+
+        public SkillStatus GetSkillStatus(ActiveSkillModel? skillModel) => SkillStatus.Inactive;
     }
 
     public sealed class CountedPassives : IPassiveSkillsManager

@@ -167,7 +167,7 @@ public sealed class KillingHitTests
 
         public SkillType Type => SkillType.Attack;
 
-        public int UsePriority => 0;
+        public int UsePriority { get; set; }
 
         public System.Numerics.Vector2 UsageRange => default;
 
@@ -184,5 +184,35 @@ public sealed class KillingHitTests
         public bool TryInterrupt(int priority) => false;
 
         public bool IsAvailable() => true;
+
+        public string Id { get; set; } = string.Empty;
+
+        public string Key => string.Empty;
+
+        public Tarvex.Game.Input.ButtonState UseTrigger => Tarvex.Game.Input.ButtonState.PRESS;
+
+        public float Cooldown => 0f;
+
+        public float CooldownDuration { get; set; }
+
+        public void Reset()
+        {
+        }
+
+        public bool TryContinue(Tarvex.Game.Input.ButtonState btnState) => false;
+
+        public bool TargetInRange() => false;
+
+        public void SkillComplete()
+        {
+        }
+
+        public void AddNextSkillToSequence(IActiveSkill skill)
+        {
+        }
+
+        public Tarvex.Game.Combat.DamageObject ConstructDamage(Tarvex.Game.Combat.DamageObject baseDamage) => new(baseDamage);
+
+        public int BreakPriority { get; set; }
     }
 }

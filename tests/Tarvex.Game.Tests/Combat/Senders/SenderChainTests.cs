@@ -152,6 +152,32 @@ public sealed class SenderChainTests : IDisposable
         public void Clean()
         {
         }
+
+        public List<IActiveSkill> AllSkills => ActiveSkills;
+
+        public List<IActiveSkill> InterruptedSkills => new();
+
+        public string Add(ActiveSkillModel? skillModel) => string.Empty;
+
+        public string Add(ActiveSkillModel? skillModel, ActiveSkillContainer? container) => string.Empty;
+
+        public void Remove(ActiveSkillModel? skillModel)
+        {
+        }
+
+        public void Remove(string? id)
+        {
+        }
+
+        public IActiveSkill Get(ActiveSkillModel? skillModel) => new EmptySkill();
+
+        public IActiveSkill Get(string? id) => new EmptySkill();
+
+        public IActiveSkill Use(ActiveSkillModel? skillModel) => new EmptySkill();
+
+        public IActiveSkill Use(string? id) => new EmptySkill();
+
+        public SkillStatus GetSkillStatus(ActiveSkillModel? skillModel) => SkillStatus.Inactive;
     }
 
     private sealed class Skill(SkillType type) : IActiveSkill
@@ -166,7 +192,7 @@ public sealed class SenderChainTests : IDisposable
             remove { }
         }
 
-        public int UsePriority => 0;
+        public int UsePriority { get; set; }
 
         public System.Numerics.Vector2 UsageRange => System.Numerics.Vector2.Zero;
 
@@ -185,5 +211,35 @@ public sealed class SenderChainTests : IDisposable
         public bool TryInterrupt(int priority) => false;
 
         public bool IsAvailable() => true;
+
+        public string Id { get; set; } = string.Empty;
+
+        public string Key => string.Empty;
+
+        public Tarvex.Game.Input.ButtonState UseTrigger => Tarvex.Game.Input.ButtonState.PRESS;
+
+        public float Cooldown => 0f;
+
+        public float CooldownDuration { get; set; }
+
+        public void Reset()
+        {
+        }
+
+        public bool TryContinue(Tarvex.Game.Input.ButtonState btnState) => false;
+
+        public bool TargetInRange() => false;
+
+        public void SkillComplete()
+        {
+        }
+
+        public void AddNextSkillToSequence(IActiveSkill skill)
+        {
+        }
+
+        public Tarvex.Game.Combat.DamageObject ConstructDamage(Tarvex.Game.Combat.DamageObject baseDamage) => new(baseDamage);
+
+        public int BreakPriority { get; set; }
     }
 }

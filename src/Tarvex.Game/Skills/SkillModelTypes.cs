@@ -1,0 +1,10 @@
+using Tarvex.Game.Skills.Impl.Melee;
+
+namespace Tarvex.Game.Skills;
+
+/// <summary>The skill model types shipped content may use; each skill's model type is registered here.</summary>
+public static class SkillModelTypes
+{
+    public static SkillModelRegistry Shipped { get; } = new SkillModelRegistry()
+        .Register<AttackSkillModel>();
+}

@@ -1,0 +1,125 @@
+using Tarvex.Engine.Content;
+using Tarvex.Game.Skills.Passive;
+
+namespace Tarvex.Game.Skills;
+
+/// <summary>
+/// Skill content under content/skills: one "*.skill.json" per model (its "$type" a registered model type, its key the
+/// file id unless it gives one), one "*.combo.json" per melee combo under combos/, one "*.skills.json" per unit skill
+/// list under lists/. Lists and containers name models and combos by id; resolving them names the file and field of
+/// a reference to nothing.
+/// </summary>
+public static class SkillsContent
+{
+    public static readonly ContentKind<SkillModel> Models = ModelsOf(SkillModelTypes.Shipped);
+
+    public static readonly ContentKind<ComboModel> Combos =
+        ContentKind<ComboModel>.InFolder("combo", "skills/combos", ".combo.json", ReadCombo);
+
+    public static readonly ContentKind<SkillsListData> Lists =
+        ContentKind<SkillsListData>.InFolder("skill list", "skills/lists", ".skills.json", static (reader, json, file) => reader.Parse<SkillsListData>(json, file));
+
+    /// <summary>A model kind over other registered types (tests use their own models).</summary>
+    public static ContentKind<SkillModel> ModelsOf(SkillModelRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        return ContentKind<SkillModel>.InFolder("skill model", "skills", ".skill.json", (reader, json, file) => ReadModel(registry, reader, json, file));
+    }
+
+    public static SkillModel ReadModel(SkillModelRegistry registry, ContentReader reader, string json, string file)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        ArgumentNullException.ThrowIfNull(reader);
+        var model = registry.Read(reader, reader.ParseDocument(json, file), file);
+        if (string.IsNullOrEmpty(model.key))
+        {
+            model.key = IdOf(file, ".skill.json");
+        }
+
+        return model;
+    }
+
+    public static ComboModel ReadCombo(ContentReader reader, string json, string file)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        var combo = reader.Parse<ComboModel>(json, file);
+        combo.name = IdOf(file, ".combo.json");
+        return combo;
+    }
+
+    /// <summary>The model named at <paramref name="path"/> of <paramref name="file"/>; a missing one is an error naming both.</summary>
+    public static T ResolveModel<T>(ContentSet content, ContentKind<SkillModel> kind, string? id, string file, string path)
+        where T : SkillModel
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(kind);
+        if (!ContentId<SkillModel>.IsValid(id) || content.Find(kind, new ContentId<SkillModel>(id!)) is not { } entry)
+        {
+            throw new ContentException(file, path, $"no skill model \"{id}\" (looked for {kind.Folder}/{id}{kind.Suffix})");
+        }
+
+        return entry.Asset as T
+            ?? throw new ContentException(file, path, $"\"{id}\" is a {entry.Asset.GetType().Name}, not a {typeof(T).Name}");
+    }
+
+    public static ComboModel ResolveCombo(ContentSet content, string? id, string file, string path)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        if (!ContentId<ComboModel>.IsValid(id) || content.Find(Combos, new ContentId<ComboModel>(id!)) is not { } entry)
+        {
+            throw new ContentException(file, path, $"no combo \"{id}\" (looked for {Combos.Folder}/{id}{Combos.Suffix})");
+        }
+
+        return entry.Asset;
+    }
+
+    /// <summary>Fills a container's model and combo from their ids; a container must name one of the two.</summary>
+    public static void ResolveContainer(ContentSet content, ContentKind<SkillModel> kind, ActiveSkillContainer container, string file, string path)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        if (string.IsNullOrEmpty(container.skillModelId) && string.IsNullOrEmpty(container.comboId))
+        {
+            throw new ContentException(file, path, "names neither a skill model (\"skillModel\") nor a combo (\"combo\")");
+        }
+
+        if (!string.IsNullOrEmpty(container.skillModelId))
+        {
+            container.skillModel = ResolveModel<ActiveSkillModel>(content, kind, container.skillModelId, file, path + ".skillModel");
+        }
+
+        if (!string.IsNullOrEmpty(container.comboId))
+        {
+            container.combo = ResolveCombo(content, container.comboId, file, path + ".combo");
+        }
+    }
+
+    /// <summary>A unit's skill list with every reference resolved.</summary>
+    public static SkillsList GetList(ContentSet content, string id) => GetList(content, Models, id);
+
+    public static SkillsList GetList(ContentSet content, ContentKind<SkillModel> kind, string id)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var data = content.Get(Lists, new ContentId<SkillsListData>(id));
+        var file = Lists.RelativePathOf(new ContentId<SkillsListData>(id));
+        var list = new SkillsList();
+        for (var i = 0; i < data.activeSkills.Count; i++)
+        {
+            var container = data.activeSkills[i] ?? throw new ContentException(file, $"activeSkills[{i}]", "expected a skill entry, found null");
+            ResolveContainer(content, kind, container, file, $"activeSkills[{i}]");
+            list.activeSkills.Add(container);
+        }
+
+        for (var i = 0; i < data.passiveSkills.Count; i++)
+        {
+            list.passiveSkills.Add(ResolveModel<PassiveSkillModel>(content, kind, data.passiveSkills[i], file, $"passiveSkills[{i}]"));
+        }
+
+        return list;
+    }
+
+    private static string IdOf(string file, string suffix)
+    {
+        var name = Path.GetFileName(file);
+        return name.EndsWith(suffix, StringComparison.Ordinal) ? name[..^suffix.Length] : name;
+    }
+}

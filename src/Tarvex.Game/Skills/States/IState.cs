@@ -1,0 +1,6 @@
+namespace Tarvex.Game.Skills.States;
+
+public interface IState : IExitableState
+{
+    void Enter();
+}
