@@ -7,6 +7,7 @@ using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Skills.Impl.Throw;
 using Tarvex.Game.Units;
+using Tarvex.Game.Units.Props;
 using Tarvex.Game.Units.Weapons;
 
 namespace Tarvex.Game.Combat;
@@ -35,6 +36,7 @@ public abstract class CombatManager : UnitComponent
 
     // Reused by every hit check; the query clears it.
     private readonly List<Collider> _colliders = new();
+    private readonly List<IDamagable<DamageObject>> _props = new();
 
     public delegate void SkillResponse(InvokedSkillResponse response);
 
@@ -92,7 +94,8 @@ public abstract class CombatManager : UnitComponent
 
     /// <summary>
     /// Attacker side: the other units in the damage's hit box, each once however many of its colliders the box holds,
-    /// in the order their first collider was found; the sender chain runs over them when there are any.
+    /// in the order their first collider was found; the sender chain runs over them when there are any. Breakable props
+    /// in the box then take the hit, each once; they are not among the targets returned.
     /// </summary>
     public virtual List<AbstractUnit> CheckForHit(DamageObject dmg)
     {
@@ -109,6 +112,10 @@ public abstract class CombatManager : UnitComponent
                 {
                     result.Add(target);
                 }
+                else if (target is null && collider.SceneObject.GetComponent<IDamagable<DamageObject>>() is { } prop && !_props.Contains(prop))
+                {
+                    _props.Add(prop);
+                }
             }
         }
         finally
@@ -121,7 +128,25 @@ public abstract class CombatManager : UnitComponent
             _damageSender?.SendDamage(damage, result);
         }
 
+        HitProps(damage);
+
         return result;
+    }
+
+    /// <summary>Props in the box take the hit too, each once, outside the sender chain: they only break.</summary>
+    private void HitProps(DamageObject damage)
+    {
+        try
+        {
+            foreach (var prop in _props)
+            {
+                prop.TakeHit(new DamageObject(damage));
+            }
+        }
+        finally
+        {
+            _props.Clear();
+        }
     }
 
     /// <summary>Interrupts every running reaction, then queues the records in order.</summary>

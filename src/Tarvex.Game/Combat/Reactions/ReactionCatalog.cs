@@ -22,7 +22,21 @@ public sealed class ReactionCatalog
         .Register<HitAndStandUpReaction, HitAndStandUpReactionData>(ReactionType.HitAndStandUp, static u => new HitAndStandUpReaction(u))
         .Register<YankReaction, YankReactionData>(ReactionType.Yank, static u => new YankReaction(u))
         .Register<StunnedReaction, StunnReactionData>(ReactionType.Stun, static u => new StunnedReaction(u))
-        .Register<DropWeaponReaction, DropWeaponReactionData>(ReactionType.DropWeapon, static u => new DropWeaponReaction(u));
+        .Register<DropWeaponReaction, DropWeaponReactionData>(ReactionType.DropWeapon, static u => new DropWeaponReaction(u))
+        .Register<KnockdownReaction, KnockdownReactionData>(ReactionType.Knockdown, static u => new KnockdownReaction(u))
+        .Register<FallDownReaction, FallDownReactionData>(ReactionType.FallDown, static u => new FallDownReaction(u))
+        .Register<GroundHitReaction, GroundHitReactionData>(ReactionType.GroundHit, static u => new GroundHitReaction(u))
+        .Register<StandUpReaction, StandUpReactionData>(ReactionType.StandUp, static u => new StandUpReaction(u))
+        .Register<LaunchUpReaction, LaunchUpReactionData>(ReactionType.LaunchUp, static u => new LaunchUpReaction(u))
+        .Register<TweenedFallDownReaction, TweenedFallDownReactionData>(ReactionType.TweenFallDown, static u => new TweenedFallDownReaction(u))
+        .Register<TweenedLandReaction, TweenedLandReactionData>(ReactionType.TweedLand, static u => new TweenedLandReaction(u))
+        .Register<GravityLandReaction, GravityLandReactionData>(ReactionType.GravityLand, static u => new GravityLandReaction(u))
+        .Register<SetGravityReaction, SetGravityReactionData>(ReactionType.SetGravity, static u => new SetGravityReaction(u))
+        .Register<EvadeReaction, EvadeReactionData>(ReactionType.Evade, static u => new EvadeReaction(u))
+        .Register<DefenceReaction, DefenceReactionData>(ReactionType.Defence, static u => new DefenceReaction(u))
+        .Register<WebDisableReaction, WebDisableReactionData>(ReactionType.WebDisable, static u => new WebDisableReaction(u))
+        .Register<PoisonHitReaction, PoisonHitReactionData>(ReactionType.PoisonHit, static u => new PoisonHitReaction(u))
+        .Register<WaitForSecondsReaction, WaitForSecondsReactionData>(ReactionType.Wait, static u => new WaitForSecondsReaction(u));
 
     public IEnumerable<string> ClassNames => _byName.Keys;
 

@@ -11,6 +11,7 @@ using Tarvex.Game.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Loot;
+using Tarvex.Game.Units.Projectiles;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;
@@ -47,6 +48,7 @@ public sealed class GameBootstrap
             new UnitAnimationInstaller(),
             new WeaponsInstaller(),
             new LootInstaller(),
+            new ProjectilesInstaller(),
             new GameSignalsInstaller(),
             new DirectionInputInstaller(),
             new CombatFeedbackInstaller(),

@@ -1,4 +1,5 @@
 using Tarvex.Engine.Animation;
+using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
@@ -7,6 +8,8 @@ using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Loot;
+using Tarvex.Game.Units.Projectiles;
+using Tarvex.Game.Units.Props;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Behaviour;
@@ -28,10 +31,13 @@ public static class GameContent
         .Register(new UnitAnimationContentCheck())
         .Register(new WeaponsContentCheck())
         .Register(new LootContentCheck())
+        .Register(new ProjectilesContentCheck())
+        .Register(new PropsContentCheck())
         .Register(new Units.Factory.Content.UnitContentCheck())
         .Register(new DamageSendersContentCheck())
         .Register(new DamageMultiplierContentCheck())
         .Register(new DamageHandlersContentCheck())
+        .Register(new DamageObjectsContentCheck())
         .Register(new SkillsContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>

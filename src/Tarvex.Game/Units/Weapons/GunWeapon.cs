@@ -1,5 +1,8 @@
 using System.Numerics;
+using Tarvex.Engine.Maths;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Units.Projectiles;
 
 namespace Tarvex.Game.Units.Weapons;
 
@@ -15,4 +18,12 @@ public sealed class GunWeapon : WeaponController
     }
 
     public override void StopAim() => EnableLaser = false;
+
+    /// <summary>From <see cref="ProjectilePosition"/> (the weapon itself when unset) along its forward axis, scattered.</summary>
+    public override Projectile? Shoot(string type, DamageObject damage, IProjectileMovement? movement, float spreadRadius, float distance)
+    {
+        var from = ProjectilePosition ?? Transform;
+        var direction = GunUtility.GetSpread(from.Position, from.Forward, spreadRadius, distance, World.Random);
+        return Shoot(type, damage, movement, from.Position, Mathx.LookRotation(direction));
+    }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Units.Projectiles;
 
 namespace Tarvex.Game.Units.Weapons;
 
@@ -12,4 +14,7 @@ public sealed class MeleeWeapon : WeaponController
     public override void StopAim()
     {
     }
+
+    /// <summary>A melee weapon fires nothing.</summary>
+    public override Projectile? Shoot(string type, DamageObject damage, IProjectileMovement? movement, float spreadRadius, float distance) => null;
 }

@@ -1,9 +1,14 @@
 using Tarvex.Common.Utility.Audio;
 using Tarvex.Common.Utility.Helpers;
+using Tarvex.Common.Utility.Pools;
 using Tarvex.Engine;
 using Tarvex.Engine.Maths;
 using Tarvex.Engine.Physics;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Units.Projectiles;
+using Quaternion = System.Numerics.Quaternion;
+using Vector3 = System.Numerics.Vector3;
 
 namespace Tarvex.Game.Units.Weapons;
 
@@ -90,9 +95,56 @@ public abstract class WeaponController : Component, ICollisionReceiver
         }
     }
 
-    public abstract void Aim(System.Numerics.Vector3 target);
+    public abstract void Aim(Vector3 target);
 
     public abstract void StopAim();
+
+    /// <summary>Fires from the weapon's own muzzle, scattered by <paramref name="spreadRadius"/> at <paramref name="distance"/>; none when nothing is fired.</summary>
+    public abstract Projectile? Shoot(string type, DamageObject damage, IProjectileMovement? movement, float spreadRadius, float distance);
+
+    /// <summary>
+    /// A projectile of <paramref name="type"/> carrying copies of the damage and the movement, started at
+    /// <paramref name="from"/> to stop on its first hit, with the muzzle flash and the shot sound; none when the pools
+    /// hold no projectile under that tag.
+    /// </summary>
+    public Projectile? Shoot(string type, DamageObject damage, IProjectileMovement? movement, Vector3 from, Quaternion rotation)
+    {
+        var projectile = SpawnProjectile(type, damage, movement);
+        if (projectile is null)
+        {
+            return null;
+        }
+
+        projectile.StartMovement(from, rotation, true);
+        var muzzle = MuzzleFlashPosition ?? Transform;
+        if (_preset is { } preset)
+        {
+            if (!string.IsNullOrEmpty(preset.MuzzleFlashName)
+                && PoolsManager.Instance?.RetrieveElement<ProgressivePoolObject>(preset.MuzzleFlashName) is { } flash)
+            {
+                flash.Transform.SetPositionAndRotation(muzzle.Position, muzzle.Rotation);
+            }
+
+            if (preset.ShootSound is { Key: { Length: > 0 } key })
+            {
+                _soundsManager?.Play(key, muzzle.Position);
+            }
+        }
+
+        return projectile;
+    }
+
+    /// <summary>A projectile from the pools under <paramref name="type"/> given the damage and the movement, not yet started; none when there is none.</summary>
+    public Projectile? SpawnProjectile(string type, DamageObject damage, IProjectileMovement? movement)
+    {
+        ArgumentNullException.ThrowIfNull(damage);
+        if (PoolsManager.Instance?.RetrieveElement<Projectile>(type) is not { } projectile)
+        {
+            return null;
+        }
+
+        return projectile.SetDamage(damage).SetMovement(movement);
+    }
 
     protected override void Awake()
     {
