@@ -284,7 +284,7 @@ public sealed class CounterAttacksTests
 
         public int Uses { get; private set; }
 
-        public int UsePriority => 0;
+        public int UsePriority { get; set; }
 
         public System.Numerics.Vector2 UsageRange => default;
 
@@ -309,5 +309,35 @@ public sealed class CounterAttacksTests
         public bool TryInterrupt(int priority) => false;
 
         public bool IsAvailable() => true;
+
+        public string Id { get; set; } = string.Empty;
+
+        public string Key => string.Empty;
+
+        public Tarvex.Game.Input.ButtonState UseTrigger => Tarvex.Game.Input.ButtonState.PRESS;
+
+        public float Cooldown => 0f;
+
+        public float CooldownDuration { get; set; }
+
+        public int BreakPriority { get; set; }
+
+        public void Reset()
+        {
+        }
+
+        public bool TryContinue(Tarvex.Game.Input.ButtonState btnState) => false;
+
+        public bool TargetInRange() => false;
+
+        public void SkillComplete()
+        {
+        }
+
+        public void AddNextSkillToSequence(IActiveSkill skill)
+        {
+        }
+
+        public DamageObject ConstructDamage(DamageObject baseDamage) => new(baseDamage);
     }
 }
