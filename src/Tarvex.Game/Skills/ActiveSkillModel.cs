@@ -34,8 +34,24 @@ public abstract class ActiveSkillModel : SkillModel
     /// <summary>Metres along the lane toward the target (x near, y far); (0, 0) keeps the skill out of prepared-skill queries.</summary>
     public Vector2 usageRange;
 
+    private string? _nameOfKey;
+    private string _skillName = string.Empty;
+
+    /// <summary>Kept until the key changes: managers compare it on every lookup.</summary>
     [JsonIgnore]
-    public override string SkillName => string.Format("{1}_skill_{0}", GetType().Name, key);
+    public override string SkillName
+    {
+        get
+        {
+            if (!ReferenceEquals(_nameOfKey, key))
+            {
+                _skillName = string.Format("{1}_skill_{0}", GetType().Name, key);
+                _nameOfKey = key;
+            }
+
+            return _skillName;
+        }
+    }
 
     /// <summary>
     /// Makes this model's skill for <paramref name="unit"/> through <paramref name="container"/>, a fresh sub-container

@@ -8,6 +8,22 @@ public abstract class PassiveSkillModel : SkillModel
     /// <summary>Seconds; any negative value means unlimited.</summary>
     public float duration = -1f;
 
+    private string? _nameOfKey;
+    private string _skillName = string.Empty;
+
+    /// <summary>Kept until the key changes: managers compare it on every lookup.</summary>
     [JsonIgnore]
-    public override string SkillName => string.Format("{1}_passive_skill_{0}", GetType().Name, key);
+    public override string SkillName
+    {
+        get
+        {
+            if (!ReferenceEquals(_nameOfKey, key))
+            {
+                _skillName = string.Format("{1}_passive_skill_{0}", GetType().Name, key);
+                _nameOfKey = key;
+            }
+
+            return _skillName;
+        }
+    }
 }
