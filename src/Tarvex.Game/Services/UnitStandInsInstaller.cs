@@ -24,7 +24,7 @@ public sealed class UnitStandInsInstaller : Installer
     public override void InstallBindings()
     {
         Container.Bind<IDamageChainBuilder>().To<NullDamageChainBuilder>().AsSingle();
-        Container.Bind<IUnitSkillsFactory>().To<NullUnitSkillsFactory>().AsSingle();
+        Container.Bind<IUnitSkillsFactory>().To<UnitSkillsFactory>().AsSingle();
         Container.Bind<ICurrentLevelService>().FromMethod(static _ => new FixedCurrentLevelService()).AsSingle();
         Container.Bind<IGameBordersService>().FromMethod(static _ => new FixedGameBordersService()).AsSingle();
         Container.Bind<ICharactersProvider>()
