@@ -10,9 +10,9 @@ public class PlayerCombatManager : CombatManager
     private InputPopupViewMediator? _inputPopupViewMediator;
     private bool _subscribed;
 
-    public void Construct(InputPopupViewMediator inputPopupViewMediator)
+    /// <summary>Without a battle popup bound (headless, or before the UI is installed) the hero feeds no buttons.</summary>
+    public void Construct(InputPopupViewMediator? inputPopupViewMediator = null)
     {
-        ArgumentNullException.ThrowIfNull(inputPopupViewMediator);
         Unsubscribe();
         _inputPopupViewMediator = inputPopupViewMediator;
         if (IsActiveAndEnabled)
@@ -37,7 +37,28 @@ public class PlayerCombatManager : CombatManager
     }
 
     /// <summary>The collider gap to the nearest enemy the hero faces; the largest float when he faces none.</summary>
-    public override float MinDistanceToTarget => float.MaxValue;
+    public override float MinDistanceToTarget
+    {
+        get
+        {
+            var min = float.MaxValue;
+            if (Unit is not { } hero)
+            {
+                return min;
+            }
+
+            // The registry itself, not a copy: the same enemies as EnemyAround, without a list per read.
+            foreach (var enemy in EnemyManager.activeEnemies)
+            {
+                if (enemy is { IsDestroyed: false } && UnitUtility.IsFacingToTarget(hero, enemy.Transform))
+                {
+                    min = MathF.Min(min, UnitUtility.DistanceToUnitCollider(hero, enemy));
+                }
+            }
+
+            return min;
+        }
+    }
 
     protected override void OnEnable() => Subscribe();
 

@@ -1,6 +1,8 @@
 using Tarvex.Common.Utility.Config;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Damage.Handlers;
+using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Skills;
@@ -12,8 +14,8 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Services;
 
 /// <summary>
-/// The program's do-nothing parts for what units need but the game does not have yet: damage chains, skills, the
-/// current level and its borders, the selected hero, and a configuration list holding the unit settings.
+/// The program's do-nothing parts for what units need but the game does not have yet: skills, the current
+/// level and its borders, the selected hero, and a configuration list holding the unit settings.
 /// Tests bind their own recording ones instead.
 /// </summary>
 public sealed class UnitStandInsInstaller : Installer
@@ -23,10 +25,11 @@ public sealed class UnitStandInsInstaller : Installer
 
     public override void InstallBindings()
     {
-        Container.Bind<IDamageChainBuilder>().To<NullDamageChainBuilder>().AsSingle();
+        Container.Bind<IDamageChainBuilder>().To<DamageChainBuilder>().AsSingle();
         Container.Bind<IUnitSkillsFactory>().To<UnitSkillsFactory>().AsSingle();
         Container.Bind<ICurrentLevelService>().FromMethod(static _ => new FixedCurrentLevelService()).AsSingle();
         Container.Bind<IGameBordersService>().FromMethod(static _ => new FixedGameBordersService()).AsSingle();
+        Container.Bind<IActiveEnemyProvider>().To<ActiveEnemyProvider>().AsSingle();
         Container.Bind<ICharactersProvider>()
             .FromMethod(static c => new FixedCharactersProvider(c.Resolve<UnitPresetLoader>().LoadAll(c.Resolve<ContentSet>())[DefaultHero]))
             .AsSingle();
@@ -35,6 +38,10 @@ public sealed class UnitStandInsInstaller : Installer
             [
                 new("unitPrefabs", c.Resolve<UnitPrefabsSettings>()),
                 new("playerPower", c.Resolve<AttackPowerSettings>()),
+                new("damageSenders", c.Resolve<UnitDamageSendersConfig>()),
+                new("focusMultiplications", c.Resolve<FocusMultiplicationConfig>()),
+                new("damageHandlers", c.Resolve<UnitDamageHandlersConfig>()),
+                new("impactEffects", c.Resolve<ImpactEffectsSettings>()),
             ])))
             .AsSingle();
     }

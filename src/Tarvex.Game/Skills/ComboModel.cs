@@ -22,6 +22,10 @@ public sealed class ComboModel
 
     public List<DamageObject> attacks = new();
 
+    /// <summary>Hits written in content as damage ids, by their index in <see cref="attacks"/>; filled when the combo is resolved.</summary>
+    [JsonIgnore]
+    public List<(int Index, string Id)> attackIds = new();
+
     /// <summary>Fills a generated melee model: the "Attack" family, this combo and its usage range.</summary>
     public void InitModel(AttackSkillModel attack)
     {

@@ -1,4 +1,7 @@
+using Newtonsoft.Json.Linq;
 using Tarvex.Engine.Content;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -11,6 +14,9 @@ namespace Tarvex.Game.Skills;
 /// </summary>
 public static class SkillsContent
 {
+    // Damages inside models and combos carry reaction records, which only a reader that knows them can bind.
+    private static readonly Lazy<ContentReader> RecordsReader = new(static () => new ContentReader(ReactionRecordsContent.CreateBinder()));
+
     public static readonly ContentKind<SkillModel> Models = ModelsOf(SkillModelTypes.Shipped);
 
     public static readonly ContentKind<ComboModel> Combos =
@@ -30,7 +36,8 @@ public static class SkillsContent
     {
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(reader);
-        var model = registry.Read(reader, reader.ParseDocument(json, file), file);
+        var records = RecordsReader.Value;
+        var model = registry.Read(records, records.ParseDocument(json, file), file);
         if (string.IsNullOrEmpty(model.key))
         {
             model.key = IdOf(file, ".skill.json");
@@ -42,8 +49,26 @@ public static class SkillsContent
     public static ComboModel ReadCombo(ContentReader reader, string json, string file)
     {
         ArgumentNullException.ThrowIfNull(reader);
-        var combo = reader.Parse<ComboModel>(json, file);
+        var records = RecordsReader.Value;
+        var document = records.ParseDocument(json, file);
+
+        // A hit is an inline damage or the id of a shipped one; ids are resolved with the rest of the references.
+        var ids = new List<(int Index, string Id)>();
+        if (document is JObject { } root && root["attacks"] is JArray attacks)
+        {
+            for (var i = 0; i < attacks.Count; i++)
+            {
+                if (attacks[i] is JValue { Type: JTokenType.String, Value: string id })
+                {
+                    ids.Add((i, id));
+                    attacks[i] = new JObject();
+                }
+            }
+        }
+
+        var combo = records.Convert<ComboModel>(document, file);
         combo.name = IdOf(file, ".combo.json");
+        combo.attackIds = ids;
         return combo;
     }
 
@@ -70,7 +95,19 @@ public static class SkillsContent
             throw new ContentException(file, path, $"no combo \"{id}\" (looked for {Combos.Folder}/{id}{Combos.Suffix})");
         }
 
-        return entry.Asset;
+        var combo = entry.Asset;
+        foreach (var (index, damageId) in combo.attackIds)
+        {
+            if (!ContentId<DamageObject>.IsValid(damageId) || content.Find(DamageObjectsContent.Damages, new ContentId<DamageObject>(damageId)) is not { } damage)
+            {
+                throw new ContentException(entry.File, $"attacks[{index}]", $"no damage object \"{damageId}\" (looked for {DamageObjectsContent.Damages.Folder}/{damageId}{DamageObjectsContent.Suffix})");
+            }
+
+            combo.attacks[index] = damage.Asset;
+        }
+
+        combo.attackIds.Clear();
+        return combo;
     }
 
     /// <summary>Fills a container's model and combo from their ids; a container must name one of the two.</summary>

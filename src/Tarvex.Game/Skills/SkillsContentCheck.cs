@@ -40,7 +40,18 @@ public sealed class SkillsContentCheck : IContentCheck
             }
         }
 
-        content.All(SkillsContent.Combos);
+        foreach (var combo in content.All(SkillsContent.Combos))
+        {
+            try
+            {
+                SkillsContent.ResolveCombo(content, combo.Id.Value, combo.File, "(file)");
+            }
+            catch (ContentException e)
+            {
+                report.Add(e);
+            }
+        }
+
         foreach (var list in content.All(SkillsContent.Lists))
         {
             try

@@ -7,6 +7,7 @@ using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Ui.Mediators;
 using Tarvex.Game.Units;
+using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 
 namespace Tarvex.Game.Tests.Combat;
@@ -145,6 +146,19 @@ public sealed class CombatManagerTests : IDisposable
         combat.Enabled = true;
         combat.SkillInvoked(new InvokedSkillResponse());
         Assert.Equal(2, mediator.Responses);
+    }
+
+    [Theory]
+    [InlineData(DIRECTION.Left, 2.5f)]
+    [InlineData(DIRECTION.Right, float.MaxValue)]
+    public void The_heros_distance_counts_only_enemies_he_faces(DIRECTION facing, float expected)
+    {
+        var hero = _fixture.Hero();
+        var movement = hero.SceneObject.AddComponent<PlayerMovement>();
+        movement.currentDirection = facing;
+        EnemyManager.activeEnemies.Add(_fixture.Enemy("ahead", new Vector3(3f, 0f, 0f)));
+        EnemyManager.activeEnemies.Add(_fixture.Enemy("further", new Vector3(6f, 0f, 0f)));
+        Assert.Equal(expected, hero.Combat!.MinDistanceToTarget, 4);
     }
 
     [Fact]

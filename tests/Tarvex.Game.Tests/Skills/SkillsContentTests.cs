@@ -16,15 +16,19 @@ public sealed class SkillsContentTests : IDisposable
     public void A_list_reads_its_models_and_combos_by_id_and_a_model_without_key_takes_its_file_id()
     {
         Write("skills/punch.skill.json", """{ "$type": "TestSkillModel", "skillFamily": "Attack", "cooldown": 2, "attackSeriesCount": 3, "usageRange": { "x": 0.5, "y": 1.5 }, "useButtonTrigger": "RELEASE" }""");
-        Write("skills/combos/jab.combo.json", """{ "optimalUsageDistance": { "x": 0, "y": 1 }, "attacks": [ {}, {} ] }""");
+        Write("skills/combos/jab.combo.json", """{ "optimalUsageDistance": { "x": 0, "y": 1 }, "attacks": [ { "priority": 2, "reactions": { "reactions": [ { "$type": "HitReactionData", "hitIndex": 0 } ] } }, "finisher" ] }""");
         Write("skills/lists/hero.skills.json", """{ "activeSkills": [ { "skillModel": "punch", "cooldown": 1 }, { "combo": "jab", "family": "Attack" } ] }""");
+        Write("combat/damages/finisher.damage.json", """{ "priority": 9 }""");
         var content = new ContentSet(_root);
 
         var list = SkillsContent.GetList(content, Models, "hero");
 
         var model = Assert.IsType<TestSkillModel>(list.activeSkills[0].skillModel);
         Assert.Equal(("punch_skill_TestSkillModel", 3, 1.5f, Tarvex.Game.Input.ButtonState.RELEASE), (model.SkillName, model.attackSeriesCount, model.usageRange.Y, model.useButtonTrigger));
-        Assert.Equal(("jab", 2), (list.activeSkills[1].combo!.name, list.activeSkills[1].combo!.attacks.Count));
+        var combo = list.activeSkills[1].combo!;
+        Assert.Equal(("jab", 2, 2), (combo.name, combo.attacks.Count, combo.attacks[0].priority));
+        Assert.IsType<Tarvex.Game.Combat.Reactions.HitReactionData>(Assert.Single(combo.attacks[0].reactions.Reactions));
+        Assert.Equal(9, combo.attacks[1].priority);
         Assert.True(new ContentValidator().Register(new SkillsContentCheck(Models)).Validate(content).IsClean);
     }
 
@@ -40,6 +44,7 @@ public sealed class SkillsContentTests : IDisposable
         { "skills/SkillDecoders.json", """{ "defaultDecoder": { "decoder": { "DecodedSkills": [ { "Id": "hero-1-kick", "SkillLevels": [ { "activeSkills": [ "roundhouse" ] } ] } ] } } }""", "skills/SkillDecoders.json", "defaultDecoder.decoder.DecodedSkills[0].SkillLevels[0].activeSkills[0]", "no skill model \"roundhouse\"" },
         { "skills/SkillDecoders.json", """{ "skinDecoders": [ { "preset": "Velkor-gold" } ] }""", "skills/SkillDecoders.json", "skinDecoders[0].preset", "no unit preset \"Velkor-gold\"" },
         { "skills/SkillDecoders.json", """{ "defaultDecoder": { "decoders": {} } }""", "skills/SkillDecoders.json", "defaultDecoder.decoders", "unknown member" },
+        { "skills/combos/jab.combo.json", """{ "attacks": [ {}, "uppercut" ] }""", "skills/combos/jab.combo.json", "attacks[1]", "no damage object \"uppercut\"" },
         { "skills/twin.skill.json", """{ "$type": "TestSkillModel", "key": "other" }""", "skills/twin.skill.json", "key", "skill name \"other_skill_TestSkillModel\" is taken by skills/other.skill.json" },
     };
 

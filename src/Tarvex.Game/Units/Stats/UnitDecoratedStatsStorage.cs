@@ -20,6 +20,12 @@ public class UnitDecoratedStatsStorage : IStats, IStatsDecorator
 
     public virtual float GetStat(string name)
     {
+        // Without decorators the fold is the defaults themselves; read them without building the fold.
+        if (allStatsDecorators.Count == 0)
+        {
+            return defaultStats.GetStat(name);
+        }
+
         foreach (var stat in Fold())
         {
             if (string.Equals(stat.Name, name, StringComparison.Ordinal))

@@ -320,8 +320,6 @@ public sealed class CounterAttacksTests
 
         public float CooldownDuration { get; set; }
 
-        public int BreakPriority { get; set; }
-
         public void Reset()
         {
         }
@@ -338,6 +336,8 @@ public sealed class CounterAttacksTests
         {
         }
 
-        public DamageObject ConstructDamage(DamageObject baseDamage) => new(baseDamage);
+        public Tarvex.Game.Combat.DamageObject ConstructDamage(Tarvex.Game.Combat.DamageObject baseDamage) => new(baseDamage);
+
+        public int BreakPriority { get; set; }
     }
 }

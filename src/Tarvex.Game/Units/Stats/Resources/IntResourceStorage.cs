@@ -15,6 +15,9 @@ public class IntResourceStorage : IResourceStorage<int>, IResourceOperations<int
     private readonly ReactiveList<ResourceId> _resourceIds = new();
     private readonly Dictionary<string, ReactiveProperty<int>> _resourceAmounts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ReactiveProperty<int?>> _resourceLimits = new(StringComparer.Ordinal);
+
+    // Every hit reads and changes resources; the composed keys are made once per id, not on every access.
+    private readonly Dictionary<string, string> _keys = new(StringComparer.Ordinal);
     private readonly string _currentStoragePrefix;
     private readonly bool _canStoreNegativeValues;
 
@@ -141,7 +144,17 @@ public class IntResourceStorage : IResourceStorage<int>, IResourceOperations<int
         }
     }
 
-    private string Key(ResourceId id) => id.Id + _currentStoragePrefix;
+    private string Key(ResourceId id)
+    {
+        var name = id.Id ?? string.Empty;
+        if (!_keys.TryGetValue(name, out var key))
+        {
+            key = name + _currentStoragePrefix;
+            _keys.Add(name, key);
+        }
+
+        return key;
+    }
 
     private ReactiveProperty<int?> LimitOf(string key)
     {

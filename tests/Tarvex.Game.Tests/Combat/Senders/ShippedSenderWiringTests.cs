@@ -1,0 +1,44 @@
+using System.Numerics;
+using Tarvex.Common.Metagame.Services;
+using Tarvex.Engine.Content;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Flow.Meta;
+using Tarvex.Game.Levels;
+using Tarvex.Game.Services;
+using Tarvex.Game.Units;
+using Tarvex.Game.Units.Factory;
+using Tarvex.Game.Units.Factory.Content;
+using Tarvex.Game.Units.Stats.Resources;
+using Tarvex.Testing;
+
+namespace Tarvex.Game.Tests.Combat.Senders;
+
+/// <summary>The program's wiring: units made by the factory carry the shipped chains.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class ShippedSenderWiringTests
+{
+    [Fact]
+    public void Units_from_the_factory_send_through_the_shipped_chains()
+    {
+        using var harness = new GameHarness(new GameHarnessOptions { Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
+        harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Tester", ClientVersion = "0.1.0" });
+        var presets = harness.Resolve<UnitPresetLoader>().LoadAll(harness.Resolve<ContentSet>());
+        var factory = harness.Resolve<UnitFactory>();
+        harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = new Vector3(-3, 0, 0);
+        var hero = UnitUtility.SpawnPlayer(harness.Resolve<ICurrentLevelService>(), harness.Resolve<ICharactersProvider>(), factory);
+        var thug = factory.CreateUnit(presets["enemy-thug"], new Vector3(2, 0, 0), true);
+        harness.RunFrames(1);
+
+        Assert.Equal("HitDamageSender", hero.Combat!.DamageSender!.SenderNames[^1]);
+        Assert.Equal(["LogDamageSender", "CalculationsDamageSender", "CritDamageSender", "StoreLastTargetDamageSender", "HitDamageSender"],
+            thug.Combat!.DamageSender!.SenderNames);
+
+        var before = hero.StatsManager!.Resources!.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower).CurrentValue;
+        var targets = new List<AbstractUnit> { thug };
+        hero.Combat.DamageSender.SendDamage(new DamageObject { data = { damage = 5f, focus = 4 } }, targets);
+        Assert.True(hero.StatsManager.Resources.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower).CurrentValue > before);
+        Assert.Same(targets, hero.Combat.lastAttack.targets);
+        Assert.True(thug.StatsManager!.CurrentHP < thug.StatsManager.MaxHP);
+        Assert.Empty(harness.Host.Errors);
+    }
+}
