@@ -1,0 +1,25 @@
+using System.Numerics;
+using Tarvex.Engine.Scenes;
+
+namespace Tarvex.Game.Skills.Targets;
+
+/// <summary>A point on a moving transform while it exists, else a fixed point; either plus an offset.</summary>
+public sealed class TargetPositionProvider : ITargetPositionProvider
+{
+    private readonly Transform? _target;
+    private readonly Vector3 _targetPosition;
+    private Vector3 _offset;
+
+    public TargetPositionProvider(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        _target = target;
+        _targetPosition = target.Position;
+    }
+
+    public TargetPositionProvider(Vector3 targetPosition) => _targetPosition = targetPosition;
+
+    public Vector3 Position => (_target is { SceneObject.IsDestroyed: false } target ? target.Position : _targetPosition) + _offset;
+
+    public void SetOffset(Vector3 offset) => _offset = offset;
+}
