@@ -1,4 +1,5 @@
 using Tarvex.Engine.Content;
+using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Factory.Content;
 
 namespace Tarvex.Game.Skills.Stages;
@@ -28,15 +29,42 @@ public sealed class UnitStagesContentCheck : IContentCheck
         }
 
         content.All(UnitStagesContent.Combos);
+        UnitAnimationContent? animation = null;
         foreach (var (_, file, preset) in content.All(UnitContentKinds.Presets))
         {
             try
             {
-                UnitStagesContent.Resolve(content, preset.stages, file);
+                var stages = UnitStagesContent.Resolve(content, preset.stages, file);
+                if (stages.Exists(static s => !string.IsNullOrEmpty(s.EnableStageAnimation.parameterName)))
+                {
+                    animation ??= UnitAnimationContent.Load(content.Root);
+                    CheckEntrances(content, animation, preset, stages, file, report);
+                }
             }
             catch (ContentException e)
             {
                 report.Add(e);
+            }
+        }
+    }
+
+    // An entrance the skin's animator preset has no clip for would play nothing and wait 0 s.
+    private static void CheckEntrances(ContentSet content, UnitAnimationContent animation, UnitPresetData preset, List<UnitStage> stages, string file, ContentReport report)
+    {
+        var skin = ContentId<SkinData>.IsValid(preset.skin) ? content.Find(UnitContentKinds.Skins, new ContentId<SkinData>(preset.skin!))?.Asset : null;
+        if (skin?.template is not { } template || !animation.SkinTemplates.TryGetValue(template, out var model))
+        {
+            // The units check reports a missing skin or template.
+            return;
+        }
+
+        var animator = model.Data.preset;
+        for (var i = 0; i < stages.Count; i++)
+        {
+            var trigger = stages[i].EnableStageAnimation.parameterName;
+            if (!string.IsNullOrEmpty(trigger) && animator.triggerDurations.Find(trigger) is null)
+            {
+                report.Add(new ContentException(file, $"stages[{i}].enableStageAnimation.parameterName", $"trigger \"{trigger}\" is not in the animator preset \"{animator.name}\" of skin \"{preset.skin}\""));
             }
         }
     }

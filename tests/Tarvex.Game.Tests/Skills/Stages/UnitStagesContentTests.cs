@@ -38,6 +38,32 @@ public sealed class UnitStagesContentTests : IDisposable
         { """[ { "healthBorders": [1, 0], "skillsOnStage": [ { "cooldown": 1 } ] } ]""", "stages[0].skillsOnStage[0]", "names neither a skill model" },
     };
 
+    [Fact]
+    public void An_entrance_the_skins_animator_lacks_is_reported()
+    {
+        var shipped = Tarvex.Testing.ShippedContent.Root;
+        CopyFolder(Path.Combine(shipped, "animation"), Path.Combine(_root, "animation"));
+        CopyFolder(Path.Combine(shipped, "units", "skins"), Path.Combine(_root, "units", "skins"));
+        Directory.CreateDirectory(Path.Combine(_root, "units", "presets"));
+        File.WriteAllText(Path.Combine(_root, "units", "presets", "boss.json"), """{ "skin": "brute", "stages": [ { "healthBorders": [1, 0], "enableStageAnimation": { "parameterName": "Yawn" } } ] }""");
+
+        var report = new ContentValidator().Register(new UnitStagesContentCheck()).Validate(new ContentSet(_root));
+
+        var problem = Assert.Single(report.Problems);
+        Assert.Equal(("units/presets/boss.json", "stages[0].enableStageAnimation.parameterName"), (problem.File, problem.Path));
+        Assert.Contains("trigger \"Yawn\" is not in the animator preset", problem.Message, StringComparison.Ordinal);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(BadStages))]
     public void A_bad_stage_is_reported_naming_the_preset_file_and_field(string stages, string field, string reason)
