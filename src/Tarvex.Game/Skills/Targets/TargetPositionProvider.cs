@@ -3,11 +3,14 @@ using Tarvex.Engine.Scenes;
 
 namespace Tarvex.Game.Skills.Targets;
 
-/// <summary>A point on a moving transform while it exists, else a fixed point; either plus an offset.</summary>
+/// <summary>
+/// A point on a moving transform while it exists, else a fixed point; either plus an offset. A transform that goes
+/// away leaves its last position read as the fixed point.
+/// </summary>
 public sealed class TargetPositionProvider : ITargetPositionProvider
 {
     private readonly Transform? _target;
-    private readonly Vector3 _targetPosition;
+    private Vector3 _targetPosition;
     private Vector3 _offset;
 
     public TargetPositionProvider(Transform target)
@@ -19,7 +22,18 @@ public sealed class TargetPositionProvider : ITargetPositionProvider
 
     public TargetPositionProvider(Vector3 targetPosition) => _targetPosition = targetPosition;
 
-    public Vector3 Position => (_target is { SceneObject.IsDestroyed: false } target ? target.Position : _targetPosition) + _offset;
+    public Vector3 Position
+    {
+        get
+        {
+            if (_target is { SceneObject.IsDestroyed: false } target)
+            {
+                _targetPosition = target.Position;
+            }
+
+            return _targetPosition + _offset;
+        }
+    }
 
     public void SetOffset(Vector3 offset) => _offset = offset;
 }

@@ -58,6 +58,7 @@ public sealed class FinderRig : IDisposable
         var unit = o.AddComponent<SkillTestUnit>();
         unit.unitType = side;
         unit.Construct(Borders);
+        unit.ResetLayer();
         o.AddComponent<UnitState>();
         o.AddComponent<LaneMovement>().currentDirection = facing;
         o.AddComponent<Tarvex.Engine.Physics.CapsuleCollider>().Radius = 0.5f;
