@@ -39,7 +39,8 @@ public static class GameContent
         .Register(new DamageHandlersContentCheck())
         .Register(new DamageObjectsContentCheck())
         .Register(new SkillsContentCheck())
-        .Register(new Input.InputBindingsContentCheck());
+        .Register(new Input.InputBindingsContentCheck())
+        .Register(new Camera.CameraContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());
