@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvex.Engine.Content;
 
 namespace Tarvex.Game.Camera;
@@ -23,7 +24,7 @@ public sealed class CameraContentCheck : IContentCheck
         {
             if (!aspects.Asset.resolutions.List.Any(r => MathF.Abs(r.aspect - aspect) < 0.01f))
             {
-                report.Add(aspects.File, "resolutions.list", $"has no entry for the aspect {aspect:0.###}");
+                report.Add(aspects.File, "resolutions.list", string.Create(CultureInfo.InvariantCulture, $"has no entry for the aspect {aspect:0.###}"));
             }
         }
     }
