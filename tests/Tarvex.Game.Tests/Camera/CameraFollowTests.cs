@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvex.Game.Camera;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Tests;
 
@@ -81,5 +82,36 @@ public sealed class CameraFollowTests
         rig.Hero.Position = new Vector3(deadHalf + 1f, 1f, 0f);
         rig.Host.RunFrames(5);
         Assert.Equal(direction, MathF.Sign(rig.RigPosition.X));
+    }
+
+    [Fact]
+    public void The_view_stops_at_the_level_border_however_far_the_hero_runs()
+    {
+        using var rig = new CameraRig(borders: new Vector2(20f, -20f));
+        rig.Start(0f);
+        var halfWidth = rig.Follow.AreaBounds.Width / 2f;
+        rig.Hero.Position = new Vector3(40f, 1f, 0f);
+        rig.Host.RunFrames(300);
+        Assert.Equal(20f - halfWidth, rig.RigPosition.X, 3);
+        Assert.True(rig.Follow.AreaBounds.Right <= 20.01f, $"The view reaches x {rig.Follow.AreaBounds.Right}.");
+    }
+
+    [Fact]
+    public void The_zone_set_blends_to_the_enemy_one_when_an_enemy_appears_and_back_when_none_is_left()
+    {
+        using var rig = new CameraRig();
+        rig.Follow.enemyZoneSettings = new CameraFollowSettings { screenX = 0.5f, deadZoneWidth = 0.4f, softZoneWidth = 0.8f };
+        rig.Follow.switchFollowStateDuration = 0.5f;
+        rig.Start(0f);
+        var foe = rig.Host.CreateObject("Enemy").AddComponent<EnemyController>();
+        EnemyManager.activeEnemies.Add(foe);
+        rig.Host.RunSeconds(0.25f);
+        Assert.InRange(rig.Follow.ZoneSettings.deadZoneWidth, 0.28f, 0.32f);
+        rig.Host.RunSeconds(0.3f);
+        Assert.Equal(0.4f, rig.Follow.ZoneSettings.deadZoneWidth, 4);
+
+        EnemyManager.activeEnemies.Clear();
+        rig.Host.RunSeconds(0.6f);
+        Assert.Equal(0.2f, rig.Follow.ZoneSettings.deadZoneWidth, 4);
     }
 }
