@@ -50,6 +50,9 @@ public partial class SkillContext : NodeGraph, ISkillContext
     /// <summary>The unit whose destruction ends every walk of this graph; none keeps them running.</summary>
     public Component? Owner { get; set; }
 
+    /// <summary>The owner's world, or the current one for a graph run without a unit.</summary>
+    public World? GameWorld => Owner?.SceneObject?.World ?? World.Current;
+
     /// <summary>The node the main or interrupt walk is at.</summary>
     public ISkillTaskNode? CurrentNode => _cursor.Node;
 
