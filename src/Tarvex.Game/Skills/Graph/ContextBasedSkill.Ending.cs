@@ -38,7 +38,6 @@ public sealed partial class ContextBasedSkill
 
         _disposed = true;
         StopRoutine();
-        _context?.StopParallelTasks();
         _inputContainer.Stop();
         UnregisterAnimatorEvents();
         if (Status is SkillStatus.Running or SkillStatus.Interrupting)
@@ -74,8 +73,10 @@ public sealed partial class ContextBasedSkill
 
     protected override void StopRoutine()
     {
+        // Parallel walks run on the global runner: an interrupt without a branch must stop them too.
         base.StopRoutine();
         _context?.StopWalk();
+        _context?.StopParallelTasks();
         _interruptContainer.Stop();
     }
 
