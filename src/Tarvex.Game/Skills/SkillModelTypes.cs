@@ -6,5 +6,6 @@ namespace Tarvex.Game.Skills;
 public static class SkillModelTypes
 {
     public static SkillModelRegistry Shipped { get; } = new SkillModelRegistry()
-        .Register<AttackSkillModel>();
+        .Register<AttackSkillModel>()
+        .Register<Graph.ContextBasedSkillModel>();
 }

@@ -44,6 +44,11 @@ internal sealed class SkillWalk
         _stopped = true;
         _stack.Clear();
         Report(_cursor.Node, _cursor.Leave());
+        if (Kind == SkillWalkKind.Parallel)
+        {
+            _context.ParallelWalkEnded(this);
+        }
+
         Container?.Stop();
     }
 
