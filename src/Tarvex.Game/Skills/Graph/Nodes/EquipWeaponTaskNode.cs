@@ -13,7 +13,7 @@ public sealed class EquipWeaponTaskNode : TwoSideSkillNode
     public WeaponPresetSharedVariable weaponToEquip = new();
 
     [Stored]
-    public WeaponSharedVariable equipedWeapon = new();
+    public WeaponSharedVariable? equipedWeapon;
 
     public override string Description => "Экипировать оружие";
 
@@ -21,6 +21,9 @@ public sealed class EquipWeaponTaskNode : TwoSideSkillNode
     {
         var weapons = unit.Value?.Weapons ?? throw new NullReferenceException($"{Name}: the unit has no weapons manager");
         weapons.EquipWeapon(weaponToEquip.Value);
-        equipedWeapon.Value = weapons.CurrentWeapon;
+        if (equipedWeapon is not null)
+        {
+            equipedWeapon.Value = weapons.CurrentWeapon;
+        }
     }
 }

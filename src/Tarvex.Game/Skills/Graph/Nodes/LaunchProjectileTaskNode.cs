@@ -60,20 +60,20 @@ public sealed class LaunchProjectileTaskNode : TwoSideSkillNode
     {
         Launched = null;
         var tag = projectileName.Value;
-        if (ProjectileNodes.Generator(this, tag) is not { } generator)
+        if (ProjectileNodes.Generator(this, tag) is not { } generator || !ProjectileNodes.HasPool(this, tag))
         {
             return;
         }
 
+        var stamped = SkillDamage.Construct(this, damage.Value);
         var start = (GetOutputNode(nameof(startPosition)) as IPositionProvider)?.Position ?? Vector3.Zero;
         var toward = (GetOutputNode(nameof(direction)) as IPositionProvider)?.Position ?? Vector3.UnitX;
-        if (ProjectileNodes.Retrieve(this, tag, projectileLifetime.Value, start, scale.Value) is not { } projectile)
+        if (ProjectileNodes.Retrieve(tag!, projectileLifetime.Value, start, scale.Value) is not { } projectile)
         {
             return;
         }
 
         var movement = generator.Movement;
-        var stamped = SkillDamage.Construct(this, damage.Value);
         if (enableSpalash?.Value == true && movement.Target is { } target)
         {
             ExplodeNearTargetComponent.AddTo(projectile, target, explosionTriggerDistance.Value, splashRadius.Value, stamped.effects.sound);

@@ -47,14 +47,14 @@ public sealed class SpawnProjectileTaskNode : TwoSideSkillNode
     {
         Launched = null;
         var tag = projectileName.Value;
-        if (ProjectileNodes.Generator(this, tag) is not { } generator)
+        if (ProjectileNodes.Generator(this, tag) is not { } generator || !ProjectileNodes.HasPool(this, tag))
         {
             return;
         }
 
         var damageValue = damage.Value ?? throw new NullReferenceException($"{Name}: no damage to send");
         var start = spawnPosition.Value;
-        if (ProjectileNodes.Retrieve(this, tag, projectileLifetime.Value, start, scale.Value) is not { } projectile)
+        if (ProjectileNodes.Retrieve(tag!, projectileLifetime.Value, start, scale.Value) is not { } projectile)
         {
             return;
         }

@@ -1,0 +1,114 @@
+using Grafell;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Skills;
+using Tarvex.Game.Skills.Graph;
+using Tarvex.Game.Skills.Graph.Nodes;
+using static Tarvex.Game.Tests.Skills.Graph.GraphRig;
+
+namespace Tarvex.Game.Tests.Skills.Graph.Nodes;
+
+public sealed class NodeFamilyTests
+{
+    public static TheoryData<string> Families => new(
+        Catalog.GetType().Assembly == typeof(SkillGraphNodes).Assembly
+            ? []
+            : typeof(SkillGraphNodes).Assembly.GetTypes()
+                .Where(static t => t.Namespace == typeof(SkillGraphNodes).Namespace && typeof(BaseSkillTaskNode).IsAssignableFrom(t) && !t.IsAbstract)
+                .Select(static t => t.Name));
+
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void Every_node_type_is_in_the_catalog_and_saves_and_loads_to_the_same_text(string type)
+    {
+        var graph = NewGraph();
+        var nodeType = typeof(SkillGraphNodes).Assembly.GetTypes().Single(t => t.Name == type && t.Namespace == typeof(SkillGraphNodes).Namespace);
+        Assert.True(Catalog.Contains(nodeType), type + " is registered");
+        graph.AddNode(nodeType);
+        var text = GraphWriter.Write(graph);
+
+        var loaded = new GraphReader(Catalog).Parse<SkillContext>(text, "skills/graphs/one.graph.json");
+
+        Assert.Equal(text, GraphWriter.Write(loaded));
+    }
+
+    public static TheoryData<int, int, int> KillAttacks => new()
+    {
+        { 0, -9, 2 },
+        { 1, -9, 2 },
+        { 2, -9, -9 },
+        { 3, -9, 3 },
+        { 5, -9, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KillAttacks))]
+    public void The_kill_attack_is_the_next_knock_down_or_the_last(int current, int before, int expected)
+    {
+        var node = NewGraph().AddNode<GetKillAttackTaskNode>();
+        var knockDown = new DamageObject();
+        knockDown.data.type = DamageType.KnockDown;
+        node.combo.Value = new ComboModel { attacks = [new DamageObject(), new DamageObject(), knockDown, new DamageObject()] };
+        node.currentAttackIndex.Value = current;
+        node.outputAttackIndex.Value = before;
+
+        node.Enter();
+
+        Assert.Equal(expected, node.outputAttackIndex.Value);
+    }
+
+    [Fact]
+    public void An_animation_event_before_the_wait_is_forgotten_and_an_empty_name_takes_any()
+    {
+        using var rig = new GraphRig();
+        var graph = NewGraph();
+        var gate = Probe(graph, "gate", frames: 2);
+        var wait = graph.AddNode<WaitForAnimatorEventTaskNode>();
+        Chain(graph, gate, wait, Probe(graph, "after"));
+        var skill = rig.Skill(graph);
+        var context = (SkillContext)skill.Context!;
+
+        skill.Use();
+        context.HandleAnimatorEvent("early");
+        rig.Host.RunFrames(4);
+        Assert.Equal(SkillStatus.Running, skill.Status);
+
+        context.HandleAnimatorEvent("shoot");
+        rig.Host.RunFrames(2);
+
+        Assert.Equal(SkillStatus.Success, skill.Status);
+        Assert.Equal("shoot", ((WaitForAnimatorEventTaskNode)context.FindNode(wait.Id)!).outputEventName!.Value);
+    }
+
+    public sealed record Launch(string Name, Action<SkillContext, Node> Build, string Error)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Launch> Launches => new()
+    {
+        new("no pool for the tag", (g, n) => Link(n, g.AddNode<ForwardProjectileMovementGeneratorTaskNode>(), "movementNode"), "no projectile pool for tag \"web\""),
+        new("no movement generator", (_, _) => { }, "no movement generator on \"movementNode\" for projectile \"web\""),
+    };
+
+    [Theory]
+    [MemberData(nameof(Launches))]
+    public void A_launch_that_cannot_fire_is_logged_and_the_graph_goes_on(Launch row)
+    {
+        using var rig = new GraphRig();
+        var graph = NewGraph();
+        var launch = graph.AddNode<LaunchProjectileTaskNode>();
+        launch.projectileName.Value = "web";
+        row.Build(graph, launch);
+        var spawn = graph.AddNode<SpawnProjectileTaskNode>();
+        spawn.projectileName.Value = "web";
+        row.Build(graph, spawn);
+        Chain(graph, launch, spawn, Probe(graph, "after"));
+        var skill = rig.Skill(graph);
+
+        skill.Use();
+
+        Assert.True(SkillStatus.Success == skill.Status, string.Join("\n", rig.Errors));
+        Assert.Equal(["enter after", "exit after"], Journal.Entries);
+        Assert.Equal(2, rig.Errors.Count(e => e.Contains(row.Error, StringComparison.Ordinal)));
+    }
+}
