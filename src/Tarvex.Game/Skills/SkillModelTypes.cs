@@ -1,4 +1,5 @@
 using Tarvex.Game.Skills.Impl.Melee;
+using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
 
@@ -7,5 +8,7 @@ public static class SkillModelTypes
 {
     public static SkillModelRegistry Shipped { get; } = new SkillModelRegistry()
         .Register<AttackSkillModel>()
+        .Register<ExtraAttackPowerForHealthModel>()
+        .Register<SetStatsModel>()
         .Register<Graph.ContextBasedSkillModel>();
 }
