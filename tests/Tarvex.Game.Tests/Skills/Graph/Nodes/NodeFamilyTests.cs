@@ -3,6 +3,8 @@ using Tarvex.Game.Combat;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Graph;
 using Tarvex.Game.Skills.Graph.Nodes;
+using Tarvex.Game.Skills.Graph.Variables;
+using Tarvex.Game.Units.Animation;
 using static Tarvex.Game.Tests.Skills.Graph.GraphRig;
 
 namespace Tarvex.Game.Tests.Skills.Graph.Nodes;
@@ -77,6 +79,33 @@ public sealed class NodeFamilyTests
 
         Assert.Equal(SkillStatus.Success, skill.Status);
         Assert.Equal("shoot", ((WaitForAnimatorEventTaskNode)context.FindNode(wait.Id)!).outputEventName!.Value);
+    }
+
+    [Fact]
+    public void A_wait_linked_to_the_played_clip_waits_exactly_its_duration()
+    {
+        using var rig = new GraphRig();
+        var animator = Tarvex.Game.Tests.Units.TestUnitAnimator.AddSkin(rig.Hero.SceneObject);
+        animator.preset = new UnitAnimatorPreset();
+        animator.preset.triggerDurations.triggerPacks.Add(new AnimationDurationsPack { triggerName = "Cast", durations = { new AnimationDuration { index = 0, duration = 0.5f } } });
+        var graph = NewGraph();
+        graph.Variables.Add(new FloatSharedVariable { Name = "clip", IsShared = true });
+        var play = graph.AddNode<PlayAnimationTaskNode>();
+        play._animation.Value = new AnimatorTriggerInfo("Cast", 0, 0f);
+        play._duration = new FloatSharedVariable { Name = "clip", IsShared = true };
+        var wait = graph.AddNode<WaitForSecondsTaskNode>();
+        wait._duration = new FloatSharedVariable { Name = "clip", IsShared = true };
+        Chain(graph, play, wait);
+        var skill = rig.Skill(graph);
+        MovementNodeTests.InCopy(skill, play)._unit.Value = rig.Hero;
+
+        skill.Use();
+        rig.Host.RunSeconds(0.4f);
+        Assert.Equal(SkillStatus.Running, skill.Status);
+        rig.Host.RunSeconds(0.2f);
+
+        Assert.Equal(SkillStatus.Success, skill.Status);
+        Assert.Equal(0.5f, ((FloatSharedVariable)skill.Context!.GetVariable("clip")!).Value);
     }
 
     public sealed record Launch(string Name, Action<SkillContext, Node> Build, string Error)
