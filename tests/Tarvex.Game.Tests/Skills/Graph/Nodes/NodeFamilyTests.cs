@@ -108,6 +108,32 @@ public sealed class NodeFamilyTests
         Assert.Equal(0.5f, ((FloatSharedVariable)skill.Context!.GetVariable("clip")!).Value);
     }
 
+    [Fact]
+    public void A_sent_damage_reaches_the_receiver_alone_stamped_by_the_skill()
+    {
+        using var rig = new GraphRig();
+        var receiver = rig.Units.Enemy("receiver", 1f);
+        rig.Units.Enemy("beside", 1.2f);
+        var recorder = new RecordingDamageSender();
+        var chain = new Tarvex.Game.Combat.Damage.Senders.UnitDamageSender(rig.Hero);
+        chain.AddSender(recorder);
+        rig.Units.Combat.SetDamageSender(chain);
+        var graph = NewGraph();
+        var send = graph.AddNode<SendDamageTaskNode>();
+        send.damage.Value = new DamageObject();
+        Chain(graph, send);
+        var skill = rig.Skill(graph);
+        MovementNodeTests.InCopy(skill, send).sender.Value = rig.Hero;
+        MovementNodeTests.InCopy(skill, send).receiver.Value = receiver;
+
+        skill.Use();
+
+        var (damage, units) = Assert.Single(recorder.Sent);
+        Assert.Equal([receiver], units);
+        Assert.Same(skill, damage.skill);
+        Assert.Same(rig.Hero, damage.inflictor);
+    }
+
     public sealed record Launch(string Name, Action<SkillContext, Node> Build, string Error)
     {
         public override string ToString() => Name;
