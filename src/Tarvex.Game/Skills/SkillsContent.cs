@@ -83,8 +83,14 @@ public static class SkillsContent
             throw new ContentException(file, path, $"no skill model \"{id}\" (looked for {kind.Folder}/{id}{kind.Suffix})");
         }
 
-        return entry.Asset as T
+        var model = entry.Asset as T
             ?? throw new ContentException(file, path, $"\"{id}\" is a {entry.Asset.GetType().Name}, not a {typeof(T).Name}");
+        if (model is Graph.ContextBasedSkillModel graphSkill)
+        {
+            Graph.SkillGraphContent.Resolve(content, graphSkill, entry.File, string.Empty);
+        }
+
+        return model;
     }
 
     public static ComboModel ResolveCombo(ContentSet content, string? id, string file, string path)

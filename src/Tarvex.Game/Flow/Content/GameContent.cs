@@ -42,7 +42,8 @@ public static class GameContent
         .Register(new Skills.Passive.PassiveSkillsContentCheck())
         .Register(new Skills.Stages.UnitStagesContentCheck())
         .Register(new Input.InputBindingsContentCheck())
-        .Register(new Camera.CameraContentCheck());
+        .Register(new Camera.CameraContentCheck())
+        .Register(new Skills.Graph.SkillGraphContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());
