@@ -14,8 +14,14 @@ public sealed class LevelSchemeProvider : ILevelSchemeProvider
 
     public LevelSchemeProvider(ISchemesDatabase schemes) => _schemes = schemes ?? throw new ArgumentNullException(nameof(schemes));
 
+    /// <summary>An empty pool is an error here too, not a quiet "none".</summary>
     public LevelScheme? Get(int number, bool hasNewEnemies, bool isBoss)
     {
+        if (_schemes.AllSchemes.Count == 0)
+        {
+            throw new InvalidOperationException(EmptyPoolMessage);
+        }
+
         for (var tries = 0; tries < _schemes.AllSchemes.Count; tries++)
         {
             var scheme = Get(number);

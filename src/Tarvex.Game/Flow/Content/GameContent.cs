@@ -40,7 +40,8 @@ public static class GameContent
         .Register(new DamageObjectsContentCheck())
         .Register(new SkillsContentCheck())
         .Register(new Skills.Passive.PassiveSkillsContentCheck())
-        .Register(new Skills.Stages.UnitStagesContentCheck());
+        .Register(new Skills.Stages.UnitStagesContentCheck())
+        .Register(new Levels.Content.LevelsContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());
