@@ -36,6 +36,20 @@ public sealed class NavPath
         }
     }
 
+    /// <summary>Takes the other path's status and corners, as planning the same way again would give them.</summary>
+    public void CopyFrom(NavPath source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (ReferenceEquals(source, this))
+        {
+            return;
+        }
+
+        CornerList.Clear();
+        CornerList.AddRange(source.CornerList);
+        Status = source.Status;
+    }
+
     public void Clear()
     {
         CornerList.Clear();

@@ -29,6 +29,7 @@ public sealed class UnitStandInsInstaller : Installer
         Container.Bind<IUnitSkillsFactory>().To<NullUnitSkillsFactory>().AsSingle();
         Container.Bind<ICurrentLevelService>().FromMethod(static _ => new FixedCurrentLevelService()).AsSingle();
         Container.Bind<IGameBordersService>().FromMethod(static _ => new FixedGameBordersService()).AsSingle();
+        Container.Bind<IActiveEnemyProvider>().To<ActiveEnemyProvider>().AsSingle();
         Container.Bind<ICharactersProvider>()
             .FromMethod(static c => new FixedCharactersProvider(c.Resolve<UnitPresetLoader>().LoadAll(c.Resolve<ContentSet>())[DefaultHero]))
             .AsSingle();

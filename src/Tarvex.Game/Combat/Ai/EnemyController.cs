@@ -4,7 +4,7 @@ using Tarvex.Game.Units;
 namespace Tarvex.Game.Combat.Ai;
 
 /// <summary>An enemy unit. For now it stands: it targets the hero and dies at once when asked.</summary>
-public class EnemyController : AbstractUnit
+public partial class EnemyController : AbstractUnit
 {
     public bool isBoss;
 
@@ -13,7 +13,7 @@ public class EnemyController : AbstractUnit
     /// <summary>The AI settings of the enemy's kind.</summary>
     public void SetSettings(EnemyBehaviourSettings settings) => Settings = settings;
 
-    public override Transform? Target() => null;
+    public override Transform? Target() => unitTarget?.Transform;
 
     public override void RequestDeath() => Death();
 

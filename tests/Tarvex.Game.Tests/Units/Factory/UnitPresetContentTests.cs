@@ -97,6 +97,7 @@ public sealed class UnitPresetContentTests
     [InlineData("""{ "playerPrefab": { "template": "PlayerPrefab" }, "enemyPrefab": { "template": "Ogre" }, "bossPrefab": { "template": "BossPrefab" } }""", "enemyPrefab.template", "unknown unit template \"Ogre\"")]
     [InlineData("""{ "playerPrefab": { "template": "PlayerPrefab", "capsuleRadius": 0 }, "enemyPrefab": { "template": "EnemyPrefab" }, "bossPrefab": { "template": "BossPrefab" } }""", "playerPrefab.capsuleRadius", "must be above zero")]
     [InlineData("""{ "playerPrefab": { "template": "PlayerPrefab" }, "enemyPrefab": { "template": "EnemyPrefab" } }""", "bossPrefab", "the template is missing")]
+    [InlineData("""{ "playerPrefab": { "template": "PlayerPrefab" }, "enemyPrefab": { "template": "EnemyPrefab", "navMeshMovement": { "separationWeight": -0.6 } }, "bossPrefab": { "template": "BossPrefab" } }""", "enemyPrefab.navMeshMovement.separationWeight", "must not be negative")]
     public void A_bad_templates_file_is_reported_by_the_content_check(string json, string path, string reason)
     {
         var root = Path.Combine(Path.GetTempPath(), "tarvex-units-" + Guid.NewGuid().ToString("N"));

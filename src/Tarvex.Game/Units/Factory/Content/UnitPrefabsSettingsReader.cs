@@ -1,5 +1,6 @@
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Combat.Ai.Moves;
 using Tarvex.Game.Units.Factory.Templates;
 
 namespace Tarvex.Game.Units.Factory.Content;
@@ -38,7 +39,16 @@ public static class UnitPrefabsSettingsReader
             }
         }
 
-        var settings = new UnitBodySettings { capsuleRadius = data.capsuleRadius, capsuleHeight = data.capsuleHeight, mass = data.mass, shadowSize = data.shadowSize };
+        var steering = data.navMeshMovement ?? new NavMeshMovement.Settings();
+        foreach (var (name, value) in NavMeshMovementChecks.Fields(steering))
+        {
+            if (!(value >= 0f))
+            {
+                throw new ContentException(file, $"{field}.navMeshMovement.{name}", "must not be negative");
+            }
+        }
+
+        var settings = new UnitBodySettings { capsuleRadius = data.capsuleRadius, capsuleHeight = data.capsuleHeight, mass = data.mass, shadowSize = data.shadowSize, navMeshMovement = steering };
         return data.template switch
         {
             nameof(PlayerPrefab) => new PlayerPrefab(settings),

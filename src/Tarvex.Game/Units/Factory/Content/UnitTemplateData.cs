@@ -1,3 +1,5 @@
+using Tarvex.Game.Combat.Ai.Moves;
+
 namespace Tarvex.Game.Units.Factory.Content;
 
 /// <summary>One body template entry: which builder, with its tunables.</summary>
@@ -8,4 +10,7 @@ public sealed class UnitTemplateData
     public float capsuleHeight = 1.8f;
     public float mass = 70f;
     public float shadowSize = 1f;
+
+    /// <summary>An enemy body's steering; the defaults when left out.</summary>
+    public NavMeshMovement.Settings? navMeshMovement;
 }

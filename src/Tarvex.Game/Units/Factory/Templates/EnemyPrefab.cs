@@ -1,6 +1,7 @@
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Ai;
+using Tarvex.Game.Combat.Ai.Moves;
 
 namespace Tarvex.Game.Units.Factory.Templates;
 
@@ -17,4 +18,6 @@ public class EnemyPrefab : UnitBodyTemplate
     protected override AbstractUnit AddUnit(SceneObject root) => root.AddComponent<EnemyController>();
 
     protected override CombatManager AddCombat(SceneObject root) => root.AddComponent<EnemyCombatManager>();
+
+    protected override void AddMovement(SceneObject root) => root.AddComponent<EnemyMovement>().moveSettings = Settings.navMeshMovement;
 }

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Tarvex.Engine.Navigation;
+using Tarvex.Game.Camera;
+using Tarvex.Game.Units;
+using Tarvex.Game.Units.Stats;
+
+namespace Tarvex.Game.Combat.Ai;
+
+// The small movement operations the wait strategies and the tree tasks call.
+public partial class EnemyController
+{
+    private const float WalkStopRadius = 0.3f;
+
+    private AbstractUnit? unitTarget;
+    private NavAgent? _agent;
+    private CameraFollow? _cameraFollow;
+
+    /// <summary>The unit the enemy fights (the hero).</summary>
+    public AbstractUnit? UnitTarget
+    {
+        get => unitTarget;
+        set => unitTarget = value;
+    }
+
+    /// <summary>The scene's camera follow, looked up until one is found.</summary>
+    public CameraFollow? CameraFollow =>
+        _cameraFollow is { IsDestroyed: false } ? _cameraFollow : _cameraFollow = World.FindObjectOfType<CameraFollow>();
+
+    /// <summary>The navigation agent, on its own scene object named after the enemy's, made at the enemy's position on first use.</summary>
+    public NavAgent Agent
+    {
+        get
+        {
+            if (_agent is { IsDestroyed: false })
+            {
+                return _agent;
+            }
+
+            var carrier = World.CreateObject(SceneObject.Name + "Agent");
+            carrier.Transform.Position = Transform.Position;
+            _agent = carrier.GetComponent<NavAgent>() ?? carrier.AddComponent<NavAgent>();
+
+            // The enemy's body does the moving; the agent is warped to it before each plan.
+            _agent.UpdatePosition = false;
+            return _agent;
+        }
+    }
+
+    /// <summary>The gap between the enemy's and its target's capsules; infinite without a target.</summary>
+    public float Distance => unitTarget is null ? float.PositiveInfinity : UnitUtility.DistanceToUnitCollider(this, unitTarget);
+
+    public float ZAxisDistance => unitTarget is null ? float.PositiveInfinity : MathF.Abs(Transform.Position.Z - unitTarget.Transform.Position.Z);
+
+    /// <summary>Feeds the unit movement with the direction's lane and depth parts, or stops it outside the movement states.</summary>
+    public void MoveToDirection(Vector3 vector, bool isRun, float speed)
+    {
+        if (Movement is not { } movement)
+        {
+            return;
+        }
+
+        if (State is { } state && MovementStates.Contains(state.State))
+        {
+            movement.Move(new Vector2(vector.X, vector.Z), isRun, speed);
+        }
+        else
+        {
+            movement.Move(Vector2.Zero, false, -1f);
+        }
+    }
+
+    public void LookAtTarget() => Movement?.LookAtTarget(Target(), false);
+
+    /// <summary>
+    /// Holds the enemy in the band [proximity, proximity + margin] from its target on its own side of the lane.
+    /// True when in place or nothing more is to be done; false while walking or unable to move.
+    /// </summary>
+    public bool WalkTo(float proximityRange, float movementMargin, bool isRun, float speed, bool keepMinimal)
+    {
+        if (Movement is not { CanMoveInState: true } movement || unitTarget is not { } target)
+        {
+            return false;
+        }
+
+        var x = Transform.Position.X;
+        var targetX = target.Transform.Position.X;
+        var side = x < targetX ? -1f : 1f;
+        var near = targetX + side * proximityRange;
+        var far = near + side * movementMargin;
+        if (x >= MathF.Min(near, far) && x <= MathF.Max(near, far))
+        {
+            return true;
+        }
+
+        var distance = Distance;
+        var zRange = StatsManager?.StaticStats?.GetStat(StaticStatsUtility.ATTACK_Z_RANGE) ?? 0f;
+        var radii = CapsuleScaledRadius + target.CapsuleScaledRadius;
+        if (distance >= proximityRange + movementMargin || ZAxisDistance > zRange)
+        {
+            if (keepMinimal && target.Movement is { IsOnGround: true })
+            {
+                return WalkToLanePoint(target, targetX + side * (proximityRange + movementMargin + radii), speed, isRun);
+            }
+
+            movement.StopMove();
+            return true;
+        }
+
+        if (distance <= proximityRange)
+        {
+            return WalkToLanePoint(target, targetX + side * (proximityRange + radii), speed, isRun);
+        }
+
+        movement.StopMove();
+        return true;
+    }
+
+    /// <summary>Whether the attack spot at <paramref name="range"/>.x from <paramref name="target"/> on the enemy's side lies inside the lane.</summary>
+    public bool ContainsValidPosition(Vector2 range, AbstractUnit target) =>
+        CanFindCorrectPosition(CapsuleScaledRadius, target.CapsuleScaledRadius, range);
+
+    /// <summary>Whether the attack spot lies in the lane widened by the target's radius; <paramref name="unitRadius"/> is not used.</summary>
+    public bool CanFindCorrectPosition(float unitRadius, float targetRadius, Vector2 attackRange)
+    {
+        if (unitTarget is not { } target)
+        {
+            return false;
+        }
+
+        var targetX = target.Transform.Position.X;
+        var s = targetX < Transform.Position.X ? -1f : 1f;
+        var p = targetX - s * (targetRadius + attackRange.X);
+        var lane = GameBordersService?.HorizontalAxis ?? Vector2.Zero;
+        var widen = target.CapsuleScaledRadius;
+        return p >= MathF.Min(lane.X, lane.Y) - widen && p <= MathF.Max(lane.X, lane.Y) + widen;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_agent is { IsDestroyed: false } agent)
+        {
+            World.Destroy(agent.SceneObject);
+        }
+    }
+
+    private bool WalkToLanePoint(AbstractUnit target, float x, float speed, bool isRun) =>
+        Movement is Moves.EnemyMovement enemyMovement
+        && enemyMovement.MoveToPoint(target.Transform.Position with { X = x }, speed, WalkStopRadius, isRun);
+}
