@@ -23,7 +23,7 @@ public interface IUnitReactionManager
     IUnitReaction? GetReaction(ReactionType type);
 
     /// <summary>Whether a reaction of the kind runs now; builds no list.</summary>
-    bool IsRunning(ReactionType type) => Reactions.TryGetValue(type, out var reaction) && reaction.Status == SkillStatus.Running;
+    bool IsRunning(ReactionType type) => ActiveReactionTypes.Contains(type);
 
     /// <summary>The kinds running now, into the caller's list, which is cleared first.</summary>
     void CollectActiveReactionTypes(List<ReactionType> types)
