@@ -19,7 +19,11 @@ public partial class EnemyController
     public AbstractUnit? UnitTarget
     {
         get => unitTarget;
-        set => unitTarget = value;
+        set
+        {
+            unitTarget = value;
+            CheckAIState();
+        }
     }
 
     /// <summary>The scene's camera follow, looked up until one is found.</summary>

@@ -3,15 +3,37 @@ using Tarvex.Game.Units;
 
 namespace Tarvex.Game.Combat.Ai;
 
-/// <summary>An enemy unit. For now it stands: it targets the hero and dies at once when asked.</summary>
+/// <summary>An enemy unit: it registers with the enemy registry, fights its target and runs its tree through its behaviour bridge.</summary>
 public partial class EnemyController : AbstractUnit
 {
     public bool isBoss;
 
-    public EnemyBehaviourSettings? Settings { get; private set; }
+    private EnemyBehaviourSettings? _settings;
 
-    /// <summary>The AI settings of the enemy's kind.</summary>
-    public void SetSettings(EnemyBehaviourSettings settings) => Settings = settings;
+    public EnemyBehaviourSettings? Settings => _settings;
+
+    /// <summary>
+    /// The AI settings of the enemy's kind, and its tree. Settings without a tree are refused and the enemy keeps the
+    /// tree it had, so a boss changing stage with a broken stage keeps fighting.
+    /// </summary>
+    public void SetSettings(EnemyBehaviourSettings? settings)
+    {
+        if (settings is null)
+        {
+            return;
+        }
+
+        if (settings.behaviour is null)
+        {
+            World.Log.Error("Attempt apply empty behaviour for " + SceneObject.Name);
+            return;
+        }
+
+        ApplyBehaviourStats(settings);
+        _settings = settings;
+        var provider = BehaviourProvider ?? SceneObject.AddComponent<EnemyBehaviourProvider>();
+        provider.InitBehaviour(settings.behaviour, this);
+    }
 
     public override Transform? Target() => unitTarget?.Transform;
 
@@ -33,17 +55,21 @@ public partial class EnemyController : AbstractUnit
 
     public override void Revive()
     {
-        if (StatsManager is { } stats)
-        {
-            stats.IsDead = false;
-        }
     }
 
     public override void ResetState()
     {
+        Tactic = ENEMYTACTIC.WAITFORATTACK;
         if (State is { } state)
         {
             state.State = UNITSTATE.IDLE;
         }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        enableAI = true;
+        CheckAIState();
     }
 }
