@@ -34,7 +34,7 @@ public class EnemyBehaviourProvider : Component
     public bool EnabledBehaviour => enabledBehaviour;
 
     /// <summary>Loads <paramref name="asset"/> as the enemy's tree and writes the four variables set once; the per-step ones wait for <see cref="StartBehaviour"/>.</summary>
-    public void InitBehaviour(BehaviourTreeAsset? asset, EnemyController enemyUnit)
+    public virtual void InitBehaviour(BehaviourTreeAsset? asset, EnemyController enemyUnit)
     {
         if (asset is null)
         {
@@ -66,7 +66,7 @@ public class EnemyBehaviourProvider : Component
         _targetPositionX = TreeSlot<float>.Bind(tree, "TargetPositionX");
     }
 
-    public void StartBehaviour()
+    public virtual void StartBehaviour()
     {
         enabledBehaviour = true;
         if (behaviourTree is not null)
@@ -91,7 +91,7 @@ public class EnemyBehaviourProvider : Component
     }
 
     /// <summary>Writes the nine per-step variables, in their fixed order.</summary>
-    public void UpdateVariables()
+    public virtual void UpdateVariables()
     {
         if (behaviourTree?.Tree is null || Enemy is not { } unit)
         {

@@ -142,6 +142,7 @@ public partial class EnemyController
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        ReleaseDeathListener();
         if (_agent is { IsDestroyed: false } agent)
         {
             World.Destroy(agent.SceneObject);

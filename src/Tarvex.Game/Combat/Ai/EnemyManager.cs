@@ -3,61 +3,106 @@ using Tarvex.Game.Units;
 
 namespace Tarvex.Game.Combat.Ai;
 
-/// <summary>The static registry of the enemies in the fight; the level flow reads it, so it stays static, with a reset.</summary>
+/// <summary>
+/// The static registry of the enemies in the fight and the referee of their attack turns; the level flow reads it, so
+/// it stays static, with a reset.
+/// </summary>
 public static class EnemyManager
 {
-    public static readonly List<EnemyController> activeEnemies = new();
+    private const int DefaultMaxAttackers = 3;
 
-    /// <summary>How many enemies may engage at once; each stage sets its own.</summary>
-    public static int MaxAttackers { get; set; } = 3;
+    /// <summary>The registered enemies, in registration order, without duplicates.</summary>
+    public static readonly List<EnemyController> enemyList = new();
 
-    /// <summary>A new list of the active enemies that engage; none at all when no one does.</summary>
+    /// <summary>The enemies active in the scene, read without making a list.</summary>
+    public static readonly ActiveEnemyList Active = new(enemyList);
+
+    public static event Action<AbstractUnit>? EnemyDeath;
+
+    /// <summary>How many enemies may engage at once; each stage sets its own and it is kept between levels.</summary>
+    public static int MaxAttackers { get; set; } = DefaultMaxAttackers;
+
+    /// <summary>A new list of the registered enemies whose objects are active in the scene.</summary>
+    public static List<EnemyController> activeEnemies
+    {
+        get
+        {
+            var list = new List<EnemyController>(enemyList.Count);
+            foreach (var enemy in Active)
+            {
+                list.Add(enemy);
+            }
+
+            return list;
+        }
+    }
+
+    /// <summary>A new list of the active enemies that engage; none at all when no enemy does.</summary>
     public static List<EnemyController>? enemiesAttackingPlayer
     {
         get
         {
-            List<EnemyController>? engaged = null;
-            foreach (var enemy in activeEnemies)
+            List<EnemyController>? list = null;
+            foreach (var enemy in Active)
             {
-                if (IsActive(enemy) && enemy.Tactic == ENEMYTACTIC.ENGAGE)
+                if (enemy.Tactic == ENEMYTACTIC.ENGAGE)
                 {
-                    (engaged ??= new()).Add(enemy);
+                    (list ??= new List<EnemyController>()).Add(enemy);
                 }
             }
 
-            return engaged;
+            return list;
         }
     }
 
-    /// <summary>The number of active enemies that engage, without making a list.</summary>
-    public static int CountAttackingPlayer()
+    /// <summary>The number of active enemies that engage, counted without a list.</summary>
+    public static int EngagedCount
     {
-        var count = 0;
-        foreach (var enemy in activeEnemies)
+        get
         {
-            if (IsActive(enemy) && enemy.Tactic == ENEMYTACTIC.ENGAGE)
+            var count = 0;
+            foreach (var enemy in Active)
             {
-                count++;
+                if (enemy.Tactic == ENEMYTACTIC.ENGAGE)
+                {
+                    count++;
+                }
             }
-        }
 
-        return count;
+            return count;
+        }
     }
 
     public static int MaxEnemyAttacking() => MaxAttackers;
 
     /// <summary>
-    /// Whether <paramref name="enemy"/>, asking with a skill of <paramref name="priority"/>, may take the attack turn:
-    /// no other ready enemy holds a higher priority, or the same one while strictly nearer its target.
+    /// The attacker cap of the turn check: open while fewer than <see cref="MaxAttackers"/> engage; at the cap only
+    /// an enemy already engaging keeps its place, so the cap is never passed by a waiting, demoted or standing enemy.
+    /// </summary>
+    public static bool HasAttackerSlot(EnemyController enemy)
+    {
+        ArgumentNullException.ThrowIfNull(enemy);
+        var engaged = EngagedCount;
+        if (engaged == 0)
+        {
+            return true;
+        }
+
+        return engaged < MaxAttackers || (engaged == MaxAttackers && enemy.Tactic == ENEMYTACTIC.ENGAGE);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="enemy"/>, whose prepared skill has use priority <paramref name="priority"/>, may take the
+    /// turn now: no other active enemy that is ready blocks it with a higher priority, or the same priority while
+    /// strictly nearer its own target.
     /// </summary>
     public static bool CanAttackNow(EnemyController enemy, int priority)
     {
         ArgumentNullException.ThrowIfNull(enemy);
-        var now = enemy.World.Time.Time;
-        var ownDistance = float.NaN;
-        foreach (var other in activeEnemies)
+        float? ownDistance = null;
+        foreach (var other in Active)
         {
-            if (other == enemy || !IsActive(other) || other.NextAttackTime > now || HasRunningSkill(other))
+            if (ReferenceEquals(other, enemy) || other.NextAttackTime > other.GameTime || HasRunningSkill(other))
             {
                 continue;
             }
@@ -72,12 +117,8 @@ public static class EnemyManager
                 return false;
             }
 
-            if (float.IsNaN(ownDistance))
-            {
-                ownDistance = DistanceToTarget(enemy);
-            }
-
-            if (DistanceToTarget(other) < ownDistance)
+            ownDistance ??= DistanceToOwnTarget(enemy);
+            if (DistanceToOwnTarget(other) < ownDistance.Value)
             {
                 return false;
             }
@@ -86,13 +127,14 @@ public static class EnemyManager
         return true;
     }
 
-    /// <summary>A hit waiting enemy engages and the first other engaged one steps back; no tree hears of either.</summary>
+    /// <summary>A hit demoted enemy engages again; the first other engaged enemy in list order steps back. No tactic events.</summary>
     public static void setAgressive(EnemyController enemy)
     {
+        ArgumentNullException.ThrowIfNull(enemy);
         enemy.SetEnemyTactic(ENEMYTACTIC.ENGAGE);
-        foreach (var other in activeEnemies)
+        foreach (var other in Active)
         {
-            if (other != enemy && IsActive(other) && other.Tactic == ENEMYTACTIC.ENGAGE)
+            if (!ReferenceEquals(other, enemy) && other.Tactic == ENEMYTACTIC.ENGAGE)
             {
                 other.SetEnemyTactic(ENEMYTACTIC.WAITFORENGAGE);
                 return;
@@ -100,18 +142,59 @@ public static class EnemyManager
         }
     }
 
-    /// <summary>Whether any of the unit's skills runs, without the new list the skills manager's read makes.</summary>
+    /// <summary>Every active enemy waits for its turn; a wave calls it when it starts.</summary>
+    public static void SetEnemyTactics() => ForceEnemyTactic(ENEMYTACTIC.WAITFORATTACK);
+
+    public static void ForceEnemyTactic(ENEMYTACTIC tactic)
+    {
+        foreach (var enemy in Active)
+        {
+            enemy.SetEnemyTactic(tactic);
+        }
+    }
+
+    /// <summary>Leaves every tree running with its unit inactive.</summary>
+    public static void DisableAllEnemyAIs() => SetAllEnemyAIs(false);
+
+    /// <summary>Restarts every behaviour with a new wait tactic.</summary>
+    public static void EnableAllEnemyAIs() => SetAllEnemyAIs(true);
+
+    public static void PlayerHasDied() => DisableAllEnemyAIs();
+
+    public static void PlayerHasReviev() => EnableAllEnemyAIs();
+
+    public static void AddEnemyToList(EnemyController enemy)
+    {
+        ArgumentNullException.ThrowIfNull(enemy);
+        if (!enemyList.Contains(enemy))
+        {
+            enemyList.Add(enemy);
+        }
+    }
+
+    public static void RemoveEnemyFromList(EnemyController enemy) => enemyList.Remove(enemy);
+
+    /// <summary>Tells the stages an enemy died.</summary>
+    public static void Death(AbstractUnit unit) => EnemyDeath?.Invoke(unit);
+
+    /// <summary>Forgets every enemy and every death listener; tests and level rebuilds call it. The attacker cap is the stages'.</summary>
+    public static void Reset()
+    {
+        enemyList.Clear();
+        EnemyDeath = null;
+    }
+
+    /// <summary>Running skills read from the live list, so the turn check makes no list.</summary>
     public static bool HasRunningSkill(AbstractUnit unit)
     {
-        if (unit.Combat?.ActiveSkills is not { } skills)
+        if (unit.Combat?.ActiveSkills?.AllSkills is not { } skills)
         {
             return false;
         }
 
-        var all = skills.AllSkills;
-        for (var i = 0; i < all.Count; i++)
+        foreach (var skill in skills)
         {
-            if (all[i].Status == SkillStatus.Running)
+            if (skill.Status == SkillStatus.Running)
             {
                 return true;
             }
@@ -120,19 +203,14 @@ public static class EnemyManager
         return false;
     }
 
-    public static void PlayerHasDied()
+    private static void SetAllEnemyAIs(bool enable)
     {
+        foreach (var enemy in Active)
+        {
+            enemy.EnableAI = enable;
+        }
     }
 
-    public static void PlayerHasReviev()
-    {
-    }
-
-    /// <summary>Forgets every enemy; tests and level rebuilds call it.</summary>
-    public static void Reset() => activeEnemies.Clear();
-
-    private static bool IsActive(EnemyController enemy) => !enemy.IsDestroyed && enemy.SceneObject.ActiveInHierarchy;
-
-    private static float DistanceToTarget(EnemyController enemy) =>
+    private static float DistanceToOwnTarget(EnemyController enemy) =>
         enemy.UnitTarget is { } target ? UnitUtility.DistanceToUnitCollider(enemy, target) : float.PositiveInfinity;
 }

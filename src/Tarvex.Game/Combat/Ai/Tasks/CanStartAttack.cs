@@ -25,14 +25,10 @@ public sealed class CanStartAttack : ConditionalTask
             return Fail(enemy);
         }
 
-        if (considerAttackersCount)
+        // At the cap only an enemy that already engages goes on; a waiting or demoted one would make one too many.
+        if (considerAttackersCount && !EnemyManager.HasAttackerSlot(enemy))
         {
-            // At the cap only an enemy that already engages goes on; a waiting or demoted one would make one too many.
-            var engaged = EnemyManager.CountAttackingPlayer();
-            if (engaged > 0 && (engaged > EnemyManager.MaxAttackers || (engaged == EnemyManager.MaxAttackers && enemy.Tactic != ENEMYTACTIC.ENGAGE)))
-            {
-                return Fail(enemy);
-            }
+            return Fail(enemy);
         }
 
         if (EnemyManager.CanAttackNow(enemy, prepared.UsePriority))

@@ -20,7 +20,6 @@ public static class EnemyOperations
             Op<EnemyController>(nameof(EnemyController.UpdateWaitTactics), e => e.UpdateWaitTactics()),
             Op<EnemyController>(nameof(EnemyController.WaitTactic), e => e.WaitTactic()),
             Op<EnemyController>(nameof(EnemyController.LookAtTarget), e => e.LookAtTarget()),
-            Op<EnemyController>(nameof(EnemyController.CheckAIState), e => e.CheckAIState()),
             Op<EnemyController>(nameof(EnemyController.ResetState), e => e.ResetState()),
             new(nameof(EnemyController.SetEnemyTactic), [typeof(ENEMYTACTIC)], static (c, a) =>
             {
