@@ -15,6 +15,7 @@ public class EnemyBehaviourProvider : Component
     private EnemyController? enemy;
     private BehaviourTreeComponent? behaviourTree;
     private bool enabledBehaviour;
+    private HealthSystem? _healthSystem;
 
     private TreeSlot<float> _health;
     private TreeSlot<UNITSTATE> _state;
@@ -99,7 +100,8 @@ public class EnemyBehaviourProvider : Component
         }
 
         var target = unit.UnitTarget;
-        _health.Set(unit.GetComponent<HealthSystem>() is { } health ? health.Noramalized : 0f);
+        _healthSystem ??= unit.GetComponent<HealthSystem>();
+        _health.Set(_healthSystem is { } health ? health.Noramalized : 0f);
         _state.Set(unit.State?.State ?? UNITSTATE.IDLE);
         _targetDead.Set(target?.StatsManager is { IsDead: true });
         _tactic.Set(unit.Tactic);
