@@ -16,4 +16,11 @@ if (args.Length > 0 && args[0] == "ui")
     return;
 }
 
+if (args.Length > 0 && args[0] == "units")
+{
+    // A quick look at the walking units' frame without the harness: time and bytes per frame, both sides.
+    Console.WriteLine(Tarvex.Bench.UnitsWalkProbe.Run(args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 1000));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,4 +1,5 @@
 using Tarvex.Game.Combat.Ai;
+using Tarvex.Game.Skills.Stages;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 
@@ -19,6 +20,7 @@ public sealed class UnitPresetData
     public string? skin;
     public List<string> weapons = new();
     public List<string> skills = new();
+    public List<UnitStageData?> stages = new();
     public MovementStats? movement;
     public UnitStats? stats;
 

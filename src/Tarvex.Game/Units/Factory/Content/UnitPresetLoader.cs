@@ -7,10 +7,11 @@ using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Combat.Ai.Behaviour;
 using Tarvex.Game.Combat.Ai.Moves;
 using Tarvex.Game.Skills;
-using Tarvex.Platform.Behaviour;
+using Tarvex.Game.Skills.Stages;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
+using Tarvex.Platform.Behaviour;
 
 namespace Tarvex.Game.Units.Factory.Content;
 
@@ -61,6 +62,7 @@ public sealed class UnitPresetLoader
         foreach (var entry in entries)
         {
             var preset = Load(entry.Asset, entry.Id.Value, entry.File);
+            preset.stages = UnitStagesContent.Resolve(content, entry.Asset.stages, entry.File);
             presets.Add(preset.id, preset);
         }
 
