@@ -55,7 +55,7 @@ public sealed class BehaviourBridgeTests
         var (f, enemy, tree) = Rig();
         using var _ = f;
         var other = f.AddEnemy(new Vector3(-3f, 0f, 0f));
-        var heard = RecordingProvider.On(other);
+        var heard = TacticEventsProvider.On(other);
         enemy.SetEnemyTactic(ENEMYTACTIC.WAITFORATTACK);
 
         enemy.Tactic = ENEMYTACTIC.ENGAGE;

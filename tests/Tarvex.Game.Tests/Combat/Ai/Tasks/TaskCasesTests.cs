@@ -110,7 +110,7 @@ public sealed class TaskCasesTests
         TreeRig.Install(f.Host.World);
         var enemy = f.AddEnemy(new Vector3(3f, 0f, 0f));
         var other = f.AddEnemy(new Vector3(-3f, 0f, 0f));
-        var heard = RecordingProvider.On(other);
+        var heard = TacticEventsProvider.On(other);
         enemy.SetEnemyTactic(ENEMYTACTIC.WAITFORATTACK);
         const string Variables = """[ { "name": "Unit", "type": "SharedEnemyController" }, { "name": "engage", "type": "SharedTactic", "value": "ENGAGE" } ]""";
         var invoke = TreeRig.OneTask(f.Host.World, nameof(EnemyInvokeMethod),
