@@ -41,7 +41,9 @@ public static class GameContent
         .Register(new DamageObjectsContentCheck())
         .Register(new SkillsContentCheck())
         .Register(new Skills.Passive.PassiveSkillsContentCheck())
-        .Register(new Skills.Stages.UnitStagesContentCheck());
+        .Register(new Skills.Stages.UnitStagesContentCheck())
+        .Register(new Input.InputBindingsContentCheck())
+        .Register(new Camera.CameraContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());
