@@ -41,7 +41,10 @@ public static class GameContent
         .Register(new SkillsContentCheck())
         .Register(new Skills.Passive.PassiveSkillsContentCheck())
         .Register(new Skills.Stages.UnitStagesContentCheck())
-        .Register(new Skills.Graph.SkillGraphContentCheck());
+        .Register(new Input.InputBindingsContentCheck())
+        .Register(new Camera.CameraContentCheck())
+        .Register(new Skills.Graph.SkillGraphContentCheck())
+        .Register(new Levels.Content.LevelsContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());

@@ -22,6 +22,7 @@ public static class SkillGraphCatalog
             .AddNode<FolderNode>()
             .AddCheck(new SkillGraphCheck());
         AddFlowNodes(catalog);
+        SkillGraphNodes.Add(catalog);
         return catalog;
     }
 
