@@ -244,6 +244,9 @@ public abstract partial class AbstractActiveSkill<T> : IActiveSkill, IConfigurab
 
     public bool HasNextSkill() => NextSkill is not null;
 
+    /// <summary>Drops the queued skill, as a finishing blow does.</summary>
+    protected void ClearNextSkill() => NextSkill = null;
+
     /// <summary>Starts the queued skill when it is available; otherwise keeps it queued.</summary>
     public bool TryStartNextSkill()
     {
