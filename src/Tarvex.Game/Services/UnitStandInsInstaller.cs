@@ -26,7 +26,7 @@ public sealed class UnitStandInsInstaller : Installer
     public override void InstallBindings()
     {
         Container.Bind<IDamageChainBuilder>().To<DamageChainBuilder>().AsSingle();
-        Container.Bind<IUnitSkillsFactory>().To<NullUnitSkillsFactory>().AsSingle();
+        Container.Bind<IUnitSkillsFactory>().To<UnitSkillsFactory>().AsSingle();
         Container.Bind<ICurrentLevelService>().FromMethod(static _ => new FixedCurrentLevelService()).AsSingle();
         Container.Bind<IGameBordersService>().FromMethod(static _ => new FixedGameBordersService()).AsSingle();
         Container.Bind<IActiveEnemyProvider>().To<ActiveEnemyProvider>().AsSingle();

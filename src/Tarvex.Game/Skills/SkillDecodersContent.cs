@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Engine.Content;
+using Tarvex.Game.Skills.Choosers;
 using Tarvex.Game.Skills.Passive;
 using Tarvex.Game.Units.Factory;
 
@@ -73,7 +74,7 @@ public static class SkillDecodersContent
     {
         public UnitSkillsDecoder Decoder(JToken token, bool presetRequired)
         {
-            var o = Object(token, "preset", "decoder", "activeSkillsResources");
+            var o = Object(token, "preset", "decoder", "activeSkillsSequence", "activeSkillsResources");
             var decoder = new UnitSkillsDecoder();
             if (o["preset"] is { } preset || presetRequired)
             {
@@ -86,6 +87,11 @@ public static class SkillDecodersContent
             if (o["decoder"] is { } configuration)
             {
                 decoder.decoder = Configuration(configuration);
+            }
+
+            if (o["activeSkillsSequence"] is { } sequence)
+            {
+                decoder.activeSkillsSequence = UsageSequenceContent.Read(sequence, File, Model<ActiveSkillModel>);
             }
 
             if (o["activeSkillsResources"] is { } resources)

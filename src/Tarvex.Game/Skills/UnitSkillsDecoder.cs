@@ -1,3 +1,4 @@
+using Tarvex.Game.Skills.Choosers;
 using Tarvex.Game.Units.Factory;
 
 namespace Tarvex.Game.Skills;
@@ -8,6 +9,9 @@ public sealed class UnitSkillsDecoder
     public UnitPreset? preset;
 
     public SkillsDecoderConfiguration? decoder;
+
+    /// <summary>The hero's chooser data: family try orders, follow-up and interrupt rules.</summary>
+    public ActiveSkillsUsageSequence? activeSkillsSequence;
 
     public SkillsResources? activeSkillsResources;
 }

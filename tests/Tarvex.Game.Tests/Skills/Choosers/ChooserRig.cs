@@ -1,0 +1,107 @@
+using Tarvex.Common.Metagame.Core;
+using Tarvex.Common.Utility.Config;
+using Tarvex.Game.Input;
+using Tarvex.Game.Skills;
+using Tarvex.Game.Skills.Choosers;
+using Tarvex.Game.Tests.Units;
+using Tarvex.Game.Units;
+using Tarvex.Game.Units.Factory;
+using Tarvex.Game.Units.Stats;
+using Tarvex.Game.Units.Stats.Resources;
+using Tarvex.Platform.Di;
+using Tarvex.Testing;
+
+namespace Tarvex.Game.Tests.Skills.Choosers;
+
+/// <summary>
+/// A living unit with health, attack power and a combat component that records skill responses, its skills made
+/// from scripted models, and a chooser over them.
+/// </summary>
+public sealed class ChooserRig : IDisposable
+{
+    private readonly DiContainer _container;
+    private readonly Dictionary<string, ChooserSkillModel> _models = new(StringComparer.Ordinal);
+
+    public ChooserRig(UnitType side = UnitType.Player)
+    {
+        ShippedContent.UseLayers();
+        _container = new DiContainer(Host.World);
+        var o = Host.CreateObject("unit");
+        Unit = o.AddComponent<SkillTestUnit>();
+        Unit.unitType = side;
+        o.AddComponent<UnitState>();
+        Combat = o.AddComponent<TestCombatManager>();
+        Stats = o.AddComponent<UnitStatsManager>();
+        o.AddComponent<HealthSystem>();
+        Stats.Construct(Config);
+        Resources = new UnitResourcesServiceFactory(Config).Create(Preset, false);
+        Stats.InitStats(Preset, Resources, new FixedLevelStats());
+        Skills = new ActiveSkillsManager(Unit, _container);
+        Combat.SendSkillResponse += Responses.Add;
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public SkillTestUnit Unit { get; }
+
+    public TestCombatManager Combat { get; }
+
+    public UnitStatsManager Stats { get; }
+
+    public IUnitResourceService<int> Resources { get; }
+
+    public ActiveSkillsManager Skills { get; }
+
+    public FixedConfig Config { get; } = new();
+
+    public UnitPreset Preset { get; } = new() { id = "hero-test", SecretUniqueKey = "6f1d2c3b-4a5e-4f60-8a7b-9c0d1e2f3a4b" };
+
+    public ActiveSkillsUsageSequence Usage { get; } = new();
+
+    public List<InvokedSkillResponse> Responses { get; } = new();
+
+    /// <summary>A model of this rig, made on first use.</summary>
+    public ChooserSkillModel Model(string key, string family = "Attack", ButtonState trigger = ButtonState.PRESS) =>
+        _models.TryGetValue(key, out var model)
+            ? model
+            : _models[key] = new ChooserSkillModel { key = key, skillFamily = family, useButtonTrigger = trigger };
+
+    /// <summary>The unit's skill of a model of this rig.</summary>
+    public ChooserSkill Skill(string key) => (ChooserSkill)Skills.Get(Skills.Add(_models[key]));
+
+    /// <summary>A family tried in the given order.</summary>
+    public SkillUsageSequence Family(string family, params ChooserSkillModel[] models)
+    {
+        var sequence = new SkillUsageSequence { skillFamily = family, sequence = [.. models] };
+        Usage.skillsExecutionOrderByFamily.Add(sequence);
+        foreach (var model in models)
+        {
+            Skills.Add(model);
+        }
+
+        return sequence;
+    }
+
+    public void Dispose()
+    {
+        HealthSystem.ResetStatics();
+        _container.Dispose();
+        Host.Dispose();
+    }
+
+    public sealed class FixedConfig : IConfigProviderService
+    {
+        public AttackPowerSettings AttackPower { get; } = new() { attackPowerMinimal = 0, attackPowerLimit = 100, attackPowerForUltimate = 65 };
+
+        public T? Get<T>() where T : class => AttackPower as T;
+
+        public T? Get<T>(string name) where T : class => Get<T>();
+    }
+
+    private sealed class FixedLevelStats : IUnitLevelStatsProvider
+    {
+        public int GetLevel() => 1;
+
+        public IReadOnlyList<Stat> GetStats() => [new Stat(StatsUtility.BASE_HEALTH, 100f)];
+    }
+}

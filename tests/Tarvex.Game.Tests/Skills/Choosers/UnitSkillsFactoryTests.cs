@@ -1,0 +1,34 @@
+using Tarvex.Game.Input;
+using Tarvex.Game.Skills;
+using Tarvex.Game.Skills.Choosers;
+using Tarvex.Game.Units;
+
+namespace Tarvex.Game.Tests.Skills.Choosers;
+
+public sealed class UnitSkillsFactoryTests
+{
+    [Fact]
+    public void The_hero_gets_the_button_chooser_over_his_decoders_sequence_and_an_enemy_the_prepared_skill_chooser()
+    {
+        using var hero = new ChooserRig();
+        hero.Family("Attack", hero.Model("a1"));
+        var decoders = new UnitsSkillsDictionary { defaultDecoder = new UnitSkillsDecoder { activeSkillsSequence = hero.Usage } };
+        var config = new DecodersConfig(hero.Config, decoders);
+
+        var chooser = new UnitSkillsFactory(config).CreateSkillTaskManager(hero.Unit, hero.Skills, hero.Preset);
+        chooser.HandleEvent("Attack", ButtonState.PRESS);
+
+        Assert.IsType<SkillTaskManager>(chooser);
+        Assert.Equal(1, hero.Skill("a1").Uses);
+
+        using var enemy = new ChooserRig(UnitType.Enemy);
+        Assert.IsType<EnemySkillTaskManager>(new UnitSkillsFactory(config).CreateSkillTaskManager(enemy.Unit, enemy.Skills, enemy.Preset));
+    }
+
+    private sealed class DecodersConfig(ChooserRig.FixedConfig power, UnitsSkillsDictionary decoders) : Tarvex.Common.Utility.Config.IConfigProviderService
+    {
+        public T? Get<T>() where T : class => decoders as T ?? power.Get<T>();
+
+        public T? Get<T>(string name) where T : class => Get<T>();
+    }
+}

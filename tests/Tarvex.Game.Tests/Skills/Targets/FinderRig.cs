@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tarvex.Common.Metagame.Core;
+using Tarvex.Game.Combat.Reactions;
+using Tarvex.Game.Levels;
+using Tarvex.Game.Skills;
+using Tarvex.Game.Tests.Skills.Choosers;
+using Tarvex.Game.Tests.Units;
+using Tarvex.Game.Units;
+using Tarvex.Game.Units.Factory;
+using Tarvex.Game.Units.Movement;
+using Tarvex.Game.Units.Stats;
+using Tarvex.Game.Units.Stats.Resources;
+using Tarvex.Testing;
+
+namespace Tarvex.Game.Tests.Skills.Targets;
+
+/// <summary>A searching hero and the enemies around him, each with a place, a facing, health, a state and reactions.</summary>
+public sealed class FinderRig : IDisposable
+{
+    private readonly ChooserRig.FixedConfig _config = new();
+    private readonly UnitPreset _preset = new() { id = "finder", SecretUniqueKey = "1a2b3c4d-5e6f-4a70-8b9c-0d1e2f3a4b5c" };
+
+    public FinderRig(DIRECTION facing = DIRECTION.Left, float hitZRange = 1f)
+    {
+        ShippedContent.UseLayers();
+        Searcher = Add("hero", UnitType.Player, Vector3.Zero, facing, hitZRange);
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public FixedGameBordersService Borders { get; } = new(new Vector2(-50f, 50f), new Vector2(-5f, 5f));
+
+    public SkillTestUnit Searcher { get; }
+
+    public TestCombatManager Combat => (TestCombatManager)Searcher.Combat!;
+
+    /// <summary>An enemy around the hero, alive and idle, capsule radius 0.5, no reaction running.</summary>
+    public SkillTestUnit Enemy(string name, float x, float z = 0f, DIRECTION facing = DIRECTION.Right, params ReactionType[] reactions)
+    {
+        var enemy = Add(name, UnitType.Enemy, new Vector3(x, 0f, z), facing, 1f);
+        ((ReactionsStub)((TestCombatManager)enemy.Combat!).ReactionManager!).Active.AddRange(reactions);
+        Combat.EnemyAround.Add(enemy);
+        return enemy;
+    }
+
+    public void Power(int amount) => Searcher.StatsManager!.Resources!.ResourceOperations.Set(UnitResourcesList.attackPower, amount);
+
+    public void Dispose()
+    {
+        HealthSystem.ResetStatics();
+        Host.Dispose();
+    }
+
+    private SkillTestUnit Add(string name, UnitType side, Vector3 position, DIRECTION facing, float hitZRange)
+    {
+        var o = Host.CreateObject(name);
+        o.Transform.Position = position;
+        var unit = o.AddComponent<SkillTestUnit>();
+        unit.unitType = side;
+        unit.Construct(Borders);
+        unit.ResetLayer();
+        o.AddComponent<UnitState>();
+        o.AddComponent<LaneMovement>().currentDirection = facing;
+        o.AddComponent<Tarvex.Engine.Physics.CapsuleCollider>().Radius = 0.5f;
+        var combat = o.AddComponent<TestCombatManager>();
+        combat.Build(new ReactionsStub(), new TestCombatManager.RunningSkills(), null!, null!, null!);
+        var stats = o.AddComponent<UnitStatsManager>();
+        o.AddComponent<HealthSystem>();
+        stats.Construct(_config);
+        var preset = new UnitPreset { id = _preset.id, SecretUniqueKey = _preset.SecretUniqueKey };
+        preset.stats.hitZRange = hitZRange;
+        stats.InitStats(preset, new UnitResourcesServiceFactory(_config).Create(preset, false), new Level());
+        return unit;
+    }
+
+    public sealed class LaneMovement : AbstractMovement
+    {
+    }
+
+    private sealed class Level : IUnitLevelStatsProvider
+    {
+        public int GetLevel() => 1;
+
+        public IReadOnlyList<Stat> GetStats() => [new Stat(StatsUtility.BASE_HEALTH, 100f)];
+    }
+
+    private sealed class ReactionsStub : IUnitReactionManager
+    {
+        public event Action<ReactionType, SkillStatus>? ReactionSwitchState
+        {
+            add { }
+            remove { }
+        }
+
+        public List<ReactionType> Active { get; } = new();
+
+        public bool HasActive => Active.Count > 0;
+
+        public IReadOnlyDictionary<ReactionType, IUnitReaction> Reactions { get; } = new Dictionary<ReactionType, IUnitReaction>();
+
+        public List<ReactionType> ActiveReactionTypes => new(Active);
+
+        public List<ReactionType> PreparedSequence { get; } = new();
+
+        public void InterruptAll()
+        {
+        }
+
+        public void TryStart(List<UnitReactionData> reactions)
+        {
+        }
+
+        public IUnitReaction? GetReaction(ReactionType type) => null;
+    }
+}
