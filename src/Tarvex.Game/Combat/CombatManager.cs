@@ -208,6 +208,12 @@ public abstract class CombatManager : UnitComponent
     public void Build(IUnitReactionManager reactionManager, IActiveSkillsManager activeSkills, IPassiveSkillsManager passiveSkills, ICounterAttacksManager counterAttacks, ISkillTaskManager taskManager)
     {
         Destroy();
+        if (!ReferenceEquals(_passiveSkills, passiveSkills))
+        {
+            // A replaced passive manager stops watching the unit.
+            (_passiveSkills as IDisposable)?.Dispose();
+        }
+
         _reactionManager = reactionManager;
         _activeSkills = activeSkills;
         _passiveSkills = passiveSkills;
@@ -244,6 +250,7 @@ public abstract class CombatManager : UnitComponent
     protected override void OnDestroy()
     {
         _passiveSkills?.Clean();
+        (_passiveSkills as IDisposable)?.Dispose();
         _reactionManager?.InterruptAll();
     }
 

@@ -1,4 +1,5 @@
 using Tarvex.Game.Skills.Impl.Melee;
+using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
 
@@ -6,5 +7,7 @@ namespace Tarvex.Game.Skills;
 public static class SkillModelTypes
 {
     public static SkillModelRegistry Shipped { get; } = new SkillModelRegistry()
-        .Register<AttackSkillModel>();
+        .Register<AttackSkillModel>()
+        .Register<ExtraAttackPowerForHealthModel>()
+        .Register<SetStatsModel>();
 }

@@ -1,5 +1,7 @@
+using Tarvex.Common.Metagame.Services;
 using Tarvex.Common.Utility.Config;
 using Tarvex.Game.Skills.Choosers;
+using Tarvex.Game.Skills.Passive;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Platform.Di;
@@ -8,21 +10,31 @@ namespace Tarvex.Game.Skills;
 
 /// <summary>
 /// Makes a new unit's skill parts by its side: the hero's chooser answers buttons over the usage sequence of his
-/// decoder, every other unit gets the enemies' chooser. The managers stay stand-ins until their owners land.
+/// decoder, every other unit gets the enemies' chooser. Passive skills come from the enemies' or the player's passive
+/// factory; the active managers stay stand-ins until their owner lands.
 /// </summary>
 public sealed class UnitSkillsFactory : IUnitSkillsFactory
 {
     private readonly IConfigProviderService _config;
+    private readonly ISkillService? _skillService;
+    private readonly IPassiveSkillsManagerFactory _enemyPassives = new EnemyPassiveSkillsManagerFactory();
+    private IPassiveSkillsManagerFactory? _playerPassives;
 
-    public UnitSkillsFactory(IConfigProviderService config)
+    /// <summary>Without the metagame's skill service the hero has his preset's passives only.</summary>
+    public UnitSkillsFactory(IConfigProviderService config, ISkillService? skillService = null)
     {
         ArgumentNullException.ThrowIfNull(config);
         _config = config;
+        _skillService = skillService;
     }
 
     public IActiveSkillsManager CreateActiveSkills(AbstractUnit unit, UnitPreset preset, DiContainer container) => new NullActiveSkillsManager();
 
-    public IPassiveSkillsManager CreatePassiveSkills(AbstractUnit unit, UnitPreset preset) => new NullPassiveSkillsManager();
+    public IPassiveSkillsManager CreatePassiveSkills(AbstractUnit unit, UnitPreset preset)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        return unit.unitType == UnitType.Enemy ? _enemyPassives.Create(unit, preset) : PlayerPassives().Create(unit, preset);
+    }
 
     public ISkillTaskManager CreateSkillTaskManager(AbstractUnit unit, IActiveSkillsManager activeSkills, UnitPreset preset)
     {
@@ -38,4 +50,10 @@ public sealed class UnitSkillsFactory : IUnitSkillsFactory
         var sequence = _config.Get<UnitsSkillsDictionary>()?.GetDecoder(preset).activeSkillsSequence;
         return new SkillTaskManager(unit, activeSkills, containers, sequence, _config);
     }
+
+    // Made on the hero's first build: the skill decoders are read by then.
+    private IPassiveSkillsManagerFactory PlayerPassives() => _playerPassives ??=
+        _skillService is not null && _config.Get<UnitsSkillsDictionary>() is not null
+            ? new PlayerPassiveSkillsManagerFactory(_config, _skillService)
+            : _enemyPassives;
 }

@@ -306,6 +306,20 @@ public sealed class CombatManagerTests : IDisposable
     {
         public int Ticks { get; private set; }
 
+        public IReadOnlyDictionary<string, Tarvex.Game.Skills.Passive.IPassiveSkill> Skills { get; } = new Dictionary<string, Tarvex.Game.Skills.Passive.IPassiveSkill>();
+
+        public void Add(Tarvex.Game.Skills.Passive.PassiveSkillModel skillModel)
+        {
+        }
+
+        public void Remove(Tarvex.Game.Skills.Passive.PassiveSkillModel skillModel)
+        {
+        }
+
+        public void HandleEvent(Tarvex.Game.Skills.Passive.UnitEvent eventType)
+        {
+        }
+
         public void Tick(float step) => Ticks++;
 
         public void Init()

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tarvex.Game.Units;
 
 namespace Tarvex.Game.Skills.Passive;
 
@@ -26,4 +27,7 @@ public abstract class PassiveSkillModel : SkillModel
             return _skillName;
         }
     }
+
+    /// <summary>A new, not yet enabled skill of this model for the unit.</summary>
+    public abstract IPassiveSkill CreateSkill(AbstractUnit unit);
 }

@@ -9,6 +9,7 @@ using Tarvex.Common.Utility.RemoteSettings;
 using Tarvex.Engine;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Skills;
+using Tarvex.Game.Skills.Stages;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;

@@ -1,3 +1,4 @@
+using Tarvex.Game.Combat.CounterAttacks;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units.Factory;
 
@@ -14,4 +15,6 @@ public sealed class WeaponUnitSettings
     public UnitPreset? botSettings;
 
     public List<ActiveSkillContainer> ActiveSkillContainers = new();
+
+    public List<CounterAttackModel> CounterAttackModels = new();
 }
