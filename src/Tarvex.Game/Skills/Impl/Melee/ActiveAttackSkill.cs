@@ -3,6 +3,7 @@ using Tarvex.Engine.Diagnostics;
 using Tarvex.Engine.Routines;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Input;
+using Tarvex.Game.Skills.Targets;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Stats;
 
@@ -30,14 +31,16 @@ public partial class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     protected bool continueAttack;
     private bool _isFinalized;
     private bool _isDamageSended;
-    private readonly MeleeTargetFinder _unitFinder;
+    private readonly TargetFinder? _unitFinder;
     private AbstractUnit? _target;
 
     public ActiveAttackSkill(AbstractUnit unit, AttackSkillModel data, ComboModel? combo = null)
         : base(unit, data)
     {
         _damageObjects = new Queue<DamageObject>();
-        _unitFinder = new MeleeTargetFinder(unit, data.usageRange);
+        _unitFinder = unit.Combat is { } combat
+            ? new TargetFinder(combat, data.usageRange, forwardOnly: true, onlyGrounded: true, isRangeSkill: true, includeStates: false, states: [])
+            : null;
         _windowListener = OnWindowHit;
         selectedCombo = combo;
         _initializedCombo = combo;
@@ -88,7 +91,7 @@ public partial class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
 
     protected bool AttackRangeAllowed()
     {
-        _target = _unitFinder.Find();
+        _target = _unitFinder?.Find();
         return !Data.disableOutOfRangeAttack || _target is not null;
     }
 
