@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Reactions;
+using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -83,8 +84,16 @@ public static class SkillsContent
             throw new ContentException(file, path, $"no skill model \"{id}\" (looked for {kind.Folder}/{id}{kind.Suffix})");
         }
 
-        return entry.Asset as T
+        var model = entry.Asset as T
             ?? throw new ContentException(file, path, $"\"{id}\" is a {entry.Asset.GetType().Name}, not a {typeof(T).Name}");
+
+        // A melee model names its combo by id; it is resolved once, on the model's first lookup.
+        if (model is AttackSkillModel { combo: null, comboId: { Length: > 0 } comboId } attack)
+        {
+            attack.combo = ResolveCombo(content, comboId, entry.File, "combo");
+        }
+
+        return model;
     }
 
     public static ComboModel ResolveCombo(ContentSet content, string? id, string file, string path)
@@ -128,6 +137,18 @@ public static class SkillsContent
         {
             container.combo = ResolveCombo(content, container.comboId, file, path + ".combo");
         }
+    }
+
+    /// <summary>The list named at <paramref name="path"/> of <paramref name="file"/>; a missing one is an error naming both.</summary>
+    public static SkillsList GetList(ContentSet content, string id, string file, string path)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        if (!ContentId<SkillsListData>.IsValid(id) || content.Find(Lists, new ContentId<SkillsListData>(id)) is null)
+        {
+            throw new ContentException(file, path, $"no skill list \"{id}\" (looked for {Lists.Folder}/{id}{Lists.Suffix})");
+        }
+
+        return GetList(content, id);
     }
 
     /// <summary>A unit's skill list with every reference resolved.</summary>

@@ -38,7 +38,8 @@ public static class GameContent
         .Register(new DamageMultiplierContentCheck())
         .Register(new DamageHandlersContentCheck())
         .Register(new DamageObjectsContentCheck())
-        .Register(new SkillsContentCheck());
+        .Register(new SkillsContentCheck())
+        .Register(new Skills.Impl.Melee.MeleeSkillsContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());
