@@ -16,4 +16,12 @@ if (args.Length > 0 && args[0] == "ui")
     return;
 }
 
+if (args.Length > 0 && args[0] == "combo-quiet")
+{
+    // Allocation in the frames of the combo benchmark's worlds where no skill starts and no hit lands.
+    var frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 1200;
+    Console.WriteLine(MeleeComboBenchmarks.QuietFrames(frames));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
