@@ -5,6 +5,7 @@ using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
+using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 
 namespace Tarvex.Game.Tests.Skills.Impl;
@@ -79,6 +80,29 @@ public sealed class MeleeComboTests
         Assert.InRange(skill.Cooldown, 0.55f, ActiveAttackSkill.FinalAttackCooldown);
         Assert.False(skill.IsAvailable());
         Assert.False(thug.StatsManager.IsAlive);
+    }
+
+    [Fact]
+    public void An_enemy_plays_its_whole_combo_without_input_but_never_at_a_target_in_the_air()
+    {
+        using var rig = new MeleeRig();
+        var container = SkillsContent.GetList(rig.Content, "enemy-thug").activeSkills[0];
+        var model = (AttackSkillModel)AbstractActiveSkillsManagerFactory.ModelOf(container)!;
+        var skill = new BotActiveAttackSkill(rig.Thugs[0], model, container.combo);
+
+        rig.Hero.Properties.Apply(UnitProperty.InAir);
+        Assert.False(skill.IsAvailable());
+        rig.Hero.Properties.Remove(UnitProperty.InAir);
+        Assert.True(skill.IsAvailable());
+
+        skill.Use();
+        rig.Harness.RunUntil(() => skill.Status != SkillStatus.Running, 600, "the combo's end");
+
+        Assert.Equal(SkillStatus.Success, skill.Status);
+        Assert.Equal(2, rig.HeroHits.Count);
+        Assert.Equal((false, true), (rig.HeroHits[0].overridedData.isLast, rig.HeroHits[1].overridedData.isLast));
+        Assert.All(rig.HeroHits, h => Assert.False(h.overridedData.comboIsFull));
+        Assert.Equal(DIRECTION.Right, rig.Thugs[0].Movement!.currentDirection);
     }
 
     public static TheoryData<int[], int[]> Windows => new()

@@ -29,6 +29,9 @@ public sealed class MeleeRig : IDisposable
         Units.Movement.LaneFixture.AddFloor(Harness.World);
         Harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = new Vector3(-0.9f, 0, 0);
         Hero = UnitUtility.SpawnPlayer(Harness.Resolve<ICurrentLevelService>(), Harness.Resolve<ICharactersProvider>(), factory);
+        var heroRecorder = new RecordingHandler(Hero, Hero.Combat!.DamageHandler!.Chain);
+        Hero.Combat.SetDamageHandler(heroRecorder);
+        HeroHits = heroRecorder.Taken;
         for (var i = 0; i < thugs; i++)
         {
             var thug = factory.CreateUnit(presets["enemy-thug"], new Vector3(0, 0, i * 0.3f), true);
@@ -60,6 +63,9 @@ public sealed class MeleeRig : IDisposable
 
     /// <summary>Per thug, the damages it took, as its chain saw them.</summary>
     public List<List<DamageObject>> Hits { get; } = new();
+
+    /// <summary>The damages the hero took.</summary>
+    public List<DamageObject> HeroHits { get; }
 
     /// <summary>The animator states the hero's skin went through, one entry per change.</summary>
     public List<string> States { get; } = new();
