@@ -16,10 +16,17 @@ if (args.Length > 0 && args[0] == "ui")
     return;
 }
 
+if (args.Length > 0 && args[0] == "units")
+{
+    // A quick look at the walking units' frame without the harness: time and bytes per frame, both sides.
+    Console.WriteLine(Tarvex.Bench.UnitsWalkProbe.Run(args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 1000));
+    return;
+}
+
 if (args.Length > 0 && args[0] == "combo-quiet")
 {
     // Allocation in the frames of the combo benchmark's worlds where no skill starts and no hit lands.
-    var frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 1200;
+    var frames = args.Length > 1 && int.TryParse(args[1], out var quietFrames) && quietFrames > 0 ? quietFrames : 1200;
     Console.WriteLine(MeleeComboBenchmarks.QuietFrames(frames));
     return;
 }

@@ -4,10 +4,9 @@ using Tarvex.Engine.Content;
 using Tarvex.Engine.Desktop;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Preferences;
-using Tarvex.Game.Flow.Boot;
-using Tarvex.Game.Flow.Content;
-using Tarvex.Game.Services;
+using Tarvex.Engine.Randomness;
 using Tarvex.Gallery;
+using Tarvex.Lane;
 using Tarvex.Platform.Di;
 
 namespace Tarvex;
@@ -32,10 +31,10 @@ public static class Program
             return GalleryRunner.Run(options, GalleryCatalog.CreateDefault(), Console.Out, Console.Error);
         }
 
-        var world = new World();
-        var content = new ContentSet(Path.Combine(AppContext.BaseDirectory, "content"), GameContent.CreateReader());
-        var bootstrap = new GameBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), new LocalServicesInstaller(), content);
-        bootstrap.Installers.Add(new UnitStandInsInstaller());
+        var bounded = options.Frames > 0;
+        var world = bounded ? new World(random: new SeededRandom(LaneComposition.BoundedRunSeed)) : new World();
+        var content = LaneComposition.OpenContent(Path.Combine(AppContext.BaseDirectory, "content"));
+        var bootstrap = LaneComposition.CreateBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), content);
         DiContainer container;
         try
         {
@@ -50,16 +49,39 @@ public static class Program
 
         using var composed = container;
         container.Resolve<AudioScene>().Catalog.AddFolder(content.Path("sounds"));
-        using var host = OpenHost(world, new DesktopHostOptions { Audio = options.Audio, VSync = options.VSync }, Console.Error);
+        var hostOptions = new DesktopHostOptions
+        {
+            Audio = options.Audio,
+            VSync = options.VSync,
+            FixedFrameDelta = bounded ? LaneComposition.BoundedRunDelta : 0f,
+        };
+        using var host = OpenHost(world, hostOptions, Console.Error);
         if (host is null)
         {
             return 1;
         }
 
-        var arena = ArenaScene.Build(world);
-        arena.Sound.Play("beep");
+        var input = container.Resolve<InputState>();
+        if (options.HeldKeys.Count > 0)
+        {
+            // After the window's device, which the host added first, so its releases do not undo the held keys.
+            input.AddDevice(new HeldKeysDevice(options.HeldKeys));
+        }
+
+        LaneScene lane;
+        try
+        {
+            lane = LaneScene.Build(world, container);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ContentException)
+        {
+            Console.Error.WriteLine($"Tarvex: {e.Message}");
+            return 1;
+        }
+
+        lane.Sound.Play("beep");
         world.Log.Info($"Sound output: {host.AudioBackendName}.");
-        world.Systems.Add(Engine.Loop.LoopOrder.HostKeys, new ArenaKeys(arena, host.Overlay, container.Resolve<InputState>()));
+        world.Systems.Add(Engine.Loop.LoopOrder.HostKeys, new LaneKeys(lane, host.Overlay, input));
 
         host.Run(options.Frames, options.ScreenshotPath);
         return 0;
@@ -81,13 +103,13 @@ public static class Program
     }
 
     /// <summary>Space plays a sound, F3 toggles the frame-time panel: enough to see input and audio working.</summary>
-    private sealed class ArenaKeys(ArenaScene arena, FrameTimeOverlay overlay, InputState input) : Engine.Loop.IWorldSystem
+    private sealed class LaneKeys(LaneScene lane, FrameTimeOverlay overlay, InputState input) : Engine.Loop.IWorldSystem
     {
         public void Run(Engine.Loop.LoopPhase phase, World world)
         {
             if (input.IsKeyDown(Key.Space) || input.IsMouseButtonDown(MouseButton.Left) || input.IsGamepadButtonDown(GamepadButton.South))
             {
-                arena.Sound.Play("blip");
+                lane.Sound.Play("blip");
             }
 
             if (input.IsKeyDown(Key.F3))

@@ -1,11 +1,15 @@
 using System.Globalization;
+using Tarvex.Engine.Input;
 
 namespace Tarvex;
 
 /// <summary>Command-line options of the program; the frame count and screenshot are for CI runs.</summary>
 public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Audio, bool VSync, string? Gallery = null)
 {
-    public const string Usage = "usage: Tarvex [--gallery NAME|list] [--frames N] [--screenshot PATH] [--no-audio] [--no-vsync]";
+    public const string Usage = "usage: Tarvex [--gallery NAME|list] [--frames N] [--screenshot PATH] [--hold-key KEY]... [--no-audio] [--no-vsync]";
+
+    /// <summary>Keys held down on every frame of the run (the engine's key names: Right, A, Space).</summary>
+    public IReadOnlyList<Key> HeldKeys { get; init; } = [];
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with the usage on anything it does not know.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -15,6 +19,7 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         string? gallery = null;
         var audio = true;
         var vsync = true;
+        var held = new List<Key>();
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -29,6 +34,10 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
                 case "--gallery" when i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal):
                     gallery = args[++i];
                     break;
+                case "--hold-key" when i + 1 < args.Count && TryParseKey(args[i + 1], out var key):
+                    held.Add(key);
+                    i++;
+                    break;
                 case "--no-audio":
                     audio = false;
                     break;
@@ -41,6 +50,10 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         }
 
         // A bounded CI run should not wait for a display refresh it may not have.
-        return new ProgramOptions(frames, screenshot, audio, vsync && frames == 0, gallery);
+        return new ProgramOptions(frames, screenshot, audio, vsync && frames == 0, gallery) { HeldKeys = held };
     }
+
+    /// <summary>A key by its name only: numbers and <see cref="Key.None"/> are refused.</summary>
+    private static bool TryParseKey(string text, out Key key) =>
+        Enum.TryParse(text, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !char.IsAsciiDigit(text[0]) && text[0] != '-';
 }

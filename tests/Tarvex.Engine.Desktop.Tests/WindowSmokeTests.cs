@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvex.Engine.Maths;
 using Tarvex.Engine.Rendering;
+using Tarvex.Lane;
 
 namespace Tarvex.Engine.Desktop.Tests;
 
@@ -12,46 +13,37 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [DisplayFact]
-    public void The_program_draws_the_arena_floor_and_figures_where_the_camera_puts_them()
+    public void The_program_draws_the_lane_floor_and_walls_where_the_camera_puts_them()
     {
-        var screenshot = Path.Combine(_folder, "arena.png");
+        var screenshot = Path.Combine(_folder, "lane.png");
         var (exitCode, output) = ProgramRunner.Run("--frames", "20", "--screenshot", screenshot, "--no-audio");
         Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
         var image = PngImage.Load(screenshot);
 
         // The same scene, headless, at the screenshot's size gives the pixels to probe.
-        using var world = new World();
-        world.Rendering().SetScreenSize(image.Width, image.Height);
-        var arena = ArenaScene.Build(world);
-        var camera = arena.Camera;
+        using var twin = new LaneTwin(image.Width, image.Height);
+        var lane = twin.Lane;
+        var camera = lane.Camera;
 
         AssertNotBlank(image);
-        var floorPoint = new Vector3(-2.5f, 0f, -2f);
-        AssertColor(image, camera, floorPoint, Lit(ArenaScene.FloorColor, Vector3.UnitY, arena), "floor");
-        foreach (var figure in arena.Figures)
-        {
-            var centre = figure.Transform.Position;
-            var towardCamera = camera.Transform.Position - centre;
-            var normal = Vector3.Normalize(towardCamera with { Y = 0f });
-            var color = figure.GetComponent<MeshRenderer>()!.SharedMaterial.Color;
-            AssertColor(image, camera, centre, Lit(color, normal, arena), figure.Name);
-        }
-
+        AssertColor(image, camera, new Vector3(2f, 0f, 2.5f), Lit(LaneScene.FloorColor, Vector3.UnitY, lane), "floor");
+        AssertColor(image, camera, new Vector3(-10f, 2f, -3f), Lit(LaneScene.WallColor, Vector3.UnitX, lane), "left wall");
+        AssertColor(image, camera, new Vector3(10f, 2f, -3f), Lit(LaneScene.WallColor, -Vector3.UnitX, lane), "right wall");
         AssertColor(image, image.Width / 2, 4, camera.BackgroundColor, "background", tolerance: 0.03f);
     }
 
-    private static Color Lit(Color albedo, Vector3 normal, ArenaScene arena)
+    internal static Color Lit(Color albedo, Vector3 normal, LaneScene lane)
     {
-        var sun = arena.Sun;
+        var sun = lane.Sun;
         var diffuse = MathF.Max(Vector3.Dot(normal, -Vector3.Normalize(sun.Transform.Forward)), 0f) * sun.Intensity;
-        var ambient = ArenaScene.Ambient;
+        var ambient = LaneScene.Ambient;
         return new Color(
             Math.Min(1f, albedo.R * (ambient.R + sun.Color.R * diffuse)),
             Math.Min(1f, albedo.G * (ambient.G + sun.Color.G * diffuse)),
             Math.Min(1f, albedo.B * (ambient.B + sun.Color.B * diffuse)));
     }
 
-    private static void AssertColor(PngImage image, Camera camera, Vector3 world, Color expected, string what, float tolerance = 0.06f)
+    internal static void AssertColor(PngImage image, Camera camera, Vector3 world, Color expected, string what, float tolerance = 0.06f)
     {
         var screen = camera.WorldToScreenPoint(world);
         var x = (int)screen.X;
@@ -61,7 +53,7 @@ public sealed class WindowSmokeTests : IDisposable
         AssertColor(image, x, row, expected, what, tolerance);
     }
 
-    private static void AssertColor(PngImage image, int x, int row, Color expected, string what, float tolerance)
+    internal static void AssertColor(PngImage image, int x, int row, Color expected, string what, float tolerance)
     {
         var (r, g, b, _) = image[x, row];
         var actual = Color.FromBytes(r, g, b);

@@ -69,9 +69,23 @@ public sealed class WorldSystems
             // A system that removed itself or others while running must not make the walk skip the next one.
             if (i >= list.Count || !ReferenceEquals(list[i].System, entry.System) || list[i].Sequence != entry.Sequence)
             {
-                i = list.FindIndex(e => e.Sequence == entry.Sequence) is var kept and >= 0 ? kept : IndexAfter(list, entry) - 1;
+                i = IndexOf(list, entry.Sequence) is var kept and >= 0 ? kept : IndexAfter(list, entry) - 1;
             }
         }
+    }
+
+    // A loop, not a lambda: a lambda capturing the entry would allocate its closure on every system run.
+    private static int IndexOf(List<Entry> list, int sequence)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Sequence == sequence)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static int IndexAfter(List<Entry> list, Entry removed)

@@ -30,7 +30,29 @@ public sealed partial class PhysicsWorld
         var extent = new Vector3(radius);
         Candidates(center - extent, center + extent, layerMask, triggers);
         var sphere = new SphereSupport { Radius = radius };
-        return CollectOverlaps(sphere, center, results, grouping);
+        var origin = center.ToJ();
+        foreach (var collider in _queryCandidates)
+        {
+            var body = collider.HostBody!;
+            // A plain box (a floor, a wall) is answered exactly by its closest point: every ground probe meets one,
+            // and the general test costs far more.
+            var overlaps = collider.Shape is BoxShape box
+                ? SphereOverlapsBox(center, radius, body.Position.ToV(), body.Orientation.ToQ(), box.Size.ToV() * 0.5f)
+                : NarrowPhase.Overlap(sphere, collider.Shape!, body.Orientation, body.Position - origin);
+            if (overlaps)
+            {
+                results.Add(collider);
+            }
+        }
+
+        return Group(results, grouping);
+    }
+
+    private static bool SphereOverlapsBox(Vector3 center, float radius, Vector3 boxCenter, Quaternion boxRotation, Vector3 halfExtents)
+    {
+        var local = Vector3.Transform(center - boxCenter, Quaternion.Conjugate(boxRotation));
+        var closest = Vector3.Clamp(local, -halfExtents, halfExtents);
+        return Vector3.DistanceSquared(local, closest) <= radius * radius;
     }
 
     /// <summary>The colliders overlapping an axis-aligned box (centre and half extents), in registration order.</summary>

@@ -52,6 +52,21 @@ public class QueryTests
         Assert.Equal(1, host.World.Physics().OverlapBox(Vector3.Zero, new Vector3(1.6f, 1f, 1f), results));
     }
 
+    [Theory]
+    [InlineData(0f, 1.35f, 0)]     // beyond the face of an unturned box
+    [InlineData(0f, 1.25f, 1)]
+    [InlineData(45f, 1.65f, 1)]    // the turned box's corner reaches x = 1.414
+    [InlineData(45f, 1.75f, 0)]
+    [InlineData(45f, 0f, 1)]       // a sphere inside the box
+    public void Overlap_sphere_meets_a_box_exactly_as_the_box_is_turned(float yaw, float x, int expected)
+    {
+        using var host = PhysicsFixture.Host();
+        var box = PhysicsFixture.Box(host.World, "Block", Vector3.Zero, new Vector3(2f));
+        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        var results = new List<Collider>();
+        Assert.Equal(expected, host.World.Physics().OverlapSphere(new Vector3(x, 0f, 0f), 0.3f, results));
+    }
+
     [Fact]
     public void Raycast_all_returns_hits_nearest_first_and_raycast_the_nearest()
     {

@@ -39,6 +39,8 @@ public static class GameContent
         .Register(new DamageHandlersContentCheck())
         .Register(new DamageObjectsContentCheck())
         .Register(new SkillsContentCheck())
+        .Register(new Skills.Passive.PassiveSkillsContentCheck())
+        .Register(new Skills.Stages.UnitStagesContentCheck())
         .Register(new Skills.Impl.Melee.MeleeSkillsContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>

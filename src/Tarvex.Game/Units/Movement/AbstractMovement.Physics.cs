@@ -163,14 +163,17 @@ public abstract partial class AbstractMovement
 
     private bool Probe(int mask)
     {
-        var found = CollidersInSphere(mask);
+        CollidersInSphere(mask);
+        var found = _probeResults;
         if (found.Count == 0)
         {
             return false;
         }
 
-        foreach (var collider in found)
+        // Indexed over the list itself: a foreach through the read-only interface boxes its enumerator on every probe.
+        for (var i = 0; i < found.Count; i++)
         {
+            var collider = found[i];
             if (collider.IsTrigger || !collider.SceneObject.ActiveInHierarchy)
             {
                 return false;

@@ -48,4 +48,33 @@ public sealed class ShippedUnitsTests
         Assert.Equal(new Vector3(1.2f), brute.Transform.LocalScale);
         Assert.Empty(harness.Host.Errors);
     }
+
+    [Fact]
+    public void The_shipped_hero_walks_on_the_stage_floor_and_stops_at_an_environment_wall()
+    {
+        using var harness = new GameHarness(new GameHarnessOptions { FrameDelta = 0.02f, Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
+        harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Tester", ClientVersion = "0.1.0" });
+        AddBox(harness, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 10f), UnitUtils.StageLayer);
+        AddBox(harness, "wall", new Vector3(-3f, 1.5f, 0f), new Vector3(0.5f, 3f, 10f), UnitUtils.EnvironmentLayer);
+        harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = new Vector3(3f, 0.02f, 0f);
+        var hero = UnitUtility.SpawnPlayer(harness.Resolve<ICurrentLevelService>(), harness.Resolve<ICharactersProvider>(), harness.Resolve<UnitFactory>());
+        hero.IsActive = true;
+        harness.RunFrames(5);
+
+        harness.HoldDirection(new Vector2(1f, 0f));
+        harness.RunFrames(25);
+        // Half a second at the run speed of 6, toward smaller x.
+        Assert.InRange(hero.Transform.Position.X, 3f - 3.2f, 3f - 2.4f);
+        harness.RunFrames(100);
+        Assert.InRange(hero.Transform.Position.X, -2.75f, -1.5f);
+        Assert.Empty(harness.Host.Errors);
+    }
+
+    private static void AddBox(GameHarness harness, string name, Vector3 centre, Vector3 size, int layer)
+    {
+        var box = harness.World.CreateObject(name);
+        box.Layer = layer;
+        box.Transform.Position = centre;
+        box.AddComponent<Tarvex.Engine.Physics.BoxCollider>().Size = size;
+    }
 }

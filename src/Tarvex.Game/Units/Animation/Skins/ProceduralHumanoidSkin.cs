@@ -20,6 +20,17 @@ public sealed class ProceduralHumanoidSkin : ObjectTemplate
     {
         _data = data ?? throw new ArgumentNullException(nameof(data));
         _clips = clips ?? throw new ArgumentNullException(nameof(clips));
+        // Made up front so building only reads: one template is built by many worlds, tests' worlds in parallel.
+        foreach (var variant in _data.variants)
+        {
+            foreach (var part in variant.parts)
+            {
+                if (!_materials.ContainsKey(part.color))
+                {
+                    _materials.Add(part.color, new Material($"{_data.name} {part.color}", part.color));
+                }
+            }
+        }
     }
 
     public override string Name => _data.name;
@@ -67,14 +78,5 @@ public sealed class ProceduralHumanoidSkin : ObjectTemplate
         unitAnimator.headBone = root.Transform.Find(skeleton.PathOf(_data.headBone)!);
     }
 
-    private Material MaterialOf(Engine.Maths.Color color)
-    {
-        if (!_materials.TryGetValue(color, out var material))
-        {
-            material = new Material($"{_data.name} {color}", color);
-            _materials[color] = material;
-        }
-
-        return material;
-    }
+    private Material MaterialOf(Engine.Maths.Color color) => _materials[color];
 }

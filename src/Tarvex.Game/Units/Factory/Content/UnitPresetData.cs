@@ -1,3 +1,4 @@
+using Tarvex.Game.Skills.Stages;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 
@@ -22,6 +23,7 @@ public sealed class UnitPresetData
 
     public List<string> weapons = new();
     public List<string> skills = new();
+    public List<UnitStageData?> stages = new();
     public MovementStats? movement;
     public UnitStats? stats;
 }

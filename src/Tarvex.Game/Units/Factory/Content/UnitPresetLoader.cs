@@ -4,6 +4,7 @@ using System.Text;
 using Tarvex.Common.Utility.Localization;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Skills;
+using Tarvex.Game.Skills.Stages;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
@@ -40,6 +41,7 @@ public sealed class UnitPresetLoader
         foreach (var entry in entries)
         {
             var preset = Load(entry.Asset, entry.Id.Value, entry.File);
+            preset.stages = UnitStagesContent.Resolve(content, entry.Asset.stages, entry.File);
             presets.Add(preset.id, preset);
         }
 

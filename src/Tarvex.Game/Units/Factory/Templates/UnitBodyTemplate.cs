@@ -4,6 +4,7 @@ using Tarvex.Engine.Scenes;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Units.Effects;
 using Tarvex.Game.Units.Loot;
+using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
 
@@ -38,6 +39,8 @@ public abstract class UnitBodyTemplate : ObjectTemplate
         capsule.Center = new Vector3(0f, Settings.capsuleHeight / 2f, 0f);
         AddCombat(root);
         AddMovement(root);
+        // Without its layers a body finds no ground, so it never walks.
+        root.GetComponent<AbstractMovement>()?.UseLaneLayers();
         root.AddComponent<UnitStatsManager>();
         root.AddComponent<HealthSystem>();
         root.AddComponent<WeaponsManager>();

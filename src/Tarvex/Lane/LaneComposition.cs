@@ -1,0 +1,36 @@
+using Tarvex.Common.Metagame.State;
+using Tarvex.Engine.Content;
+using Tarvex.Engine.Preferences;
+using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.Content;
+using Tarvex.Game.Services;
+using Tarvex.Platform.Di;
+
+namespace Tarvex.Lane;
+
+/// <summary>How the program composes the world the lane runs in; a headless twin of the window composes the same way.</summary>
+public static class LaneComposition
+{
+    /// <summary>Bounded runs (CI, screenshots) draw from this seed and step this fixed delta, so a headless twin can replay them.</summary>
+    public const int BoundedRunSeed = 20261;
+
+    public const float BoundedRunDelta = 1f / 60f;
+
+    /// <summary>The data files under <paramref name="root"/>, read with the game's content kinds.</summary>
+    public static ContentSet OpenContent(string root) => new(root, GameContent.CreateReader());
+
+    /// <summary>The bootstrap with the program's local services and the units' stand-ins.</summary>
+    public static GameBootstrap CreateBootstrap(IPreferences preferences, ContentSet content)
+    {
+        var bootstrap = new GameBootstrap(preferences, new LocalServicesInstaller(), content);
+        bootstrap.Installers.Add(new UnitStandInsInstaller());
+        bootstrap.Installers.Add(new MemorySaveInstaller());
+        return bootstrap;
+    }
+
+    /// <summary>The player's record lives in memory until the game flow loads and keeps it.</summary>
+    private sealed class MemorySaveInstaller : Installer
+    {
+        public override void InstallBindings() => Container.Bind<ISaveTextStore>().FromInstance(new InMemorySaveTextStore());
+    }
+}

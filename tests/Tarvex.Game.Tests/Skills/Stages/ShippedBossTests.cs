@@ -1,0 +1,56 @@
+using System.Numerics;
+using Tarvex.Common.Metagame.Services;
+using Tarvex.Engine.Content;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Flow.Meta;
+using Tarvex.Game.Levels;
+using Tarvex.Game.Services;
+using Tarvex.Game.Skills.Stages;
+using Tarvex.Game.Units;
+using Tarvex.Game.Units.Factory;
+using Tarvex.Game.Units.Factory.Content;
+using Tarvex.Game.Units.Stats;
+using Tarvex.Testing;
+
+namespace Tarvex.Game.Tests.Skills.Stages;
+
+/// <summary>The program's wiring: the shipped boss from the unit factory carries its stages as a passive skill.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class ShippedBossTests
+{
+    [Fact]
+    public void The_shipped_boss_switches_to_its_second_stage_once_on_the_hero_s_hit_crossing_half_health()
+    {
+        using var harness = new GameHarness(new GameHarnessOptions { FrameDelta = 0.02f, Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
+        harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Tester", ClientVersion = "0.1.0" });
+        var floor = harness.World.CreateObject("floor");
+        floor.Layer = UnitUtils.StageLayer;
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<Tarvex.Engine.Physics.BoxCollider>().Size = new Vector3(40f, 1f, 10f);
+        var presets = harness.Resolve<UnitPresetLoader>().LoadAll(harness.Resolve<ContentSet>());
+        var factory = harness.Resolve<UnitFactory>();
+        harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = new Vector3(-3f, 0.02f, 0f);
+        var hero = UnitUtility.SpawnPlayer(harness.Resolve<ICurrentLevelService>(), harness.Resolve<ICharactersProvider>(), factory);
+        var boss = factory.CreateUnit(presets["boss-ogre"], new Vector3(2f, 0.02f, 0f), true);
+        boss.IsActive = true;
+        harness.RunFrames(5);
+
+        var stages = Assert.IsType<UnitStagesSkill>(Assert.Single(boss.Combat!.PassiveSkills!.Skills.Values));
+        Assert.Equal((0, false), (stages.CurrentStageIndex, stages.IsSwitching));
+
+        var health = boss.StatsManager!.Health!;
+        var hit = (int)(health.MaxHp * 0.6f) + 1;
+        hero.Combat!.DamageSender!.SendDamage(new DamageObject { data = { damage = hit } }, [boss]);
+        harness.RunFrames(2);
+        Assert.InRange(health.Noramalized, 0.01f, 0.5f);
+        Assert.Equal((1, true), (stages.CurrentStageIndex, stages.IsSwitching));
+        Assert.True(boss.StatsManager.ChangeableStats!.GetStat(StatsUtility.INVULNERABLE) > 0f);
+
+        var roared = harness.RunUntil(() => boss.State!.State == UNITSTATE.STUNN, 300, "the boss's entrance");
+        harness.RunUntil(() => !stages.IsSwitching, 300, "the end of the switch");
+        Assert.True(roared > 0);
+        Assert.Equal(0f, boss.StatsManager.ChangeableStats.GetStat(StatsUtility.INVULNERABLE));
+        Assert.Equal(1, stages.CurrentStageIndex);
+        Assert.Empty(harness.Host.Errors);
+    }
+}
