@@ -156,6 +156,11 @@ public sealed class ComboWorld : IDisposable
             while (true)
             {
                 Activity++;
+                if (_unit is EnemyController { UnitTarget: { } target })
+                {
+                    _unit.Movement!.Direction = UnitUtility.DirToTarget(_unit, target.Transform);
+                }
+
                 _unit.State!.State = UNITSTATE.ATTACK;
                 for (_index = 0; _index < _combo.attacks.Count; _index++)
                 {
