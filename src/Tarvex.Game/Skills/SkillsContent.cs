@@ -38,10 +38,33 @@ public static class SkillsContent
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(reader);
         var records = RecordsReader.Value;
-        var model = registry.Read(records, records.ParseDocument(json, file), file);
+        var document = records.ParseDocument(json, file);
+
+        // A melee model's combo is inline or the id of a combo file; an id is resolved with the other references.
+        string? comboId = null;
+        if (document is JObject members && members["combo"] is JValue { Type: JTokenType.String, Value: string id })
+        {
+            comboId = id;
+            members.Remove("combo");
+        }
+
+        var model = registry.Read(records, document, file);
         if (string.IsNullOrEmpty(model.key))
         {
             model.key = IdOf(file, ".skill.json");
+        }
+
+        if (model is AttackSkillModel attack)
+        {
+            attack.comboId = comboId;
+            if (attack.combo is { name.Length: 0 } inline)
+            {
+                inline.name = model.key;
+            }
+        }
+        else if (comboId is not null)
+        {
+            throw new ContentException(file, "combo", $"unknown member; a {model.GetType().Name} names no combo");
         }
 
         return model;

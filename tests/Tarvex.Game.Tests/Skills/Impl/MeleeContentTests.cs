@@ -32,6 +32,9 @@ public sealed class MeleeContentTests : IDisposable
         // A hero level combo, reached only through the decoder, names a trigger no animator has.
         { "skills/combos/velkor-punch-3.combo.json", "\"parameterName\": \"Attack\"", "\"parameterName\": \"Uppercut\"", "attacks[0].attackTrigger", "has no trigger \"Uppercut\"" },
 
+        // The hero's list model with its combo written inline.
+        { "skills/velkor-punch.skill.json", "\"combo\": \"velkor-punch\"", "\"combo\": { \"attacks\": [ { \"attackTrigger\": { \"parameterName\": \"Roundhouse\" } } ] }", "combo.attacks[0].attackTrigger", "of unit \"Velkor\" has no trigger \"Roundhouse\"" },
+
         // A melee model naming a combo that is not there.
         { "skills/velkor-punch-2.skill.json", "\"combo\": \"velkor-punch-2\"", "\"combo\": \"velkor-punch-9\"", "combo", "no combo \"velkor-punch-9\"" },
     };

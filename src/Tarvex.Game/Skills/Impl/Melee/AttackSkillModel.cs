@@ -16,11 +16,11 @@ public sealed class AttackSkillModel : ActiveSkillModel
     /// <summary>Seconds the skill waits after its finishing hit before it completes.</summary>
     public float finalAttackDuration;
 
-    [JsonIgnore]
+    /// <summary>Written inline in content, or as the id of a combo file (<see cref="comboId"/>).</summary>
     public ComboModel? combo;
 
-    /// <summary>The id of <see cref="combo"/> in content, resolved when the model is looked up.</summary>
-    [JsonProperty("combo")]
+    /// <summary>The id of <see cref="combo"/> when content names it, resolved when the model is looked up.</summary>
+    [JsonIgnore]
     public string? comboId;
 
     /// <summary>The hero plays his combo on presses; every other unit plays it through.</summary>

@@ -61,24 +61,18 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
             }
 
             var unitId = string.IsNullOrEmpty(unit.Asset.id) ? unit.Id.Value : unit.Asset.id;
-            foreach (var combo in ListCombos(content, unit.Asset.skillList).Concat(decoded))
+            foreach (var (file, prefix, combo) in ListCombos(content, unit.Asset.skillList).Concat(decoded))
             {
-                CheckCombo(content, combo, preset, unitId, report, reported);
+                CheckCombo(content, file, prefix, combo, preset, unitId, report, reported);
             }
         }
     }
 
-    private void CheckCombo(ContentSet content, string comboId, UnitAnimatorPreset preset, string unitId, ContentReport report, HashSet<(string, string, string)> reported)
+    private static void CheckCombo(ContentSet content, string file, string prefix, ComboModel combo, UnitAnimatorPreset preset, string unitId, ContentReport report, HashSet<(string, string, string)> reported)
     {
-        if (!ContentId<ComboModel>.IsValid(comboId) || content.Find(SkillsContent.Combos, new ContentId<ComboModel>(comboId)) is not { } entry)
-        {
-            return;
-        }
-
-        var combo = entry.Asset;
         if (combo.UseSingleAnimation)
         {
-            CheckTrigger(entry.File, "SingleAnimation", combo.SingleAnimation, preset, unitId, report, reported);
+            CheckTrigger(file, prefix + "SingleAnimation", combo.SingleAnimation, preset, unitId, report, reported);
         }
 
         for (var i = 0; i < combo.attacks.Count; i++)
@@ -89,7 +83,7 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
                 : combo.attacks[i];
             if (attack is not null)
             {
-                CheckTrigger(entry.File, $"attacks[{i}].attackTrigger", attack.attackTrigger, preset, unitId, report, reported);
+                CheckTrigger(file, $"{prefix}attacks[{i}].attackTrigger", attack.attackTrigger, preset, unitId, report, reported);
             }
         }
     }
@@ -125,7 +119,7 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
         return skin.Data.preset;
     }
 
-    private IEnumerable<string> ListCombos(ContentSet content, string? listId)
+    private IEnumerable<(string File, string Prefix, ComboModel Combo)> ListCombos(ContentSet content, string? listId)
     {
         if (string.IsNullOrEmpty(listId) || !ContentId<SkillsListData>.IsValid(listId) || content.Find(SkillsContent.Lists, new ContentId<SkillsListData>(listId)) is not { } list)
         {
@@ -139,21 +133,21 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
                 continue;
             }
 
-            if (!string.IsNullOrEmpty(container.comboId))
+            if (ComboFile(content, container.comboId) is { } listed)
             {
-                yield return container.comboId;
+                yield return listed;
             }
 
-            if (ModelCombo(content, container.skillModelId) is { } combo)
+            if (ModelCombo(content, container.skillModelId) is { } modelled)
             {
-                yield return combo;
+                yield return modelled;
             }
         }
     }
 
-    private List<string> DecodedCombos(ContentSet content)
+    private List<(string File, string Prefix, ComboModel Combo)> DecodedCombos(ContentSet content)
     {
-        var combos = new List<string>();
+        var combos = new List<(string File, string Prefix, ComboModel Combo)>();
         if (!SkillDecodersContent.Exists(content))
         {
             return combos;
@@ -177,9 +171,9 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
                     {
                         foreach (var model in level.activeSkills)
                         {
-                            if (model is AttackSkillModel { combo.name: { Length: > 0 } name })
+                            if (model is AttackSkillModel { combo: not null } attack && ModelCombo(content, attack) is { } combo)
                             {
-                                combos.Add(name);
+                                combos.Add(combo);
                             }
                         }
                     }
@@ -194,8 +188,30 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
         return combos;
     }
 
-    private string? ModelCombo(ContentSet content, string? modelId) =>
-        !string.IsNullOrEmpty(modelId) && ContentId<SkillModel>.IsValid(modelId) && content.Find(_models, new ContentId<SkillModel>(modelId))?.Asset is AttackSkillModel { comboId: { Length: > 0 } combo }
-            ? combo
+    private static (string, string, ComboModel)? ComboFile(ContentSet content, string? comboId) =>
+        !string.IsNullOrEmpty(comboId) && ContentId<ComboModel>.IsValid(comboId) && content.Find(SkillsContent.Combos, new ContentId<ComboModel>(comboId)) is { } entry
+            ? (entry.File, string.Empty, entry.Asset)
             : null;
+
+    private (string, string, ComboModel)? ModelCombo(ContentSet content, string? modelId) =>
+        !string.IsNullOrEmpty(modelId) && ContentId<SkillModel>.IsValid(modelId) && content.Find(_models, new ContentId<SkillModel>(modelId)) is { Asset: AttackSkillModel attack }
+            ? ModelCombo(content, attack)
+            : null;
+
+    /// <summary>A melee model's combo: its combo file when it names one, else the combo written in the model.</summary>
+    private (string, string, ComboModel)? ModelCombo(ContentSet content, AttackSkillModel attack)
+    {
+        if (!string.IsNullOrEmpty(attack.comboId))
+        {
+            return ComboFile(content, attack.comboId);
+        }
+
+        if (attack.combo is null)
+        {
+            return null;
+        }
+
+        var file = content.All(_models).FirstOrDefault(e => ReferenceEquals(e.Asset, attack))?.File ?? attack.key;
+        return (file, "combo.", attack.combo);
+    }
 }
