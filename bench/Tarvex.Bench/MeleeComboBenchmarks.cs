@@ -46,7 +46,7 @@ public class MeleeComboBenchmarks
             using var world = ComboWorld.Create(skills, enemies);
             var states = new string?[world.Thugs.Count];
             world.Harness.RunFrames(120);
-            long quiet = 0, quietBytes = 0, busyBytes = 0, maxQuiet = 0;
+            long quiet = 0, quietBytes = 0, busyBytes = 0, maxQuiet = 0, lastBusy = 0;
             for (var i = 0; i < frames; i++)
             {
                 var activity = ComboWorld.Activity;
@@ -56,12 +56,18 @@ public class MeleeComboBenchmarks
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (ComboWorld.Activity == activity)
                 {
+                    if (bytes > 0 && Environment.GetEnvironmentVariable("TARVEX_QUIET_TRACE") is not null)
+                    {
+                        Console.WriteLine($"  frame {i}: {bytes} B, {i - lastBusy} after the last busy frame");
+                    }
+
                     quiet++;
                     quietBytes += bytes;
                     maxQuiet = Math.Max(maxQuiet, bytes);
                 }
                 else
                 {
+                    lastBusy = i;
                     busyBytes += bytes;
                 }
             }
