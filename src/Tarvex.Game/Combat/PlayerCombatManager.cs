@@ -26,8 +26,8 @@ public class PlayerCombatManager : CombatManager
     {
         get
         {
-            var enemies = new List<AbstractUnit>(EnemyManager.activeEnemies.Count);
-            foreach (var enemy in EnemyManager.activeEnemies)
+            var enemies = new List<AbstractUnit>(EnemyManager.Active.Count);
+            foreach (var enemy in EnemyManager.Active)
             {
                 enemies.Add(enemy);
             }
@@ -48,7 +48,7 @@ public class PlayerCombatManager : CombatManager
             }
 
             // The registry itself, not a copy: the same enemies as EnemyAround, without a list per read.
-            foreach (var enemy in EnemyManager.activeEnemies)
+            foreach (var enemy in EnemyManager.Active)
             {
                 if (enemy is { IsDestroyed: false } && UnitUtility.IsFacingToTarget(hero, enemy.Transform))
                 {

@@ -44,7 +44,7 @@ public static class UnitUtility
 
         AbstractUnit? closest = null;
         var best = float.PositiveInfinity;
-        foreach (var enemy in EnemyManager.activeEnemies)
+        foreach (var enemy in EnemyManager.Active)
         {
             if (enemy is null || enemy.IsDestroyed)
             {

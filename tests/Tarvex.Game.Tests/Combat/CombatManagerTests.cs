@@ -134,7 +134,6 @@ public sealed class CombatManagerTests : IDisposable
     {
         var hero = _fixture.Hero();
         var enemy = _fixture.Enemy("enemy", new Vector3(3f, 0f, 0f));
-        EnemyManager.activeEnemies.Add(enemy);
         var combat = (PlayerCombatManager)hero.Combat!;
         var mediator = new RecordingMediator();
         combat.Construct(mediator);
@@ -156,8 +155,8 @@ public sealed class CombatManagerTests : IDisposable
         var hero = _fixture.Hero();
         var movement = hero.SceneObject.AddComponent<PlayerMovement>();
         movement.currentDirection = facing;
-        EnemyManager.activeEnemies.Add(_fixture.Enemy("ahead", new Vector3(3f, 0f, 0f)));
-        EnemyManager.activeEnemies.Add(_fixture.Enemy("further", new Vector3(6f, 0f, 0f)));
+        _fixture.Enemy("ahead", new Vector3(3f, 0f, 0f));
+        _fixture.Enemy("further", new Vector3(6f, 0f, 0f));
         Assert.Equal(expected, hero.Combat!.MinDistanceToTarget, 4);
     }
 
@@ -165,13 +164,15 @@ public sealed class CombatManagerTests : IDisposable
     public void The_debug_sender_hits_its_unit_as_the_first_active_enemy_with_priority_10()
     {
         var victim = _fixture.Enemy("victim", Vector3.Zero);
+
+        // Enemies register themselves when enabled; the victim leaves the registry so it starts empty.
+        EnemyManager.RemoveEnemyFromList(victim);
         var debug = victim.SceneObject.AddComponent<SendDamage>();
         debug.damage.data.damage = 7f;
         debug.TrySendDamage();
         Assert.Empty(CombatFixture.Received(victim).Hits);
 
         var attacker = _fixture.Enemy("attacker", Vector3.One);
-        EnemyManager.activeEnemies.Add(attacker);
         debug.TrySendDamage();
         var hit = Assert.Single(CombatFixture.Received(victim).Hits);
         Assert.Equal((10, attacker, 7f), (hit.priority, (EnemyController?)hit.inflictor, hit.data.damage));

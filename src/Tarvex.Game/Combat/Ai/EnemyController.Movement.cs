@@ -19,7 +19,11 @@ public partial class EnemyController
     public AbstractUnit? UnitTarget
     {
         get => unitTarget;
-        set => unitTarget = value;
+        set
+        {
+            unitTarget = value;
+            CheckAIState();
+        }
     }
 
     /// <summary>The scene's camera follow, looked up until one is found.</summary>
@@ -138,6 +142,7 @@ public partial class EnemyController
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        ReleaseDeathListener();
         if (_agent is { IsDestroyed: false } agent)
         {
             World.Destroy(agent.SceneObject);

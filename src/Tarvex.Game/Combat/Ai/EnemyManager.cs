@@ -1,18 +1,216 @@
+using Tarvex.Game.Skills;
+using Tarvex.Game.Units;
+
 namespace Tarvex.Game.Combat.Ai;
 
-/// <summary>The static registry of the enemies in the fight; the level flow reads it, so it stays static, with a reset.</summary>
+/// <summary>
+/// The static registry of the enemies in the fight and the referee of their attack turns; the level flow reads it, so
+/// it stays static, with a reset.
+/// </summary>
 public static class EnemyManager
 {
-    public static readonly List<EnemyController> activeEnemies = new();
+    private const int DefaultMaxAttackers = 3;
 
-    public static void PlayerHasDied()
+    /// <summary>The registered enemies, in registration order, without duplicates.</summary>
+    public static readonly List<EnemyController> enemyList = new();
+
+    /// <summary>The enemies active in the scene, read without making a list.</summary>
+    public static readonly ActiveEnemyList Active = new(enemyList);
+
+    public static event Action<AbstractUnit>? EnemyDeath;
+
+    /// <summary>How many enemies may engage at once; each stage sets its own and it is kept between levels.</summary>
+    public static int MaxAttackers { get; set; } = DefaultMaxAttackers;
+
+    /// <summary>A new list of the registered enemies whose objects are active in the scene.</summary>
+    public static List<EnemyController> activeEnemies
     {
+        get
+        {
+            var list = new List<EnemyController>(enemyList.Count);
+            foreach (var enemy in Active)
+            {
+                list.Add(enemy);
+            }
+
+            return list;
+        }
     }
 
-    public static void PlayerHasReviev()
+    /// <summary>A new list of the active enemies that engage; none at all when no enemy does.</summary>
+    public static List<EnemyController>? enemiesAttackingPlayer
     {
+        get
+        {
+            List<EnemyController>? list = null;
+            foreach (var enemy in Active)
+            {
+                if (enemy.Tactic == ENEMYTACTIC.ENGAGE)
+                {
+                    (list ??= new List<EnemyController>()).Add(enemy);
+                }
+            }
+
+            return list;
+        }
     }
 
-    /// <summary>Forgets every enemy; tests and level rebuilds call it.</summary>
-    public static void Reset() => activeEnemies.Clear();
+    /// <summary>The number of active enemies that engage, counted without a list.</summary>
+    public static int EngagedCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var enemy in Active)
+            {
+                if (enemy.Tactic == ENEMYTACTIC.ENGAGE)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    public static int MaxEnemyAttacking() => MaxAttackers;
+
+    /// <summary>
+    /// The attacker cap of the turn check: open while fewer than <see cref="MaxAttackers"/> engage; at the cap only
+    /// an enemy already engaging keeps its place, so the cap is never passed by a waiting, demoted or standing enemy.
+    /// </summary>
+    public static bool HasAttackerSlot(EnemyController enemy)
+    {
+        ArgumentNullException.ThrowIfNull(enemy);
+        var engaged = EngagedCount;
+        if (engaged == 0)
+        {
+            return true;
+        }
+
+        return engaged < MaxAttackers || (engaged == MaxAttackers && enemy.Tactic == ENEMYTACTIC.ENGAGE);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="enemy"/>, whose prepared skill has use priority <paramref name="priority"/>, may take the
+    /// turn now: no other active enemy that is ready blocks it with a higher priority, or the same priority while
+    /// strictly nearer its own target.
+    /// </summary>
+    public static bool CanAttackNow(EnemyController enemy, int priority)
+    {
+        ArgumentNullException.ThrowIfNull(enemy);
+        float? ownDistance = null;
+        foreach (var other in Active)
+        {
+            if (ReferenceEquals(other, enemy) || other.NextAttackTime > other.GameTime || HasRunningSkill(other))
+            {
+                continue;
+            }
+
+            if (other.Combat?.SkillTaskManager?.GetPreparedSkill() is not { } prepared || prepared.UsePriority < priority)
+            {
+                continue;
+            }
+
+            if (prepared.UsePriority > priority)
+            {
+                return false;
+            }
+
+            ownDistance ??= DistanceToOwnTarget(enemy);
+            if (DistanceToOwnTarget(other) < ownDistance.Value)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>A hit demoted enemy engages again; the first other engaged enemy in list order steps back. No tactic events.</summary>
+    public static void setAgressive(EnemyController enemy)
+    {
+        ArgumentNullException.ThrowIfNull(enemy);
+        enemy.SetEnemyTactic(ENEMYTACTIC.ENGAGE);
+        foreach (var other in Active)
+        {
+            if (!ReferenceEquals(other, enemy) && other.Tactic == ENEMYTACTIC.ENGAGE)
+            {
+                other.SetEnemyTactic(ENEMYTACTIC.WAITFORENGAGE);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Every active enemy waits for its turn; a wave calls it when it starts.</summary>
+    public static void SetEnemyTactics() => ForceEnemyTactic(ENEMYTACTIC.WAITFORATTACK);
+
+    public static void ForceEnemyTactic(ENEMYTACTIC tactic)
+    {
+        foreach (var enemy in Active)
+        {
+            enemy.SetEnemyTactic(tactic);
+        }
+    }
+
+    /// <summary>Leaves every tree running with its unit inactive.</summary>
+    public static void DisableAllEnemyAIs() => SetAllEnemyAIs(false);
+
+    /// <summary>Restarts every behaviour with a new wait tactic.</summary>
+    public static void EnableAllEnemyAIs() => SetAllEnemyAIs(true);
+
+    public static void PlayerHasDied() => DisableAllEnemyAIs();
+
+    public static void PlayerHasReviev() => EnableAllEnemyAIs();
+
+    public static void AddEnemyToList(EnemyController enemy)
+    {
+        ArgumentNullException.ThrowIfNull(enemy);
+        if (!enemyList.Contains(enemy))
+        {
+            enemyList.Add(enemy);
+        }
+    }
+
+    public static void RemoveEnemyFromList(EnemyController enemy) => enemyList.Remove(enemy);
+
+    /// <summary>Tells the stages an enemy died.</summary>
+    public static void Death(AbstractUnit unit) => EnemyDeath?.Invoke(unit);
+
+    /// <summary>Forgets every enemy and every death listener; tests and level rebuilds call it. The attacker cap is the stages'.</summary>
+    public static void Reset()
+    {
+        enemyList.Clear();
+        EnemyDeath = null;
+    }
+
+    /// <summary>Running skills read from the live list, so the turn check makes no list.</summary>
+    public static bool HasRunningSkill(AbstractUnit unit)
+    {
+        if (unit.Combat?.ActiveSkills?.AllSkills is not { } skills)
+        {
+            return false;
+        }
+
+        foreach (var skill in skills)
+        {
+            if (skill.Status == SkillStatus.Running)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void SetAllEnemyAIs(bool enable)
+    {
+        foreach (var enemy in Active)
+        {
+            enemy.EnableAI = enable;
+        }
+    }
+
+    private static float DistanceToOwnTarget(EnemyController enemy) =>
+        enemy.UnitTarget is { } target ? UnitUtility.DistanceToUnitCollider(enemy, target) : float.PositiveInfinity;
 }

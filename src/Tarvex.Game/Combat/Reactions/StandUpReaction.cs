@@ -28,8 +28,9 @@ public sealed class StandUpReaction : UnitReaction<StandUpReactionData>
             return;
         }
 
-        Interrupt();
+        // Death first, while the unit still lies: it keeps that pose and stops this reaction with the others.
         Unit.Death();
+        Interrupt();
     }
 
     public override void OnComplete()

@@ -163,9 +163,10 @@ public abstract class UnitReaction<T> : IUnitReaction
     /// <summary>The damage of the latest hit the unit's combat component recorded, or none.</summary>
     protected DamageObject? LastHitDamage => Unit.Combat?.lastHit.damage;
 
+    /// <summary>Sets the unit's state; a corpse keeps its death state whatever a reaction ending late asks.</summary>
     protected void SetUnitState(UNITSTATE state)
     {
-        if (Unit.State is { } holder)
+        if (Unit.State is { } holder && !(holder.State == UNITSTATE.DEATH && UnitReactionManager.IsGone(Unit)))
         {
             holder.State = state;
         }

@@ -35,7 +35,6 @@ public sealed class UnitTargetingTests : IDisposable
     private EnemyController Enemy(float x, float z)
     {
         var enemy = (EnemyController)_f.Factory.CreateUnit(FactoryFixture.Preset("enemy-thug"), new Vector3(x, 0, z), true);
-        EnemyManager.activeEnemies.Add(enemy);
         return enemy;
     }
 

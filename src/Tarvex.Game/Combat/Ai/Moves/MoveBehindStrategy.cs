@@ -67,7 +67,7 @@ public sealed class MoveBehindStrategy : AbstractEnemyMoveStrategy
             }
         }
 
-        var all = EnemyManager.activeEnemies.Count;
+        var all = EnemyManager.Active.Count;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Enemys in front {0} behind {1}", front, all - front));
         if (front - (all - front) < settings.enemyInFrontOfPlayer)
         {

@@ -35,7 +35,7 @@ public sealed class NavMeshMovement : IEnemyMovement
 
     public Vector3 Alignment => alignment;
 
-    public IReadOnlyList<EnemyController> AllEnemys => EnemyManager.activeEnemies;
+    public IReadOnlyList<EnemyController> AllEnemys => EnemyManager.Active;
 
     public Vector3 GetDirection(Vector3 destinationPoint, float speed)
     {

@@ -5,7 +5,7 @@ using Tarvex.Game.Combat.Ai.Moves;
 
 namespace Tarvex.Game.Units.Factory.Templates;
 
-/// <summary>An ordinary enemy's body.</summary>
+/// <summary>An ordinary enemy's body: the unit body with the enemy's steering and its tree bridge.</summary>
 public class EnemyPrefab : UnitBodyTemplate
 {
     public EnemyPrefab(UnitBodySettings? settings = null)
@@ -14,6 +14,13 @@ public class EnemyPrefab : UnitBodyTemplate
     }
 
     protected override UnitType AuthoredType => UnitType.Enemy;
+
+    /// <summary>The body, and the bridge to the enemy's behaviour tree.</summary>
+    public override void Build(SceneObject root)
+    {
+        base.Build(root);
+        root.AddComponent<EnemyBehaviourProvider>();
+    }
 
     protected override AbstractUnit AddUnit(SceneObject root) => root.AddComponent<EnemyController>();
 

@@ -56,7 +56,6 @@ public sealed class MovesFixture : IDisposable
     {
         var enemy = Build<EnemyController>(at, UnitType.Enemy);
         enemy.UnitTarget = Hero;
-        EnemyManager.activeEnemies.Add(enemy);
         HeroCombat.Around.Add(enemy);
         return enemy;
     }

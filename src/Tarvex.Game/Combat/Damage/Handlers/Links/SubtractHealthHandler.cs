@@ -88,7 +88,7 @@ public sealed class SubtractHealthHandler : ConditionalDamageHandler
             return false;
         }
 
-        if (_impactEffects is { } settings && (settings.slowMotionOnEachKill || EnemyManager.activeEnemies.Count <= 1))
+        if (_impactEffects is { } settings && (settings.slowMotionOnEachKill || EnemyManager.Active.Count <= 1))
         {
             Unit.UnitAnimator?.SlowMotion(settings.enemyDeadSlowMotionSettings);
         }
