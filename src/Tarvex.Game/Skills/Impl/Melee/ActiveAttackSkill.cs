@@ -178,24 +178,22 @@ public partial class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
 
     private void TryAddExtraFocus(DamageObject damage)
     {
-        var scaler = Unit.StatsManager?.ChangeableStats is { } stats && HasStat(stats, StatsUtility.ATTACK_POWER_COMBO_BONUS_SCALER)
-            ? stats.GetStat(StatsUtility.ATTACK_POWER_COMBO_BONUS_SCALER)
-            : 0f;
+        var scaler = Unit.StatsManager?.ChangeableStats is { } stats ? ComboBonus(stats) : 0f;
         damage.data.focus = (int)((scaler + 1f) * damage.data.focus);
     }
 
-    // A unit without the bonus stat gets no bonus; reading it would log a missing stat at every combo.
-    private static bool HasStat(UnitDecoratedStatsStorage stats, string name)
+    // A unit without the bonus stat gets no bonus; reading a missing stat would log it at every combo.
+    private static float ComboBonus(UnitDecoratedStatsStorage stats)
     {
-        foreach (var stat in stats.defaultStats.stats)
+        foreach (var stat in stats.AllStats)
         {
-            if (string.Equals(stat.Name, name, StringComparison.Ordinal))
+            if (string.Equals(stat.Name, StatsUtility.ATTACK_POWER_COMBO_BONUS_SCALER, StringComparison.Ordinal))
             {
-                return true;
+                return stat.Value;
             }
         }
 
-        return false;
+        return 0f;
     }
 
     private void AttackEnded()
