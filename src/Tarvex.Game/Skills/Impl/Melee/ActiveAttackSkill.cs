@@ -185,7 +185,9 @@ public partial class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     // A unit without the bonus stat gets no bonus; reading a missing stat would log it at every combo.
     private static float ComboBonus(UnitDecoratedStatsStorage stats)
     {
-        foreach (var stat in stats.AllStats)
+        // Undecorated stats are the defaults themselves; only decorators (a passive's stat set) need the fold.
+        IEnumerable<Common.Metagame.Core.Stat> all = stats.allStatsDecorators.Count == 0 ? stats.defaultStats.stats : stats.AllStats;
+        foreach (var stat in all)
         {
             if (string.Equals(stat.Name, StatsUtility.ATTACK_POWER_COMBO_BONUS_SCALER, StringComparison.Ordinal))
             {
