@@ -29,8 +29,10 @@ public sealed class LaneScreenshotTests : IDisposable
         var camera = twin.Lane.Camera;
         var head = Part(twin.Lane.Hero.Transform, "Head");
         var chest = Part(twin.Lane.Hero.Transform, "Chest");
-        var startHead = camera.WorldToScreenPoint(head.Transform.Position);
+        var startHeadWorld = head.Transform.Position;
         twin.Host.RunFrames(Frames);
+        // The camera follows, so the walk shows against the final view: where the head started and where it is now.
+        var startHead = camera.WorldToScreenPoint(startHeadWorld);
 
         foreach (var part in new[] { head, chest })
         {

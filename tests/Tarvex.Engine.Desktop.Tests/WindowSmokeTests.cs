@@ -21,14 +21,21 @@ public sealed class WindowSmokeTests : IDisposable
         var image = PngImage.Load(screenshot);
 
         // The same scene, headless, at the screenshot's size gives the pixels to probe.
+        // The camera follows the hero, so the twin runs the same frames before its camera gives the probes.
         using var twin = new LaneTwin(image.Width, image.Height);
+        twin.Host.RunFrames(20);
         var lane = twin.Lane;
         var camera = lane.Camera;
 
         AssertNotBlank(image);
-        AssertColor(image, camera, new Vector3(2f, 0f, 2.5f), Lit(LaneScene.FloorColor, Vector3.UnitY, lane), "floor");
-        AssertColor(image, camera, new Vector3(-10f, 2f, -3f), Lit(LaneScene.WallColor, Vector3.UnitX, lane), "left wall");
+        AssertColor(image, camera, new Vector3(3f, 0f, 1f), Lit(LaneScene.FloorColor, Vector3.UnitY, lane), "floor");
         AssertColor(image, camera, new Vector3(10f, 2f, -3f), Lit(LaneScene.WallColor, -Vector3.UnitX, lane), "right wall");
+        var leftWall = new Vector3(-10f, 2f, -3f);
+        var wallX = camera.WorldToScreenPoint(leftWall).X;
+        if (wallX >= 0f && wallX < image.Width)
+        {
+            AssertColor(image, camera, leftWall, Lit(LaneScene.WallColor, Vector3.UnitX, lane), "left wall");
+        }
         AssertColor(image, image.Width / 2, 4, camera.BackgroundColor, "background", tolerance: 0.03f);
     }
 

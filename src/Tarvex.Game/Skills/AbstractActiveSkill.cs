@@ -244,7 +244,7 @@ public abstract partial class AbstractActiveSkill<T> : IActiveSkill, IConfigurab
 
     public bool HasNextSkill() => NextSkill is not null;
 
-    /// <summary>Drops the queued skill, as a finishing blow does.</summary>
+    /// <summary>Drops the queued next skill, for skills that end their own way.</summary>
     protected void ClearNextSkill() => NextSkill = null;
 
     /// <summary>Starts the queued skill when it is available; otherwise keeps it queued.</summary>

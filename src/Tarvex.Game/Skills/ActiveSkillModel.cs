@@ -34,6 +34,10 @@ public abstract class ActiveSkillModel : SkillModel
     /// <summary>Metres along the lane toward the target (x near, y far); (0, 0) keeps the skill out of prepared-skill queries.</summary>
     public Vector2 usageRange;
 
+    /// <summary>The node graph of a graph-authored skill, filled from content; none for coded skills.</summary>
+    [JsonIgnore]
+    public Graph.SkillContext? context;
+
     private string? _nameOfKey;
     private string _skillName = string.Empty;
 

@@ -126,6 +126,11 @@ public sealed class ActiveSkillsManager : IActiveSkillsManager
     public void Clean()
     {
         Reset();
+        foreach (var skill in _allSkills)
+        {
+            (skill as IDisposable)?.Dispose();
+        }
+
         _allSkills.Clear();
         foreach (var container in _skillContainers.Values)
         {
@@ -174,6 +179,8 @@ public sealed class ActiveSkillsManager : IActiveSkillsManager
             skill.Interrupt();
         }
 
+        // A skill with routines on the global runner stops them when it leaves.
+        (skill as IDisposable)?.Dispose();
         _allSkills.Remove(skill);
         if (_skillContainers.Remove(skill, out var container))
         {

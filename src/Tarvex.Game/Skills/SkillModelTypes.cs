@@ -9,5 +9,6 @@ public static class SkillModelTypes
     public static SkillModelRegistry Shipped { get; } = new SkillModelRegistry()
         .Register<AttackSkillModel>()
         .Register<ExtraAttackPowerForHealthModel>()
-        .Register<SetStatsModel>();
+        .Register<SetStatsModel>()
+        .Register<Graph.ContextBasedSkillModel>();
 }

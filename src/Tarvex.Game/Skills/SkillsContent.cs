@@ -116,6 +116,11 @@ public static class SkillsContent
             attack.combo = ResolveCombo(content, comboId, entry.File, "combo");
         }
 
+        if (model is Graph.ContextBasedSkillModel graphSkill)
+        {
+            Graph.SkillGraphContent.Resolve(content, graphSkill, entry.File, string.Empty);
+        }
+
         return model;
     }
 

@@ -7,6 +7,7 @@ using Tarvex.Engine.Maths;
 using Tarvex.Engine.Physics;
 using Tarvex.Engine.Rendering;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Camera;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Units;
@@ -20,8 +21,8 @@ namespace Tarvex.Lane;
 
 /// <summary>
 /// The scene the window opens on until the game flow takes over: a floor between two walls, the selected hero at the
-/// spawn point on the left of the picture, and one enemy of each kind facing it. The camera looks from +z toward -z,
-/// so the picture's right is the lane's smaller x, the way the hero walks when the stick points right.
+/// spawn point on the left of the picture, and one enemy of each kind facing it. The follow camera looks from +z toward
+/// -z, so the picture's right is the lane's smaller x, the way the hero walks when the stick points right.
 /// </summary>
 public sealed class LaneScene
 {
@@ -68,14 +69,28 @@ public sealed class LaneScene
         var rendering = world.Rendering();
         rendering.AmbientColor = Ambient;
 
+        // The follow moves the rig; shakes and the roll move the camera inside it.
+        var content = container.Resolve<ContentSet>();
+        var rig = world.CreateObject("Camera Rig");
+        rig.SetActive(false);
+        rig.Transform.Position = new Vector3(HeroSpawn.X, 1.5f, 10f);
+        rig.Transform.Rotation = Quaternion.Normalize(new Quaternion(0f, 180f, -22f, 0f));
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Position = new Vector3(0f, 3.2f, 11f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 1f, 0f));
+        cameraObject.Transform.SetParent(rig.Transform, false);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         cameraObject.AddComponent<AudioListener>();
         var sound = cameraObject.AddComponent<AudioSource>();
+        cameraObject.AddComponent<CamShake>();
+        cameraObject.AddComponent<CameraEulerShaker>();
+        cameraObject.AddComponent<CameraZoomController>();
+        cameraObject.AddComponent<CamSlowMotionDelay>();
+        var follow = rig.AddComponent<CameraFollow>();
+        follow.cam = camera;
+        World.InjectTree(rig, container);
+        rig.SetActive(true);
+        follow.Apply(content.Get(CameraContent.Follow, CameraContent.FollowId), content.Get(CameraContent.Aspects, CameraContent.AspectsId));
 
         var sunObject = world.CreateObject("Sun");
         sunObject.Transform.Rotation = Mathx.Euler(55f, 150f, 0f);
@@ -95,7 +110,7 @@ public sealed class LaneScene
         var hero = UnitUtility.SpawnPlayer(container.Resolve<ICurrentLevelService>(), container.Resolve<ICharactersProvider>(), factory);
         // The hero takes the stick at once; the enemies wait, as they do before a level's fight starts.
         hero.IsActive = true;
-        var presets = container.Resolve<UnitPresetLoader>().LoadAll(container.Resolve<ContentSet>());
+        var presets = container.Resolve<UnitPresetLoader>().LoadAll(content);
         var enemies = new List<AbstractUnit>();
         foreach (var (preset, at) in Enemies)
         {

@@ -50,7 +50,7 @@ public sealed class GameBootstrap
             new LootInstaller(),
             new ProjectilesInstaller(),
             new GameSignalsInstaller(),
-            new DirectionInputInstaller(),
+            new InputInstaller(),
             new CombatFeedbackInstaller(),
             new CombatInstaller(),
             new DamageHandlersInstaller(),

@@ -41,6 +41,9 @@ public static class GameContent
         .Register(new SkillsContentCheck())
         .Register(new Skills.Passive.PassiveSkillsContentCheck())
         .Register(new Skills.Stages.UnitStagesContentCheck())
+        .Register(new Input.InputBindingsContentCheck())
+        .Register(new Camera.CameraContentCheck())
+        .Register(new Skills.Graph.SkillGraphContentCheck())
         .Register(new Skills.Impl.Melee.MeleeSkillsContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>

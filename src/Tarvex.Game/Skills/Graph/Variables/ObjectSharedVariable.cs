@@ -1,0 +1,14 @@
+
+namespace Tarvex.Game.Skills.Graph.Variables;
+
+public sealed class ObjectSharedVariable : GenericSharedVariable<object?>
+{
+    public ObjectSharedVariable()
+    {
+    }
+
+    public ObjectSharedVariable(object? value)
+        : base(value)
+    {
+    }
+}
