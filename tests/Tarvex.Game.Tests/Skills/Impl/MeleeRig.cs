@@ -12,6 +12,7 @@ using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
+using Tarvex.Platform.Behaviour;
 using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Impl;
@@ -27,6 +28,9 @@ public sealed class MeleeRig : IDisposable
         var presets = Harness.Resolve<UnitPresetLoader>().LoadAll(Content);
         var factory = Harness.Resolve<UnitFactory>();
         Units.Movement.LaneFixture.AddFloor(Harness.World);
+
+        // The level sets the arena's x range; the stand-in's (0, 0) would put every pushed thug out of the stage and out of reach.
+        ((FixedGameBordersService)Harness.Resolve<IGameBordersService>()).HorizontalAxis = new Vector2(-50f, 50f);
         Harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = new Vector3(-0.9f, 0, 0);
         Hero = UnitUtility.SpawnPlayer(Harness.Resolve<ICurrentLevelService>(), Harness.Resolve<ICharactersProvider>(), factory);
         var heroRecorder = new RecordingHandler(Hero, Hero.Combat!.DamageHandler!.Chain);
@@ -41,6 +45,9 @@ public sealed class MeleeRig : IDisposable
             var enemy = (Tarvex.Game.Combat.Ai.EnemyController)thug;
             enemy.UnitTarget = Hero;
             Tarvex.Game.Combat.Ai.EnemyManager.AddEnemyToList(enemy);
+
+            // The thugs are targets here: their trees would start fighting the hero and take the hits' outcomes over.
+            thug.GetComponent<BehaviourTreeComponent>()!.Enabled = false;
             Hits.Add(recorder.Taken);
         }
 
