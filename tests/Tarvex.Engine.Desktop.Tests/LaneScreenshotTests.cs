@@ -9,6 +9,7 @@ using Camera = Tarvex.Engine.Rendering.Camera;
 namespace Tarvex.Engine.Desktop.Tests;
 
 /// <summary>The window holding a key walks the hero where the headless twin of the same run puts it.</summary>
+[Collection(LaneTwinCollection.Name)]
 public sealed class LaneScreenshotTests : IDisposable
 {
     private const int Frames = 90;
@@ -71,7 +72,7 @@ public sealed class LaneScreenshotTests : IDisposable
         Assert.InRange(row, 0, image.Height - 1);
         var (r, g, b, _) = image[x, row];
         var actual = Color.FromBytes(r, g, b);
-        Assert.True(IsShadeOf(actual, albedo, lane), $"The {what} pixel at ({x}, {row}) is {actual}, not a lit shade of {albedo}.");
+        Assert.True(IsShadeOf(actual, albedo, lane), $"The {what} pixel at ({x}, {row}) of the {image.Width}x{image.Height} shot is {actual}, not a lit shade of {albedo}.");
     }
 
     /// <summary>

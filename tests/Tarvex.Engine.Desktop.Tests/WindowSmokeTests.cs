@@ -6,6 +6,7 @@ using Tarvex.Lane;
 namespace Tarvex.Engine.Desktop.Tests;
 
 /// <summary>Opens the real program window, lets it draw, and checks the screenshot against the scene it was built from.</summary>
+[Collection(LaneTwinCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tarvex-smoke").FullName;
