@@ -23,4 +23,12 @@ if (args.Length > 0 && args[0] == "units")
     return;
 }
 
+if (args.Length > 0 && args[0] == "combo-quiet")
+{
+    // Allocation in the frames of the combo benchmark's worlds where no skill starts and no hit lands.
+    var frames = args.Length > 1 && int.TryParse(args[1], out var quietFrames) && quietFrames > 0 ? quietFrames : 1200;
+    Console.WriteLine(MeleeComboBenchmarks.QuietFrames(frames));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

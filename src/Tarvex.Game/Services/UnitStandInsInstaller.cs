@@ -42,7 +42,12 @@ public sealed class UnitStandInsInstaller : Installer
                 new("focusMultiplications", c.Resolve<FocusMultiplicationConfig>()),
                 new("damageHandlers", c.Resolve<UnitDamageHandlersConfig>()),
                 new("impactEffects", c.Resolve<ImpactEffectsSettings>()),
+                new("skillDecoders", SkillDecoders(c.Resolve<ContentSet>(), c.Resolve<UnitPresetLoader>())),
             ])))
             .AsSingle();
     }
+
+    /// <summary>The shipped hero decoders, over the presets' ids; none when the content has no decoder file.</summary>
+    private static UnitsSkillsDictionary? SkillDecoders(ContentSet content, UnitPresetLoader presets) =>
+        SkillDecodersContent.Exists(content) ? SkillDecodersContent.Read(content, presets.LoadAll(content)) : null;
 }

@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Reactions;
+using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -37,10 +38,33 @@ public static class SkillsContent
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(reader);
         var records = RecordsReader.Value;
-        var model = registry.Read(records, records.ParseDocument(json, file), file);
+        var document = records.ParseDocument(json, file);
+
+        // A melee model's combo is inline or the id of a combo file; an id is resolved with the other references.
+        string? comboId = null;
+        if (document is JObject members && members["combo"] is JValue { Type: JTokenType.String, Value: string id })
+        {
+            comboId = id;
+            members.Remove("combo");
+        }
+
+        var model = registry.Read(records, document, file);
         if (string.IsNullOrEmpty(model.key))
         {
             model.key = IdOf(file, ".skill.json");
+        }
+
+        if (model is AttackSkillModel attack)
+        {
+            attack.comboId = comboId;
+            if (attack.combo is { name.Length: 0 } inline)
+            {
+                inline.name = model.key;
+            }
+        }
+        else if (comboId is not null)
+        {
+            throw new ContentException(file, "combo", $"unknown member; a {model.GetType().Name} names no combo");
         }
 
         return model;
@@ -90,6 +114,12 @@ public static class SkillsContent
             Graph.SkillGraphContent.Resolve(content, graphSkill, entry.File, string.Empty);
         }
 
+        // A melee model names its combo by id; it is resolved once, on the model's first lookup.
+        if (model is AttackSkillModel { combo: null, comboId: { Length: > 0 } comboId } attack)
+        {
+            attack.combo = ResolveCombo(content, comboId, entry.File, "combo");
+        }
+
         return model;
     }
 
@@ -134,6 +164,18 @@ public static class SkillsContent
         {
             container.combo = ResolveCombo(content, container.comboId, file, path + ".combo");
         }
+    }
+
+    /// <summary>The list named at <paramref name="path"/> of <paramref name="file"/>; a missing one is an error naming both.</summary>
+    public static SkillsList GetList(ContentSet content, string id, string file, string path)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        if (!ContentId<SkillsListData>.IsValid(id) || content.Find(Lists, new ContentId<SkillsListData>(id)) is null)
+        {
+            throw new ContentException(file, path, $"no skill list \"{id}\" (looked for {Lists.Folder}/{id}{Lists.Suffix})");
+        }
+
+        return GetList(content, id);
     }
 
     /// <summary>A unit's skill list with every reference resolved.</summary>

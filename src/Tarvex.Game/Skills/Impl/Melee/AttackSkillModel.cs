@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Tarvex.Game.Units;
 using Tarvex.Platform.Di;
 
@@ -15,10 +16,21 @@ public sealed class AttackSkillModel : ActiveSkillModel
     /// <summary>Seconds the skill waits after its finishing hit before it completes.</summary>
     public float finalAttackDuration;
 
+    /// <summary>Written inline in content, or as the id of a combo file (<see cref="comboId"/>).</summary>
     public ComboModel? combo;
 
-    public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container) =>
-        throw new NotSupportedException($"The melee combo skill of \"{SkillName}\" is not built yet.");
+    /// <summary>The id of <see cref="combo"/> when content names it, resolved when the model is looked up.</summary>
+    [JsonIgnore]
+    public string? comboId;
+
+    /// <summary>The hero plays his combo on presses; every other unit plays it through.</summary>
+    public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        return unit.unitType == UnitType.Player
+            ? Create<ActiveAttackSkill>(unit, container)
+            : Create<BotActiveAttackSkill>(unit, container);
+    }
 
     protected override void Bind(DiContainer container)
     {

@@ -17,6 +17,10 @@ public sealed class UnitPresetData
     public int moveStyle;
     public float[]? skinSize;
     public string? skin;
+
+    /// <summary>The id of the unit's skill list under skills/lists; when given it replaces <see cref="skills"/>.</summary>
+    public string? skillList;
+
     public List<string> weapons = new();
     public List<string> skills = new();
     public List<UnitStageData?> stages = new();

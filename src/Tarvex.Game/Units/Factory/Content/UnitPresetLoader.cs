@@ -45,6 +45,16 @@ public sealed class UnitPresetLoader
             presets.Add(preset.id, preset);
         }
 
+        // Skill lists name models and combos by id, so they are resolved over the whole content set.
+        foreach (var entry in entries)
+        {
+            if (!string.IsNullOrEmpty(entry.Asset.skillList))
+            {
+                var id = string.IsNullOrEmpty(entry.Asset.id) ? entry.Id.Value : entry.Asset.id;
+                presets[id].skills = SkillsContent.GetList(content, entry.Asset.skillList, entry.File, "skillList");
+            }
+        }
+
         return presets;
     }
 
