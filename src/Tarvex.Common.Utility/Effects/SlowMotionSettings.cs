@@ -6,21 +6,30 @@ namespace Tarvex.Common.Utility.Effects;
 public sealed class SlowMotionSettings
 {
     public float duration;
-    public Curve scaleCurve = new();
+    public Curve scaleCurve;
 
-    public SlowMotionSettings()
-    {
-    }
+    public SlowMotionSettings() => scaleCurve = new Curve();
 
     /// <summary>An independent copy; an absent source leaves the defaults.</summary>
     public SlowMotionSettings(SlowMotionSettings? source)
     {
         if (source is null)
         {
+            scaleCurve = new Curve();
             return;
         }
 
         duration = source.duration;
         scaleCurve = CurveCopy.Of(source.scaleCurve);
     }
+
+    private SlowMotionSettings(SlowMotionSettings source, Curve sharedCurve)
+    {
+        duration = source.duration;
+        scaleCurve = sharedCurve;
+    }
+
+    /// <summary>A copy holding the same curve object, for copies whose curve is only read.</summary>
+    public static SlowMotionSettings SharingCurve(SlowMotionSettings? source) =>
+        source is null ? new SlowMotionSettings() : new SlowMotionSettings(source, source.scaleCurve ?? new Curve());
 }

@@ -8,17 +8,16 @@ public sealed class ZoomSettings
     public float duration;
     public float zoom;
     public bool playerInFocus;
-    public Curve zoomCurve = new();
+    public Curve zoomCurve;
 
-    public ZoomSettings()
-    {
-    }
+    public ZoomSettings() => zoomCurve = new Curve();
 
     /// <summary>An independent copy; an absent source leaves the defaults.</summary>
     public ZoomSettings(ZoomSettings? source)
     {
         if (source is null)
         {
+            zoomCurve = new Curve();
             return;
         }
 
@@ -27,4 +26,16 @@ public sealed class ZoomSettings
         playerInFocus = source.playerInFocus;
         zoomCurve = CurveCopy.Of(source.zoomCurve);
     }
+
+    private ZoomSettings(ZoomSettings source, Curve sharedCurve)
+    {
+        duration = source.duration;
+        zoom = source.zoom;
+        playerInFocus = source.playerInFocus;
+        zoomCurve = sharedCurve;
+    }
+
+    /// <summary>A copy holding the same curve object, for copies whose curve is only read.</summary>
+    public static ZoomSettings SharingCurve(ZoomSettings? source) =>
+        source is null ? new ZoomSettings() : new ZoomSettings(source, source.zoomCurve ?? new Curve());
 }

@@ -289,7 +289,7 @@ public sealed partial class World : IDisposable
             return obj;
         }
 
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
         {
             var found = FindIn(child.SceneObject, name);
             if (found is not null)

@@ -86,11 +86,19 @@ public sealed partial class RoutineScheduler
             return;
         }
 
-        foreach (var c in owner.Coroutines.ToArray())
+        // Walked again until no match is left to stop, instead of a copy: a unit's reactions stop their routine on every hit.
+        var list = owner.Coroutines;
+        var stoppedAny = true;
+        while (stoppedAny)
         {
-            if (ReferenceEquals(c.Routine, routine))
+            stoppedAny = false;
+            for (var i = list.Count - 1; i >= 0; i--)
             {
-                Stop(c);
+                if (i < list.Count && list[i] is { IsDone: false, WasStopped: false } c && ReferenceEquals(c.Routine, routine))
+                {
+                    Stop(c);
+                    stoppedAny = true;
+                }
             }
         }
     }

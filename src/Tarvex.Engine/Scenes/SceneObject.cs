@@ -188,7 +188,7 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -208,7 +208,7 @@ public sealed class SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.SceneObject.GetComponentsInChildren(results, includeInactive);
         }
@@ -371,7 +371,7 @@ public sealed class SceneObject
             World.Lifecycle.RequestDestroy(component);
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.SceneObject.MarkDestroyed();
         }
@@ -380,7 +380,7 @@ public sealed class SceneObject
     private void PropagateScene(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.SceneObject.PropagateScene(scene);
         }

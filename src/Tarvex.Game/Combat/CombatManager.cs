@@ -28,6 +28,7 @@ public abstract class CombatManager : UnitComponent
     private DamageViewUtility? _damageViewer;
     private ISkillTaskManager? _skillTasks;
     private IActiveSkillsManager? _activeSkills;
+    private List<UnitReactionData>? _spareRecords;
     private IPassiveSkillsManager? _passiveSkills;
     private ICounterAttacksManager? _counterAttacks;
     private IUnitReactionManager? _reactionManager;
@@ -62,6 +63,28 @@ public abstract class CombatManager : UnitComponent
     public ISkillTaskManager? SkillTaskManager => _skillTasks;
 
     public IActiveSkillsManager? ActiveSkills => _activeSkills;
+
+    /// <summary>Whether any skill of the unit runs; unlike the manager's running list, reads without making one.</summary>
+    public bool HasRunningSkills
+    {
+        get
+        {
+            if (_activeSkills?.AllSkills is not { } skills)
+            {
+                return false;
+            }
+
+            foreach (var skill in skills)
+            {
+                if (skill.Status == SkillStatus.Running)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     public IPassiveSkillsManager? PassiveSkills => _passiveSkills;
 
@@ -150,6 +173,31 @@ public abstract class CombatManager : UnitComponent
     }
 
     /// <summary>Interrupts every running reaction, then queues the records in order.</summary>
+    /// <summary>As below for one record, through a reused list: the hit reaction starts this way on every hit.</summary>
+    public void StartReactions(UnitReactionData reactionData)
+    {
+        ArgumentNullException.ThrowIfNull(reactionData);
+        if (_reactionManager is null)
+        {
+            return;
+        }
+
+        // The manager queues the records and keeps no list; a start inside this one takes a fresh list.
+        var records = _spareRecords ?? new List<UnitReactionData>(1);
+        _spareRecords = null;
+        try
+        {
+            records.Add(reactionData);
+            _reactionManager.InterruptAll();
+            _reactionManager.TryStart(records);
+        }
+        finally
+        {
+            records.Clear();
+            _spareRecords = records;
+        }
+    }
+
     public void StartReactions(params UnitReactionData[] reactionsData)
     {
         ArgumentNullException.ThrowIfNull(reactionsData);
@@ -167,6 +215,11 @@ public abstract class CombatManager : UnitComponent
     /// </summary>
     public bool CanInterrupt(int priority)
     {
+        if (!HasRunningSkills)
+        {
+            return true;
+        }
+
         var running = _activeSkills?.ActiveSkills;
         if (running is not { Count: > 0 })
         {

@@ -8,8 +8,8 @@ namespace Tarvex.Game.Combat;
 public sealed class DamageEffects
 {
     public bool slowMotion;
-    public SlowMotionSettings slowMotionConfig = new();
-    public ZoomSettings zoom = new();
+    public SlowMotionSettings slowMotionConfig;
+    public ZoomSettings zoom;
     public float shakeCamera;
     public int knockDownAnimationIndex;
     public int standUpAnimationIndex;
@@ -19,6 +19,34 @@ public sealed class DamageEffects
     public int deathAnimationIndex = -1;
     public HumanBodyBones targetBone;
     public bool showFX = true;
-    public EffectSelector effect = new() { tag = "hitEffect" };
-    public SoundSelector sound = new();
+    public EffectSelector effect;
+    public SoundSelector sound;
+
+    // Defaults are set here, not by initializers, so a hit's copy builds no parts it then throws away.
+    public DamageEffects()
+    {
+        slowMotionConfig = new SlowMotionSettings();
+        zoom = new ZoomSettings();
+        effect = new EffectSelector { tag = "hitEffect" };
+        sound = new SoundSelector();
+    }
+
+    /// <summary>A hop's copy: the settings are copied with their curves shared (nothing in a hit rewrites a curve); the selectors are shared.</summary>
+    internal DamageEffects(DamageEffects source)
+    {
+        slowMotion = source.slowMotion;
+        slowMotionConfig = SlowMotionSettings.SharingCurve(source.slowMotionConfig);
+        zoom = ZoomSettings.SharingCurve(source.zoom);
+        shakeCamera = source.shakeCamera;
+        knockDownAnimationIndex = source.knockDownAnimationIndex;
+        standUpAnimationIndex = source.standUpAnimationIndex;
+        evasionIndex = source.evasionIndex;
+        defenceIndex = source.defenceIndex;
+        hitAnimationIndex = source.hitAnimationIndex;
+        deathAnimationIndex = source.deathAnimationIndex;
+        targetBone = source.targetBone;
+        showFX = source.showFX;
+        effect = source.effect;
+        sound = source.sound;
+    }
 }

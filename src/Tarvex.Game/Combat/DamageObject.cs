@@ -9,17 +9,18 @@ namespace Tarvex.Game.Combat;
 
 /// <summary>
 /// One hit: what it deals and what the victim plays. Every hop of a hit works on its own copy, so the authored object
-/// never changes and each victim's handlers see only their own; reaction records and the effect and sound selectors
-/// are shared by reference.
+/// never changes and each victim's handlers see only their own; reaction records, the effect and sound selectors and
+/// the slow-motion and zoom curves are shared by reference.
 /// </summary>
 public sealed class DamageObject
 {
-    public AnimatorTriggerInfo attackTrigger = new();
-    public DamageData data = new();
-    public DamageEffects effects = new();
-    public DamageCollider collider = new();
-    public OverridedDamageData overridedData = new();
-    public ReactionsDataPack reactions = new();
+    // Set by the constructors, not initializers: a copy would build every part twice.
+    public AnimatorTriggerInfo attackTrigger;
+    public DamageData data;
+    public DamageEffects effects;
+    public DamageCollider collider;
+    public OverridedDamageData overridedData;
+    public ReactionsDataPack reactions;
 
     [JsonIgnore]
     public AbstractUnit? inflictor;
@@ -34,6 +35,12 @@ public sealed class DamageObject
 
     public DamageObject()
     {
+        attackTrigger = new AnimatorTriggerInfo();
+        data = new DamageData();
+        effects = new DamageEffects();
+        collider = new DamageCollider();
+        overridedData = new OverridedDamageData();
+        reactions = new ReactionsDataPack();
     }
 
     /// <summary>A copy for one hop; missing parts of the reference give their defaults.</summary>
@@ -78,29 +85,5 @@ public sealed class DamageObject
         return copy;
     }
 
-    private static DamageEffects CopyEffects(DamageEffects? source)
-    {
-        if (source is null)
-        {
-            return new DamageEffects();
-        }
-
-        return new DamageEffects
-        {
-            slowMotion = source.slowMotion,
-            slowMotionConfig = new SlowMotionSettings(source.slowMotionConfig),
-            zoom = new ZoomSettings(source.zoom),
-            shakeCamera = source.shakeCamera,
-            knockDownAnimationIndex = source.knockDownAnimationIndex,
-            standUpAnimationIndex = source.standUpAnimationIndex,
-            evasionIndex = source.evasionIndex,
-            defenceIndex = source.defenceIndex,
-            hitAnimationIndex = source.hitAnimationIndex,
-            deathAnimationIndex = source.deathAnimationIndex,
-            targetBone = source.targetBone,
-            showFX = source.showFX,
-            effect = source.effect,
-            sound = source.sound,
-        };
-    }
+    private static DamageEffects CopyEffects(DamageEffects? source) => source is null ? new DamageEffects() : new DamageEffects(source);
 }

@@ -109,15 +109,16 @@ public static class SkillsContent
 
         var model = entry.Asset as T
             ?? throw new ContentException(file, path, $"\"{id}\" is a {entry.Asset.GetType().Name}, not a {typeof(T).Name}");
-        if (model is Graph.ContextBasedSkillModel graphSkill)
-        {
-            Graph.SkillGraphContent.Resolve(content, graphSkill, entry.File, string.Empty);
-        }
 
         // A melee model names its combo by id; it is resolved once, on the model's first lookup.
         if (model is AttackSkillModel { combo: null, comboId: { Length: > 0 } comboId } attack)
         {
             attack.combo = ResolveCombo(content, comboId, entry.File, "combo");
+        }
+
+        if (model is Graph.ContextBasedSkillModel graphSkill)
+        {
+            Graph.SkillGraphContent.Resolve(content, graphSkill, entry.File, string.Empty);
         }
 
         return model;

@@ -9,7 +9,7 @@ namespace Tarvex.Game.Tests.Combat;
 public sealed class DamageObjectTests
 {
     [Fact]
-    public void A_copy_is_independent_except_for_reaction_records_and_selectors()
+    public void A_copy_is_independent_except_for_reaction_records_selectors_and_curves()
     {
         var record = new WaitRecord { seconds = 1f };
         var authored = new DamageObject
@@ -37,6 +37,12 @@ public sealed class DamageObjectTests
         Assert.Equal(3f, record.seconds);
         Assert.Same(authored.effects.effect, copy.effects.effect);
         Assert.Same(authored.effects.sound, copy.effects.sound);
+
+        // Settings are the copy's own; their curves are read-only during a hit and shared.
+        copy.effects.slowMotionConfig.duration = 4f;
+        Assert.Equal(0f, authored.effects.slowMotionConfig.duration);
+        Assert.Same(authored.effects.slowMotionConfig.scaleCurve, copy.effects.slowMotionConfig.scaleCurve);
+        Assert.Same(authored.effects.zoom.zoomCurve, copy.effects.zoom.zoomCurve);
         Assert.Equal((4, true, UNITSTATE.KNOCKDOWN, SkillType.Attack, DamageType.Base | DamageType.Strong, 3),
             (copy.priority, copy.isPartOfWholeHit, copy.finalState, copy.skillInvoker, copy.data.type, copy.data.focus));
     }

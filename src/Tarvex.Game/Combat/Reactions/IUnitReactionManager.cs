@@ -21,4 +21,15 @@ public interface IUnitReactionManager
     void TryStart(List<UnitReactionData> reactions);
 
     IUnitReaction? GetReaction(ReactionType type);
+
+    /// <summary>Whether a reaction of the kind runs now; builds no list.</summary>
+    bool IsRunning(ReactionType type) => ActiveReactionTypes.Contains(type);
+
+    /// <summary>The kinds running now, into the caller's list, which is cleared first.</summary>
+    void CollectActiveReactionTypes(List<ReactionType> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        types.Clear();
+        types.AddRange(ActiveReactionTypes);
+    }
 }

@@ -14,13 +14,14 @@ namespace Tarvex.Game.Combat.Reactions;
 /// The base of every reaction kind: one object per kind and unit, run again for every record of its kind. Kinds give
 /// the four hooks; the base keeps the status, the routine container, the tween sequences and the invulnerability decorator.
 /// </summary>
-public abstract class UnitReaction<T> : IUnitReaction
+public abstract class UnitReaction<T> : IUnitReaction, IReactionRecordHolder
     where T : UnitReactionData
 {
     private readonly UpdateStatsDecorator _evasionDecorator;
     private readonly List<Sequence> _sequences = new();
     private SkillStatus status = SkillStatus.Inactive;
     private UnitReactionData? _reactionData;
+    private CompleteAfterRoutine? _completeAfter;
 
     protected UnitReaction(AbstractUnit unit)
     {
@@ -58,6 +59,9 @@ public abstract class UnitReaction<T> : IUnitReaction
 
     /// <summary>The record of the current run; a record of another class is an invalid cast.</summary>
     public T? Data => _reactionData is null ? null : (T)_reactionData;
+
+    /// <summary>The record of the current or latest run, of whatever class.</summary>
+    UnitReactionData? IReactionRecordHolder.CurrentRecord => _reactionData;
 
     /// <summary>The sequences started through <see cref="Sequence"/> and not yet killed.</summary>
     public int SequenceCount => _sequences.Count;
@@ -180,11 +184,47 @@ public abstract class UnitReaction<T> : IUnitReaction
         info is { parameterName.Length: > 0 } && Unit.UnitAnimator is { } animator ? animator.SetTrigger(info) : 0f;
 
     /// <summary>"After t seconds, Complete": a wait of scaled game time in the reaction's own container.</summary>
-    protected void CompleteAfter(float seconds) => CoroutineContainer.Start(WaitAndComplete(seconds));
+    protected void CompleteAfter(float seconds) => CoroutineContainer.Start((_completeAfter ??= new CompleteAfterRoutine(this)).Restart(seconds));
 
-    private IEnumerator WaitAndComplete(float seconds)
+    /// <summary>
+    /// The wait-then-complete routine, one per reaction and restarted by every run, since most hits start one. It
+    /// touches nothing after its <see cref="Complete"/>, so a run begun inside that call takes it over safely; the wait
+    /// is remade only when its length changes (the scheduler reads the length when the wait is yielded).
+    /// </summary>
+    private sealed class CompleteAfterRoutine(UnitReaction<T> owner) : IEnumerator
     {
-        yield return new WaitForSeconds(seconds);
-        Complete();
+        private WaitForSeconds? _wait;
+        private int _step;
+
+        public object? Current => _step == 1 ? _wait : null;
+
+        public IEnumerator Restart(float seconds)
+        {
+            if (_wait is null || _wait.Seconds != seconds)
+            {
+                _wait = new WaitForSeconds(seconds);
+            }
+
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    return true;
+                case 1:
+                    _step = 2;
+                    owner.Complete();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 }

@@ -144,9 +144,25 @@ public class UnitReactionManager : IUnitReactionManager, IDisposable
             return registered;
         }
 
-        _reactions.Add(reaction.ReactionType, reaction);
-        reaction.SetState += status => ReactionSwitchState?.Invoke(reaction.ReactionType, status);
+        Register(reaction);
         return reaction;
+    }
+
+    /// <inheritdoc />
+    public virtual bool IsRunning(ReactionType type) => _reactions.TryGetValue(type, out var reaction) && reaction.Status == SkillStatus.Running;
+
+    /// <inheritdoc />
+    public virtual void CollectActiveReactionTypes(List<ReactionType> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        types.Clear();
+        foreach (var reaction in _reactions.Values)
+        {
+            if (reaction.Status == SkillStatus.Running)
+            {
+                types.Add(reaction.ReactionType);
+            }
+        }
     }
 
     public virtual void Dispose()
@@ -154,6 +170,13 @@ public class UnitReactionManager : IUnitReactionManager, IDisposable
         _disposed = true;
         ReactionSwitchState -= ReactionStateSet;
         GC.SuppressFinalize(this);
+    }
+
+    // Its own method: a lambda in the lookup would allocate its closure on every call, found or not.
+    private void Register(IUnitReaction reaction)
+    {
+        _reactions.Add(reaction.ReactionType, reaction);
+        reaction.SetState += status => ReactionSwitchState?.Invoke(reaction.ReactionType, status);
     }
 
     private void ReactionStateSet(ReactionType type, SkillStatus status)

@@ -13,6 +13,10 @@ namespace Tarvex.Game.Units.Animation;
 /// <summary>The only way game code drives a unit's animation; it lives on the skin instance under the unit object.</summary>
 public abstract partial class AbstractUnitAnimator : Component
 {
+    // Each kind boxed once: the reaction feed calls in on every status change of every hit.
+    private static readonly Dictionary<ReactionType, object> BoxedReactionTypes =
+        Enum.GetValues<ReactionType>().Distinct().ToDictionary(static type => type, static type => (object)type);
+
     public static readonly string INTERRUPT_TRIGGER = "interrupt";
     public static readonly string hitTrigger = "Hit";
     public static readonly string hitTriggerIndex = "HitId";
@@ -285,7 +289,8 @@ public abstract partial class AbstractUnitAnimator : Component
     public virtual void ShowRestoreHealthEffect(RestoreHealthMethod method) => Effects.ShowRestoreHealthEffect(method);
 
     /// <summary>Listens to the reaction feed: every reaction status change counts as activity.</summary>
-    public void UnitReactionStateSetted(ReactionType type, SkillStatus status) => HandleAction(type);
+    public void UnitReactionStateSetted(ReactionType type, SkillStatus status) =>
+        HandleAction(BoxedReactionTypes.TryGetValue(type, out var boxed) ? boxed : type);
 
     protected virtual void OnAwake() => unit = GetComponentInParent<AbstractUnit>();
 

@@ -10,6 +10,8 @@ public abstract partial class AbstractMovement
 {
     private const float SameRotationDot = 0.999999f;
 
+    private Vector3 _pendingTurn;
+
     /// <summary>Faces left or right (other values are ignored) and, unless turning freely, turns the body and skin that way.</summary>
     public void SetDirection(DIRECTION dir)
     {
@@ -43,6 +45,14 @@ public abstract partial class AbstractMovement
             return;
         }
 
+        // A turn the same way is already under way with the body turned: restarting it would only wait again for the
+        // same skin turn (several hits in one frame each ask).
+        if (_setDirectionRoutine.IsPlaying && _pendingTurn == direction && Faces(Transform.Rotation, BodyLook(direction)))
+        {
+            return;
+        }
+
+        _pendingTurn = direction;
         _setDirectionRoutine.Start(SetDirectionRoutine(direction));
     }
 

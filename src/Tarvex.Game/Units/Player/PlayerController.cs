@@ -67,6 +67,13 @@ public class PlayerController : AbstractUnit
     {
     }
 
+    /// <summary>
+    /// The hero dies at once when asked, so the only death on its way is the one a running skill of his owes at its
+    /// end: out of health, not yet dead, with a skill running.
+    /// </summary>
+    public override bool IsDeathPending =>
+        StatsManager is { IsDead: false } stats && stats.CurrentHP <= 0f && Combat is { HasRunningSkills: true };
+
     public override void ResetState()
     {
     }

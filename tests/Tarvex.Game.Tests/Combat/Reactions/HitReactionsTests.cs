@@ -55,6 +55,52 @@ public sealed class HitReactionsTests
         }
     }
 
+    [Fact]
+    public void Records_of_one_kind_back_to_back_each_wait_their_own_time_from_inside_the_previous_completion()
+    {
+        using var rig = Rig();
+        rig.Combat.StartReactions(
+            new StunnReactionData(1f, new AnimatorTriggerInfo("Stun", 0, 0f)),
+            new StunnReactionData(0.4f, new AnimatorTriggerInfo("Stun", 0, 0f)),
+            new StunnReactionData(0.4f, new AnimatorTriggerInfo("Stun", 0, 0f)));
+        var stun = rig.Reaction(ReactionType.Stun);
+        var start = (float)rig.Host.World.Time.Time;
+        int Begun() => rig.Feed.Count(e => e is (ReactionType.Stun, SkillStatus.Running));
+
+        foreach (var (at, begun, status) in new[] { (0.95f, 1, SkillStatus.Running), (1.05f, 2, SkillStatus.Running), (1.45f, 3, SkillStatus.Running), (1.9f, 3, SkillStatus.Success) })
+        {
+            rig.Host.RunSeconds(start + at - (float)rig.Host.World.Time.Time);
+            Assert.Equal((begun, status), (Begun(), stun.Status));
+        }
+    }
+
+    [Fact]
+    public void Each_interrupting_hit_plays_a_record_of_its_own_damage_and_the_one_still_held_is_never_rewritten()
+    {
+        using var rig = new ReactionRig();
+        var link = new Tarvex.Game.Combat.Damage.Handlers.Links.HitStunHandler(rig.Unit);
+        var reaction = (HitReaction)rig.Reaction(ReactionType.Hit);
+        var played = new List<HitReactionData>();
+
+        foreach (var (state, index) in new[] { (UNITSTATE.IDLE, 0), (UNITSTATE.ATTACK, 1), (UNITSTATE.IDLE, 2) })
+        {
+            var damage = rig.Hit(edit: d => (d.finalState, d.effects.hitAnimationIndex) = (state, index));
+            link.HandleDamage(damage, new Tarvex.Game.Combat.Damage.Handlers.DamageHandledArguments(true));
+            Assert.Equal(SkillStatus.Running, reaction.Status);
+            var record = reaction.Data!;
+            Assert.Equal((state == UNITSTATE.IDLE, index, false), (record.resetToIdle, record.hitIndex, record.blockDeath));
+            if (played.Count > 0)
+            {
+                Assert.NotSame(played[^1], record);
+            }
+
+            played.Add(record);
+        }
+
+        // The record of the second hit was left as it was while the third played.
+        Assert.Equal((false, 1), (played[1].resetToIdle, played[1].hitIndex));
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void Each_kind_interrupted_lets_go_at_once_and_nothing_follows(string kind, UNITSTATE running, UnitProperty? held, float lasts, UNITSTATE _, UNITSTATE interrupted)

@@ -30,6 +30,8 @@ public sealed class ReactionRecordsContentTests
     [InlineData("""{ "reactions": [ { "$type": "System.IO.FileInfo, System.IO.FileSystem" } ] }""", "reactions[0].$type", "System.IO.FileInfo")]
     [InlineData("""{ "reactions": [ { "$type": "StunnReactionData", "recoveryDuration": -0.5 } ] }""", "reactions[0].recoveryDuration", "-0.5")]
     [InlineData("""{ "reactions": [ { "$type": "HitAndStandUpReactionData", "recoveryDuration": -1 } ] }""", "reactions[0].recoveryDuration", "-1")]
+    [InlineData("""{ "reactions": [ { "$type": "WebDisableReactionData", "disableDuration": -2 } ] }""", "reactions[0].disableDuration", "-2")]
+    [InlineData("""{ "reactions": [ { "$type": "StandUpReactionData", "standUpDelay": -0.25 } ] }""", "reactions[0].standUpDelay", "-0.25")]
     [InlineData("""{ "reactions": [ null ] }""", "reactions[0]", "is empty")]
     [InlineData("""{ "reactions": null }""", "reactions", "is missing")]
     public void Bad_records_are_loader_errors_naming_the_file_and_field(string json, string path, string said)

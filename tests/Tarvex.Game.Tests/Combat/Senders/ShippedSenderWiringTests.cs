@@ -35,10 +35,20 @@ public sealed class ShippedSenderWiringTests
 
         var before = hero.StatsManager!.Resources!.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower).CurrentValue;
         var targets = new List<AbstractUnit> { thug };
-        hero.Combat.DamageSender.SendDamage(new DamageObject { data = { damage = 5f, focus = 4 } }, targets);
+        var authored = new DamageObject { data = { damage = 5f, focus = 4 } };
+        thug.Combat.DamageHandler!.IsLogging = true;
+        hero.Combat.DamageSender.SendDamage(authored, targets);
         Assert.True(hero.StatsManager.Resources.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower).CurrentValue > before);
         Assert.Same(targets, hero.Combat.lastAttack.targets);
         Assert.True(thug.StatsManager!.CurrentHP < thug.StatsManager.MaxHP);
+
+        // The victim stored its own copy and its chain ran to the end, health taken and the flinch started.
+        Assert.NotNull(thug.Combat.lastHit.damage);
+        Assert.NotSame(authored, thug.Combat.lastHit.damage);
+        Assert.Equal(5f, authored.data.damage);
+        var logs = thug.Combat.DamageHandler.LastLogs!;
+        Assert.Contains("Try subtract ", logs, StringComparison.Ordinal);
+        Assert.EndsWith("Hit or Stun effect\nUnit start hit reaction\n", logs, StringComparison.Ordinal);
         Assert.Empty(harness.Host.Errors);
     }
 }

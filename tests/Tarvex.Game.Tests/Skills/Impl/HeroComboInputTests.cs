@@ -1,10 +1,9 @@
-using Tarvex.Game.Input;
+using Tarvex.Engine.Input;
 using Tarvex.Game.Skills;
-using Tarvex.Platform.Signals;
 
 namespace Tarvex.Game.Tests.Skills.Impl;
 
-/// <summary>The hero from the unit factory, his attack button pressed through the game's button signal.</summary>
+/// <summary>The hero from the unit factory, his attack key pressed through the harness's input.</summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class HeroComboInputTests
 {
@@ -14,7 +13,6 @@ public sealed class HeroComboInputTests
     public void Each_press_of_the_attack_button_during_a_hit_lands_the_next_hit(int presses, int hits)
     {
         using var rig = new MeleeRig();
-        var bus = rig.Harness.Resolve<SignalBus>();
         var skills = rig.Hero.Combat!.ActiveSkills!.AllSkills;
 
         // The level activates the hero when the fight starts; there is no level here.
@@ -23,7 +21,7 @@ public sealed class HeroComboInputTests
         IActiveSkill? skill = null;
         for (var i = 0; i < presses; i++)
         {
-            bus.Fire(new ButtonInputSignal("Attack", ButtonState.PRESS));
+            rig.Harness.Press(Key.J);
             skill ??= skills.Single(s => s.Status == SkillStatus.Running);
             rig.RunUntil(() => rig.Hits[0].Count == i + 1, $"hit {i + 1}");
         }

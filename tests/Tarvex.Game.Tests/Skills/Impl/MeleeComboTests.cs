@@ -12,7 +12,7 @@ namespace Tarvex.Game.Tests.Skills.Impl;
 
 /// <summary>
 /// The shipped hero's combo on shipped thugs, hits landing on the attack clips' own events. The skill is driven through
-/// its contract (Use, TryContinue) as the hero's chooser drives it; the unit factory does not build skill managers yet.
+/// its contract (Use, TryContinue) as the hero's chooser drives it; HeroComboInputTests drives it from the attack key.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class MeleeComboTests

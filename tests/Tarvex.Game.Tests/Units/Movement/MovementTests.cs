@@ -224,6 +224,25 @@ public sealed class MovementTests
         Assert.Equal(side, lane.Unit.Transform.Forward.Z, 3);
     }
 
+    [Fact]
+    public void Several_turns_asked_in_one_frame_end_on_the_last_side_asked()
+    {
+        using var lane = new LaneFixture();
+        lane.Steps(1);
+
+        lane.Movement.SetDirection(DIRECTION.Left);
+        lane.Movement.SetDirection(DIRECTION.Right);
+        lane.Movement.SetDirection(DIRECTION.Left);
+        lane.Movement.SetDirection(DIRECTION.Left);
+        lane.Steps(1);
+        Assert.Equal((1f, 1f), (MathF.Round(lane.Unit.Transform.Forward.Z, 3), MathF.Round(lane.Skin.Transform.Forward.X, 3)));
+
+        lane.Movement.SetDirection(DIRECTION.Right);
+        lane.Movement.SetDirection(DIRECTION.Right);
+        lane.Steps(1);
+        Assert.Equal((-1f, -1f), (MathF.Round(lane.Unit.Transform.Forward.Z, 3), MathF.Round(lane.Skin.Transform.Forward.X, 3)));
+    }
+
     public static TheoryData<string, float> RootMotionCases => new()
     {
         { "facing right", -0.3f },

@@ -110,6 +110,27 @@ public sealed class PlayerControllerTests
         Assert.Equal(1, hero.Combat.Reactions.Interrupts);
     }
 
+    [Fact]
+    public void Out_of_health_the_heros_death_is_pending_only_while_a_skill_of_his_runs()
+    {
+        using var game = new HeroFixture();
+        var hero = game.Hero;
+        var skills = new Tarvex.Game.Tests.Units.TestCombatManager.RunningSkills();
+        hero.Combat.Build(hero.Combat.Reactions, skills, null!, null!, hero.Combat.Tasks);
+        skills.Running.Add(new Tarvex.Game.Tests.Units.TestCombatManager.IdleSkill());
+        Assert.False(hero.Unit.IsDeathPending);
+
+        hero.Health.SubstractHealth(100f);
+        Assert.True(hero.Unit.IsDeathPending);
+        Assert.False(UnitDeathGuard.TryRequestDeath(hero.Unit));
+
+        skills.Running.Clear();
+        Assert.False(hero.Unit.IsDeathPending);
+        Assert.True(UnitDeathGuard.TryRequestDeath(hero.Unit));
+        Assert.True(hero.Stats.IsDead);
+        Assert.False(hero.Unit.IsDeathPending);
+    }
+
     public static TheoryData<string> ReviveHosts => new() { "routine host", "no routine host" };
 
     [Theory]

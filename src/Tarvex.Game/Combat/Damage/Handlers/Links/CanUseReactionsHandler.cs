@@ -14,9 +14,9 @@ public sealed class CanUseReactionsHandler(AbstractUnit unit) : ConditionalDamag
     {
         if (Unit.Combat?.ReactionManager is { } reactions)
         {
-            foreach (var type in reactions.ActiveReactionTypes)
+            foreach (var type in BlockingReactions)
             {
-                if (Array.IndexOf(BlockingReactions, type) >= 0)
+                if (reactions.IsRunning(type))
                 {
                     args.AppendLog("Unit have reaction which block start other reactions\n");
                     return false;

@@ -47,7 +47,7 @@ public sealed class SubtractHealthHandler : ConditionalDamageHandler
         }
 
         args.AppendLog("Player is dead\n");
-        if (Unit.Combat?.ActiveSkills is not { } skills || skills.ActiveSkills.Count == 0)
+        if (Unit.Combat is not { HasRunningSkills: true })
         {
             Unit.RequestDeath();
         }
