@@ -1,4 +1,5 @@
 using System.Numerics;
+using Newtonsoft.Json;
 using Tarvex.Game.Combat.Ai.Moves;
 using Tarvex.Platform.Behaviour;
 
@@ -7,15 +8,17 @@ namespace Tarvex.Game.Combat.Ai;
 /// <summary>An enemy kind's AI settings, authored on its preset.</summary>
 public sealed class EnemyBehaviourSettings
 {
-    /// <summary>The enemy's behaviour tree.</summary>
+    /// <summary>The enemy's tree; presets name it by id and the preset loader resolves it.</summary>
+    [JsonIgnore]
     public BehaviourTreeAsset? behaviour;
 
-    /// <summary>The tree's wait before an attack: x is "WaitMin", y is "WaitMax".</summary>
+    /// <summary>Pushed into the tree as "WaitMin" (x) and "WaitMax" (y).</summary>
     public Vector2 attackDelay;
 
-    /// <summary>The rest after an attack, drawn uniformly in [x, y] seconds.</summary>
+    /// <summary>The pause after an attack, drawn in [x, y] seconds.</summary>
     public Vector2 attackInterval;
 
+    /// <summary>Pushed into the tree as "AttacksInARowAvailable".</summary>
     public int maxAttacksInARow = 2;
 
     public WaitTacticSettings waitTactics = new();

@@ -132,9 +132,9 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
                 return false;
             }
 
-            if (GameBordersService is { } borders)
+            // Borders at (0, 0) mean no level is set: the lane is not bounded then, as the hit pinning reads them.
+            if (GameBordersService is { HorizontalAxis: var axis } && axis != System.Numerics.Vector2.Zero)
             {
-                var axis = borders.HorizontalAxis;
                 var x = Transform.Position.X;
                 if (x < MathF.Min(axis.X, axis.Y) || x > MathF.Max(axis.X, axis.Y))
                 {
@@ -163,6 +163,13 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
             return;
         }
 
+        // Settings without a tree keep the tree the enemy has, so a boss whose next stage is broken fights on.
+        if (settings.behaviour is null)
+        {
+            World.Log.Error("Attempt apply empty behaviour for " + SceneObject.Name);
+            return;
+        }
+
         if (StatsManager?.ChangeableStats is { } stats)
         {
             stats.AddStat(new Stat(StatsUtility.EVASION_CHANCE, settings.evasionChance));
@@ -170,7 +177,7 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
         }
 
         _settings = settings;
-        BehaviourProvider?.InitBehaviour(settings.behaviour, this);
+        (BehaviourProvider ?? SceneObject.AddComponent<EnemyBehaviourProvider>()).InitBehaviour(settings.behaviour, this);
     }
 
     /// <summary>Sets the tactic without telling anyone; the registry's turn rules write it so.</summary>

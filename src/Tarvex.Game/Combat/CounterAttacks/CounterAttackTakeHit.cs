@@ -1,4 +1,3 @@
-using System.Collections;
 using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Game.Combat.Damage.Handlers.Links;
 using Tarvex.Game.Combat.Reactions;
@@ -8,7 +7,7 @@ using Tarvex.Game.Units;
 namespace Tarvex.Game.Combat.CounterAttacks;
 
 /// <summary>Takes the hit in a controlled way: a frame later the hit is replayed as an unexpected one of its own priority.</summary>
-public sealed class CounterAttackTakeHit : AbstractCounterAttack
+public sealed class CounterAttackTakeHit : ReplayingCounterAttack
 {
     public const string ReplayLog = "Counter attack start handler shain";
 
@@ -17,45 +16,14 @@ public sealed class CounterAttackTakeHit : AbstractCounterAttack
     {
     }
 
-    public override void OnBlock(SkillType type)
-    {
-        if (Unit.Combat is not { IsActiveAndEnabled: true } combat)
-        {
-            OnBlockComplete();
-            return;
-        }
+    protected override string ReplayLogText => ReplayLog;
 
-        combat.StartCoroutine(Replay());
+    protected override DamageObject MakeReplay(DamageObject lastHit)
+    {
+        var copy = new DamageObject(lastHit) { skillInvoker = SkillType.Unexpected, priority = Model.attackBreakPriorityLimit };
+        copy.overridedData.reaction = ReactionType.Default;
+        return copy;
     }
 
-    public override void Init()
-    {
-    }
-
-    public override void Remove()
-    {
-    }
-
-    private IEnumerator Replay()
-    {
-        yield return null;
-        if (TryGetLastHit(out var hit))
-        {
-            var copy = new DamageObject(hit) { skillInvoker = SkillType.Unexpected, priority = Model.attackBreakPriorityLimit };
-            copy.overridedData.reaction = ReactionType.Default;
-            var handler = Unit.Combat?.DamageHandler;
-            if (handler?.Chain?.Get<StoreHitDataHandler>() is { } store)
-            {
-                var args = new DamageHandledArguments(true, handler.IsLogging);
-                args.AppendLog(ReplayLog);
-                store.HandleDamage(copy, args);
-            }
-            else
-            {
-                Unit.TakeHit(copy);
-            }
-        }
-
-        isActive = false;
-    }
+    protected override IDamageHandler? ReplayEntry(UnitDamageHandler handler) => handler.Chain?.Get<StoreHitDataHandler>();
 }

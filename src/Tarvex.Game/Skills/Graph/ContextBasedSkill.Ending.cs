@@ -38,6 +38,7 @@ public sealed partial class ContextBasedSkill
 
         _disposed = true;
         StopRoutine();
+        _listening = false;
         _inputContainer.Stop();
         UnregisterAnimatorEvents();
         if (Status is SkillStatus.Running or SkillStatus.Interrupting)
@@ -58,7 +59,7 @@ public sealed partial class ContextBasedSkill
 
         _foundedUnits.Clear();
         UnregisterAnimatorEvents();
-        _inputContainer.Stop();
+        _listening = false;
     }
 
     protected override void OnSkillComplete()
@@ -67,7 +68,7 @@ public sealed partial class ContextBasedSkill
         _usesSkillProperty = false;
         _foundedUnits.Clear();
         UnregisterAnimatorEvents();
-        _inputContainer.Stop();
+        _listening = false;
         TryStartNextSkill();
     }
 

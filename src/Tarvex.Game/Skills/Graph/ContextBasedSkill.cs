@@ -3,6 +3,7 @@ using System.Numerics;
 using Tarvex.Common.Metagame.Configuration;
 using Tarvex.Common.Utility.Config;
 using Tarvex.Common.Utility.Routines;
+using Tarvex.Engine.Routines;
 using Tarvex.Game.Input;
 using Tarvex.Game.Skills.Graph.Variables;
 using Tarvex.Game.Skills.Targets;
@@ -35,8 +36,10 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
     private readonly ICoroutineContainer _interruptContainer;
     private readonly ICoroutineContainer _inputContainer;
     private readonly PlayerMovement? _playerMoveController;
+    private readonly WaitUntil _unitGone;
     private Vector2SharedVariable? _joystick;
     private bool _usesSkillProperty;
+    private bool _listening;
     private bool _disposed;
 
     public ContextBasedSkill(AbstractUnit unit, ContextBasedSkillModel model, IConfigProviderService configProvider, IGameFeaturesConfiguration featuresConfiguration)
@@ -60,6 +63,7 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
         _interruptContainer = new CoroutineContainer();
         _inputContainer = new CoroutineContainer();
         _playerMoveController = unit.Movement as PlayerMovement;
+        _unitGone = new WaitUntil(() => Unit.IsDestroyed);
     }
 
     public override SkillType Type => SkillType.Attack;
@@ -117,7 +121,13 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
         RegisterAnimatorEvents();
         _context?.Build(this, null);
         _joystick = _context?.GetVariable(JoystickVariable) as Vector2SharedVariable;
-        _inputContainer.Start(InputListener());
+        _listening = true;
+        WriteStick();
+        if (!_inputContainer.IsPlaying)
+        {
+            _inputContainer.Start(InputListener());
+        }
+
         Write(UnitVariable, Unit);
         Write(ButtonStateVariable, ButtonState.None);
         Write(ValidRangeVariable, Data.usageRange);
@@ -130,7 +140,12 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
     {
         if (_context is not null)
         {
-            yield return _context.OnUpdate();
+            // Stepped here rather than nested, which saves the scheduler a routine per frame.
+            var walk = _context.OnUpdate();
+            while (walk.MoveNext())
+            {
+                yield return walk.Current;
+            }
         }
 
         SkillComplete();
@@ -138,30 +153,49 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
 
     protected override void AnimatorEventsListener(string eventName) => _context?.HandleAnimatorEvent(eventName);
 
-    /// <summary>Every frame from the start: the hero's stick into the graph; a destroyed unit ends everything.</summary>
+    /// <summary>
+    /// Started at the first use and kept for the skill's life, so uses do not restart it: while the skill runs, the
+    /// hero's stick into the graph every frame; a destroyed unit ends everything.
+    /// </summary>
     private IEnumerator InputListener()
     {
+        if (_playerMoveController is null)
+        {
+            yield return _unitGone;
+            Dispose();
+            yield break;
+        }
+
         while (true)
         {
+            yield return null;
             if (Unit.IsDestroyed)
             {
                 Dispose();
                 yield break;
             }
 
-            if (_playerMoveController is { } movement)
+            if (_listening)
             {
-                if (_joystick is { } joystick)
-                {
-                    joystick.Value = movement.currentInput;
-                }
-                else
-                {
-                    Write(JoystickVariable, movement.currentInput);
-                }
+                WriteStick();
             }
+        }
+    }
 
-            yield return null;
+    private void WriteStick()
+    {
+        if (_playerMoveController is not { } movement)
+        {
+            return;
+        }
+
+        if (_joystick is { } joystick)
+        {
+            joystick.Value = movement.currentInput;
+        }
+        else
+        {
+            Write(JoystickVariable, movement.currentInput);
         }
     }
 

@@ -25,6 +25,10 @@ public sealed partial class UnitFactory
         {
             fault = "the preset lacks stats, movement, skills or behaviour";
         }
+        else if (isBot && preset.behaviour.behaviour is null)
+        {
+            fault = "the enemy preset has no behaviour tree";
+        }
         else if (preset.weapons is { } weapons && weapons.Contains(null!))
         {
             fault = "the preset lists a missing weapon";

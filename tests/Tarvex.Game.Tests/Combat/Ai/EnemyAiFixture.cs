@@ -77,7 +77,7 @@ public sealed class EnemyAiFixture : IDisposable
         combat.Build(reactions, skills, null!, null!, skills);
         root.AddComponent<RecordingProvider>();
         root.AddComponent<LootDropper>();
-        enemy.SetSettings(settings ?? new EnemyBehaviourSettings { attackInterval = new Vector2(1f, 2f) });
+        enemy.SetSettings(settings ?? new EnemyBehaviourSettings { behaviour = Units.Factory.FactoryFixture.IdleTree, attackInterval = new Vector2(1f, 2f) });
         root.SetActive(true);
         enemy.UnitTarget = Hero;
         return enemy;

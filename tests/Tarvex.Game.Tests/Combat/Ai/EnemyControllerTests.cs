@@ -24,23 +24,25 @@ public sealed class EnemyControllerTests : IDisposable
         var enemy = _f.AddEnemy(new Vector3(3f, 0f, 0f));
         enemy.StatsManager!.ChangeableStats = new UnitDecoratedStatsStorage(StatsUtility.GetUnitStats());
         var provider = enemy.SceneObject.AddComponent<RecordingProvider>();
-        var settings = new EnemyBehaviourSettings { evasionChance = 30f, defendChance = 45f };
+        var settings = new EnemyBehaviourSettings { behaviour = Units.Factory.FactoryFixture.IdleTree, evasionChance = 30f, defendChance = 45f };
 
         enemy.SetSettings(settings);
         enemy.SetSettings(null);
 
         Assert.Same(settings, enemy.Settings);
-        Assert.Equal([null], provider.Loaded);
+        Assert.Equal([Units.Factory.FactoryFixture.IdleTree], provider.Loaded);
         Assert.Equal((30f, 45f), (enemy.StatsManager.ChangeableStats.GetStat(StatsUtility.EVASION_CHANCE), enemy.StatsManager.ChangeableStats.GetStat(StatsUtility.DEFENCE_CHANCE)));
     }
 
     [Fact]
     public void Out_of_the_cameras_view_a_running_wait_strategy_keeps_running_and_a_finished_one_walks_back_into_view()
     {
+        Tasks.TreeRig.Install(_f.Host.World);
         var enemy = _f.AddEnemy(new Vector3(3f, 0f, 1f));
         var wander = new EnemyWalkList { values = [ENEMYWAITTACTIC.MoveRandom] };
         var settings = new EnemyBehaviourSettings
         {
+            behaviour = Units.Factory.FactoryFixture.IdleTree,
             waitTactics = new WaitTacticSettings
             {
                 waitTacticList = wander,

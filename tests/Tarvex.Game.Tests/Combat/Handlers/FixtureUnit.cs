@@ -1,3 +1,4 @@
+using Tarvex.Game.Tests.Units;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Reactions;
@@ -11,7 +12,7 @@ public sealed class FixtureUnit : AbstractUnit
 {
     public RecordingReactions Reactions { get; } = new();
 
-    public RunningSkills Skills { get; } = new();
+    public TestCombatManager.RunningSkills Skills { get; } = new();
 
     public ScriptedCounters Counters { get; } = new();
 
@@ -126,49 +127,6 @@ public sealed class FixtureUnit : AbstractUnit
             {
             }
         }
-    }
-
-    public sealed class RunningSkills : IActiveSkillsManager
-    {
-        public List<IActiveSkill> Running { get; } = new();
-
-        public List<IActiveSkill> ActiveSkills => new(Running);
-
-        public void Reset() => Running.Clear();
-
-        public void Init()
-        {
-        }
-
-        public void Clean()
-        {
-        }
-
-        public List<IActiveSkill> AllSkills => ActiveSkills;
-
-        public List<IActiveSkill> InterruptedSkills => new();
-
-        public string Add(ActiveSkillModel? skillModel) => string.Empty;
-
-        public string Add(ActiveSkillModel? skillModel, ActiveSkillContainer? container) => string.Empty;
-
-        public void Remove(ActiveSkillModel? skillModel)
-        {
-        }
-
-        public void Remove(string? id)
-        {
-        }
-
-        public IActiveSkill Get(ActiveSkillModel? skillModel) => new EmptySkill();
-
-        public IActiveSkill Get(string? id) => new EmptySkill();
-
-        public IActiveSkill Use(ActiveSkillModel? skillModel) => new EmptySkill();
-
-        public IActiveSkill Use(string? id) => new EmptySkill();
-
-        public SkillStatus GetSkillStatus(ActiveSkillModel? skillModel) => SkillStatus.Inactive;
     }
 
     public sealed class CountedPassives : IPassiveSkillsManager

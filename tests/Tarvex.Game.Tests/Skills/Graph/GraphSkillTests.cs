@@ -1,14 +1,18 @@
 using System.Numerics;
+using Tarvex.Common.Metagame.Configuration;
+using Tarvex.Common.Utility.Config;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Input;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Graph;
+using Tarvex.Game.Skills.Graph.Nodes;
 using Tarvex.Game.Skills.Graph.Variables;
 using Tarvex.Game.Skills.Targets;
 using Tarvex.Game.Tests.Units;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats.Resources;
+using Tarvex.Platform.Di;
 using static Tarvex.Game.Tests.Skills.Graph.GraphRig;
 
 namespace Tarvex.Game.Tests.Skills.Graph;
@@ -152,6 +156,31 @@ public sealed class GraphSkillTests
         rig.Host.RunFrames(2);
 
         Assert.Equal((SkillStatus.Success, SkillStatus.Running, 0), (skill.Status, next.Status, found.Count));
+    }
+
+    [Fact]
+    public void A_skill_removed_from_its_manager_stops_its_walks_and_leaves_its_nodes()
+    {
+        using var rig = new GraphRig();
+        using var container = new DiContainer(rig.Host.World);
+        container.Bind<IConfigProviderService>().FromInstance(rig.Config);
+        container.Bind<IGameFeaturesConfiguration>().FromInstance(rig.FeatureSwitches);
+        var skills = new ActiveSkillsManager(rig.Hero, container);
+        var graph = NewGraph();
+        var parallel = graph.AddNode<ParallelTaskStarterTaskNode>();
+        Chain(graph, parallel, Probe(graph, "a", frames: 50));
+        Link(parallel, Probe(graph, "q", frames: 50), "parallel");
+        var model = new ContextBasedSkillModel { key = "managed", context = graph };
+        var skill = Assert.IsType<ContextBasedSkill>(skills.Get(skills.Add(model)));
+        skill.Use();
+        rig.Host.RunFrames(2);
+        skill.AddNextSkillToSequence(new QueuedSkill(rig.Hero));
+
+        skills.Remove(model);
+        rig.Host.RunFrames(2);
+
+        Assert.Equal(["enter a", "enter q", "exit a", "exit q"], Journal.Entries.Order());
+        Assert.Equal((SkillStatus.Failed, 0), (skill.Status, ((SkillContext)skill.Context!).ParallelTaskCount));
     }
 
     private sealed class QueuedSkill : TestSkill

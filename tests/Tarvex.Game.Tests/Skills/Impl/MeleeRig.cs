@@ -40,6 +40,9 @@ public sealed class MeleeRig : IDisposable
             Thugs.Add(thug);
             var enemy = (Tarvex.Game.Combat.Ai.EnemyController)thug;
             enemy.UnitTarget = Hero;
+
+            // A target, not a fighter: its behaviour tree would start attacks of its own, and an attacking unit is not hit.
+            thug.GetComponent<Tarvex.Platform.Behaviour.BehaviourTreeComponent>()!.Enabled = false;
             Tarvex.Game.Combat.Ai.EnemyManager.activeEnemies.Add(enemy);
             Hits.Add(recorder.Taken);
         }
@@ -114,5 +117,5 @@ public sealed class MeleeRig : IDisposable
 /// <summary>A hit window a test drives: each unit it "catches" reports on its own, as the trigger contacts do.</summary>
 public sealed class TestLongAttack : AbstractLongAttack
 {
-    public DamageObject? Open => lastDamage;
+    public DamageObject? Open => LastDamage;
 }

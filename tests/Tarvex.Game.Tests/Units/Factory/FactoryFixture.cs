@@ -54,7 +54,12 @@ public sealed class FactoryFixture : IDisposable
         SecretUniqueKey = id,
         skin = new Skin { Name = id + "-skin", skin = SkinTemplate, skinIndex = skinIndex },
         weapons = new List<WeaponPreset> { Weapons.WeaponRig.Preset("club", WeaponEquipType.Right) },
+        behaviour = new Tarvex.Game.Combat.Ai.EnemyBehaviourSettings { behaviour = IdleTree },
     };
+
+    /// <summary>A tree that idles, for enemies whose decisions a test does not look at.</summary>
+    public static Platform.Behaviour.BehaviourTreeAsset IdleTree { get; } =
+        new Platform.Behaviour.BehaviourTreeReader(new Platform.Behaviour.TaskCatalog()).Read("idle", "{ \"restartWhenComplete\": true, \"root\": { \"task\": \"Idle\" } }");
 
     /// <summary>Every scene object in the world, children included.</summary>
     public int ObjectCount => Harness.World.Scenes.AllRoots().Sum(r => r.GetComponentsInChildren<Engine.Scenes.Transform>(true).Count);

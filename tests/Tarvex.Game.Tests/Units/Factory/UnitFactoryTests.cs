@@ -106,6 +106,7 @@ public sealed class UnitFactoryTests
         { "no enemy template", (_, s) => s.enemyPrefab = null, "UnitPrefabsSettings has no enemyPrefab" },
         { "model without animator", (p, _) => p.skin!.skin = Engine.Scenes.ObjectTemplate.From("Bare", _ => { }), "has no unit animator" },
         { "template without enemy", (_, s) => s.enemyPrefab = new PlayerPrefab(), "makes no enemy controller" },
+        { "enemy without tree", (p, _) => p.behaviour = new Tarvex.Game.Combat.Ai.EnemyBehaviourSettings(), "the enemy preset has no behaviour tree" },
     };
 
     [Theory]

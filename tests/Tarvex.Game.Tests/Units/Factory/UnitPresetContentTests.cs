@@ -19,7 +19,7 @@ public sealed class UnitPresetContentTests
 
         var weapons = new WeaponsDatabase();
         weapons.objectsList.Add(new WeaponPreset { id = "club" });
-        return new UnitPresetLoader(skinCatalog, weapons);
+        return new UnitPresetLoader(skinCatalog, weapons, new Platform.Behaviour.TaskCatalog());
     }
 
     [Fact]
@@ -28,7 +28,7 @@ public sealed class UnitPresetContentTests
         var content = new ContentSet(ShippedContent.Root);
         var skins = SkinsDatabase.From(content, name => name.StartsWith("skin-", StringComparison.Ordinal) ? FactoryFixture.SkinTemplate : null);
 
-        var presets = new UnitPresetLoader(skins, WeaponsDatabase.From(content)).LoadAll(content);
+        var presets = new UnitPresetLoader(skins, WeaponsDatabase.From(content), new Platform.Behaviour.TaskCatalog()).LoadAll(content);
 
         Assert.Equal(["Velkor", "boss-ogre", "enemy-brute", "enemy-hurler", "enemy-slinger", "enemy-thug"], presets.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(2, presets["boss-ogre"].stages.Count);

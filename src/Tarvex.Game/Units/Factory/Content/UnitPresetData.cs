@@ -1,3 +1,4 @@
+using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Skills.Stages;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
@@ -26,4 +27,8 @@ public sealed class UnitPresetData
     public List<UnitStageData?> stages = new();
     public MovementStats? movement;
     public UnitStats? stats;
+
+    /// <summary>An enemy's AI; its tree is named by <see cref="behaviourTree"/>, the id of a tree under "ai/".</summary>
+    public EnemyBehaviourSettings? behaviour;
+    public string? behaviourTree;
 }

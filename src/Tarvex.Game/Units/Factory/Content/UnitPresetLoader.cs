@@ -3,11 +3,15 @@ using System.Security.Cryptography;
 using System.Text;
 using Tarvex.Common.Utility.Localization;
 using Tarvex.Engine.Content;
+using Tarvex.Game.Combat.Ai;
+using Tarvex.Game.Combat.Ai.Behaviour;
+using Tarvex.Game.Combat.Ai.Moves;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Stages;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
+using Tarvex.Platform.Behaviour;
 
 namespace Tarvex.Game.Units.Factory.Content;
 
@@ -19,9 +23,13 @@ public sealed class UnitPresetLoader
 {
     private readonly SkinsDatabase _skins;
     private readonly WeaponsDatabase _weapons;
+    private readonly TaskCatalog? _catalog;
+    private Dictionary<string, BehaviourTreeAsset> _trees = new(StringComparer.Ordinal);
 
-    public UnitPresetLoader(SkinsDatabase skins, WeaponsDatabase weapons)
+    /// <param name="catalog">The tasks enemy trees may name; without it no preset may have a behaviour.</param>
+    public UnitPresetLoader(SkinsDatabase skins, WeaponsDatabase weapons, TaskCatalog? catalog = null)
     {
+        _catalog = catalog;
         _skins = skins ?? throw new ArgumentNullException(nameof(skins));
         _weapons = weapons ?? throw new ArgumentNullException(nameof(weapons));
     }
@@ -35,6 +43,19 @@ public sealed class UnitPresetLoader
         if (problem is not null)
         {
             throw new ContentException(problem.File, problem.Path, problem.Message);
+        }
+
+        if (_catalog is not null)
+        {
+            var kind = EnemyTrees.Kind(_catalog);
+            var trees = content.All(kind);
+            var treeProblem = content.ReadProblems.FirstOrDefault(p => p.File.StartsWith(kind.Folder, StringComparison.Ordinal));
+            if (treeProblem is not null)
+            {
+                throw new ContentException(treeProblem.File, treeProblem.Path, treeProblem.Message);
+            }
+
+            _trees = trees.ToDictionary(static t => t.Id.Value, static t => t.Asset, StringComparer.Ordinal);
         }
 
         var presets = new Dictionary<string, UnitPreset>(StringComparer.Ordinal);
@@ -79,6 +100,7 @@ public sealed class UnitPresetLoader
             skills.activeSkills.Add(new ActiveSkillContainer { family = data.skills[i] });
         }
 
+        var behaviour = LoadBehaviour(data, file);
         var id = string.IsNullOrEmpty(data.id) ? fileId : data.id;
         var preset = new UnitPreset
         {
@@ -96,8 +118,45 @@ public sealed class UnitPresetLoader
             skills = skills,
             movement = data.movement ?? new MovementStats(),
             stats = data.stats ?? new UnitStats(),
+            behaviour = behaviour ?? new EnemyBehaviourSettings(),
         };
         return preset;
+    }
+
+    /// <summary>Trees added by hand, for presets loaded one by one.</summary>
+    public void AddTree(string id, BehaviourTreeAsset tree) => _trees[id] = tree;
+
+    /// <summary>An enemy's behaviour, or none for a preset without one; a behaviour needs a tree that exists and non-empty chance tables.</summary>
+    private EnemyBehaviourSettings? LoadBehaviour(UnitPresetData data, string file)
+    {
+        if (data.behaviour is null && data.behaviourTree is null)
+        {
+            return null;
+        }
+
+        if (string.IsNullOrWhiteSpace(data.behaviourTree))
+        {
+            throw new ContentException(file, "behaviourTree", "an enemy behaviour names its tree");
+        }
+
+        if (!_trees.TryGetValue(data.behaviourTree, out var tree))
+        {
+            throw new ContentException(file, "behaviourTree", $"tree \"{data.behaviourTree}\" is not under ai/");
+        }
+
+        var behaviour = data.behaviour ?? new EnemyBehaviourSettings();
+        CheckTable(behaviour.waitTactics.waitTacticList, file, "behaviour.waitTactics.waitTacticList");
+        CheckTable(behaviour.waitTactics.afterAttackTacticList, file, "behaviour.waitTactics.afterAttackTacticList");
+        behaviour.behaviour = tree;
+        return behaviour;
+    }
+
+    private static void CheckTable(EnemyWalkList table, string file, string field)
+    {
+        if (table.values is not { Length: > 0 })
+        {
+            throw new ContentException(file, field + ".values", "a chance table needs at least one value");
+        }
     }
 
     /// <summary>A stable identity from the id, so a hero's cached resources survive restarts.</summary>
