@@ -132,9 +132,9 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
                 return false;
             }
 
-            if (GameBordersService is { } borders)
+            // Borders at (0, 0) mean no level is set: the lane is not bounded then, as the hit pinning reads them.
+            if (GameBordersService is { HorizontalAxis: var axis } && axis != System.Numerics.Vector2.Zero)
             {
-                var axis = borders.HorizontalAxis;
                 var x = Transform.Position.X;
                 if (x < MathF.Min(axis.X, axis.Y) || x > MathF.Max(axis.X, axis.Y))
                 {

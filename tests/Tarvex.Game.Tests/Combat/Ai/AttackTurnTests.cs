@@ -210,6 +210,16 @@ public sealed class AttackTurnTests : IDisposable
         Assert.Equal(UnitUtils.EnemyLayer, enemy.SceneObject.Layer);
     }
 
+    [Fact]
+    public void With_no_level_borders_set_an_enemy_anywhere_stays_in_the_battleground_and_hittable()
+    {
+        _f.LevelBorders.HorizontalAxis = Vector2.Zero;
+        var enemy = _f.Enemy("unbounded", 25f);
+
+        Assert.True(enemy.InBattleground);
+        Assert.Equal(UnitUtils.EnemyLayer, enemy.SceneObject.Layer);
+    }
+
     /// <summary>The turn check as the thug tree asks it: shared cooldown, a prepared skill, the attacker cap, then the turn.</summary>
     private static bool CanStartAttack(EnemyController thug, float now, float globalCooldown)
     {

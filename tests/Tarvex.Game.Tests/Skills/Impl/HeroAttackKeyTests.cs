@@ -1,0 +1,102 @@
+using Tarvex.Engine.Input;
+using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Damage.Senders;
+using Tarvex.Game.Skills;
+using Tarvex.Game.Units;
+
+namespace Tarvex.Game.Tests.Skills.Impl;
+
+/// <summary>
+/// The whole path from the keyboard: the attack key through the shipped bindings, the hero's chooser and combo, his
+/// sender chain and the thug's handler chain, down to the thug's health and reaction.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class HeroAttackKeyTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Each_press_of_J_lands_one_hit_and_the_third_knocks_the_thug_down(int presses)
+    {
+        var first = Fight(presses);
+        var again = Fight(presses);
+
+        Assert.Equal(presses, first.Sent.Count);
+        Assert.Equal(presses, first.Taken.Count);
+        Assert.Equal(presses, first.HealthDrops.Count);
+        Assert.All(first.Sent, d => Assert.Equal(first.Hero, d.inflictor));
+        Assert.Equal(presses == 3, first.Taken[^1].data.ContainsType(DamageType.KnockDown));
+        Assert.All(first.Taken.SkipLast(1), d => Assert.False(d.data.ContainsType(DamageType.KnockDown)));
+        Assert.Equal(presses == 3, first.KnockedDown);
+
+        // The same presses on a fresh boot play out frame for frame the same.
+        Assert.Equal(first.HealthDrops, again.HealthDrops);
+        Assert.Equal(first.HitFrames, again.HitFrames);
+    }
+
+    private static Outcome Fight(int presses)
+    {
+        using var rig = new MeleeRig();
+        var hero = rig.Hero;
+        var thug = rig.Thugs[0];
+        var sent = new List<DamageObject>();
+        var recorded = new UnitDamageSender(hero);
+        recorded.AddSender(new RecordingSender(hero, sent));
+        recorded.AddSender(hero.Combat!.DamageSender!.First!);
+        hero.Combat.SetDamageSender(recorded);
+
+        // The level activates the hero when the fight starts; there is no level here.
+        hero.IsActive = true;
+        var health = thug.StatsManager!.Health!;
+        var drops = new List<float>();
+        var hitFrames = new List<long>();
+        var knockedDown = false;
+        var last = health.CurrentHp;
+        var taken = rig.Hits[0];
+
+        bool Watch(int hits)
+        {
+            if (health.CurrentHp < last)
+            {
+                drops.Add(last - health.CurrentHp);
+                hitFrames.Add(rig.Harness.Frame);
+                last = health.CurrentHp;
+            }
+
+            knockedDown |= thug.StatsManager!.IsKnockDowned;
+            return taken.Count == hits;
+        }
+
+        for (var i = 0; i < presses; i++)
+        {
+            rig.Harness.Press(Key.J);
+            var hits = i + 1;
+            rig.Harness.RunUntil(() => Watch(hits), 600, $"hit {hits}");
+        }
+
+        // Long enough for a further hit, had one been asked for, and for the knockdown to play.
+        rig.Harness.RunUntil(
+            () =>
+            {
+                Watch(-1);
+                return hero.Combat.ActiveSkills!.AllSkills.All(s => s.Status != SkillStatus.Running);
+            },
+            600,
+            "the combo's end");
+        for (var i = 0; i < 60; i++)
+        {
+            rig.Harness.RunFrame();
+            Watch(-1);
+        }
+
+        return new Outcome(hero, sent, new List<DamageObject>(taken), drops, hitFrames, knockedDown);
+    }
+
+    private sealed record Outcome(AbstractUnit Hero, List<DamageObject> Sent, List<DamageObject> Taken, List<float> HealthDrops, List<long> HitFrames, bool KnockedDown);
+
+    /// <summary>Records each hit the hero's sender chain starts on, then passes it on.</summary>
+    private sealed class RecordingSender(AbstractUnit unit, List<DamageObject> sent) : LinearDamageSender(unit)
+    {
+        protected override void ExecuteReceiveDamageStep(DamageSenderArguments args) => sent.Add(new DamageObject(args.receivedDamage!));
+    }
+}
