@@ -172,7 +172,6 @@ public abstract class CombatManager : UnitComponent
         }
     }
 
-    /// <summary>Interrupts every running reaction, then queues the records in order.</summary>
     /// <summary>As below for one record, through a reused list: the hit reaction starts this way on every hit.</summary>
     public void StartReactions(UnitReactionData reactionData)
     {
@@ -198,6 +197,7 @@ public abstract class CombatManager : UnitComponent
         }
     }
 
+    /// <summary>Interrupts every running reaction, then queues the records in order.</summary>
     public void StartReactions(params UnitReactionData[] reactionsData)
     {
         ArgumentNullException.ThrowIfNull(reactionsData);

@@ -15,6 +15,7 @@ public class UnitReactionManager : IUnitReactionManager, IDisposable
     private readonly AbstractUnit _unit;
     private readonly IUnitReactionsFactory _reactionsFactory;
     private readonly Action _deathCheck;
+    private List<IUnitReaction>? _spareRunning = new();
     private bool _deathCheckPosted;
     private bool _disposed;
 
@@ -54,14 +55,7 @@ public class UnitReactionManager : IUnitReactionManager, IDisposable
         get
         {
             var types = new List<ReactionType>();
-            foreach (var reaction in _reactions.Values)
-            {
-                if (reaction.Status == SkillStatus.Running)
-                {
-                    types.Add(reaction.ReactionType);
-                }
-            }
-
+            CollectActiveReactionTypes(types);
             return types;
         }
     }
@@ -92,18 +86,28 @@ public class UnitReactionManager : IUnitReactionManager, IDisposable
             return;
         }
 
-        var running = new List<IUnitReaction>();
-        foreach (var reaction in _reactions.Values)
+        // Every hit interrupts through here; an interrupt that lands inside this one takes a fresh list.
+        var running = _spareRunning ?? new List<IUnitReaction>();
+        _spareRunning = null;
+        try
         {
-            if (reaction.Status == SkillStatus.Running)
+            foreach (var reaction in _reactions.Values)
             {
-                running.Add(reaction);
+                if (reaction.Status == SkillStatus.Running)
+                {
+                    running.Add(reaction);
+                }
+            }
+
+            foreach (var reaction in running)
+            {
+                reaction.Interrupt();
             }
         }
-
-        foreach (var reaction in running)
+        finally
         {
-            reaction.Interrupt();
+            running.Clear();
+            _spareRunning = running;
         }
     }
 

@@ -14,14 +14,12 @@ public sealed class WebDisableReaction : UnitReaction<WebDisableReactionData>
 {
     public const string OpacityName = "_Opacity";
 
-    private readonly CoroutineContainer _animationHandlesRoutine;
     private readonly CoroutineContainer _webHideHandlesRoutine;
     private bool _completedByFade;
 
     public WebDisableReaction(AbstractUnit unit)
         : base(unit)
     {
-        _animationHandlesRoutine = new CoroutineContainer(unit);
         _webHideHandlesRoutine = new CoroutineContainer(unit);
     }
 
@@ -139,7 +137,6 @@ public sealed class WebDisableReaction : UnitReaction<WebDisableReactionData>
     {
         Unit.UnitAnimator?.HandleAction(null);
         Unit.UnitAnimator?.SetElementState(Data!.avatarMeshElement, false);
-        _animationHandlesRoutine.Stop();
     }
 
     /// <summary>A unit without a container for the web element ignores it.</summary>
