@@ -58,11 +58,12 @@ public sealed class UnitDamageSender
     public void SendDamage(DamageObject receivedDamage, List<AbstractUnit>? handlers)
     {
         ArgumentNullException.ThrowIfNull(receivedDamage);
-        var damage = new DamageObject(receivedDamage);
         if (receivers is not { } first)
         {
             return;
         }
+
+        var damage = new DamageObject(receivedDamage);
 
         var initial = IsLogging
             ? StyledText.SetColor(string.Format(System.Globalization.CultureInfo.InvariantCulture, SendMessage, unit.Name), Color.Green) + "\n"
