@@ -23,7 +23,14 @@ public sealed class SelectorTaskNode : TwoSideSkillNode
 
         for (var i = 0; i < port.ConnectionCount; i++)
         {
-            if (port.GetConnection(i)?.Node is ISkillTaskNode task && task.CanLaunch)
+            // An entry that no longer resolves is dropped by the read; the next one takes its index.
+            if (port.GetConnection(i) is not { } far)
+            {
+                i--;
+                continue;
+            }
+
+            if (far.Node is ISkillTaskNode task && task.CanLaunch)
             {
                 _nextNode = task;
                 return;

@@ -17,7 +17,7 @@ internal static class UnitRay
         PhysicsQuery.RaycastAll(origin, direction, hits, length, layer);
         for (var i = 0; i < hits.Count; i++)
         {
-            if (hits[i].Collider?.SceneObject is { } hit && (hit.GetComponent<AbstractUnit>() ?? hit.GetComponentInParent<AbstractUnit>()) is { } unit)
+            if (hits[i].Collider?.SceneObject is { } hit && hit.GetComponentInParent<AbstractUnit>() is { } unit)
             {
                 return unit;
             }

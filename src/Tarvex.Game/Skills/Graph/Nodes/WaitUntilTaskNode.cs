@@ -26,5 +26,5 @@ public sealed class WaitUntilTaskNode : TwoSideSkillNode
         }
     }
 
-    private bool Holds() => GetConditionalOutputNode("condition")?.ConditionResult() ?? false;
+    private bool Holds() => GetConditionalOutputNode(nameof(condition))?.ConditionResult() ?? false;
 }
