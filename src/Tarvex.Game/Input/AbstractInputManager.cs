@@ -11,13 +11,11 @@ namespace Tarvex.Game.Input;
 public abstract class AbstractInputManager : IInputManager, ILateTickable
 {
     private readonly SignalBus _signalBus;
-    private readonly float _holdDelay;
     private readonly InputStates _states;
 
     protected AbstractInputManager(SignalBus signalBus, float holdDelay, Func<float> now)
     {
         _signalBus = signalBus ?? throw new ArgumentNullException(nameof(signalBus));
-        _holdDelay = holdDelay;
         _states = new InputStates(holdDelay, now);
         _states.OnSetState += FireInputEvent;
     }
@@ -30,9 +28,9 @@ public abstract class AbstractInputManager : IInputManager, ILateTickable
 
     public virtual void FireInputEvent(ButtonInputSignal signal) => _signalBus.Fire(signal);
 
-    public virtual void Press(string action) => States.GetActionState(action).Press(_holdDelay);
+    public virtual void Press(string action) => States.Press(action);
 
-    public virtual void Release(string action) => States.GetActionState(action).Release();
+    public virtual void Release(string action) => States.Release(action);
 
     public virtual void SetActionEnabled(string action, bool enabled) => States.GetActionState(action).SetEnabled(enabled);
 
@@ -40,11 +38,6 @@ public abstract class AbstractInputManager : IInputManager, ILateTickable
 
     public virtual void LateTick()
     {
-        if (States is null)
-        {
-            return;
-        }
-
         States.ResetReleased();
         Tick();
     }
