@@ -84,11 +84,11 @@ public sealed class LevelsGenerator : ILevelsGenerator
 
     private void PutStoredPresetsInLevel(Level generatedLevel, int levelNumber)
     {
+        // The stored list is the one source of the level's units; nothing writes it while the slots are filled.
+        var stored = _storedUnits.Units;
         var index = 0;
         foreach (var slot in generatedLevel.Slots)
         {
-            // Re-read per slot: the stored list is the one source of the level's units.
-            var stored = _storedUnits.Units;
             if (index >= stored.Count)
             {
                 throw new LevelGenerationException($"Level {levelNumber}: the stored units fill {stored.Count} of {generatedLevel.Scheme?.EnemyCount} slots (a fixed unit missing from the units database?)");

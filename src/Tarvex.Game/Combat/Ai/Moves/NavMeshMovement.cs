@@ -88,11 +88,10 @@ public sealed class NavMeshMovement : IEnemyMovement
         var positions = Vector3.Zero;
         var pushes = Vector3.Zero;
         var maxDistance = 0f;
-        var others = AllEnemys;
-        for (var i = 0; i < others.Count; i++)
+        // The registry's own struct walk: indexing the active list rescans it from the start for every entry.
+        foreach (var other in EnemyManager.Active)
         {
-            var other = others[i];
-            if (ReferenceEquals(other, _enemy) || other is null || other.IsDestroyed)
+            if (ReferenceEquals(other, _enemy))
             {
                 continue;
             }
