@@ -9,6 +9,7 @@ namespace Tarvex.Game.Skills.States;
 public sealed class DamageAnimation : BaseSkillState, IPayloadState<DamageAnimationSettings>
 {
     private readonly Action<string> _listener;
+    private readonly List<AbstractUnit> _single = new(1);
     private DamageAnimationSettings? _settings;
 
     public DamageAnimation(AbstractUnit unit)
@@ -37,7 +38,10 @@ public sealed class DamageAnimation : BaseSkillState, IPayloadState<DamageAnimat
         HandleTrigger?.Invoke(eventName);
         if (eventName == AnimatorEventsConfig.CHECK_FOR_HIT && _settings is { target: { } target } settings)
         {
-            _unit.Combat?.DamageSender?.SendDamage(settings.damage, new List<AbstractUnit> { target });
+            _single.Clear();
+            _single.Add(target);
+            _unit.Combat?.DamageSender?.SendDamage(settings.damage, _single);
+            _single.Clear();
         }
     }
 }
