@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tarvex.Engine.Diagnostics;
 using Tarvex.Engine.Preferences;
 
 namespace Tarvex.Game.Levels;
@@ -16,7 +17,7 @@ internal sealed class StoredKeyList
         _key = key ?? throw new ArgumentNullException(nameof(key));
     }
 
-    /// <summary>The stored keys; a missing or non-array value reads as empty.</summary>
+    /// <summary>The stored keys; a missing or non-array value reads as empty, and text that is not JSON is kept aside first.</summary>
     public List<string> Read()
     {
         var text = _preferences.GetString(_key, string.Empty);
@@ -30,8 +31,9 @@ internal sealed class StoredKeyList
         {
             node = JsonNode.Parse(text);
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
+            KeepAside(text, e.Message);
             return [];
         }
 
@@ -39,6 +41,9 @@ internal sealed class StoredKeyList
             ? array.Select(static item => item is JsonValue value && value.TryGetValue<string>(out var key) ? key : null).OfType<string>().ToList()
             : [];
     }
+
+    /// <summary>Where an unreadable value is kept, so the next write cannot lose it.</summary>
+    public string AsideKey => _key + ".unreadable";
 
     public void Write(IEnumerable<string> keys)
     {
@@ -49,6 +54,18 @@ internal sealed class StoredKeyList
         }
 
         _preferences.SetString(_key, array.ToJsonString());
+    }
+
+    // Kept once: every read meets the same text until the next write replaces it.
+    private void KeepAside(string text, string reason)
+    {
+        if (_preferences.GetString(AsideKey, string.Empty) == text)
+        {
+            return;
+        }
+
+        _preferences.SetString(AsideKey, text);
+        Log.Error($"Stored list \"{_key}\" could not be read ({reason}); it was kept as \"{AsideKey}\".");
     }
 
     public bool Contains(string key) => Read().Contains(key, StringComparer.Ordinal);

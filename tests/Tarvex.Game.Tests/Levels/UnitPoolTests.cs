@@ -45,6 +45,20 @@ public sealed class UnitPoolTests
         Assert.Empty(new StoredUnits(StoredUnits.DefaultStorageKey, Database(), prefs).Units);
     }
 
+    [Fact]
+    public void An_unreadable_stored_list_is_kept_aside_before_a_write_replaces_it()
+    {
+        var prefs = Preferences();
+        prefs.SetString("storedUnitsForCurrentLevel", "[\"broken");
+        var stored = new StoredUnits(StoredUnits.DefaultStorageKey, Database(), prefs);
+
+        Assert.Empty(stored.Units);
+        Assert.Empty(stored.Units);
+        prefs.SetString("storedUnitsForCurrentLevel", "[]");
+
+        Assert.Equal("[\"broken", prefs.GetString("storedUnitsForCurrentLevel.unreadable"));
+    }
+
     public static TheoryData<string, UnitPreset[], RandomEnemyType[], string> Draws => new()
     {
         // Waiting new units, the slots' random types, and the expected draw ("*" a researched unit of the slot's type).
