@@ -18,6 +18,9 @@ public interface ILevelManager
     /// <summary>Level progress in [0, 1], moved by every enemy health change.</summary>
     ReadOnlyReactiveProperty<float> Progress { get; }
 
+    /// <summary>The last started stage in play order; an empty stage before any has started.</summary>
+    ILevelStage CurrentStage { get; }
+
     /// <summary>(x of the level's left limit, x of the arena's current right limit); (0, 0) without borders.</summary>
     Vector2 LevelRange { get; }
 
