@@ -38,7 +38,7 @@ internal sealed class StageRig : IDisposable
         var floor = Harness.World.CreateObject("floor");
         floor.Layer = UnitUtils.StageLayer;
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 10f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 20f);
         ((FixedGameBordersService)Harness.Resolve<IGameBordersService>()).VerticalAxis = new Vector2(-3f, 3f);
 
         Presets = Harness.Resolve<UnitPresetLoader>().LoadAll(Harness.Resolve<ContentSet>());
@@ -104,7 +104,7 @@ internal sealed class StageRig : IDisposable
     public void Kill(EnemyController enemy)
     {
         Hurt(enemy, enemy.StatsManager!.Health!.MaxHp + 1f);
-        Harness.RunUntil(() => enemy.StatsManager!.IsDead, 600, $"the death of {enemy.Name}");
+        Harness.RunUntil(() => enemy.StatsManager!.IsDead, 600, $"the death of {enemy.Name} (health {enemy.StatsManager!.Health!.CurrentHp}, state {enemy.State?.State}, at {enemy.Transform.Position})");
     }
 
     public static bool Spawned(EnemyController enemy) => !enemy.SceneObject.IsDestroyed && enemy.SceneObject.ActiveSelf;
