@@ -1,3 +1,4 @@
+using Tarvex.Common.Metagame.Entities;
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Engine.Time;
 using Tarvex.Game.Flow.Meta;
@@ -8,8 +9,8 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Services;
 
 /// <summary>
-/// The analytics facade and the per-level frame-rate monitor. The app platform's analytics is the recording stand-in
-/// unless the outside services bound a real one first.
+/// The analytics facade and the per-level frame-rate monitor. The app platform's analytics and the store's
+/// subscription answers are local stand-ins unless the outside services bound real ones first.
 /// </summary>
 public sealed class AppServicesInstaller : Installer
 {
@@ -19,6 +20,11 @@ public sealed class AppServicesInstaller : Installer
         if (!Container.HasBinding<IFirebaseAnalyticService>())
         {
             Container.Bind<IFirebaseAnalyticService, RecordingAnalyticService>().FromMethod(c => new RecordingAnalyticService(c.Resolve<EngineLog>())).AsSingle();
+        }
+
+        if (!Container.HasBinding<ISubscriptionInfoProvider>())
+        {
+            Container.Bind<ISubscriptionInfoProvider>().To<LocalSubscriptionInfoProvider>().AsSingle();
         }
 
         // Made at build, so the static senders find it in the world from the first frame.

@@ -34,7 +34,7 @@ internal sealed class ManagerRig : IDisposable
 
     public float FrameRate { get; set; } = 60f;
 
-    public IReadOnlyList<AnalyticsEvent> LevelPlay => Analytics.Named(Services.Analytics.Analytics.LevelPlayEvent);
+    public IReadOnlyList<AnalyticsEvent> LevelPlay => Analytics.Named(global::Tarvex.Game.Services.Analytics.Analytics.LevelPlayEvent);
 
     /// <summary>A generated-looking level: one stage per width, each with one wave of <paramref name="thugs"/> thugs.</summary>
     public Level Level(int thugs, params float[] widths)
