@@ -200,9 +200,26 @@ public sealed partial class Wave
             var slot = enemyPresets[index];
             var band = enemy.GameBordersService?.VerticalAxis ?? Vector2.Zero;
             var position = GetPositionEnemy(playerPosition, slot.spawnType, band, slot.zAxisSpawn, enemy.CapsuleScaledRadius, enemyDistance, enemy.World.Random);
+            position.X = InsideArena(position.X, enemy.GameBordersService?.HorizontalAxis ?? Vector2.Zero, enemy.CapsuleScaledRadius);
             Place(enemy, position);
             enemy.SceneObject.SetActive(true);
         };
+    }
+
+    /// <summary>
+    /// A spawn beyond the arena's current x range would start behind a wall the enemy cannot pass (the far wall of the
+    /// stage, or the level's border), so it is pulled in by the enemy's radius; (0, 0) means no level bounds the lane.
+    /// </summary>
+    public static float InsideArena(float x, Vector2 lane, float radius)
+    {
+        if (lane == Vector2.Zero)
+        {
+            return x;
+        }
+
+        var low = MathF.Min(lane.X, lane.Y) + radius;
+        var high = MathF.Max(lane.X, lane.Y) - radius;
+        return low <= high ? Math.Clamp(x, low, high) : (low + high) / 2f;
     }
 
     private static void Place(EnemyController enemy, Vector3 position)
