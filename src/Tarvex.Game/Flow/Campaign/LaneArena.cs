@@ -43,6 +43,9 @@ public sealed class LaneArena
 
     public const float FloorLength = 160f;
 
+    /// <summary>The drawn end wall behind the start of every level.</summary>
+    public const float StartWallX = 10.25f;
+
     private LaneArena(EngineCamera camera, CameraFollow follow, DirectionalLight sun, AudioSource sound)
     {
         Camera = camera;
@@ -97,13 +100,23 @@ public sealed class LaneArena
 
         var centreX = FloorStart - FloorLength / 2f;
         AddBlock(world, "Floor", new Vector3(centreX, -0.1f, 0f), new Vector3(FloorLength, 0.2f, Depth), new Material("Floor", FloorColor), UnitUtils.StageLayer);
-        var wallMaterial = new Material("Wall", WallColor);
-        AddBlock(world, NearDepthWallName, new Vector3(centreX, 0.25f, Depth / 2f + 0.25f), new Vector3(FloorLength, 0.5f, 0.5f), wallMaterial, UnitUtils.EnvironmentLayer);
-        AddBlock(world, FarDepthWallName, new Vector3(centreX, 1.5f, -Depth / 2f - 0.25f), new Vector3(FloorLength, 3f, 0.5f), wallMaterial, UnitUtils.EnvironmentLayer);
+        // The start side's end wall closes the picture behind the hero; the level's own walls are invisible.
+        AddBlock(world, "Wall Right", new Vector3(StartWallX, 1.5f, 0f), new Vector3(0.5f, 3f, Depth), new Material("Wall", WallColor), UnitUtils.EnvironmentLayer);
+        AddDepthWall(world, NearDepthWallName, Depth / 2f + 0.25f);
+        AddDepthWall(world, FarDepthWallName, -Depth / 2f - 0.25f);
 
         world.CreateObject("Player Spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = HeroSpawn;
         world.CreateObject("Stage Spawn").AddComponent<LevelStageSpawnPosition>().Transform.Position = StageStart;
         return new LaneArena(camera, follow, sun, sound);
+    }
+
+    /// <summary>An undrawn wall along the lane whose box gives one side of the depth band.</summary>
+    private static void AddDepthWall(World world, string name, float z)
+    {
+        var wall = world.CreateObject(name);
+        wall.Layer = UnitUtils.EnvironmentLayer;
+        wall.Transform.Position = new Vector3(FloorStart - FloorLength / 2f, 1.5f, z);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(FloorLength, 3f, 0.5f);
     }
 
     /// <summary>A drawn box with a collider: units stand on the stage layer and stop at the environment layer.</summary>
