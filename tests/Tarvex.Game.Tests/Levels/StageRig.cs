@@ -39,7 +39,8 @@ internal sealed class StageRig : IDisposable
         floor.Layer = UnitUtils.StageLayer;
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 20f);
-        ((FixedGameBordersService)Harness.Resolve<IGameBordersService>()).VerticalAxis = new Vector2(-3f, 3f);
+        Borders = (FixedGameBordersService)Harness.Resolve<IGameBordersService>();
+        Borders.VerticalAxis = new Vector2(-3f, 3f);
 
         Presets = Harness.Resolve<UnitPresetLoader>().LoadAll(Harness.Resolve<ContentSet>());
         Factory = Harness.Resolve<UnitFactory>();
@@ -54,6 +55,8 @@ internal sealed class StageRig : IDisposable
     public GameHarness Harness { get; }
 
     public bool WithAi { get; }
+
+    public FixedGameBordersService Borders { get; }
 
     public IReadOnlyDictionary<string, UnitPreset> Presets { get; }
 
