@@ -67,7 +67,12 @@ public sealed class GameFactory
     public void SetPlayer(PlayerController playerController)
     {
         ArgumentNullException.ThrowIfNull(playerController);
-        DestroyPlayer();
+        if (!ReferenceEquals(playerController, _player))
+        {
+            // Giving the same hero again must not destroy it.
+            DestroyPlayer();
+        }
+
         _player = playerController;
         RegenerateLevel();
     }
