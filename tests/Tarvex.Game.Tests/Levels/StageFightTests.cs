@@ -22,7 +22,7 @@ public sealed class StageFightTests
 
     private static Outcome Fight()
     {
-        using var rig = new StageRig(heroX: 0f, withAi: true);
+        using var rig = new StageRig(heroX: 0f);
         var record = StageRig.Record(
             30f,
             StageRig.Wave(0.4f, rig.Slot(side: EnemySpawnType.OffScreenRight, z: 0.3f), rig.Slot(1f, side: EnemySpawnType.OffScreenRight, z: 0.7f)),

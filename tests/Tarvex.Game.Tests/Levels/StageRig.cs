@@ -13,7 +13,6 @@ using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Player;
-using Tarvex.Platform.Behaviour;
 using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Levels;
@@ -21,7 +20,7 @@ namespace Tarvex.Game.Tests.Levels;
 /// <summary>
 /// The shipped hero and thugs on a floor, with stages built straight from small records: walls 1 wide, spawn
 /// distances (5, 9), the depth band (−3, 3) and the next-stage trigger a fifth of the next stage's width past the wall.
-/// Enemies are built with their behaviour trees off, so only the test hurts anyone.
+/// Spawned thugs run their own AI, as in a level; the hero's health never counts for a stage.
 /// </summary>
 internal sealed class StageRig : IDisposable
 {
@@ -29,10 +28,9 @@ internal sealed class StageRig : IDisposable
 
     private readonly List<AbstractLevelStage> _stages = new();
 
-    public StageRig(float heroX = 0f, bool withAi = false)
+    public StageRig(float heroX = 0f)
     {
         EnemyManager.Reset();
-        WithAi = withAi;
         Harness = new GameHarness(new GameHarnessOptions { FrameDelta = 0.02f, Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
         Harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Tester", ClientVersion = "0.1.0" });
         var floor = Harness.World.CreateObject("floor");
@@ -53,8 +51,6 @@ internal sealed class StageRig : IDisposable
     }
 
     public GameHarness Harness { get; }
-
-    public bool WithAi { get; }
 
     public FixedGameBordersService Borders { get; }
 
@@ -82,17 +78,6 @@ internal sealed class StageRig : IDisposable
     {
         var stage = new BattleStage(Factory, ConfigProvider, new Settings());
         stage.Init(record, new Vector3(x, 0f, 0f), nextWidth ?? record.stageWidth);
-        if (!WithAi)
-        {
-            foreach (var enemy in record.Waves.SelectMany(static w => w.Enemies))
-            {
-                foreach (var tree in enemy.SceneObject.GetComponentsInChildren<BehaviourTreeComponent>(includeInactive: true))
-                {
-                    tree.Enabled = false;
-                }
-            }
-        }
-
         _stages.Add(stage);
         return stage;
     }
