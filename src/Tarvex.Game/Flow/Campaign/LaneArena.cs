@@ -9,6 +9,7 @@ using Tarvex.Engine.Scenes;
 using Tarvex.Game.Camera;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Units;
+using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Player;
 using Tarvex.Platform.Di;
 using EngineCamera = Tarvex.Engine.Rendering.Camera;
@@ -17,8 +18,9 @@ namespace Tarvex.Game.Flow.Campaign;
 
 /// <summary>
 /// The lane scene levels are fought in: a long floor, the two depth walls that give the arena's depth band, the hero's
-/// spawn point, the marker where a level's first stage starts, a sun, and the follow camera with its effects. The
-/// camera looks from +z toward −z, so the picture's right is the lane's smaller x, the way the hero progresses.
+/// spawn point, the marker where a level's first stage starts, the loot spawner, a sun, and the follow camera with its
+/// effects. The camera looks from +z toward −z, so the picture's right is the lane's smaller x, the way the hero
+/// progresses.
 /// </summary>
 public sealed class LaneArena
 {
@@ -104,6 +106,13 @@ public sealed class LaneArena
         AddBlock(world, "Wall Right", new Vector3(StartWallX, 1.5f, 0f), new Vector3(0.5f, 3f, Depth), new Material("Wall", WallColor), UnitUtils.EnvironmentLayer);
         AddDepthWall(world, NearDepthWallName, Depth / 2f + 0.25f);
         AddDepthWall(world, FarDepthWallName, -Depth / 2f - 0.25f);
+
+        // Dead enemies burst their share of the level's loot out as pickups.
+        var loot = world.CreateObject("Loot");
+        loot.SetActive(false);
+        loot.AddComponent<SpawnLootManager>();
+        World.InjectTree(loot, container);
+        loot.SetActive(true);
 
         world.CreateObject("Player Spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = HeroSpawn;
         world.CreateObject("Stage Spawn").AddComponent<LevelStageSpawnPosition>().Transform.Position = StageStart;
