@@ -6,7 +6,7 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Skills.Impl.Melee;
 
 /// <summary>The hero's juggle of an air-launched enemy: the jump up beside it, the air attacks and the landings.</summary>
-public sealed class AirLauncherAttackSkillModel : ActiveSkillModel
+public sealed class AirLauncherAttackSkillModel : ActiveSkillModel, IMoveSkillModel
 {
     public AnimatorTriggerInfo jumpPrepareAnimation = new();
 
@@ -38,6 +38,41 @@ public sealed class AirLauncherAttackSkillModel : ActiveSkillModel
     public ContinueAirLauncherHit[] hitsForExit = Array.Empty<ContinueAirLauncherHit>();
 
     public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container) => Create<AirLauncherAttackSkill>(unit, container);
+
+    public IEnumerable<(string Field, float Value)> CheckedNumbers()
+    {
+        yield return (nameof(distanceBetweenUnits), distanceBetweenUnits);
+        yield return (nameof(boundsLimist), boundsLimist);
+        for (var i = 0; i < availableForContinueAttackIndexes.Length; i++)
+        {
+            yield return ($"availableForContinueAttackIndexes[{i}]", availableForContinueAttackIndexes[i]);
+        }
+
+        for (var i = 0; i < hitsForExit.Length; i++)
+        {
+            if (hitsForExit[i] is { } exit)
+            {
+                yield return ($"hitsForExit[{i}].attackIndex", exit.attackIndex);
+                yield return ($"hitsForExit[{i}].hitIndex", exit.hitIndex);
+                yield return ($"hitsForExit[{i}].knockDownIndex", exit.knockDownIndex);
+            }
+        }
+    }
+
+    public IEnumerable<(string Field, AnimatorTriggerInfo Trigger, string? Event)> PlayedTriggers()
+    {
+        yield return (nameof(jumpPrepareAnimation), jumpPrepareAnimation, null);
+        yield return (nameof(jumpAnimation), jumpAnimation, null);
+        for (var i = 0; i < attackAnimations.Length; i++)
+        {
+            yield return ($"attackAnimations[{i}]", attackAnimations[i], AnimatorEventsConfig.CHECK_FOR_HIT);
+        }
+
+        for (var i = 0; i < landAnimations.Length; i++)
+        {
+            yield return ($"landAnimations[{i}]", landAnimations[i], null);
+        }
+    }
 
     /// <summary>A hit index at which the juggle may end, and the enemy's animations for its fall.</summary>
     public sealed class ContinueAirLauncherHit

@@ -1,12 +1,13 @@
 using Newtonsoft.Json;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Units;
+using Tarvex.Game.Units.Animation;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Skills.Impl.Melee;
 
 /// <summary>The hero's launching attack: its hit lifts the nearest suitable enemy in front (the launch comes with the damage).</summary>
-public sealed class AirLauncherSkillModel : ActiveSkillModel
+public sealed class AirLauncherSkillModel : ActiveSkillModel, IMoveSkillModel
 {
     /// <summary>Its first attack is the launching attack.</summary>
     public ComboModel? airLaunchCombo;
@@ -26,4 +27,17 @@ public sealed class AirLauncherSkillModel : ActiveSkillModel
     public string bonusEffectUnderFeet = string.Empty;
 
     public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container) => Create<AirLauncherSkill>(unit, container);
+
+    public IEnumerable<(string Field, float Value)> CheckedNumbers()
+    {
+        yield return (nameof(bonusAttackRadius), bonusAttackRadius);
+    }
+
+    public IEnumerable<(string Field, AnimatorTriggerInfo Trigger, string? Event)> PlayedTriggers()
+    {
+        if (airLaunchCombo is { attacks: [var first, ..] })
+        {
+            yield return ("airLaunchCombo.attacks[0].attackTrigger", first.attackTrigger, AnimatorEventsConfig.CHECK_FOR_HIT);
+        }
+    }
 }

@@ -1,11 +1,12 @@
 using Tarvex.Game.Combat;
 using Tarvex.Game.Units;
+using Tarvex.Game.Units.Animation;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Skills.Impl.Melee;
 
 /// <summary>An area blow around the unit, optionally made while invulnerable.</summary>
-public sealed class SplashSkillModel : ActiveSkillModel
+public sealed class SplashSkillModel : ActiveSkillModel, IMoveSkillModel
 {
     public bool isInvulnerable;
 
@@ -15,4 +16,11 @@ public sealed class SplashSkillModel : ActiveSkillModel
     public string splashEffectUnderFeet = string.Empty;
 
     public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container) => Create<SplashSkill>(unit, container);
+
+    public IEnumerable<(string Field, float Value)> CheckedNumbers() => [];
+
+    public IEnumerable<(string Field, AnimatorTriggerInfo Trigger, string? Event)> PlayedTriggers()
+    {
+        yield return ("splashAttack.attackTrigger", splashAttack.attackTrigger, AnimatorEventsConfig.CHECK_FOR_HIT);
+    }
 }

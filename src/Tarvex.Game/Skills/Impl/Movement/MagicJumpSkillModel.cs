@@ -8,7 +8,7 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Skills.Impl.Movement;
 
 /// <summary>A leap onto the target's predicted landing point, ending in an area blow; without a target a hop in place.</summary>
-public sealed class MagicJumpSkillModel : ActiveSkillModel
+public sealed class MagicJumpSkillModel : ActiveSkillModel, IMoveSkillModel
 {
     /// <summary>World height of the top with a target; height above the start without one.</summary>
     public float maxHeight;
@@ -33,4 +33,19 @@ public sealed class MagicJumpSkillModel : ActiveSkillModel
     public string landEffect = "DustEffectLand";
 
     public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container) => Create<MagicJumpSkill>(unit, container);
+
+    public IEnumerable<(string Field, float Value)> CheckedNumbers()
+    {
+        yield return (nameof(maxHeight), maxHeight);
+        yield return ("aimScale.x", aimScale.X);
+        yield return ("aimScale.y", aimScale.Y);
+        yield return ("aimScale.z", aimScale.Z);
+    }
+
+    public IEnumerable<(string Field, AnimatorTriggerInfo Trigger, string? Event)> PlayedTriggers()
+    {
+        yield return (nameof(jumpBeginAnimation), jumpBeginAnimation, null);
+        yield return (nameof(flyAnimation), flyAnimation, null);
+        yield return (nameof(landAnimation), landAnimation, AnimatorEventsConfig.CHECK_FOR_HIT);
+    }
 }

@@ -6,7 +6,7 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Skills.Impl.Movement;
 
 /// <summary>A charge past the target that knocks down whatever its open hit window touches.</summary>
-public sealed class RageRunSkillModel : ActiveSkillModel
+public sealed class RageRunSkillModel : ActiveSkillModel, IMoveSkillModel
 {
     public DamageObject longAttack = new();
 
@@ -27,4 +27,17 @@ public sealed class RageRunSkillModel : ActiveSkillModel
     public DamageObject hitWall = new();
 
     public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container) => Create<RageRunSkill>(unit, container);
+
+    public IEnumerable<(string Field, float Value)> CheckedNumbers()
+    {
+        yield return (nameof(runAfterHitDuration), runAfterHitDuration);
+        yield return (nameof(AxisZSpeed), AxisZSpeed);
+    }
+
+    public IEnumerable<(string Field, AnimatorTriggerInfo Trigger, string? Event)> PlayedTriggers()
+    {
+        yield return (nameof(beginAnimation), beginAnimation, null);
+        yield return (nameof(runAnimation), runAnimation, null);
+        yield return (nameof(turnAnimation), turnAnimation, null);
+    }
 }
