@@ -31,7 +31,7 @@ public sealed class RageRunSkillModel : ActiveSkillModel, IMoveSkillModel
     public IEnumerable<(string Field, float Value)> CheckedNumbers()
     {
         yield return (nameof(runAfterHitDuration), runAfterHitDuration);
-        yield return (nameof(AxisZSpeed), AxisZSpeed);
+        yield return ("axisZSpeed", AxisZSpeed);
     }
 
     public IEnumerable<(string Field, AnimatorTriggerInfo Trigger, string? Event)> PlayedTriggers()
