@@ -143,6 +143,12 @@ public sealed partial class AirLauncherAttackSkill : AbstractActiveSkill<AirLaun
     {
         AttackEnded();
         ReleaseEnemy();
+
+        // Nobody took the state over: the hero is let go in the air, and the movement's gravity landing brings him down.
+        if (Unit.State?.State == UNITSTATE.ATTACK)
+        {
+            SetState(UNITSTATE.IDLE);
+        }
     }
 
     protected override void OnSkillComplete()
