@@ -24,6 +24,7 @@ public sealed class RageRunSkill : AbstractActiveSkill<RageRunSkillModel>
     private bool _wallHited;
     private Sequence? _fixPosition;
     private bool _listening;
+    private bool _rootMotionStopped;
     private readonly Action<SceneObject> _contactListener;
 
     public RageRunSkill(AbstractUnit unit, RageRunSkillModel data)
@@ -158,6 +159,13 @@ public sealed class RageRunSkill : AbstractActiveSkill<RageRunSkillModel>
         {
             body.Constraints = RigidbodyConstraints.FreezeAll;
         }
+
+        // The run clip would carry the body on through the hold: its motion stops with the run.
+        if (Unit.Movement is { rootMotionDisabled: false } movement)
+        {
+            movement.rootMotionDisabled = true;
+            _rootMotionStopped = true;
+        }
     }
 
     /// <summary>The arena's walls: the stage layer or the unit's wall layers, standing beside the runner rather than under its feet.</summary>
@@ -181,6 +189,12 @@ public sealed class RageRunSkill : AbstractActiveSkill<RageRunSkillModel>
 
         _fixPosition = null;
         _wallHited = false;
+        if (_rootMotionStopped && Unit.Movement is { } movement)
+        {
+            movement.rootMotionDisabled = false;
+        }
+
+        _rootMotionStopped = false;
         Unit.Combat?.LongAttack?.StopCheckHit();
         SetState(UNITSTATE.IDLE);
     }
