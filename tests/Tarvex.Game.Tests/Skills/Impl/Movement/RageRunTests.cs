@@ -76,4 +76,49 @@ public sealed class RageRunTests
         Assert.Empty(rig.Hits[2]);
         Assert.True(rig.Hero.Transform.Position.X > 2f);
     }
+
+    [Fact]
+    public void Without_a_target_the_charge_runs_its_after_time_and_turns_with_the_window_shut()
+    {
+        using var rig = new MovesRig(new Vector3(-6f, 0f, 0f), ("enemy-brute", new Vector3(2f, 0f, 0f)));
+        var brute = rig.Enemies[0];
+        ((Tarvex.Game.Combat.Ai.EnemyController)brute).UnitTarget = null;
+        var skill = MovesRig.SkillOf<RageRunSkill>(brute, "brute-rage-run");
+        var animator = brute.UnitAnimator!;
+        var start = rig.Time;
+        var opened = false;
+
+        skill.Use();
+        rig.RunUntil(() =>
+        {
+            opened |= brute.Combat!.LongAttack!.IsOpen;
+            return skill.Status != SkillStatus.Running;
+        }, "the charge's end");
+
+        var expected = 0.1f + animator.GetDuration(skill.Data.beginAnimation) + skill.Data.runAfterHitDuration + animator.GetDuration(skill.Data.turnAnimation);
+        Assert.Equal(SkillStatus.Success, skill.Status);
+        Assert.InRange(rig.Time - start, expected - 0.05f, expected + 0.1f);
+        Assert.False(opened);
+        Assert.Empty(rig.HeroHits);
+    }
+
+    [Fact]
+    public void The_runner_follows_the_target_s_depth_no_faster_than_its_depth_speed()
+    {
+        using var rig = new MovesRig(new Vector3(-8f, 0f, 1.2f), ("enemy-brute", new Vector3(2f, 0f, 0f)));
+        var brute = rig.Enemies[0];
+        var skill = MovesRig.SkillOf<RageRunSkill>(brute, "brute-rage-run");
+        var limit = skill.Data.AxisZSpeed * (float)rig.Harness.World.Time.FixedDeltaTime;
+        var zs = new List<float>();
+
+        skill.Use();
+        rig.RunUntil(() =>
+        {
+            zs.Add(brute.Transform.Position.Z);
+            return skill.Status != SkillStatus.Running;
+        }, "the charge's end");
+
+        Assert.All(zs.Zip(zs.Skip(1)), p => Assert.True(MathF.Abs(p.Second - p.First) <= limit + 1e-3f, $"{p.First} -> {p.Second}"));
+        Assert.Equal(rig.Hero.Transform.Position.Z, zs.Max(), 1);
+    }
 }
