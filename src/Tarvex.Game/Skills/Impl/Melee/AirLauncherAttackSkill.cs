@@ -92,6 +92,7 @@ public sealed partial class AirLauncherAttackSkill : AbstractActiveSkill<AirLaun
         return _continueAttack;
     }
 
+    /// <summary>A reset by the manager clears the juggle; the hero's gravity is the use's business, not the reset's.</summary>
     public override void Reset()
     {
         base.Reset();
@@ -101,6 +102,13 @@ public sealed partial class AirLauncherAttackSkill : AbstractActiveSkill<AirLaun
     protected override void OnUse()
     {
         ResetJuggle();
+
+        // The hero is weightless from here to the end of the juggle.
+        if (Unit.Movement is { } movement)
+        {
+            movement.Gravity = false;
+        }
+
         _enemyReleased = false;
         RegisterAnimatorEvents();
         SetState(UNITSTATE.ATTACK);
@@ -114,11 +122,6 @@ public sealed partial class AirLauncherAttackSkill : AbstractActiveSkill<AirLaun
         _continueAttack = false;
         _isFinalized = false;
         _isFinalAttack = false;
-        if (Unit.Movement is { } movement)
-        {
-            movement.Gravity = false;
-        }
-
         landReactionCompleted = false;
         landReactionInterrupted = false;
     }

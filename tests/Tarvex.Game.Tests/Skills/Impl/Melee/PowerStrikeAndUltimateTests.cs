@@ -76,4 +76,22 @@ public sealed class PowerStrikeAndUltimateTests
         Assert.Equal(new[] { false, false, true }, hits.Select(h => h.overridedData.isLast));
         Assert.Equal((0, UNITSTATE.IDLE), (skill.CurrentAttackIndex, rig.Hero.State!.State));
     }
+
+    [Theory]
+    [InlineData(65, true)]
+    [InlineData(64, false)]
+    public void The_ultimate_key_starts_the_ultimate_only_with_its_price_in_hand(int power, bool starts)
+    {
+        using var rig = new MovesRig(HeroAt, ("enemy-thug", new Vector3(0f, 0f, 0f)));
+        MovesRig.Face(rig.Hero, DIRECTION.Left);
+        rig.Hero.IsActive = true;
+        var skill = MovesRig.SkillOf<UltimateSkill>(rig.Hero, "velkor-ultimate");
+        var resources = rig.Hero.StatsManager!.Resources!;
+        resources.ResourceOperations.Set(UnitResourcesList.attackPower, power);
+
+        rig.Harness.Press(Tarvex.Engine.Input.Key.Space);
+
+        Assert.Equal(starts, skill.Status == SkillStatus.Running);
+        Assert.Equal(starts ? 0 : power, resources.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower).CurrentValue);
+    }
 }
