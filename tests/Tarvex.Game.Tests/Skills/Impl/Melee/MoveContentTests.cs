@@ -52,6 +52,24 @@ public sealed class MoveContentTests : IDisposable
     }
 
     [Fact]
+    public void A_launcher_naming_a_web_swing_that_is_not_there_is_reported()
+    {
+        var path = Path.Combine(_root, "skills/velkor-air-launcher.skill.json");
+        var text = File.ReadAllText(path);
+        File.WriteAllText(path, text.Replace("\"bonusAttackRadius\"", "\"webSwing\": \"velkor-web-swing-9\",\n  \"bonusAttackRadius\"", StringComparison.Ordinal));
+
+        var report = new ContentValidator().Register(new Tarvex.Game.Skills.SkillsContentCheck()).Validate(new ContentSet(_root));
+
+        // The hero's list and his decoder both name the launcher; each says the same.
+        Assert.NotEmpty(report.Problems);
+        Assert.All(report.Problems, problem =>
+        {
+            Assert.Equal(("skills/velkor-air-launcher.skill.json", "webSwing"), (problem.File, problem.Path));
+            Assert.Contains("no skill model \"velkor-web-swing-9\"", problem.Message, StringComparison.Ordinal);
+        });
+    }
+
+    [Fact]
     public void The_shipped_moves_pass()
     {
         var report = new ContentValidator().Register(new MoveSkillsContentCheck()).Validate(new ContentSet(ShippedContent.Root));
