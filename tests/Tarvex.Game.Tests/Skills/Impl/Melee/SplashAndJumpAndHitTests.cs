@@ -92,8 +92,22 @@ public sealed class SplashAndJumpAndHitTests
         Assert.True(skill.IsAvailable());
         Assert.Same(kept ? first : second, skill.Target);
 
+        var target = kept ? first : second;
+        var landedAt = float.NaN;
         skill.Use();
-        Assert.Equal(SkillStatus.Success, rig.RunToEnd(skill));
+        rig.RunUntil(() =>
+        {
+            if (float.IsNaN(landedAt) && rig.Hits[kept ? 0 : 1].Count > 0)
+            {
+                landedAt = target.Transform.Position.X - rig.Hero.Transform.Position.X;
+            }
+
+            return skill.Status != SkillStatus.Running;
+        }, "the jump's end");
+        Assert.Equal(SkillStatus.Success, skill.Status);
+
+        // The strike lands touching the target, on the hero's side of it.
+        Assert.Equal(rig.Hero.CapsuleScaledRadius + target.CapsuleScaledRadius, landedAt, 1);
         var struck = rig.Hits[kept ? 0 : 1];
         var hit = Assert.Single(struck);
         Assert.Equal((SkillType.WebStrike, rig.Hero), (hit.skillInvoker, hit.inflictor));
