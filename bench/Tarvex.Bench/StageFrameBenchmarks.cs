@@ -36,7 +36,7 @@ public class StageFrameBenchmarks
     [Params(10, 30, 100)]
     public int Enemies { get; set; }
 
-    /// <summary>With their AI the thugs close in and take turns attacking; without, they stand, and the frame is the stage, the units and physics.</summary>
+    /// <summary>With their AI the thugs close in and take turns attacking; without (trees off), they stand, and the frame is the stage, the units and physics.</summary>
     [Params(true, false)]
     public bool Ai { get; set; }
 
@@ -85,6 +85,10 @@ public class StageFrameBenchmarks
             foreach (var enemy in _enemies)
             {
                 enemy.EnableAI = false;
+                foreach (var tree in enemy.SceneObject.GetComponentsInChildren<Tarvex.Platform.Behaviour.BehaviourTreeComponent>(true))
+                {
+                    tree.Enabled = false;
+                }
             }
         }
 
