@@ -99,6 +99,13 @@ public abstract class CombatManager : UnitComponent
     /// <summary>The units this one may fight.</summary>
     public abstract List<AbstractUnit> EnemyAround { get; }
 
+    /// <summary>Appends the units of <see cref="EnemyAround"/> to <paramref name="buffer"/>, in its order; per-step callers use it to make no list.</summary>
+    public virtual void GetEnemyAround(List<AbstractUnit> buffer)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        buffer.AddRange(EnemyAround);
+    }
+
     public abstract float MinDistanceToTarget { get; }
 
     public void SetDamageHandler(UnitDamageHandler? handler) => _damageHandler = handler;

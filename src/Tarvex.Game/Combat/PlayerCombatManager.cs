@@ -36,6 +36,15 @@ public class PlayerCombatManager : CombatManager
         }
     }
 
+    public override void GetEnemyAround(List<AbstractUnit> buffer)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        foreach (var enemy in EnemyManager.Active)
+        {
+            buffer.Add(enemy);
+        }
+    }
+
     /// <summary>The collider gap to the nearest enemy the hero faces; the largest float when he faces none.</summary>
     public override float MinDistanceToTarget
     {

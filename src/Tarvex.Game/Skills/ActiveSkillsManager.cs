@@ -29,6 +29,22 @@ public sealed class ActiveSkillsManager : IActiveSkillsManager
 
     public List<IActiveSkill> InterruptedSkills => Where(SkillStatus.Interrupting);
 
+    public bool HasInterruptedSkills
+    {
+        get
+        {
+            foreach (var skill in _allSkills)
+            {
+                if (skill.Status == SkillStatus.Interrupting)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public void Reset()
     {
         foreach (var skill in ActiveSkills)

@@ -12,6 +12,9 @@ public interface IActiveSkillsManager : ISkillManagerBuilder
     /// <summary>A new list of the skills whose interrupt branch runs.</summary>
     List<IActiveSkill> InterruptedSkills { get; }
 
+    /// <summary>Whether <see cref="InterruptedSkills"/> would hold any skill, asked without making the list.</summary>
+    bool HasInterruptedSkills => InterruptedSkills.Count > 0;
+
     /// <summary>Interrupts every running skill; cooldowns stay.</summary>
     void Reset();
 

@@ -14,6 +14,12 @@ public interface ISkillTaskManager
 
     IActiveSkill? GetPreparedSkill();
 
+    /// <summary>
+    /// The <see cref="IActiveSkill.UsePriority"/> of what <see cref="GetPreparedSkill()"/> would answer (0 for an
+    /// <see cref="EmptySkill"/>), null when it would answer none; the attack-turn check asks it every step.
+    /// </summary>
+    int? GetPreparedSkillPriority() => GetPreparedSkill()?.UsePriority;
+
     IActiveSkill? GetPreparedSkill(string familyName);
 
     /// <summary>The container's skill when it can be used now: by family first, else by its model or combo.</summary>

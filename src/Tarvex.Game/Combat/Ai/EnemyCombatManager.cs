@@ -24,6 +24,15 @@ public class EnemyCombatManager : CombatManager
         }
     }
 
+    public override void GetEnemyAround(List<AbstractUnit> buffer)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        if (Enemy?.UnitTarget is { } target)
+        {
+            buffer.Add(target);
+        }
+    }
+
     public override float MinDistanceToTarget =>
         Enemy is { UnitTarget: { } target } self ? UnitUtility.DistanceToUnitCollider(self, target) : float.MaxValue;
 

@@ -107,12 +107,12 @@ public static class EnemyManager
                 continue;
             }
 
-            if (other.Combat?.SkillTaskManager?.GetPreparedSkill() is not { } prepared || prepared.UsePriority < priority)
+            if (other.Combat?.SkillTaskManager?.GetPreparedSkillPriority() is not { } prepared || prepared < priority)
             {
                 continue;
             }
 
-            if (prepared.UsePriority > priority)
+            if (prepared > priority)
             {
                 return false;
             }

@@ -76,6 +76,8 @@ public abstract class AbstractSkillTaskManager : ISkillTaskManager
 
     public abstract IActiveSkill? GetPreparedSkill(string familyName);
 
+    public virtual int? GetPreparedSkillPriority() => GetPreparedSkill()?.UsePriority;
+
     public virtual IActiveSkill? GetPreparedSkill(ActiveSkillContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);

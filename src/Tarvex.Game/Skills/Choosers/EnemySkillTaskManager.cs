@@ -15,25 +15,12 @@ public sealed class EnemySkillTaskManager : AbstractSkillTaskManager
 
     /// <summary>No counter attack is active and no skill runs its interrupt branch.</summary>
     public bool CanReceiveSkill() =>
-        Unit.Combat?.CounterAttacks is not { HasActive: true } && SkillsManager.InterruptedSkills.Count == 0;
+        Unit.Combat?.CounterAttacks is not { HasActive: true } && !SkillsManager.HasInterruptedSkills;
 
-    public override IActiveSkill? GetPreparedSkill()
-    {
-        if (!CanReceiveSkill())
-        {
-            return null;
-        }
+    public override IActiveSkill? GetPreparedSkill() => !CanReceiveSkill() ? null : FindPrepared() ?? new EmptySkill();
 
-        foreach (var skill in SkillsManager.AllSkills)
-        {
-            if (skill.Type != SkillType.Interaction && skill.IsAvailable() && HasUsageRange(skill))
-            {
-                return skill;
-            }
-        }
-
-        return new EmptySkill();
-    }
+    /// <summary>The same answer as <see cref="GetPreparedSkill()"/>, without an <see cref="EmptySkill"/> made for a miss.</summary>
+    public override int? GetPreparedSkillPriority() => !CanReceiveSkill() ? null : FindPrepared()?.UsePriority ?? 0;
 
     public override IActiveSkill? GetPreparedSkill(string familyName)
     {
@@ -51,5 +38,18 @@ public sealed class EnemySkillTaskManager : AbstractSkillTaskManager
         }
 
         return new EmptySkill();
+    }
+
+    private IActiveSkill? FindPrepared()
+    {
+        foreach (var skill in SkillsManager.AllSkills)
+        {
+            if (skill.Type != SkillType.Interaction && skill.IsAvailable() && HasUsageRange(skill))
+            {
+                return skill;
+            }
+        }
+
+        return null;
     }
 }

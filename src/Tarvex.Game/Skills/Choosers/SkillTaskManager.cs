@@ -33,7 +33,7 @@ public sealed partial class SkillTaskManager : AbstractSkillTaskManager
 
     public override void HandleEvent(string familyName, ButtonState state)
     {
-        if (Unit.StatsManager is not { IsAlive: true } || SkillsManager.InterruptedSkills.Count > 0)
+        if (Unit.StatsManager is not { IsAlive: true } || SkillsManager.HasInterruptedSkills)
         {
             return;
         }

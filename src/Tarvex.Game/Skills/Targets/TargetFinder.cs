@@ -23,6 +23,10 @@ public sealed class TargetFinder : IUnitFinder
     private readonly UNITSTATE[] _states;
     private AbstractUnit? _target;
 
+    // Reused by every search: the skills' availability checks ask each step.
+    private readonly List<AbstractUnit> _around = new();
+    private readonly List<AbstractUnit> _valid = new();
+
     public TargetFinder(CombatManager combat, Vector2 forwardRange, bool forwardOnly, bool onlyGrounded, bool isRangeSkill, bool includeStates, UNITSTATE[]? states)
     {
         ArgumentNullException.ThrowIfNull(combat);
@@ -45,13 +49,16 @@ public sealed class TargetFinder : IUnitFinder
     public AbstractUnit? Find()
     {
         var units = GetValidUnits();
-        if (units.Count == 0 || _combat.Unit is not { } unit)
+        AbstractUnit? found = null;
+        if (units.Count > 0 && _combat.Unit is { } unit)
         {
-            return null;
+            var depth = _isRangeSkill ? RangedDepth : unit.StatsManager?.StaticStats?.GetStat(StaticStatsUtility.HIT_Z_RANGE) ?? 0f;
+            found = FindInRange(unit, units, depth, forward: true) ?? (_forwardOnly ? null : FindInRange(unit, units, depth, forward: false));
         }
 
-        var depth = _isRangeSkill ? RangedDepth : unit.StatsManager?.StaticStats?.GetStat(StaticStatsUtility.HIT_Z_RANGE) ?? 0f;
-        return FindInRange(unit, units, depth, forward: true) ?? (_forwardOnly ? null : FindInRange(unit, units, depth, forward: false));
+        // The buffer holds no unit past the search.
+        units.Clear();
+        return found;
     }
 
     /// <summary>Not offered: this finder keeps a single target.</summary>
@@ -100,18 +107,22 @@ public sealed class TargetFinder : IUnitFinder
 
     public static bool IsInRange(AbstractUnit unit, Vector2? stageRange) => Lane.InStage(unit, stageRange);
 
+    /// <summary>The valid units of the combat component's foes, in its order, in the finder's own buffer: read it before the next search.</summary>
     private List<AbstractUnit> GetValidUnits()
     {
-        var valid = new List<AbstractUnit>();
-        foreach (var unit in _combat.EnemyAround)
+        _around.Clear();
+        _valid.Clear();
+        _combat.GetEnemyAround(_around);
+        foreach (var unit in _around)
         {
             if (IsTargetValid(unit))
             {
-                valid.Add(unit);
+                _valid.Add(unit);
             }
         }
 
-        return valid;
+        _around.Clear();
+        return _valid;
     }
 
     private bool IsTargetValid(AbstractUnit unit) =>

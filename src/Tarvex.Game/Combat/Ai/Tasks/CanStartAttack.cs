@@ -20,7 +20,7 @@ public sealed class CanStartAttack : ConditionalTask
             return NodeStatus.Failure;
         }
 
-        if (Now <= globalCooldown.Value || enemy.Combat?.SkillTaskManager?.GetPreparedSkill() is not { } prepared)
+        if (Now <= globalCooldown.Value || enemy.Combat?.SkillTaskManager?.GetPreparedSkillPriority() is not { } priority)
         {
             return Fail(enemy);
         }
@@ -31,7 +31,7 @@ public sealed class CanStartAttack : ConditionalTask
             return Fail(enemy);
         }
 
-        if (EnemyManager.CanAttackNow(enemy, prepared.UsePriority))
+        if (EnemyManager.CanAttackNow(enemy, priority))
         {
             enemy.Tactic = ENEMYTACTIC.ENGAGE;
             return NodeStatus.Success;
