@@ -12,6 +12,12 @@ public abstract partial class AbstractMovement
 
     private Vector3 _pendingTurn;
 
+    // A skin turn waits for the end of the frame; one routine per unit applies it, so a turn asked every step makes
+    // no routine of its own.
+    private bool _turnPending;
+    private bool _facingAwake;
+    private Coroutine? _skinTurns;
+
     /// <summary>Faces left or right (other values are ignored) and, unless turning freely, turns the body and skin that way.</summary>
     public void SetDirection(DIRECTION dir)
     {
@@ -30,30 +36,35 @@ public abstract partial class AbstractMovement
     /// <summary>(Re)starts the turn toward <paramref name="direction"/>; a turn under way is stopped first.</summary>
     public void LookAtDirection(Vector3 direction)
     {
-        if (!IsActiveAndEnabled || _setDirectionRoutine is null)
+        if (!IsActiveAndEnabled || !_facingAwake)
         {
             // No routine can run on an inactive unit: turn at once, so the facing and the pose still agree.
-            _setDirectionRoutine?.Stop();
+            _turnPending = false;
             TurnBody(direction);
             TurnSkin(direction);
             return;
         }
 
         // A unit held on one side asks every step; when body and skin already look that way there is nothing to turn.
-        if (!_setDirectionRoutine.IsPlaying && Faces(Transform.Rotation, BodyLook(direction)) && (Skin is not { } skin || Faces(skin.Rotation, SkinLook(direction))))
+        if (!_turnPending && Faces(Transform.Rotation, BodyLook(direction)) && (Skin is not { } skin || Faces(skin.Rotation, SkinLook(direction))))
         {
             return;
         }
 
         // A turn the same way is already under way with the body turned: restarting it would only wait again for the
         // same skin turn (several hits in one frame each ask).
-        if (_setDirectionRoutine.IsPlaying && _pendingTurn == direction && Faces(Transform.Rotation, BodyLook(direction)))
+        if (_turnPending && _pendingTurn == direction && Faces(Transform.Rotation, BodyLook(direction)))
         {
             return;
         }
 
         _pendingTurn = direction;
-        _setDirectionRoutine.Start(SetDirectionRoutine(direction));
+        _turnPending = true;
+        TurnBody(direction);
+        if (_skinTurns is not { IsDone: false })
+        {
+            _skinTurns = StartCoroutine(SkinTurns());
+        }
     }
 
     /// <summary>
@@ -87,7 +98,7 @@ public abstract partial class AbstractMovement
     /// <summary>Stops any turn and turns the skin toward the point at the unit's own height.</summary>
     public void LookAt(Transform? target)
     {
-        _setDirectionRoutine?.Stop();
+        _turnPending = false;
         if (target is null || Skin is not { } skin)
         {
             return;
@@ -128,11 +139,29 @@ public abstract partial class AbstractMovement
         }
     }
 
-    private IEnumerator SetDirectionRoutine(Vector3 direction)
+    /// <summary>At the end of every frame, the skin takes the last turn asked for in it.</summary>
+    private IEnumerator SkinTurns()
     {
-        TurnBody(direction);
-        yield return WaitForEndOfFrame.Instance;
-        TurnSkin(direction);
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            if (_turnPending)
+            {
+                _turnPending = false;
+                TurnSkin(_pendingTurn);
+            }
+        }
+    }
+
+    private void StopSkinTurns()
+    {
+        _turnPending = false;
+        if (_skinTurns is { IsDone: false } routine)
+        {
+            StopCoroutine(routine);
+        }
+
+        _skinTurns = null;
     }
 
     private static Quaternion BodyLook(Vector3 direction) => Mathx.LookRotation(direction);

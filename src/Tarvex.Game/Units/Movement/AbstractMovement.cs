@@ -65,7 +65,6 @@ public abstract partial class AbstractMovement : UnitComponent, ICoroutineRunner
 
     private bool _gravity = true;
     private float _customSpeed;
-    private CoroutineContainer? _setDirectionRoutine;
     private float _movementSpeed;
 
     public bool DisableRootMotion
@@ -229,9 +228,9 @@ public abstract partial class AbstractMovement : UnitComponent, ICoroutineRunner
 
     void ICoroutineRunner.StopCoroutine(IEnumerator routine) => StopCoroutine(routine);
 
-    protected override void Awake() => _setDirectionRoutine = new CoroutineContainer(this);
+    protected override void Awake() => _facingAwake = true;
 
-    protected override void OnDestroy() => _setDirectionRoutine?.Stop();
+    protected override void OnDestroy() => StopSkinTurns();
 
     private static bool Contains(UNITSTATE[] states, UNITSTATE state) => Array.IndexOf(states, state) >= 0;
 }

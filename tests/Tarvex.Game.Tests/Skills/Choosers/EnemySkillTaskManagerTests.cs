@@ -48,6 +48,9 @@ public sealed class EnemySkillTaskManagerTests
         Assert.Equal(row.Prepared, Read(chooser.GetPreparedSkill()));
         Assert.Equal(row.ForCombo, Read(chooser.GetPreparedSkill("Attack")));
         Assert.Equal(row.ForGrab, Read(chooser.GetPreparedSkill("Grab")));
+
+        // The turn check's question without a skill object: the same gate, the same priority, 0 for nothing ready.
+        Assert.Equal(chooser.GetPreparedSkill()?.UsePriority, chooser.GetPreparedSkillPriority());
     }
 
     [Fact]

@@ -243,6 +243,31 @@ public sealed class MovementTests
         Assert.Equal((-1f, -1f), (MathF.Round(lane.Unit.Transform.Forward.Z, 3), MathF.Round(lane.Skin.Transform.Forward.X, 3)));
     }
 
+    [Fact]
+    public void Turns_asked_back_and_forth_every_frame_keep_one_routine_and_the_skin_follows_the_last()
+    {
+        using var lane = new LaneFixture();
+        lane.Steps(1);
+        lane.Movement.SetDirection(DIRECTION.Left);
+        lane.Steps(1);
+        var routines = lane.Unit.World.Routines.RunningCount;
+        for (var frame = 0; frame < 6; frame++)
+        {
+            // A waiting enemy walks one way and looks back at its target in the same step.
+            lane.Movement.SetDirection(DIRECTION.Right);
+            lane.Movement.SetDirection(DIRECTION.Left);
+            if (frame % 2 == 1)
+            {
+                lane.Movement.SetDirection(DIRECTION.Right);
+            }
+
+            lane.Steps(1);
+            var side = frame % 2 == 1 ? -1f : 1f;
+            Assert.Equal((side, side), (MathF.Round(lane.Unit.Transform.Forward.Z, 3), MathF.Round(lane.Skin.Transform.Forward.X, 3)));
+            Assert.Equal(routines, lane.Unit.World.Routines.RunningCount);
+        }
+    }
+
     public static TheoryData<string, float> RootMotionCases => new()
     {
         { "facing right", -0.3f },
