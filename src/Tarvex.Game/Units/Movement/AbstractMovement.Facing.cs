@@ -33,7 +33,7 @@ public abstract partial class AbstractMovement
         }
     }
 
-    /// <summary>(Re)starts the turn toward <paramref name="direction"/>; a turn under way is stopped first.</summary>
+    /// <summary>Turns the body toward <paramref name="direction"/> now and the skin at the end of the frame; a turn under way takes the new side.</summary>
     public void LookAtDirection(Vector3 direction)
     {
         if (!IsActiveAndEnabled || !_facingAwake)
@@ -43,6 +43,12 @@ public abstract partial class AbstractMovement
             TurnBody(direction);
             TurnSkin(direction);
             return;
+        }
+
+        // The routine stopped from outside (a pool stops its objects' routines) took its turn with it: nothing waits.
+        if (_turnPending && _skinTurns is not { IsDone: false })
+        {
+            _turnPending = false;
         }
 
         // A unit held on one side asks every step; when body and skin already look that way there is nothing to turn.
