@@ -1,3 +1,4 @@
+using Tarvex.Game.Skills.Impl.Finishers;
 using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Skills.Passive;
 
@@ -10,5 +11,10 @@ public static class SkillModelTypes
         .Register<AttackSkillModel>()
         .Register<ExtraAttackPowerForHealthModel>()
         .Register<SetStatsModel>()
-        .Register<Graph.ContextBasedSkillModel>();
+        .Register<Graph.ContextBasedSkillModel>()
+        .Register<FatalitySkillModel>()
+        .Register<FatalityLauncherModel>()
+        .Register<KneeFinishSkillModel>()
+        .Register<WebFlipStrikeSkillModel>()
+        .Register<ContiniousAttacksSkillModel>();
 }
