@@ -1,5 +1,4 @@
 using System.Collections;
-using Tarvex.Engine.Diagnostics;
 using Tarvex.Engine.Routines;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Skills.States;
@@ -74,7 +73,7 @@ public sealed class ContiniousAttacksSkill : FinisherSkill<ContiniousAttacksSkil
             yield return null;
             if (_sendDamageQuantity < _damageObjects.Count)
             {
-                Log.Warning($"Skill {Key}: the animation {combo.SingleAnimation.parameterName}[{combo.SingleAnimation.parameterValue}] dealt {_sendDamageQuantity} of {_damageObjects.Count} hits; the finisher ends with the clip");
+                Unit.World.Log.Warning($"Skill {Key}: the animation {combo.SingleAnimation.parameterName}[{combo.SingleAnimation.parameterValue}] dealt {_sendDamageQuantity} of {_damageObjects.Count} hits; the finisher ends with the clip");
             }
         }
         else

@@ -1,0 +1,68 @@
+using Tarvex.Game.Combat;
+using Tarvex.Game.Skills;
+using Tarvex.Game.Units;
+using Tarvex.Game.Units.Movement;
+using Tarvex.Game.Units.Stats.Resources;
+
+namespace Tarvex.Game.Tests.Skills.Impl.Finishers;
+
+/// <summary>The shipped hero with his finishers and fatalities facing one shipped thug 1 m ahead, AI off.</summary>
+public sealed class FinisherRig : IDisposable
+{
+    public const string Knee = "velkor-knee-finish";
+    public const string Flip = "velkor-flip-strike";
+    public const string Combo = "velkor-combo-finish";
+    public const string ComboSplit = "velkor-combo-finish-split";
+    public const string Fatality = "velkor-fatality";
+    public const string Launcher = "velkor-fatality-launcher";
+
+    public FinisherRig()
+    {
+        Melee = new MeleeRig();
+
+        // Finishers look ahead only; the hero spawns facing away from the thug.
+        var movement = Hero.Movement!;
+        movement.Direction = DIRECTION.Left;
+        movement.SetDirection(DIRECTION.Left);
+        Melee.Harness.RunFrames(2);
+    }
+
+    public MeleeRig Melee { get; }
+
+    public AbstractUnit Hero => Melee.Hero;
+
+    public AbstractUnit Thug => Melee.Thugs[0];
+
+    /// <summary>The damages the thug took.</summary>
+    public List<DamageObject> Hits => Melee.Hits[0];
+
+    public int Power
+    {
+        get => Hero.StatsManager!.Resources!.ResourceStorage.GetResourceAmount(UnitResourcesList.attackPower).CurrentValue;
+        set => Hero.StatsManager!.Resources!.ResourceOperations.Set(UnitResourcesList.attackPower, value);
+    }
+
+    public ActiveSkillModel Model(string id) => SkillsContent.ResolveModel<ActiveSkillModel>(Melee.Content, SkillsContent.Models, id, "(test)", "model");
+
+    /// <summary>The hero's own skill for a shipped model, as his manager made it.</summary>
+    public IActiveSkill Skill(string id) => Hero.Combat!.ActiveSkills!.Get(Model(id));
+
+    public T Skill<T>(string id)
+        where T : class, IActiveSkill => Assert.IsType<T>(Skill(id));
+
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 900) => Melee.RunUntil(condition, what, maxFrames);
+
+    public void RunUntilEnded(IActiveSkill skill) => RunUntil(() => skill.Status != SkillStatus.Running, skill.Key + " ends");
+
+    /// <summary>Everything a move borrows from the hero is back.</summary>
+    public void AssertHeroRestored()
+    {
+        Assert.False(Hero.Properties.Has(UnitProperty.UseSkill), "the hero still counts as using a skill");
+        Assert.Equal(UnitUtils.PlayerLayer, Hero.SceneObject.Layer);
+        Assert.True(Hero.Movement!.Gravity, "gravity is still off");
+        Assert.False(Hero.Movement.rootMotionDisabled, "root motion is still off");
+        Assert.Equal(0f, Hero.StatsManager!.ChangeableStats!.GetStat(Tarvex.Game.Units.Stats.StatsUtility.INVULNERABLE));
+    }
+
+    public void Dispose() => Melee.Dispose();
+}
