@@ -1,4 +1,5 @@
 using Tarvex.Game.Skills.Impl.Melee;
+using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -10,5 +11,9 @@ public static class SkillModelTypes
         .Register<AttackSkillModel>()
         .Register<ExtraAttackPowerForHealthModel>()
         .Register<SetStatsModel>()
-        .Register<Graph.ContextBasedSkillModel>();
+        .Register<Graph.ContextBasedSkillModel>()
+        .Register<WebSkillLauncherModel>()
+        .Register<WebYankSkillModel>()
+        .Register<WebAirYankSkillModel>()
+        .Register<WebShootSkillModel>();
 }
