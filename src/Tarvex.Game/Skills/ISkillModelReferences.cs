@@ -1,11 +1,10 @@
+using Tarvex.Engine.Content;
+
 namespace Tarvex.Game.Skills;
 
-/// <summary>A model that names other skill models by id; they are resolved with the model's own lookup.</summary>
+/// <summary>A skill model that names other skill models by id; they are resolved on the model's lookup, once.</summary>
 public interface ISkillModelReferences
 {
-    /// <summary>Each named model's id with the field path it is written at.</summary>
-    IEnumerable<(string Path, string Id)> ModelReferences { get; }
-
-    /// <summary>The resolved models, in the order of <see cref="ModelReferences"/>.</summary>
-    void SetModelReferences(IReadOnlyList<ActiveSkillModel> models);
+    /// <summary>Fills the named models from <paramref name="content"/>; a missing or wrongly typed one names <paramref name="file"/> and the field.</summary>
+    void ResolveReferences(ContentSet content, ContentKind<SkillModel> kind, string file);
 }

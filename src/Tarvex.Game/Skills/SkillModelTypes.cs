@@ -1,5 +1,6 @@
 using Tarvex.Game.Skills.Impl.Finishers;
 using Tarvex.Game.Skills.Impl.Melee;
+using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -12,6 +13,10 @@ public static class SkillModelTypes
         .Register<ExtraAttackPowerForHealthModel>()
         .Register<SetStatsModel>()
         .Register<Graph.ContextBasedSkillModel>()
+        .Register<WebSkillLauncherModel>()
+        .Register<WebYankSkillModel>()
+        .Register<WebAirYankSkillModel>()
+        .Register<WebShootSkillModel>()
         .Register<FatalitySkillModel>()
         .Register<FatalityLauncherModel>()
         .Register<KneeFinishSkillModel>()

@@ -121,29 +121,12 @@ public static class SkillsContent
             Graph.SkillGraphContent.Resolve(content, graphSkill, entry.File, string.Empty);
         }
 
-        if (model is ISkillModelReferences references)
+        if (model is ISkillModelReferences referencing)
         {
-            ResolveReferences(content, kind, references, entry.File);
+            referencing.ResolveReferences(content, kind, entry.File);
         }
 
         return model;
-    }
-
-    /// <summary>The models another model names; each an active skill model that names none itself, so lookups never loop.</summary>
-    private static void ResolveReferences(ContentSet content, ContentKind<SkillModel> kind, ISkillModelReferences references, string file)
-    {
-        var models = new List<ActiveSkillModel>();
-        foreach (var (path, id) in references.ModelReferences)
-        {
-            if (ContentId<SkillModel>.IsValid(id) && content.Find(kind, new ContentId<SkillModel>(id)) is { Asset: ISkillModelReferences } named)
-            {
-                throw new ContentException(file, path, $"\"{id}\" is a {named.Asset.GetType().Name}, which names skill models itself; name the skills it would run");
-            }
-
-            models.Add(ResolveModel<ActiveSkillModel>(content, kind, id, file, path));
-        }
-
-        references.SetModelReferences(models);
     }
 
     public static ComboModel ResolveCombo(ContentSet content, string? id, string file, string path)

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tarvex.Engine.Content;
 using Tarvex.Game.Units;
 using Tarvex.Platform.Di;
 
@@ -14,9 +15,8 @@ public sealed class FatalityLauncherModel : ActiveSkillModel, ISkillModelReferen
     [JsonProperty("fatality")]
     public List<string> fatalityIds = new();
 
-    public IEnumerable<(string Path, string Id)> ModelReferences => fatalityIds.Select((id, i) => ($"fatality[{i}]", id));
-
-    public void SetModelReferences(IReadOnlyList<ActiveSkillModel> models) => fatality = models.ToList();
+    public void ResolveReferences(ContentSet content, ContentKind<SkillModel> kind, string file) =>
+        fatality = FinisherReferences.Resolve(content, kind, fatalityIds, file, "fatality");
 
     public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container) => Create<FatalityLauncher>(unit, container);
 }

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tarvex.Engine.Content;
 using Tarvex.Game.Units;
 using Tarvex.Platform.Di;
 
@@ -14,9 +15,8 @@ public sealed class FatalitySkillModel : ActiveSkillModel, ISkillModelReferences
     [JsonProperty("fatalityList")]
     public List<string> fatalityIds = new();
 
-    public IEnumerable<(string Path, string Id)> ModelReferences => fatalityIds.Select((id, i) => ($"FatalityList[{i}]", id));
-
-    public void SetModelReferences(IReadOnlyList<ActiveSkillModel> models) => FatalityList = models.ToList();
+    public void ResolveReferences(ContentSet content, ContentKind<SkillModel> kind, string file) =>
+        FatalityList = FinisherReferences.Resolve(content, kind, fatalityIds, file, "fatalityList");
 
     public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container) => Create<FatalitySkill>(unit, container);
 }

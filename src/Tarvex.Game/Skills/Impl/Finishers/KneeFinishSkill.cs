@@ -65,7 +65,7 @@ public sealed class KneeFinishSkill : FinisherSkill<KneeFinishSkillModel>
     {
         if (eventName == AnimatorEventsConfig.WEB_SPAWN)
         {
-            ShootWeb();
+            ShootWeb(Data.webSpawnDuration);
             ScheduleWebImpact(Data.webSpawnDuration);
         }
         else if (eventName == AnimatorEventsConfig.WEB_DESPAWN)

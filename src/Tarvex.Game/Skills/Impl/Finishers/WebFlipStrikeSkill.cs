@@ -80,7 +80,7 @@ public sealed class WebFlipStrikeSkill : FinisherSkill<WebFlipStrikeSkillModel>
         if (eventName == AnimatorEventsConfig.WEB_SPAWN)
         {
             var first = _webHitNumber == 0;
-            ShootWeb();
+            ShootWeb(Data.webSpawnDuration);
             if (first)
             {
                 ScheduleWebImpact(Data.webSpawnDuration);
