@@ -90,8 +90,10 @@ public sealed class FatalitySkill : AbstractActiveSkill<FatalitySkillModel>
             return;
         }
 
+        // A finisher already running (its last clip's "Ready" can put the hero to idle before it ends) is no new start.
+        var wasRunning = fatality.Status == SkillStatus.Running;
         fatality.Use();
-        if (fatality.Status != SkillStatus.Running)
+        if (wasRunning || fatality.Status != SkillStatus.Running)
         {
             Refused();
             return;

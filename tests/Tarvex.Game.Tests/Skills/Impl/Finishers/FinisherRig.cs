@@ -1,5 +1,6 @@
 using Tarvex.Game.Combat;
 using Tarvex.Game.Skills;
+using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats.Resources;
@@ -19,6 +20,8 @@ public sealed class FinisherRig : IDisposable
     public FinisherRig()
     {
         Melee = new MeleeRig();
+        Webs = Melee.Harness.Spawn<ObiWebSpawner>("WebSpawner");
+        Webs.despawnDuration = 0.2f;
 
         // Finishers look ahead only; the hero spawns facing away from the thug.
         var movement = Hero.Movement!;
@@ -28,6 +31,8 @@ public sealed class FinisherRig : IDisposable
     }
 
     public MeleeRig Melee { get; }
+
+    public ObiWebSpawner Webs { get; }
 
     public AbstractUnit Hero => Melee.Hero;
 
@@ -54,9 +59,11 @@ public sealed class FinisherRig : IDisposable
 
     public void RunUntilEnded(IActiveSkill skill) => RunUntil(() => skill.Status != SkillStatus.Running, skill.Key + " ends");
 
-    /// <summary>Everything a move borrows from the hero is back.</summary>
+    /// <summary>Everything a move borrows from the hero is back, and no rope is held or listed.</summary>
     public void AssertHeroRestored()
     {
+        Assert.Empty(Webs.websList);
+        Assert.All(Webs.LiveRopes, r => Assert.True(r.spawn is null && r.target is null, "a rope is still attached"));
         Assert.False(Hero.Properties.Has(UnitProperty.UseSkill), "the hero still counts as using a skill");
         Assert.Equal(UnitUtils.PlayerLayer, Hero.SceneObject.Layer);
         Assert.True(Hero.Movement!.Gravity, "gravity is still off");
