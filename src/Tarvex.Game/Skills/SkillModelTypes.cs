@@ -17,6 +17,8 @@ public static class SkillModelTypes
         .Register<WebYankSkillModel>()
         .Register<WebAirYankSkillModel>()
         .Register<WebShootSkillModel>()
+        .Register<WebStrikeSkillModel>()
+        .Register<WebSwingSkillModel>()
         .Register<FatalitySkillModel>()
         .Register<FatalityLauncherModel>()
         .Register<KneeFinishSkillModel>()
