@@ -69,6 +69,16 @@ public sealed class FinisherRig : IDisposable
         Assert.True(Hero.Movement!.Gravity, "gravity is still off");
         Assert.False(Hero.Movement.rootMotionDisabled, "root motion is still off");
         Assert.Equal(0f, Hero.StatsManager!.ChangeableStats!.GetStat(Tarvex.Game.Units.Stats.StatsUtility.INVULNERABLE));
+        Assert.False(Hero.Capsule!.IsTrigger, "the capsule is still a trigger");
+    }
+
+    /// <summary>The hero <paramref name="distance"/> m behind the thug, still facing it.</summary>
+    public void Place(float distance)
+    {
+        var at = new System.Numerics.Vector3(Thug.Transform.Position.X - distance, 0f, 0f);
+        Hero.Rb!.MovePosition(at);
+        Hero.Transform.Position = at;
+        Melee.Harness.RunFrames(3);
     }
 
     public void Dispose() => Melee.Dispose();
