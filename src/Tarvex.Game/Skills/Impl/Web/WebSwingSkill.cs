@@ -42,7 +42,13 @@ public sealed class WebSwingSkill : AbstractActiveSkill<WebSwingSkillModel>
         && !HasBlockedLayersAround();
 
     /// <summary>A stage or area collider within the capsule's radius plus <see cref="WallProbe"/> ahead, at half the capsule's height.</summary>
-    public bool HasBlockedLayersAround()
+    public bool HasBlockedLayersAround() => ProbeAhead(null);
+
+    /// <summary>
+    /// Casts the probe; with <paramref name="only"/>, true when that collider is on it, else when any stage or area
+    /// collider is. The floor under the hero is never on it, which tells a wall from the floor.
+    /// </summary>
+    private bool ProbeAhead(Collider? only)
     {
         var capsule = Unit.Capsule;
         var direction = (float)(Unit.Movement?.currentDirection ?? Units.Movement.DIRECTION.Right);
@@ -52,18 +58,19 @@ public sealed class WebSwingSkill : AbstractActiveSkill<WebSwingSkillModel>
         Unit.World.Physics().RaycastAll(origin, new Vector3(direction, 0f, 0f), _hits, length, PhysicsWorld.AllLayers, QueryTriggerInteraction.Collide, QueryGrouping.PerCollider);
         var stage = UnitUtils.StageLayer;
         var area = UnitUtils.AreaLayer;
+        var found = false;
         foreach (var hit in _hits)
         {
             var layer = hit.Collider.SceneObject.Layer;
-            if (layer == stage || layer == area)
+            if (only is null ? layer == stage || layer == area : ReferenceEquals(hit.Collider, only))
             {
-                _hits.Clear();
-                return true;
+                found = true;
+                break;
             }
         }
 
         _hits.Clear();
-        return false;
+        return found;
     }
 
     protected override void OnUse()
@@ -169,10 +176,13 @@ public sealed class WebSwingSkill : AbstractActiveSkill<WebSwingSkillModel>
         web.Despawn(true, detachTarget);
     }
 
-    /// <summary>A solid stage collider ends the swing; triggers on the stage layer do not.</summary>
+    /// <summary>
+    /// A solid stage wall ends the swing; triggers on the stage layer do not, nor does the stage floor the trigger
+    /// capsule rests on as the swing begins: only a collider on the probe ahead counts as a wall.
+    /// </summary>
     private void OnTriggerContact(SceneObject touched)
     {
-        if (Status != SkillStatus.Running || touched is null || touched.Layer != UnitUtils.StageLayer || touched.GetComponent<Collider>() is not { IsTrigger: false })
+        if (Status != SkillStatus.Running || touched is null || touched.Layer != UnitUtils.StageLayer || touched.GetComponent<Collider>() is not { IsTrigger: false } wall || !ProbeAhead(wall))
         {
             return;
         }

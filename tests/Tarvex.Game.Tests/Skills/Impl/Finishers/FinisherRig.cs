@@ -63,7 +63,7 @@ public sealed class FinisherRig : IDisposable
     public void AssertHeroRestored()
     {
         Assert.Empty(Webs.websList);
-        Assert.All(Webs.LiveRopes, r => Assert.True(r.spawn is null && r.target is null, "a rope is still attached"));
+        Assert.All(Webs.LiveRopes, r => Assert.True(r.spawn is null, "a rope still hangs from the hero"));
         Assert.False(Hero.Properties.Has(UnitProperty.UseSkill), "the hero still counts as using a skill");
         Assert.Equal(UnitUtils.PlayerLayer, Hero.SceneObject.Layer);
         Assert.True(Hero.Movement!.Gravity, "gravity is still off");

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Tarvex.Engine.Scenes;
+using Tarvex.Engine.Physics;
+using Tarvex.Game.Skills;
+using Tarvex.Game.Skills.Impl.Web;
+using Tarvex.Game.Tests.Skills.Impl.Finishers;
+using Tarvex.Game.Units;
+
+namespace Tarvex.Game.Tests.Skills.Impl.Web;
+
+/// <summary>The shipped web swing: its wall probe, stage contacts during the swing, and its rope and far end.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class WebSwingTests
+{
+    private const string Swing = "velkor-web-swing";
+
+    public static TheoryData<float, bool, bool> Walls => new()
+    {
+        // Metres ahead of the hero's centre, on the stage layer or not, and whether the swing may start.
+        { 1f, true, false },
+        { 3f, true, true },
+        { 1f, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void A_stage_wall_within_the_probe_ahead_keeps_the_swing_from_starting(float ahead, bool onStage, bool available)
+    {
+        using var rig = new FinisherRig();
+        rig.Place(4f);
+        var skill = rig.Skill<WebSwingSkill>(Swing);
+        Assert.True(skill.IsAvailable(), "the open lane");
+
+        Wall(rig, rig.Hero.Transform.Position.X + ahead, onStage ? UnitUtils.StageLayer : UnitUtils.DefaultLayer, trigger: false);
+
+        Assert.Equal(onStage && rig.Hero.Capsule!.Radius + WebSwingSkill.WallProbe > ahead, skill.HasBlockedLayersAround());
+        Assert.Equal(available, skill.IsAvailable());
+    }
+
+    [Theory]
+    [InlineData(false, SkillStatus.Failed)]
+    [InlineData(true, SkillStatus.Running)]
+    public void A_solid_stage_wall_touched_mid_swing_ends_it_at_once_and_a_stage_trigger_does_not(bool trigger, SkillStatus after)
+    {
+        using var rig = new FinisherRig();
+        rig.Place(4f);
+        var skill = rig.Skill<WebSwingSkill>(Swing);
+        Assert.True(skill.IsAvailable());
+        skill.Use();
+        rig.RunUntil(() => skill.Web is not null, "the rope");
+        Assert.True(rig.Hero.Capsule!.IsTrigger);
+        Assert.False(rig.Hero.Movement!.Gravity);
+
+        var wall = Wall(rig, rig.Hero.Transform.Position.X + rig.Hero.Capsule.Radius + 0.1f, UnitUtils.StageLayer, trigger);
+        ((ITriggerReceiver)rig.Hero).OnTriggerEnter(wall);
+
+        Assert.Equal(after, skill.Status);
+        if (after == SkillStatus.Failed)
+        {
+            Assert.Equal(UNITSTATE.IDLE, rig.Hero.State!.State);
+            Assert.Null(skill.Web);
+            rig.AssertHeroRestored();
+        }
+    }
+
+    public static TheoryData<string> Steps => new() { "before the web", "with the web", "completed" };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void Completed_or_interrupted_the_swing_gives_the_hero_back_and_its_far_end_goes_with_its_rope(string step)
+    {
+        using var rig = new FinisherRig();
+        rig.Place(4f);
+        var skill = rig.Skill<WebSwingSkill>(Swing);
+        Assert.True(skill.IsAvailable());
+        skill.Use();
+        WebRender? rope = null;
+        SceneObject? anchor = null;
+        rig.RunUntil(() =>
+        {
+            rope ??= skill.Web;
+            anchor ??= skill.Anchor?.SceneObject;
+            return step switch
+            {
+                "before the web" => true,
+                "with the web" => skill.Web is not null,
+                _ => skill.Status != SkillStatus.Running,
+            };
+        }, step);
+
+        if (step != "completed")
+        {
+            skill.Interrupt();
+            Assert.Equal(SkillStatus.Failed, skill.Status);
+        }
+        else
+        {
+            Assert.Equal(SkillStatus.Success, skill.Status);
+            Assert.Equal(UNITSTATE.IDLE, rig.Hero.State!.State);
+            Assert.NotNull(rope);
+        }
+
+        rig.AssertHeroRestored();
+        rig.RunUntil(() => rope is null || rope.IsDestroyed, "the rope's end");
+        rig.Melee.Harness.RunFrames(2);
+        Assert.True(anchor is null || anchor.IsDestroyed, "the far end outlived its rope");
+        Assert.Equal(step == "before the web", anchor is null);
+    }
+
+    private static Collider Wall(FinisherRig rig, float x, int layer, bool trigger)
+    {
+        var wall = rig.Melee.Harness.World.CreateObject("wall");
+        wall.Layer = layer;
+        wall.Transform.Position = new Vector3(x, 1.5f, 0f);
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.2f, 3f, 4f);
+        box.IsTrigger = trigger;
+        rig.Melee.Harness.RunFrames(1);
+        return box;
+    }
+}
