@@ -107,6 +107,26 @@ public sealed class WebSwingTests
         Assert.Equal(step == "before the web", anchor is null);
     }
 
+    [Fact]
+    public void The_swing_opens_its_hit_window_as_a_last_hit_between_its_clip_s_window_events()
+    {
+        using var rig = new FinisherRig();
+        rig.Place(4f);
+        var window = rig.Melee.Harness.World.CreateObject("window", rig.Hero.Transform).AddComponent<TestLongAttack>();
+        rig.Hero.Combat!.longAttackHelper = window;
+        var skill = rig.Skill<WebSwingSkill>(Swing);
+        Assert.True(skill.IsAvailable());
+        skill.Use();
+
+        rig.RunUntil(() => window.IsOpen, "the window opens");
+        Assert.Equal((rig.Hero, SkillType.WebSwing, true), (window.Open!.inflictor, window.Open.skillInvoker, window.Open.overridedData.isLast));
+        Assert.Equal(skill.Data.damageObject.data.damage, window.Open.data.damage);
+        rig.RunUntil(() => !window.IsOpen, "the window closes");
+        Assert.Equal(SkillStatus.Running, skill.Status);
+        rig.RunUntilEnded(skill);
+        Assert.Equal(SkillStatus.Success, skill.Status);
+    }
+
     private static Collider Wall(FinisherRig rig, float x, int layer, bool trigger)
     {
         var wall = rig.Melee.Harness.World.CreateObject("wall");
