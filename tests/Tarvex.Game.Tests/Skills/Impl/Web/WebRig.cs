@@ -18,7 +18,7 @@ using Tarvex.Testing;
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
 /// <summary>
-/// The shipped hero, facing right at x = −0.9, and shipped thugs standing still at the given x, on a headless harness
+/// The shipped hero at x = −0.9 facing the thugs (towards +x), and shipped thugs standing still at the given x, on a headless harness
 /// with the battle's web spawner. Every hit a thug takes is recorded after its handler chain.
 /// </summary>
 public sealed class WebRig : IDisposable
@@ -56,6 +56,8 @@ public sealed class WebRig : IDisposable
         }
 
         Harness.RunFrames(5);
+        Hero.Movement!.SetDirection(Tarvex.Game.Units.Movement.DIRECTION.Left);
+        Harness.RunFrame();
     }
 
     public GameHarness Harness { get; }
