@@ -1,3 +1,4 @@
+using Tarvex.Engine.Input;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl.Finishers;
 using Tarvex.Game.Units;
@@ -145,6 +146,26 @@ public sealed class FatalityTests
 
         Assert.Equal((SkillStatus.Failed, 80), (launcher.Status, rig.Power));
         Assert.Equal(SkillStatus.Inactive, launcher.PreparedFatality!.Status);
+        rig.AssertHeroRestored();
+    }
+
+    [Theory]
+    [InlineData(80, true)]
+    [InlineData(Price - 1, false)]
+    public void The_ultimate_key_starts_the_fatality_only_with_the_price_in_hand(int power, bool starts)
+    {
+        using var rig = new FinisherRig();
+        var fatality = rig.Skill(FinisherRig.Fatality);
+        rig.Power = power;
+
+        // The level turns the hero's controls on; there is no level here.
+        rig.Hero.IsActive = true;
+        rig.Melee.Harness.Press(Key.Space);
+        rig.Melee.Harness.RunFrames(2);
+
+        Assert.Equal(starts ? SkillStatus.Running : SkillStatus.Inactive, fatality.Status);
+        Assert.Equal(starts ? power - Price : power, rig.Power);
+        rig.RunUntil(() => fatality.Status != SkillStatus.Running && !rig.Hero.Combat!.HasRunningSkills, "every skill's end");
         rig.AssertHeroRestored();
     }
 
