@@ -38,6 +38,25 @@ public sealed class WebSwingTests
     }
 
     [Theory]
+    [InlineData(4f, true, true)]
+    [InlineData(1f, true, false)]
+    [InlineData(1f, false, true)]
+    public void The_swing_needs_its_minimal_distance_to_the_nearest_enemy_and_none_in_front_passes(float distance, bool enemyListed, bool available)
+    {
+        using var rig = new FinisherRig();
+        rig.Place(distance);
+        if (!enemyListed)
+        {
+            Tarvex.Game.Combat.Ai.EnemyManager.RemoveEnemyFromList((Tarvex.Game.Combat.Ai.EnemyController)rig.Thug);
+            Assert.Equal(float.MaxValue, rig.Hero.Combat!.MinDistanceToTarget);
+        }
+
+        var skill = rig.Skill<WebSwingSkill>(Swing);
+
+        Assert.Equal(available, skill.IsAvailable());
+    }
+
+    [Theory]
     [InlineData(false, SkillStatus.Failed)]
     [InlineData(true, SkillStatus.Running)]
     public void A_solid_stage_wall_touched_mid_swing_ends_it_at_once_and_a_stage_trigger_does_not(bool trigger, SkillStatus after)
