@@ -55,6 +55,7 @@ public sealed class FinishersContentCheck : IContentCheck
         }
 
         var reported = new HashSet<(string, string)>();
+        var decoded = DecodedModelIds(content);
         foreach (var unit in content.All(UnitContentKinds.Presets))
         {
             var listId = unit.Asset.skillList;
@@ -64,9 +65,10 @@ public sealed class FinishersContentCheck : IContentCheck
             }
 
             var unitId = string.IsNullOrEmpty(unit.Asset.id) ? unit.Id.Value : unit.Asset.id;
-            var owned = new HashSet<string>(list.Asset.activeSkills.Where(c => c?.skillModelId is { Length: > 0 }).Select(c => c!.skillModelId!), StringComparer.Ordinal);
+            var listed = list.Asset.activeSkills.Where(c => c?.skillModelId is { Length: > 0 }).Select(c => c!.skillModelId!).ToList();
+            var owned = new HashSet<string>(listed.Concat(decoded), StringComparer.Ordinal);
             var preset = animation is null ? null : PresetOf(content, animation, unit.Asset);
-            foreach (var id in owned)
+            foreach (var id in listed)
             {
                 if (!ContentId<SkillModel>.IsValid(id) || content.Find(_models, new ContentId<SkillModel>(id)) is not { } model)
                 {
@@ -80,6 +82,48 @@ public sealed class FinishersContentCheck : IContentCheck
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The ids of the models the skill decoders hand out; decoders name no unit kind, so any hero may hold them.
+    /// An unreadable decoder file is the skills check's to report.
+    /// </summary>
+    private List<string> DecodedModelIds(ContentSet content)
+    {
+        var ids = new List<string>();
+        if (!SkillDecodersContent.Exists(content))
+        {
+            return ids;
+        }
+
+        try
+        {
+            var presets = new Dictionary<string, Units.Factory.UnitPreset>(StringComparer.Ordinal);
+            foreach (var entry in content.All(UnitContentKinds.Presets))
+            {
+                var id = string.IsNullOrEmpty(entry.Asset.id) ? entry.Id.Value : entry.Asset.id;
+                presets.TryAdd(id, new Units.Factory.UnitPreset { id = id, SecretUniqueKey = UnitPresetLoader.KeyOf(id) });
+            }
+
+            var byModel = content.All(_models).ToDictionary(e => (object)e.Asset, e => e.Id.Value, ReferenceEqualityComparer.Instance);
+            var dictionary = SkillDecodersContent.Read(content, _models, presets);
+            foreach (var decoder in dictionary.skinDecoders.Append(dictionary.defaultDecoder))
+            {
+                foreach (var skill in decoder?.decoder?.DecodedSkills ?? [])
+                {
+                    foreach (var level in skill.SkillLevels)
+                    {
+                        ids.AddRange(level.activeSkills.Where(byModel.ContainsKey).Select(m => byModel[m]));
+                    }
+                }
+            }
+        }
+        catch (ContentException)
+        {
+            // The skills check reports a bad decoder file; without it, the lists alone are checked.
+        }
+
+        return ids;
     }
 
     /// <summary>An id naming no model at all is the skills check's to report.</summary>

@@ -18,14 +18,17 @@ public sealed class FinishersContentTests : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
+
+        // A finisher in no unit's skills.
+        File.Copy(Path.Combine(_root, "skills", "velkor-knee-finish.skill.json"), Path.Combine(_root, "skills", "spare-finish.skill.json"));
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     public static TheoryData<string, string, string, string, string> Broken => new()
     {
-        // The fatality names a model that exists but is not in the hero's list.
-        { "skills/velkor-fatality.skill.json", "\"velkor-combo-finish-split\"", "\"velkor-punch-2\"", "fatalityList[3]", "unit \"Velkor\" has no skill \"velkor-punch-2\" in skills/lists/velkor.skills.json" },
+        // The fatality names a finisher that exists but that the hero was never given.
+        { "skills/velkor-fatality.skill.json", "\"velkor-combo-finish-split\"", "\"spare-finish\"", "fatalityList[3]", "unit \"Velkor\" has no skill \"spare-finish\" in skills/lists/velkor.skills.json" },
 
         // The launcher names a model that does not exist at all.
         { "skills/velkor-fatality-launcher.skill.json", "\"velkor-flip-strike\"", "\"velkor-flip-strike-2\"", "fatality[1]", "no skill model \"velkor-flip-strike-2\"" },
@@ -42,15 +45,21 @@ public sealed class FinishersContentTests : IDisposable
         { "skills/velkor-flip-strike.skill.json", "\"webSpawnDuration\": 0.2", "\"webSpawnDuration\": -0.2", "webSpawnDuration", "is -0.2; a time in seconds must be 0 or more" },
     };
 
+    [Fact]
+    public void A_finisher_the_hero_gets_from_his_skill_decoders_counts_as_his()
+    {
+        Replace("skills/velkor-fatality.skill.json", "\"velkor-combo-finish-split\"", "\"velkor-punch-2\"");
+
+        var report = GameContent.CreateValidator(new TaskCatalog()).Validate(new ContentSet(_root));
+
+        Assert.True(report.IsClean, report.ToString());
+    }
+
     [Theory]
     [MemberData(nameof(Broken))]
     public void A_broken_finisher_or_fatality_is_reported_with_its_file_and_field(string file, string from, string to, string field, string reason)
     {
-        var path = Path.Combine(_root, file);
-        var text = File.ReadAllText(path).ReplaceLineEndings("\n");
-        var at = text.IndexOf(from, StringComparison.Ordinal);
-        Assert.True(at >= 0, $"{file} has no {from}");
-        File.WriteAllText(path, text[..at] + to + text[(at + from.Length)..]);
+        Replace(file, from, to);
 
         var report = GameContent.CreateValidator(new TaskCatalog()).Validate(new ContentSet(_root));
 
@@ -58,5 +67,14 @@ public sealed class FinishersContentTests : IDisposable
         var (problemPath, message) = Assert.Single(report.Problems.Where(p => p.File == file).Select(p => (p.Path, p.Message)).Distinct());
         Assert.Equal(field, problemPath);
         Assert.Contains(reason, message, StringComparison.Ordinal);
+    }
+
+    private void Replace(string file, string from, string to)
+    {
+        var path = Path.Combine(_root, file);
+        var text = File.ReadAllText(path).ReplaceLineEndings("\n");
+        var at = text.IndexOf(from, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"{file} has no {from}");
+        File.WriteAllText(path, text[..at] + to + text[(at + from.Length)..]);
     }
 }
