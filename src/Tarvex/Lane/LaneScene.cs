@@ -36,7 +36,7 @@ public sealed class LaneScene
 
     public static readonly (string Preset, Vector3 At)[] Enemies =
     [
-        ("enemy-thug", new Vector3(-4f, 0.02f, 0f)),
+        ("enemy-thug", new Vector3(-1.5f, 0.02f, 0f)),
         ("enemy-brute", new Vector3(-7f, 0.02f, 0f)),
     ];
 
