@@ -1,4 +1,5 @@
 using Tarvex.Game.Skills.Impl.Melee;
+using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Skills.Passive;
 
@@ -12,6 +13,14 @@ public static class SkillModelTypes
         .Register<ExtraAttackPowerForHealthModel>()
         .Register<SetStatsModel>()
         .Register<Graph.ContextBasedSkillModel>()
+        .Register<AirLauncherSkillModel>()
+        .Register<AirLauncherAttackSkillModel>()
+        .Register<PowerStrikeSkillModel>()
+        .Register<UltimateSkillModel>()
+        .Register<SplashSkillModel>()
+        .Register<JumpAndHitSkillModel>()
+        .Register<MagicJumpSkillModel>()
+        .Register<RageRunSkillModel>()
         .Register<WebSkillLauncherModel>()
         .Register<WebYankSkillModel>()
         .Register<WebAirYankSkillModel>()
