@@ -6,7 +6,7 @@ using Tarvex.Game.Skills.Impl.Web;
 
 namespace Tarvex.Engine.Desktop.Tests;
 
-/// <summary>The window holding the web button shows the rope where the headless twin of the same run stretches it.</summary>
+/// <summary>The window holding the web button shows the rope where the headless twin of the same run stretches it, hand to chest.</summary>
 [Collection(LaneTwinCollection.Name)]
 public sealed class LaneWebScreenshotTests : IDisposable
 {
@@ -37,13 +37,15 @@ public sealed class LaneWebScreenshotTests : IDisposable
         var rope = Assert.IsType<ObiWebRenderer>(Assert.Single(web.websList));
         var camera = twin.Lane.Camera;
         var hand = Screen(image, camera.WorldToScreenPoint(twin.Lane.Hero.UnitAnimator!.GetBone(HumanBodyBones.RightHand)!.Position));
-        var chest = Screen(image, camera.WorldToScreenPoint(twin.Lane.EnemyUnits[0].UnitAnimator!.GetBone(HumanBodyBones.Chest)!.Position));
-        Assert.Same(twin.Lane.EnemyUnits[0].UnitAnimator!.GetBone(HumanBodyBones.Chest), rope.target!.Constraint);
+        var target = rope.target!.Constraint!;
+        Assert.Contains(twin.Lane.EnemyUnits, e => ReferenceEquals(e.UnitAnimator!.GetBone(HumanBodyBones.Chest), target));
+        var chest = Screen(image, camera.WorldToScreenPoint(target.Position));
         var colour = web.color;
 
-        // Along the segment, a rope pixel within a few pixels of every sample between the ends.
+        // The thug walks at the hero, and the window's walk runs some frames behind the twin's, so its chest may sit a
+        // little short of the twin's along the line: the samples stop short of the chest and the far end has slack.
         var missing = new List<Vector2>();
-        for (var i = 1; i < 20; i++)
+        for (var i = 1; i <= 16; i++)
         {
             var at = Vector2.Lerp(hand, chest, i / 20f);
             if (!NearAny(image, at, 5, colour))
@@ -52,22 +54,25 @@ public sealed class LaneWebScreenshotTests : IDisposable
             }
         }
 
-        Assert.True(missing.Count <= 2, $"No rope colour near {string.Join(", ", missing)} on the segment {hand} to {chest}.");
+        Assert.True(missing.Count <= 1, $"No rope colour near {string.Join(", ", missing)} on the segment {hand} to {chest}.");
 
-        // And none far from it.
+        // And none far from it, but for the frame-time panel's near-white text.
+        var beyond = chest + Vector2.Normalize(chest - hand) * 60f;
         var far = 0;
+        var farAt = new List<(int, int)>();
         for (var y = 0; y < image.Height; y++)
         {
             for (var x = 0; x < image.Width; x++)
             {
-                if (IsRope(image, x, y, colour) && DistanceToSegment(new Vector2(x, y), hand, chest) > 25f)
+                if (IsRope(image, x, y, colour) && !InFrameTimePanel(x, y) && DistanceToSegment(new Vector2(x, y), hand, beyond) > 25f)
                 {
                     far++;
+                    farAt.Add((x, y));
                 }
             }
         }
 
-        Assert.True(far == 0, $"{far} rope-coloured pixels lie more than 25 px off the segment.");
+        Assert.True(far == 0, $"{far} rope-coloured pixels lie more than 25 px off the segment {hand} to {chest}, first at {string.Join(", ", farAt.Take(5))}.");
     }
 
     /// <summary>A copy of the shot where the session keeps its pictures, when that folder exists.</summary>
@@ -110,6 +115,9 @@ public sealed class LaneWebScreenshotTests : IDisposable
         const float tolerance = 10f / 255f;
         return MathF.Abs(r / 255f - colour.R) <= tolerance && MathF.Abs(g / 255f - colour.G) <= tolerance && MathF.Abs(b / 255f - colour.B) <= tolerance;
     }
+
+    /// <summary>The window's frame-time overlay: a panel at (8, 8), 300 by 48 pixels.</summary>
+    private static bool InFrameTimePanel(int x, int y) => x is >= 8 and < 308 && y is >= 8 and < 56;
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
