@@ -82,6 +82,13 @@ public abstract partial class FinisherSkill<T> : AbstractActiveSkill<T>
         if (interrupted)
         {
             _stateMachine.Interrupt();
+
+            // A move broken off in the air with nothing else taking the hero over would leave him hanging in ATTACK,
+            // where the movement neither moves nor lands him.
+            if (Unit.State is { State: UNITSTATE.ATTACK })
+            {
+                SetState(UNITSTATE.IDLE);
+            }
         }
         else
         {
