@@ -61,7 +61,7 @@ public sealed class MeleeContentTests : IDisposable
     {
         var content = new ContentSet(ShippedContent.Root);
 
-        var hero = SkillsContent.GetList(content, "velkor").activeSkills.Single();
+        var hero = SkillsContent.GetList(content, "velkor").activeSkills.Single(static c => c.family == "Attack");
         var thug = SkillsContent.GetList(content, "enemy-thug").activeSkills.Single();
         var brute = SkillsContent.GetList(content, "enemy-brute").activeSkills.Single();
 
