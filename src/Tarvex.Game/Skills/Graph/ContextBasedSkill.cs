@@ -36,7 +36,9 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
     private readonly ICoroutineContainer _interruptContainer;
     private readonly ICoroutineContainer _inputContainer;
     private readonly PlayerMovement? _playerMoveController;
-    private readonly WaitUntil _unitGone;
+    private readonly UnitDestroyWatcher _destroyWatcher;
+    private readonly Action _complete;
+    private readonly Action _onUnitDestroyed;
     private Vector2SharedVariable? _joystick;
     private bool _usesSkillProperty;
     private bool _listening;
@@ -63,7 +65,10 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
         _interruptContainer = new CoroutineContainer();
         _inputContainer = new CoroutineContainer();
         _playerMoveController = unit.Movement as PlayerMovement;
-        _unitGone = new WaitUntil(() => Unit.IsDestroyed);
+        _onUnitDestroyed = Dispose;
+        _complete = SkillComplete;
+        _destroyWatcher = UnitDestroyWatcher.On(unit.SceneObject);
+        _destroyWatcher.Destroyed += _onUnitDestroyed;
     }
 
     public override SkillType Type => SkillType.Attack;
@@ -123,7 +128,7 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
         _joystick = _context?.GetVariable(JoystickVariable) as Vector2SharedVariable;
         _listening = true;
         WriteStick();
-        if (!_inputContainer.IsPlaying)
+        if (_playerMoveController is not null && !_inputContainer.IsPlaying)
         {
             _inputContainer.Start(InputListener());
         }
@@ -136,36 +141,17 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
         StartSkillSequence();
     }
 
-    protected override IEnumerator SkillSequence()
-    {
-        if (_context is not null)
-        {
-            // Stepped here rather than nested, which saves the scheduler a routine per frame.
-            var walk = _context.OnUpdate();
-            while (walk.MoveNext())
-            {
-                yield return walk.Current;
-            }
-        }
-
-        SkillComplete();
-    }
+    // The walk itself is the skill's routine and completes the skill when it ends.
+    protected override IEnumerator SkillSequence() => _context?.OnUpdate(_complete) ?? CompleteAtOnce();
 
     protected override void AnimatorEventsListener(string eventName) => _context?.HandleAnimatorEvent(eventName);
 
     /// <summary>
-    /// Started at the first use and kept for the skill's life, so uses do not restart it: while the skill runs, the
-    /// hero's stick into the graph every frame; a destroyed unit ends everything.
+    /// The hero's only: started at the first use and kept for the skill's life, so uses do not restart it; while the
+    /// skill runs, the stick into the graph every frame. A destroyed unit ends everything through its watcher.
     /// </summary>
     private IEnumerator InputListener()
     {
-        if (_playerMoveController is null)
-        {
-            yield return _unitGone;
-            Dispose();
-            yield break;
-        }
-
         while (true)
         {
             yield return null;
@@ -180,6 +166,12 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
                 WriteStick();
             }
         }
+    }
+
+    private IEnumerator CompleteAtOnce()
+    {
+        SkillComplete();
+        yield break;
     }
 
     private void WriteStick()

@@ -163,6 +163,9 @@ public partial class SkillContext : NodeGraph, ISkillContext
 
     public IEnumerator OnUpdate() => StartWalk(SkillWalkKind.Main);
 
+    /// <summary>The main walk, calling <paramref name="onEnd"/> when it ends by itself: a skill runs it as its own routine.</summary>
+    public IEnumerator OnUpdate(Action onEnd) => StartWalk(SkillWalkKind.Main, onEnd);
+
     public IEnumerator OnInterrupt() => StartWalk(SkillWalkKind.Interrupt);
 
     public SharedVariable? GetVariable(string? name)
@@ -252,13 +255,13 @@ public partial class SkillContext : NodeGraph, ISkillContext
 
     private string FileName => SourceFile ?? "(made in code)";
 
-    private IEnumerator StartWalk(SkillWalkKind kind)
+    private IEnumerator StartWalk(SkillWalkKind kind, Action? onEnd = null)
     {
         // The walk before it hands its node over: the interrupt walk leaves it when it takes its first node.
         _walk?.Abandon();
         var walk = new SkillWalk(this, _cursor, kind, null);
         _walk = walk;
-        return walk.Run();
+        return walk.Run(onEnd);
     }
 
     private T? First<T>()
