@@ -65,10 +65,35 @@ public class GraphSkillMachineryBenchmarks
         _host.RunFrame();
     }
 
-    private void Setup(bool graph)
+    /// <summary>The cost of one use that waits no frame, start to completion, in nanoseconds: the per-use part of a looping frame.</summary>
+    public static double UseCost(bool graph, int uses)
+    {
+        var bench = new GraphSkillMachineryBenchmarks();
+        bench.Setup(graph, waitFrames: 0);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var n = 0; n < uses; n += Units)
+        {
+            foreach (var skill in bench._skills)
+            {
+                skill.Use();
+            }
+
+            if (n % (Units * 64) == 0)
+            {
+                bench._host.RunFrame();
+            }
+        }
+
+        clock.Stop();
+        var done = bench._skills.All(static s => s.Status == SkillStatus.Success);
+        bench.Cleanup();
+        return done ? clock.Elapsed.TotalNanoseconds / uses : double.NaN;
+    }
+
+    private void Setup(bool graph, int? waitFrames = null)
     {
         _host = new HeadlessHost();
-        _waitFrames = Steady ? int.MaxValue : WaitFrames;
+        _waitFrames = waitFrames ?? (Steady ? int.MaxValue : WaitFrames);
         var context = Catalog.CreateGraph<SkillContext>();
         var start = context.AddNode<StartTaskNode>();
         var wait = context.AddNode<BenchWaitNode>();

@@ -30,6 +30,13 @@ if (args.Length > 0 && args[0] == "graph-probe")
     return;
 }
 
+if (args.Length > 0 && args[0] == "graph-machinery")
+{
+    // The bare graph skill machinery against a hand-written skill, in turns, best of each.
+    Console.WriteLine(Tarvex.Bench.GraphSkillProbe.Machinery(rounds: 7, frames: 20000));
+    return;
+}
+
 if (args.Length > 0 && args[0] == "combo-quiet")
 {
     // Allocation in the frames of the combo benchmark's worlds where no skill starts and no hit lands.

@@ -39,7 +39,12 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
     private readonly UnitDestroyWatcher _destroyWatcher;
     private readonly Action _complete;
     private readonly Action _onUnitDestroyed;
-    private Vector2SharedVariable? _joystick;
+    private readonly SharedVariable? _unitVariable;
+    private readonly SharedVariable? _buttonState;
+    private readonly SharedVariable? _validRange;
+    private readonly SharedVariable? _foundTargets;
+    private readonly SharedVariable? _autoRun;
+    private readonly SharedVariable? _joystick;
     private bool _usesSkillProperty;
     private bool _listening;
     private bool _disposed;
@@ -60,6 +65,14 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
             copy.Owner = unit;
             copy.Build(this, null);
             _context = copy;
+
+            // A working copy's variables are fixed: the ones written on every use are looked up once.
+            _unitVariable = copy.GetVariable(UnitVariable);
+            _buttonState = copy.GetVariable(ButtonStateVariable);
+            _validRange = copy.GetVariable(ValidRangeVariable);
+            _foundTargets = copy.GetVariable(FoundTargetsVariable);
+            _autoRun = copy.GetVariable(AutoRunVariable);
+            _joystick = copy.GetVariable(JoystickVariable);
         }
 
         _interruptContainer = new CoroutineContainer();
@@ -110,7 +123,7 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
     /// <summary>Hands the press to the graph; never consumes it, so the chooser goes on as for any other skill.</summary>
     public override bool TryContinue(ButtonState btnState)
     {
-        Write(ButtonStateVariable, btnState);
+        Write(_buttonState, btnState);
         return false;
     }
 
@@ -125,7 +138,6 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
 
         RegisterAnimatorEvents();
         _context?.Build(this, null);
-        _joystick = _context?.GetVariable(JoystickVariable) as Vector2SharedVariable;
         _listening = true;
         WriteStick();
         if (_playerMoveController is not null && !_inputContainer.IsPlaying)
@@ -133,11 +145,11 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
             _inputContainer.Start(InputListener());
         }
 
-        Write(UnitVariable, Unit);
-        Write(ButtonStateVariable, ButtonState.None);
-        Write(ValidRangeVariable, Data.usageRange);
-        Write(FoundTargetsVariable, _foundedUnits);
-        Write(AutoRunVariable, _featuresConfiguration.IsAutoMoveToEnemyEnabled);
+        Write(_unitVariable, Unit);
+        Write(_buttonState, ButtonState.None);
+        Write(_validRange, Data.usageRange);
+        Write(_foundTargets, _foundedUnits);
+        Write(_autoRun, _featuresConfiguration.IsAutoMoveToEnemyEnabled);
         StartSkillSequence();
     }
 
@@ -176,35 +188,21 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
 
     private void WriteStick()
     {
-        if (_playerMoveController is not { } movement)
+        if (_playerMoveController is { } movement)
         {
-            return;
-        }
-
-        if (_joystick is { } joystick)
-        {
-            joystick.Value = movement.currentInput;
-        }
-        else
-        {
-            Write(JoystickVariable, movement.currentInput);
+            Write(_joystick, movement.currentInput);
         }
     }
 
-    private void Write<TValue>(string name, TValue value)
+    private static void Write<TValue>(SharedVariable? variable, TValue value)
     {
-        if (_context?.GetVariable(name) is not { } variable)
-        {
-            return;
-        }
-
         if (variable is GenericSharedVariable<TValue> typed)
         {
             typed.Value = value;
         }
         else
         {
-            variable.SetValue(value);
+            variable?.SetValue(value);
         }
     }
 }

@@ -26,6 +26,8 @@ public partial class SkillContext : NodeGraph, ISkillContext
     private List<SharedVariable> _variables = new();
 
     private readonly WalkCursor _cursor = new();
+    private readonly List<IEnumerator> _walkStack = new();
+    private bool _variablesLinked;
     private List<SkillWalk> _parallelWalks = new();
     private List<SkillWalk> _stoppingWalks = new();
     private SkillWalk? _walk;
@@ -91,13 +93,19 @@ public partial class SkillContext : NodeGraph, ISkillContext
         _skillLauncher = launcher;
         StopParallelTasks();
         StopWalk();
-        var nodes = Nodes;
-        for (var i = 0; i < nodes.Count; i++)
+        // A working copy's nodes and variables are fixed once it runs, so their links are made once, not per use.
+        if (!_variablesLinked)
         {
-            if (nodes[i] is ISkillTaskNode task)
+            var nodes = Nodes;
+            for (var i = 0; i < nodes.Count; i++)
             {
-                task.InitVariables();
+                if (nodes[i] is ISkillTaskNode task)
+                {
+                    task.InitVariables();
+                }
             }
+
+            _variablesLinked = true;
         }
 
         _cursor.Node = EnterNode;
@@ -259,7 +267,9 @@ public partial class SkillContext : NodeGraph, ISkillContext
     {
         // The walk before it hands its node over: the interrupt walk leaves it when it takes its first node.
         _walk?.Abandon();
-        var walk = new SkillWalk(this, _cursor, kind, null);
+        // The walk before has abandoned the stack (emptied it) and never steps again.
+        _walkStack.Clear();
+        var walk = new SkillWalk(this, _cursor, kind, null, _walkStack);
         _walk = walk;
         return walk.Run(onEnd);
     }

@@ -13,7 +13,7 @@ internal sealed class SkillWalk : IEnumerator
     private readonly SkillContext _context;
     private readonly WalkCursor _cursor;
     private readonly ISkillTaskNode? _start;
-    private readonly List<IEnumerator> _stack = new();
+    private readonly List<IEnumerator> _stack;
     private object? _yielded;
     private int _steps;
     private bool _stopped;
@@ -21,8 +21,10 @@ internal sealed class SkillWalk : IEnumerator
     private ISkillTaskNode? _waiting;
     private Action? _onEnd;
 
-    public SkillWalk(SkillContext context, WalkCursor cursor, SkillWalkKind kind, ISkillTaskNode? start)
+    /// <param name="stack">The node routines' stack; the main and interrupt walks, one after the other, share their graph's.</param>
+    public SkillWalk(SkillContext context, WalkCursor cursor, SkillWalkKind kind, ISkillTaskNode? start, List<IEnumerator>? stack = null)
     {
+        _stack = stack ?? new List<IEnumerator>();
         _context = context;
         _cursor = cursor;
         Kind = kind;
