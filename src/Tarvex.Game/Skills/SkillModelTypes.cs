@@ -1,4 +1,5 @@
 using Tarvex.Game.Skills.Impl.Melee;
+using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -10,5 +11,13 @@ public static class SkillModelTypes
         .Register<AttackSkillModel>()
         .Register<ExtraAttackPowerForHealthModel>()
         .Register<SetStatsModel>()
-        .Register<Graph.ContextBasedSkillModel>();
+        .Register<Graph.ContextBasedSkillModel>()
+        .Register<AirLauncherSkillModel>()
+        .Register<AirLauncherAttackSkillModel>()
+        .Register<PowerStrikeSkillModel>()
+        .Register<UltimateSkillModel>()
+        .Register<SplashSkillModel>()
+        .Register<JumpAndHitSkillModel>()
+        .Register<MagicJumpSkillModel>()
+        .Register<RageRunSkillModel>();
 }
