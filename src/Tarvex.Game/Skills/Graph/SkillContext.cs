@@ -88,6 +88,9 @@ public partial class SkillContext : NodeGraph, ISkillContext
 
     internal bool OwnerGone => Owner is { IsDestroyed: true };
 
+    /// <summary>Set once the graph is built to run: from then on its nodes and connections do not change.</summary>
+    public bool LinksFixed { get; private set; }
+
     public void Build(IActiveSkill launcher, ICoroutineRunner? runner)
     {
         _skillLauncher = launcher;
@@ -107,6 +110,8 @@ public partial class SkillContext : NodeGraph, ISkillContext
 
             _variablesLinked = true;
         }
+
+        LinksFixed = true;
 
         _cursor.Node = EnterNode;
     }
