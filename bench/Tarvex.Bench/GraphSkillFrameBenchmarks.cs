@@ -26,7 +26,7 @@ public class GraphSkillFrameBenchmarks
     public void Cleanup()
     {
         // The figure bytes per use is read from: the allocation of a looping frame over its uses.
-        Console.WriteLine($"// {(_world.Graph ? "graph" : "coded")} steady={Steady}: {_world.UsesPerFrame:0.###} uses per frame, {_world.CompletedUses} uses completed");
+        Console.WriteLine($"// {(_world.Graph ? "graph" : "coded")} steady={Steady}: {_world.UsesPerFrame:0.###} uses per frame");
         _world.Dispose();
     }
 

@@ -112,8 +112,6 @@ public sealed class GraphSkillWorld : IDisposable
 
     public double UsesPerFrame => _frames == 0 ? 0 : (double)_uses / _frames;
 
-    public long CompletedUses => _skills.Sum(static s => s is HandWrittenSkill h ? h.Completed : ((ContextBasedSkill)s).Status == SkillStatus.Success ? 1 : 0);
-
     /// <summary>How many skills' last use hit nothing: both sides should agree.</summary>
     public int Missed => _skills.Count(static s => s is HandWrittenSkill h ? h.Missed : ((ContextBasedSkill)s).Context!.GetVariable("Missed")!.GetValue() is true);
 
