@@ -14,7 +14,7 @@ public sealed class FatalitySkill : AbstractActiveSkill<FatalitySkillModel>
     private static readonly AttackPowerSettings DefaultAttackPower = new();
 
     private readonly IConfigProviderService _configProviderService;
-    private readonly List<ActiveSkillModel> _shuffleSkillModels;
+    private List<ActiveSkillModel>? _shuffleSkillModels;
     private IActiveSkill? _selectedFatality;
     private int _skillIndex;
     private bool _finisherStarted;
@@ -23,20 +23,18 @@ public sealed class FatalitySkill : AbstractActiveSkill<FatalitySkillModel>
         : base(unit, data)
     {
         _configProviderService = configProviderService ?? throw new ArgumentNullException(nameof(configProviderService));
-
-        // The world's seeded source, so a replay with the same seed walks the same order.
-        var random = unit.World.Random;
-        _shuffleSkillModels = data.FatalityList
-            .Select(model => (Model: model, Key: random.Range(0, int.MaxValue)))
-            .OrderBy(entry => entry.Key)
-            .Select(entry => entry.Model)
-            .ToList();
     }
 
     public override SkillType Type => SkillType.Fatality;
 
     /// <summary>The finishers in the order this skill walks them.</summary>
-    public IReadOnlyList<ActiveSkillModel> ShuffledModels => _shuffleSkillModels;
+    public IReadOnlyList<ActiveSkillModel> ShuffledModels => Shuffled;
+
+    /// <summary>
+    /// Shuffled once, on first need, from the world's seeded source, so a replay with the same seed walks the same
+    /// order; drawing at first need leaves the draws made while the level is built alone.
+    /// </summary>
+    private List<ActiveSkillModel> Shuffled => _shuffleSkillModels ??= Shuffle(Data.FatalityList, Unit.World.Random);
 
     public int SkillIndex => _skillIndex;
 
@@ -57,9 +55,10 @@ public sealed class FatalitySkill : AbstractActiveSkill<FatalitySkillModel>
             return false;
         }
 
-        for (var i = 0; i < _shuffleSkillModels.Count; i++)
+        var models = Shuffled;
+        for (var i = 0; i < models.Count; i++)
         {
-            _selectedFatality = skills.Get(_shuffleSkillModels[_skillIndex]);
+            _selectedFatality = skills.Get(models[_skillIndex]);
             if (_selectedFatality.IsAvailable())
             {
                 return true;
@@ -71,10 +70,17 @@ public sealed class FatalitySkill : AbstractActiveSkill<FatalitySkillModel>
         return false;
     }
 
+    private static List<ActiveSkillModel> Shuffle(List<ActiveSkillModel> models, Engine.Randomness.IRandomSource random) =>
+        models
+            .Select(model => (Model: model, Key: random.Range(0, int.MaxValue)))
+            .OrderBy(entry => entry.Key)
+            .Select(entry => entry.Model)
+            .ToList();
+
     private void SelectNextSkill()
     {
         _skillIndex++;
-        if (_skillIndex >= _shuffleSkillModels.Count)
+        if (_skillIndex >= Shuffled.Count)
         {
             _skillIndex = 0;
         }
