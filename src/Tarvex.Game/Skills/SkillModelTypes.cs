@@ -1,4 +1,6 @@
 using Tarvex.Game.Skills.Impl.Melee;
+using Tarvex.Game.Skills.Impl.Movement;
+using Tarvex.Game.Skills.Impl.Weapons;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -10,5 +12,10 @@ public static class SkillModelTypes
         .Register<AttackSkillModel>()
         .Register<ExtraAttackPowerForHealthModel>()
         .Register<SetStatsModel>()
-        .Register<Graph.ContextBasedSkillModel>();
+        .Register<Graph.ContextBasedSkillModel>()
+        .Register<EvadeSkillModel>()
+        .Register<WeaponInteractionSkillModel>()
+        .Register<WeaponShootSkillModel>()
+        .Register<EquipAndShootSkillModel>()
+        .Register<FlameStrikeSkillModel>();
 }
