@@ -61,8 +61,9 @@ public sealed class MeleeContentTests : IDisposable
     {
         var content = new ContentSet(ShippedContent.Root);
 
-        var hero = SkillsContent.GetList(content, "velkor").activeSkills.Single();
-        var thug = SkillsContent.GetList(content, "enemy-thug").activeSkills.Single();
+        // The lists hold other skills too (the gun, the dodge, the weapon button); the melee entry is the one with the combo.
+        var hero = SkillsContent.GetList(content, "velkor").activeSkills.Single(c => c.skillModel is AttackSkillModel);
+        var thug = SkillsContent.GetList(content, "enemy-thug").activeSkills.Single(c => c.combo is not null);
         var brute = SkillsContent.GetList(content, "enemy-brute").activeSkills.Single();
 
         var heroModel = Assert.IsType<AttackSkillModel>(hero.skillModel);
