@@ -14,6 +14,7 @@ using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Player;
+using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Di;
 using Camera = Tarvex.Engine.Rendering.Camera;
 
@@ -37,6 +38,14 @@ public sealed class LaneScene
     [
         ("enemy-thug", new Vector3(-4f, 0.02f, 0f)),
         ("enemy-brute", new Vector3(-7f, 0.02f, 0f)),
+        ("enemy-gunman", new Vector3(-8.5f, 0.02f, 1.5f)),
+    ];
+
+    /// <summary>Weapons lying loose in the arena for the hero to pick up, by preset.</summary>
+    public static readonly (string Weapon, Vector3 At)[] LyingWeapons =
+    [
+        ("club", new Vector3(1.5f, 0.3f, -2f)),
+        ("pistol", new Vector3(3.5f, 0.3f, -2f)),
     ];
 
     private LaneScene(Camera camera, DirectionalLight sun, AudioSource sound, PlayerController hero, IReadOnlyList<AbstractUnit> enemies)
@@ -117,6 +126,12 @@ public sealed class LaneScene
             var enemy = factory.CreateUnit(presets[preset], at, true);
             enemy.Movement?.SetDirection(UnitUtility.DirToTarget(enemy, hero.Transform));
             enemies.Add(enemy);
+        }
+
+        var weapons = container.Resolve<WeaponsDatabase>();
+        foreach (var (id, at) in LyingWeapons)
+        {
+            Tarvex.Game.Units.Weapons.LyingWeapons.Place(world, weapons.Find(id), at, container);
         }
 
         return new LaneScene(camera, sun, sound, hero, enemies);

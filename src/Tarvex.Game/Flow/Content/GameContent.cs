@@ -46,7 +46,9 @@ public static class GameContent
         .Register(new Camera.CameraContentCheck())
         .Register(new Skills.Graph.SkillGraphContentCheck())
         .Register(new Levels.Content.LevelsContentCheck())
-        .Register(new Skills.Impl.Melee.MeleeSkillsContentCheck());
+        .Register(new Skills.Impl.Melee.MeleeSkillsContentCheck())
+        .Register(new Skills.Impl.Movement.EvadeSkillsContentCheck())
+        .Register(new Skills.Impl.Weapons.WeaponSkillsContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());
