@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvex.Common.Metagame.Services;
+using Tarvex.Common.Utility.Pools;
 using Tarvex.Engine;
 using Tarvex.Engine.Audio;
 using Tarvex.Engine.Content;
@@ -14,6 +15,7 @@ using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Player;
+using Tarvex.Game.Units.Projectiles;
 using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Di;
 using Camera = Tarvex.Engine.Rendering.Camera;
@@ -112,6 +114,13 @@ public sealed class LaneScene
         {
             AddBlock(world, x < 0 ? "Wall Left" : "Wall Right", new Vector3(x, 1.5f, 0f), new Vector3(0.5f, 3f, 8f), wallMaterial, UnitUtils.EnvironmentLayer);
         }
+
+        // Bullets, rockets, markers and muzzle flashes come from these pools.
+        var pools = world.CreateObject("Pools");
+        pools.SetActive(false);
+        pools.AddComponent<PoolsManager>().storage = new PoolableElementsStorage { poolableElements = container.Resolve<ProjectileSettings>().PoolEntries() };
+        World.InjectTree(pools, container);
+        pools.SetActive(true);
 
         world.CreateObject("Player Spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = HeroSpawn;
         EnsureGame(container.Resolve<IGameService>());
