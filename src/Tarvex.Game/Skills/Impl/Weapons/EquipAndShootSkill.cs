@@ -21,14 +21,17 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
     private readonly SkillStateMachine _skillStateMachine;
     private readonly IUnitFinder? _unitFinder;
     private readonly List<AbstractUnit> _oneTarget = new(1);
+    private readonly WeaponPreset? _weaponForEquip;
     private WeaponController? _weapon;
     private WeaponController? _heldWeapon;
     private AbstractUnit? _selectedTarget;
     private int _attackIndex;
 
-    public EquipAndShootSkill(AbstractUnit unit, EquipAndShootSkillModel data)
+    /// <summary>A preset named by id in content is taken from the weapons catalog; the shared model is not written.</summary>
+    public EquipAndShootSkill(AbstractUnit unit, EquipAndShootSkillModel data, WeaponsDatabase? weapons = null)
         : base(unit, data)
     {
+        _weaponForEquip = data.weaponForEquip ?? (data.weaponForEquipId.Length > 0 ? weapons?.Find(data.weaponForEquipId) : null);
         _skillStateMachine = new SkillStateMachine(unit);
         _unitFinder = unit.Combat is { } combat
             ? new TargetFinder(combat, data.usageRange, data.SearchForwardOnly, onlyGrounded: true, isRangeSkill: data.isRange, includeStates: false, states: [])
@@ -41,6 +44,9 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
     public WeaponController? Weapon => _weapon;
 
     public AbstractUnit? SelectedTarget => _selectedTarget;
+
+    /// <summary>The weapon this skill puts in the hand.</summary>
+    public WeaponPreset? WeaponForEquip => _weaponForEquip;
 
     public int AttackIndex => _attackIndex;
 
@@ -111,7 +117,7 @@ public sealed class EquipAndShootSkill : AbstractActiveSkill<EquipAndShootSkillM
 
     private void Equip()
     {
-        if (Unit.Weapons is not { } weapons || Data.weaponForEquip is not { } preset)
+        if (Unit.Weapons is not { } weapons || _weaponForEquip is not { } preset)
         {
             return;
         }

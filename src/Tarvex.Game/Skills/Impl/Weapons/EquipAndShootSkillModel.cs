@@ -34,15 +34,5 @@ public sealed class EquipAndShootSkillModel : ActiveSkillModel
 
     public float ProjectileRotateSpeed;
 
-    /// <summary>The weapon preset is looked up by id in the shipped catalog on first use, when content named it.</summary>
-    public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container)
-    {
-        ArgumentNullException.ThrowIfNull(container);
-        if (weaponForEquip is null && weaponForEquipId.Length > 0 && container.TryResolve<WeaponsDatabase>(out var weapons))
-        {
-            weaponForEquip = weapons.Find(weaponForEquipId);
-        }
-
-        return Create<EquipAndShootSkill>(unit, container);
-    }
+    public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container) => Create<EquipAndShootSkill>(unit, container);
 }
