@@ -91,7 +91,17 @@ public sealed class ArenaRig : IDisposable
     public WeaponController Lay(string weapon, Vector3 at) =>
         LyingWeapons.Place(Harness.World, Weapon(weapon), at, Harness.Container) ?? throw new InvalidOperationException(weapon);
 
-    public void RunUntil(Func<bool> condition, string what, int maxFrames = 900) => Harness.RunUntil(condition, maxFrames, what);
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 900)
+    {
+        try
+        {
+            Harness.RunUntil(condition, maxFrames, what);
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException($"{e.Message} Hits taken: {string.Join(", ", Hits.Select(h => $"{h.Key.Name} {h.Value.Count}"))}.", e);
+        }
+    }
 
     public void Dispose()
     {
