@@ -31,4 +31,12 @@ if (args.Length > 0 && args[0] == "combo-quiet")
     return;
 }
 
+if (args.Length > 0 && args[0] == "gun-quiet")
+{
+    // Allocation per frame of twelve gunmen holding their aim, and of the same arena idle.
+    var frames = args.Length > 1 && int.TryParse(args[1], out var gunFrames) && gunFrames > 0 ? gunFrames : 600;
+    Console.WriteLine(GunmenAimBenchmarks.QuietFrames(frames));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

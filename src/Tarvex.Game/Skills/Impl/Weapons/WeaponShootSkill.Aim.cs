@@ -66,7 +66,13 @@ public sealed partial class WeaponShootSkill
             _weaponParent = gun.Transform.Parent;
             if (Data.IkEnabled)
             {
+                // Its body sleeps while the gun is loose: a held gun collides with nothing, and a root body re-placed
+                // at every physics step would only churn the physics world.
                 gun.Transform.SetParent(null, true);
+                if (gun.Rigidbody is { } body)
+                {
+                    body.Enabled = false;
+                }
             }
         }
 
@@ -202,6 +208,10 @@ public sealed partial class WeaponShootSkill
             gun.Transform.SetParent(parent, false);
             gun.Transform.LocalPosition = _weaponLocalPosition;
             gun.Transform.LocalRotation = _weaponLocalRotation;
+            if (gun.Rigidbody is { Enabled: false } body)
+            {
+                body.Enabled = true;
+            }
         }
 
         if (Unit.UnitAnimator is { } animator)

@@ -213,9 +213,11 @@ public sealed partial class WeaponShootSkill : AbstractActiveSkill<WeaponShootSk
         }
     }
 
+    /// <summary>The gun also goes back into the hand, so no ending leaves it hanging where it was aimed.</summary>
     protected override void OnSkillComplete()
     {
         Stopped();
+        ResetAimState();
         SetState(UNITSTATE.IDLE);
     }
 
