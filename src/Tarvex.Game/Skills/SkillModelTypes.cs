@@ -17,5 +17,13 @@ public static class SkillModelTypes
         .Register<WeaponInteractionSkillModel>()
         .Register<WeaponShootSkillModel>()
         .Register<EquipAndShootSkillModel>()
-        .Register<FlameStrikeSkillModel>();
+        .Register<FlameStrikeSkillModel>()
+        .Register<AirLauncherSkillModel>()
+        .Register<AirLauncherAttackSkillModel>()
+        .Register<PowerStrikeSkillModel>()
+        .Register<UltimateSkillModel>()
+        .Register<SplashSkillModel>()
+        .Register<JumpAndHitSkillModel>()
+        .Register<MagicJumpSkillModel>()
+        .Register<RageRunSkillModel>();
 }
