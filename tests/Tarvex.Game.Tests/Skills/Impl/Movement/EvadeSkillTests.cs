@@ -95,6 +95,28 @@ public sealed class EvadeSkillTests
     }
 
     [Fact]
+    public void While_an_air_combo_runs_the_dodge_is_offered_on_cooldown_and_outside_the_attack_states()
+    {
+        using var rig = new ArenaRig();
+        var hero = rig.Hero;
+        var dodge = rig.SkillOf<PlayerEvadeSkill>(hero);
+        dodge.Use();
+        rig.RunUntil(() => dodge.Status != SkillStatus.Running, "the first dodge");
+        Assert.True(dodge.Cooldown > 0f);
+        Assert.False(dodge.IsAvailable());
+
+        var id = hero.Combat!.ActiveSkills!.Add(new AirComboProbeModel { key = "air-combo" });
+        var combo = hero.Combat.ActiveSkills.Get(id);
+        combo.Use();
+        hero.State!.State = UNITSTATE.ATTACK;
+
+        Assert.Equal(SkillStatus.Running, combo.Status);
+        Assert.True(dodge.IsAvailable());
+        combo.Interrupt();
+        Assert.False(dodge.IsAvailable());
+    }
+
+    [Fact]
     public void A_unit_facing_neither_side_has_no_dodge()
     {
         using var rig = new ArenaRig();
@@ -194,5 +216,15 @@ public sealed class EvadeSkillTests
         }
 
         Assert.Equal([DIRECTION.Right, DIRECTION.Left], sides.Keys.Order().ToArray());
+    }
+
+    private sealed class AirComboProbeModel : ActiveSkillModel
+    {
+        public override IActiveSkill CreateSkill(AbstractUnit unit, Tarvex.Platform.Di.DiContainer container) => Create<AirComboProbe>(unit, container);
+    }
+
+    private sealed class AirComboProbe(AbstractUnit unit, AirComboProbeModel model) : TestSkill(unit, model)
+    {
+        public override SkillType Type => SkillType.AirCombo;
     }
 }
