@@ -113,7 +113,7 @@ public sealed class EquipAndShootTests
         Assert.True(skill.IsAvailable());
         skill.Use();
         rig.RunUntil(() => skill.Status != SkillStatus.Running, "the skill's end");
-        rig.RunUntil(() => rig.HeroHits.Count > 0, "a shot landing");
+        rig.RunUntil(() => rig.HeroHits.Count == 3, "the three shots landing");
 
         Assert.Equal(3, skill.AttackIndex);
         Assert.Null(skill.Weapon);

@@ -54,9 +54,35 @@ public sealed class GunShootTests
         Assert.True(mostInFlight > 0, "no pooled bullet ever flew");
         Assert.Equal(model.bulletsInClip, fullest);
         Assert.Equal(0, gun.BulletsReceived);
-        Assert.NotEmpty(taken);
+        // Every bullet of the clip flew into the thug; the clip's worth of damage is more than its health.
+        Assert.Equal(model.bulletsInClip, taken.Count);
         Assert.All(taken, d => Assert.Equal((hero, SkillType.Shoot, model.BulletDamage.data.damage), (d.inflictor, d.skillInvoker, d.data.damage)));
-        Assert.Equal(start - (taken.Count * model.BulletDamage.data.damage), ArenaRig.Health(thug));
+        Assert.Equal(MathF.Max(0f, start - (taken.Count * model.BulletDamage.data.damage)), ArenaRig.Health(thug));
+    }
+
+    [Fact]
+    public void A_pooled_bullet_taken_out_again_after_a_hit_hits_again()
+    {
+        using var rig = new ArenaRig(heroX: 0f);
+        var thug = rig.Enemy("enemy-thug", new Vector3(-3f, 0.02f, 0f));
+        rig.Harness.RunFrames(3);
+        var taken = rig.Hits[thug];
+        Projectile Fire()
+        {
+            var bullet = rig.Pools.RetrieveElement<Projectile>(ProjectilesContentCheck.BulletTag)!;
+            bullet.SetDamage(new Tarvex.Game.Combat.DamageObject { data = { damage = 1f }, inflictor = rig.Hero });
+            bullet.SetMovement(new ForwardProjectileMovement(new ProjectileMovementConfig(20f, 0f), null));
+            bullet.StartMovement(new Vector3(0f, 1f, 0f), -Vector3.UnitX, true);
+            return bullet;
+        }
+
+        var first = Fire();
+        rig.RunUntil(() => taken.Count == 1, "the first hit");
+        rig.Harness.RunFrames(5);
+        var second = Fire();
+        rig.RunUntil(() => taken.Count == 2, "the second hit", 120);
+
+        Assert.Same(first, second);
     }
 
     public static TheoryData<string, bool> DodgeCases => new()
