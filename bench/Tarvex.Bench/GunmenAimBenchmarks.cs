@@ -57,7 +57,7 @@ public class GunmenAimBenchmarks
                 max = Math.Max(max, bytes);
             }
 
-            lines.Add($"{(aiming ? "aiming" : "idle")}, {GunmenWorld.Gunmen} gunmen: {total} B over {frames} frames (max {max} B/frame); all still aiming {world.AllAiming}; hero hits {world.Hero.StatsManager!.Health!.CurrentHp}");
+            lines.Add($"{(aiming ? "aiming" : "idle")}, {GunmenWorld.Gunmen} gunmen: {total} B over {frames} frames (max {max} B/frame); all still aiming {world.AllAiming}; hero health {world.Hero.StatsManager!.Health!.CurrentHp}");
         }
 
         return string.Join(Environment.NewLine, lines);
