@@ -8,6 +8,7 @@ using Tarvex.Engine.Rendering;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Camera;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Player;
@@ -113,6 +114,9 @@ public sealed class LaneArena
         loot.AddComponent<SpawnLootManager>();
         World.InjectTree(loot, container);
         loot.SetActive(true);
+
+        // The web skills' ropes are shot, updated and drawn by the battle's spawner.
+        WebContent.CreateSpawner(world, content);
 
         world.CreateObject("Player Spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = HeroSpawn;
         world.CreateObject("Stage Spawn").AddComponent<LevelStageSpawnPosition>().Transform.Position = StageStart;
