@@ -1,5 +1,6 @@
 using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Skills.Impl.Movement;
+using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Skills.Impl.Weapons;
 using Tarvex.Game.Skills.Passive;
 
@@ -25,5 +26,9 @@ public static class SkillModelTypes
         .Register<SplashSkillModel>()
         .Register<JumpAndHitSkillModel>()
         .Register<MagicJumpSkillModel>()
-        .Register<RageRunSkillModel>();
+        .Register<RageRunSkillModel>()
+        .Register<WebSkillLauncherModel>()
+        .Register<WebYankSkillModel>()
+        .Register<WebAirYankSkillModel>()
+        .Register<WebShootSkillModel>();
 }

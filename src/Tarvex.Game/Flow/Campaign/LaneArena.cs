@@ -9,6 +9,7 @@ using Tarvex.Engine.Rendering;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Camera;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Player;
@@ -136,6 +137,9 @@ public sealed class LaneArena
         {
             LyingWeapons.Place(world, weapons.Find(id), at, container);
         }
+
+        // The web skills' ropes are shot, updated and drawn by the battle's spawner.
+        WebContent.CreateSpawner(world, content);
 
         world.CreateObject("Player Spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = HeroSpawn;
         world.CreateObject("Stage Spawn").AddComponent<LevelStageSpawnPosition>().Transform.Position = StageStart;
