@@ -10,5 +10,7 @@ public static class SkillModelTypes
         .Register<AttackSkillModel>()
         .Register<ExtraAttackPowerForHealthModel>()
         .Register<SetStatsModel>()
-        .Register<Graph.ContextBasedSkillModel>();
+        .Register<Graph.ContextBasedSkillModel>()
+        .Register<Impl.Throw.ThrowPoisonSkillModel>()
+        .Register<Impl.Throw.ThrowGrenadeSkillModel>();
 }
