@@ -30,8 +30,9 @@ public sealed class PoisonField : Component, ITriggerReceiver
     public bool isAttacking;
     public Coroutine? attackroutine;
 
-    // How many of each unit's colliders are inside: a unit leaves the list with its last one.
-    private readonly Dictionary<AbstractUnit, int> _colliders = new();
+    // Which of each unit's colliders are inside: a unit leaves the list with its last one.
+    private readonly Dictionary<AbstractUnit, HashSet<Collider>> _colliders = new();
+    private readonly List<Collider> _overlaps = new();
     private bool _animatorLooked;
 
     /// <summary>Ticks struck so far by the running sequence.</summary>
@@ -71,6 +72,7 @@ public sealed class PoisonField : Component, ITriggerReceiver
         }
 
         Play();
+        TakeInStanding();
         var routine = StartCoroutine(AttackSequence());
         attackroutine = routine.IsDone ? null : routine;
     }
@@ -103,16 +105,54 @@ public sealed class PoisonField : Component, ITriggerReceiver
     /// <summary>The vanishing animation's end: a deactivated field destroys its object.</summary>
     public void DestroySelf() => SceneObject.SetActive(false);
 
-    void ITriggerReceiver.OnTriggerEnter(Collider other)
+    void ITriggerReceiver.OnTriggerEnter(Collider other) => Enter(other);
+
+    void ITriggerReceiver.OnTriggerExit(Collider other)
     {
-        if (other.GetComponentInParent<AbstractUnit>() is not { } unit)
+        if (other.GetComponentInParent<AbstractUnit>() is not { } unit || !_colliders.TryGetValue(unit, out var inside))
         {
             return;
         }
 
-        _colliders.TryGetValue(unit, out var count);
-        _colliders[unit] = count + 1;
-        if (count > 0)
+        inside.Remove(other);
+        if (inside.Count == 0)
+        {
+            Drop(unit);
+        }
+    }
+
+    // Trigger contacts are reported after a physics step; the units a field bursts on are inside from its first tick.
+    private void TakeInStanding()
+    {
+        if (Trigger is not { IsActiveAndEnabled: true } box)
+        {
+            return;
+        }
+
+        var scale = box.Transform.LossyScale;
+        World.Physics().OverlapBox(box.WorldCenter, box.Size * scale / 2f, _overlaps, triggers: QueryTriggerInteraction.Ignore, grouping: QueryGrouping.PerCollider);
+        foreach (var collider in _overlaps)
+        {
+            Enter(collider);
+        }
+
+        _overlaps.Clear();
+    }
+
+    private void Enter(Collider other)
+    {
+        if (other.GetComponentInParent<AbstractUnit>() is not { IsDestroyed: false } unit)
+        {
+            return;
+        }
+
+        if (!_colliders.TryGetValue(unit, out var inside))
+        {
+            _colliders[unit] = inside = new HashSet<Collider>();
+        }
+
+        var first = inside.Count == 0;
+        if (!inside.Add(other) || !first)
         {
             return;
         }
@@ -126,23 +166,6 @@ public sealed class PoisonField : Component, ITriggerReceiver
         {
             units.Add(unit);
         }
-    }
-
-    void ITriggerReceiver.OnTriggerExit(Collider other)
-    {
-        if (other.GetComponentInParent<AbstractUnit>() is not { } unit || !_colliders.TryGetValue(unit, out var count))
-        {
-            return;
-        }
-
-        if (count > 1)
-        {
-            _colliders[unit] = count - 1;
-            return;
-        }
-
-        _colliders.Remove(unit);
-        units.Remove(unit);
     }
 
     protected override void OnDisable()

@@ -23,6 +23,11 @@ public sealed class PoisonFieldTemplate : ObjectTemplate
     public override void Build(SceneObject root)
     {
         var size = _model.size;
+
+        // A still body of its own, so the trigger meets units whatever their bodies are.
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
         var trigger = root.AddComponent<BoxCollider>();
         trigger.Size = size;
         trigger.Center = new Vector3(0f, size.Y / 2f, 0f);
