@@ -31,4 +31,12 @@ if (args.Length > 0 && args[0] == "combo-quiet")
     return;
 }
 
+if (args.Length > 0 && args[0] == "throw-quiet")
+{
+    // Allocation in the frames of the bottle benchmark's arenas where no bottle is thrown.
+    var frames = args.Length > 1 && int.TryParse(args[1], out var throwFrames) && throwFrames > 0 ? throwFrames : 1200;
+    Console.WriteLine(BottleFlightBenchmarks.QuietFrames(frames));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -20,7 +20,7 @@ public abstract class AbstractThrowableContainer : Component, ITriggerReceiver
     /// <summary>The breaking trigger.</summary>
     public Collider? col;
 
-    /// <summary>The collider it lies on the ground with, off while in the hand like the trigger.</summary>
+    /// <summary>The collider it lies on the ground with: on only once the arc is over, so the flight shoves no one.</summary>
     public Collider? solid;
 
     /// <summary>Pool tag of the effect shown where it breaks.</summary>
@@ -61,7 +61,11 @@ public abstract class AbstractThrowableContainer : Component, ITriggerReceiver
     {
         Log.Info("Throw potion container");
         Transform.SetParent(null);
-        SetColliders(true);
+        if (col is not null)
+        {
+            col.Enabled = true;
+        }
+
         var settings = _settings ?? throw new InvalidOperationException($"{this} was thrown before it was given its skill.");
         thrower ??= GetComponent<ThrowController>() ?? SceneObject.AddComponent<ThrowController>();
         thrower.Throw(settings.heightCurve, settings.flyDuration, settings.maxHeight, point, true, EndOfThrow);
@@ -116,6 +120,11 @@ public abstract class AbstractThrowableContainer : Component, ITriggerReceiver
 
     private void EndOfThrow()
     {
+        if (solid is not null)
+        {
+            solid.Enabled = true;
+        }
+
         if (Body is { } body)
         {
             body.IsKinematic = false;
