@@ -1,4 +1,5 @@
 using Tarvex.Game.Skills.Impl.Melee;
+using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -12,5 +13,9 @@ public static class SkillModelTypes
         .Register<SetStatsModel>()
         .Register<Graph.ContextBasedSkillModel>()
         .Register<Impl.Throw.ThrowPoisonSkillModel>()
-        .Register<Impl.Throw.ThrowGrenadeSkillModel>();
+        .Register<Impl.Throw.ThrowGrenadeSkillModel>()
+        .Register<WebSkillLauncherModel>()
+        .Register<WebYankSkillModel>()
+        .Register<WebAirYankSkillModel>()
+        .Register<WebShootSkillModel>();
 }
