@@ -17,5 +17,6 @@ public static class SkillModelTypes
         .Register<WebSkillLauncherModel>()
         .Register<WebYankSkillModel>()
         .Register<WebAirYankSkillModel>()
-        .Register<WebShootSkillModel>();
+        .Register<WebShootSkillModel>()
+        .Register<WebThrowSkillModel>();
 }
