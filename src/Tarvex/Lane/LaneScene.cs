@@ -10,6 +10,7 @@ using Tarvex.Engine.Scenes;
 using Tarvex.Game.Camera;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
@@ -104,6 +105,7 @@ public sealed class LaneScene
             AddBlock(world, x < 0 ? "Wall Left" : "Wall Right", new Vector3(x, 1.5f, 0f), new Vector3(0.5f, 3f, 8f), wallMaterial, UnitUtils.EnvironmentLayer);
         }
 
+        WebContent.CreateSpawner(world, content);
         world.CreateObject("Player Spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = HeroSpawn;
         EnsureGame(container.Resolve<IGameService>());
         var factory = container.Resolve<UnitFactory>();

@@ -61,7 +61,8 @@ public sealed class MeleeContentTests : IDisposable
     {
         var content = new ContentSet(ShippedContent.Root);
 
-        var hero = SkillsContent.GetList(content, "velkor").activeSkills.Single();
+        // The hero's list holds his other buttons' skills too; his combo is the one of the "Attack" family.
+        var hero = SkillsContent.GetList(content, "velkor").activeSkills.Single(c => c.family == "Attack");
         var thug = SkillsContent.GetList(content, "enemy-thug").activeSkills.Single();
         var brute = SkillsContent.GetList(content, "enemy-brute").activeSkills.Single();
 

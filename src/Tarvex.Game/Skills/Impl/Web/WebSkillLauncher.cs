@@ -170,8 +170,19 @@ public sealed class WebSkillLauncher : AbstractWebSkill<WebSkillLauncherModel>
 
         var enemy = SelectedEnemy;
         var rope = Web;
-        web.Use(enemy, rope);
-        if (next.Status != SkillStatus.Running)
+        var started = false;
+        void Started(SkillStatus status) => started |= status == SkillStatus.Running;
+        next.setStatusAction += Started;
+        try
+        {
+            web.Use(enemy, rope);
+        }
+        finally
+        {
+            next.setStatusAction -= Started;
+        }
+
+        if (!started)
         {
             // The sub-skill refused to start: the rope is still the launcher's to let go.
             Log.Warning($"Skill {Key}: sub-skill {next.Key} did not start");

@@ -29,16 +29,16 @@ public sealed class WebSkillLauncherModel : ActiveSkillModel, ISkillModelReferen
 
     public bool DoRaycast;
 
-    [JsonProperty("WebAirYankSkillModel")]
+    [JsonProperty("webAirYankSkillModel")]
     public string? webAirYankSkillId;
 
-    [JsonProperty("WebThrowSkillModels")]
+    [JsonProperty("webThrowSkillModels")]
     public List<string> webThrowSkillIds = new();
 
-    [JsonProperty("WebYankSkillModels")]
+    [JsonProperty("webYankSkillModels")]
     public List<string> webYankSkillIds = new();
 
-    [JsonProperty("WebStrikeSkillModels")]
+    [JsonProperty("webStrikeSkillModels")]
     public List<string> webStrikeSkillIds = new();
 
     [JsonIgnore]
@@ -68,12 +68,12 @@ public sealed class WebSkillLauncherModel : ActiveSkillModel, ISkillModelReferen
 
         if (!string.IsNullOrEmpty(webAirYankSkillId))
         {
-            WebAirYankSkillModel = SkillsContent.ResolveModel<WebAirYankSkillModel>(content, kind, webAirYankSkillId, file, "WebAirYankSkillModel");
+            WebAirYankSkillModel = SkillsContent.ResolveModel<WebAirYankSkillModel>(content, kind, webAirYankSkillId, file, "webAirYankSkillModel");
         }
 
-        WebThrowSkillModels = Resolve<WebSkillModel>(content, kind, webThrowSkillIds, file, "WebThrowSkillModels");
-        WebYankSkillModels = Resolve<WebYankSkillModel>(content, kind, webYankSkillIds, file, "WebYankSkillModels");
-        WebStrikeSkillModels = Resolve<WebSkillModel>(content, kind, webStrikeSkillIds, file, "WebStrikeSkillModels");
+        WebThrowSkillModels = Resolve<WebSkillModel>(content, kind, webThrowSkillIds, file, "webThrowSkillModels");
+        WebYankSkillModels = Resolve<WebYankSkillModel>(content, kind, webYankSkillIds, file, "webYankSkillModels");
+        WebStrikeSkillModels = Resolve<WebSkillModel>(content, kind, webStrikeSkillIds, file, "webStrikeSkillModels");
         _resolved = true;
     }
 
