@@ -102,9 +102,15 @@ public sealed class BottleArena : IDisposable
                 body.IsKinematic = true;
             }
 
+            // Back as it was in the hand: its colliders come on again only when this arc is over.
             if (_bottle.solid is { } solid)
             {
                 solid.Enabled = false;
+            }
+
+            if (_bottle.col is { } col)
+            {
+                col.Enabled = false;
             }
 
             _bottle.Transform.Position = _unit.Transform.Position + new Vector3(0f, 2.5f, 0f);

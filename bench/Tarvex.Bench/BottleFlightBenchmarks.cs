@@ -39,6 +39,7 @@ public class BottleFlightBenchmarks
             using var arena = BottleArena.Create(bottles);
             arena.Harness.RunFrames(120);
             long quiet = 0, quietBytes = 0, busyBytes = 0, maxQuiet = 0;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
             {
                 var throws = BottleArena.Throws;
@@ -57,7 +58,8 @@ public class BottleFlightBenchmarks
                 }
             }
 
-            lines.Add($"{(bottles ? "12 bottles in flight" : "idle arena")}: {quiet} quiet frames of {frames}, {quietBytes} B in them (max {maxQuiet} B/frame); {busyBytes} B in the other {frames - quiet}");
+            var perFrame = clock.Elapsed.TotalMilliseconds * 1000.0 / frames;
+            lines.Add($"{(bottles ? "12 bottles in flight" : "idle arena")}: {perFrame:F0} us/frame; {quiet} quiet frames of {frames}, {quietBytes} B in them (max {maxQuiet} B/frame); {busyBytes} B in the other {frames - quiet}");
         }
 
         return string.Join(Environment.NewLine, lines);

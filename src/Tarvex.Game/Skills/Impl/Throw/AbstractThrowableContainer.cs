@@ -26,6 +26,10 @@ public abstract class AbstractThrowableContainer : Component, ITriggerReceiver
     /// <summary>Pool tag of the effect shown where it breaks.</summary>
     public string spawnEffect = string.Empty;
 
+    // Reused by the in-flight contact probe.
+    private readonly List<Collider> _contacts = new();
+    private bool _flying;
+
     protected AbstractThrowSkillModel? _settings;
     protected AbstractUnit? _receiver;
     private Rigidbody? _rigidbody;
@@ -34,8 +38,11 @@ public abstract class AbstractThrowableContainer : Component, ITriggerReceiver
 
     public AbstractUnit? Receiver => _receiver;
 
-    /// <summary>Held in the hand: colliders off and pinned to the bone.</summary>
-    public bool InHand => col is not { Enabled: true };
+    /// <summary>Held in the hand: not thrown yet, colliders off and pinned to the bone.</summary>
+    public bool InHand => !_flying && col is not { Enabled: true };
+
+    /// <summary>On its arc; contacts are probed each frame until the arc is over and the colliders take over.</summary>
+    public bool IsFlying => _flying;
 
     public bool IsBroken { get; private set; }
 
@@ -61,10 +68,7 @@ public abstract class AbstractThrowableContainer : Component, ITriggerReceiver
     {
         Log.Info("Throw potion container");
         Transform.SetParent(null);
-        if (col is not null)
-        {
-            col.Enabled = true;
-        }
+        _flying = true;
 
         var settings = _settings ?? throw new InvalidOperationException($"{this} was thrown before it was given its skill.");
         thrower ??= GetComponent<ThrowController>() ?? SceneObject.AddComponent<ThrowController>();
@@ -78,8 +82,7 @@ public abstract class AbstractThrowableContainer : Component, ITriggerReceiver
             return;
         }
 
-        IsBroken = true;
-        BreakContainer(Transform.Position);
+        Break();
     }
 
     void ITriggerReceiver.OnTriggerExit(Collider other)
@@ -95,12 +98,37 @@ public abstract class AbstractThrowableContainer : Component, ITriggerReceiver
         SetColliders(false);
     }
 
+    // On the arc the object is moved by code every frame; a query finds its contacts for far less than a live trigger would cost.
+    protected override void Update()
+    {
+        if (!_flying || IsBroken || col is not SphereCollider sphere || triggerLayers == 0)
+        {
+            return;
+        }
+
+        var radius = sphere.Radius * MathF.Abs(sphere.Transform.LossyScale.X);
+        World.Physics().OverlapSphere(sphere.WorldCenter, radius, _contacts, triggerLayers, QueryTriggerInteraction.Ignore);
+        var touched = _contacts.Count > 0;
+        _contacts.Clear();
+        if (touched)
+        {
+            Break();
+        }
+    }
+
     protected override void LateUpdate()
     {
         if (InHand)
         {
             Transform.LocalPosition = Vector3.Zero;
         }
+    }
+
+    private void Break()
+    {
+        IsBroken = true;
+        _flying = false;
+        BreakContainer(Transform.Position);
     }
 
     /// <summary>Stops the flight and the container's routines before it goes.</summary>
@@ -120,10 +148,13 @@ public abstract class AbstractThrowableContainer : Component, ITriggerReceiver
 
     private void EndOfThrow()
     {
-        if (solid is not null)
+        _flying = false;
+        if (IsBroken)
         {
-            solid.Enabled = true;
+            return;
         }
+
+        SetColliders(true);
 
         if (Body is { } body)
         {
