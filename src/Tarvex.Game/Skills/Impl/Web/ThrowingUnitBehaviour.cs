@@ -98,10 +98,10 @@ public sealed class ThrowingUnitBehaviour : AbstractThrowingObjectBehaviour
         {
             case WebThrowStage.Throw:
                 DisconnectFlightDamage();
-                _throwingUnit.Combat?.StartReactions(new KnockdownReactionData());
+                KnockDown();
                 break;
             case WebThrowStage.Rotate:
-                _throwingUnit.Combat?.StartReactions(new KnockdownReactionData());
+                KnockDown();
                 break;
             case WebThrowStage.Pull:
                 SetState(UNITSTATE.IDLE);
@@ -194,6 +194,18 @@ public sealed class ThrowingUnitBehaviour : AbstractThrowingObjectBehaviour
 
         ReturnTrail(ThrowTrailName);
         yield return null;
+    }
+
+    // The knockdown plays the enemy's last hit; one never hit before takes the throw's fall as that hit, or it would hang in HIT.
+    private void KnockDown()
+    {
+        if (_throwingUnit.Combat is not { } combat)
+        {
+            return;
+        }
+
+        combat.lastHit.damage ??= new DamageObject(Data.fallDamage) { inflictor = unitInvoker, priority = Data.breakPriority };
+        combat.StartReactions(new KnockdownReactionData());
     }
 
     private void SetState(UNITSTATE state)
