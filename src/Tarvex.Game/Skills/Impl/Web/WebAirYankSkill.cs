@@ -54,8 +54,9 @@ public sealed class WebAirYankSkill : AbstractWebSkill<WebAirYankSkillModel>
         SetState(UNITSTATE.ATTACK);
         if (SelectedEnemy is { IsDestroyed: false } enemy)
         {
+            // An air-launched enemy hangs from here on; the routine's first step, a frame later, would let it drop a little.
             UnitUtils.UseSkillLayer(enemy);
-            SetGravity(enemy, true);
+            SetGravity(enemy, !enemy.Properties.Has(UnitProperty.AirLaunch));
         }
 
         StartSkillSequence();

@@ -82,7 +82,7 @@ public sealed class WebSkillsContentCheck : IContentCheck
         CheckUsageRange(file, launcher, report);
         NotNegative(file, "webSpawnDuration", launcher.webSpawnDuration, report);
         NotNegative(file, "waitForContinueDuration", launcher.waitForContinueDuration, report);
-        NotNegative(file, "ZScanRange", launcher.ZScanRange, report);
+        NotNegative(file, "zScanRange", launcher.ZScanRange, report);
         try
         {
             launcher.ResolveReferences(content, _models, file);

@@ -34,7 +34,8 @@ public static class WebTargetFinder
         for (var i = 0; i < targets.Count; i++)
         {
             var target = targets[i];
-            if (target is null || target.IsDestroyed || !IsTargetStateValid(target))
+            // A unit at zero health may not be in its death state yet; a web on it would hold a corpse.
+            if (target is null || target.IsDestroyed || target.StatsManager is { IsAlive: false } || !IsTargetStateValid(target))
             {
                 continue;
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvex.Common.Metagame.Services;
+using Tarvex.Common.Utility.Pools;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Ai;
@@ -12,13 +13,14 @@ using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
+using Tarvex.Game.Units.Projectiles;
 using Tarvex.Platform.Behaviour;
 using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
 /// <summary>
-/// The shipped hero, facing right at x = −0.9, and shipped thugs standing still at the given x, on a headless harness
+/// The shipped hero at x = −0.9 facing the thugs (towards +x), and shipped thugs standing still at the given x, on a headless harness
 /// with the battle's web spawner. Every hit a thug takes is recorded after its handler chain.
 /// </summary>
 public sealed class WebRig : IDisposable
@@ -32,6 +34,11 @@ public sealed class WebRig : IDisposable
         var factory = Harness.Resolve<UnitFactory>();
         Units.Movement.LaneFixture.AddFloor(Harness.World);
         Spawner = WebContent.CreateSpawner(Harness.World, Content);
+        var pools = Harness.World.CreateObject("Pools");
+        pools.SetActive(false);
+        Pools = pools.AddComponent<PoolsManager>();
+        Pools.storage = new PoolableElementsStorage { poolableElements = Content.Get(ProjectilesContent.Settings, ProjectilesContent.SettingsId).PoolEntries() };
+        pools.SetActive(true);
         ((FixedGameBordersService)Harness.Resolve<IGameBordersService>()).HorizontalAxis = new Vector2(-50f, 50f);
         Harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = new Vector3(-0.9f, 0, 0);
         Hero = UnitUtility.SpawnPlayer(Harness.Resolve<ICurrentLevelService>(), Harness.Resolve<ICharactersProvider>(), factory);
@@ -56,6 +63,8 @@ public sealed class WebRig : IDisposable
         }
 
         Harness.RunFrames(5);
+        Hero.Movement!.SetDirection(Tarvex.Game.Units.Movement.DIRECTION.Left);
+        Harness.RunFrame();
     }
 
     public GameHarness Harness { get; }
@@ -63,6 +72,9 @@ public sealed class WebRig : IDisposable
     public ContentSet Content { get; }
 
     public ObiWebSpawner Spawner { get; }
+
+    /// <summary>The shipped projectile pools, the web ball's among them.</summary>
+    public PoolsManager Pools { get; }
 
     public AbstractUnit Hero { get; }
 
