@@ -146,6 +146,12 @@ public abstract class AbstractThrowingObjectBehaviour : IThrowingObjectBehaviour
     {
         if (rotateAnchorObject is { IsDestroyed: false } anchor)
         {
+            // The thrown object may still hang on it (an interruption mid-spin); it must not go with the anchor.
+            if (ThrowingObject is { } thrown && thrown.Parent == anchor.Transform)
+            {
+                thrown.SetParent(null);
+            }
+
             unitInvoker.World.Destroy(anchor);
         }
 
