@@ -1,5 +1,6 @@
 using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Skills.Impl.Web;
+using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -18,5 +19,13 @@ public static class SkillModelTypes
         .Register<WebYankSkillModel>()
         .Register<WebAirYankSkillModel>()
         .Register<WebShootSkillModel>()
-        .Register<WebThrowSkillModel>();
+        .Register<WebThrowSkillModel>()
+        .Register<AirLauncherSkillModel>()
+        .Register<AirLauncherAttackSkillModel>()
+        .Register<PowerStrikeSkillModel>()
+        .Register<UltimateSkillModel>()
+        .Register<SplashSkillModel>()
+        .Register<JumpAndHitSkillModel>()
+        .Register<MagicJumpSkillModel>()
+        .Register<RageRunSkillModel>();
 }

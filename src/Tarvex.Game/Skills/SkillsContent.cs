@@ -116,6 +116,11 @@ public static class SkillsContent
             attack.combo = ResolveCombo(content, comboId, entry.File, "combo");
         }
 
+        if (model is Impl.Melee.AirLauncherSkillModel { webSwing: null, webSwingId: { Length: > 0 } swingId } launcher)
+        {
+            launcher.webSwing = ResolveModel<ActiveSkillModel>(content, kind, swingId, entry.File, "webSwing");
+        }
+
         if (model is Graph.ContextBasedSkillModel graphSkill)
         {
             Graph.SkillGraphContent.Resolve(content, graphSkill, entry.File, string.Empty);

@@ -61,10 +61,10 @@ public sealed class MeleeContentTests : IDisposable
     {
         var content = new ContentSet(ShippedContent.Root);
 
-        // The hero's list holds his other buttons' skills too; his combo is the one of the "Attack" family.
-        var hero = SkillsContent.GetList(content, "velkor").activeSkills.Single(c => c.family == "Attack");
+        // The lists also carry the units' other moves; each has exactly one plain melee combo.
+        var hero = SkillsContent.GetList(content, "velkor").activeSkills.Single(c => c.skillModel?.GetType() == typeof(AttackSkillModel));
         var thug = SkillsContent.GetList(content, "enemy-thug").activeSkills.Single();
-        var brute = SkillsContent.GetList(content, "enemy-brute").activeSkills.Single();
+        var brute = SkillsContent.GetList(content, "enemy-brute").activeSkills.Single(c => c.combo is not null);
 
         var heroModel = Assert.IsType<AttackSkillModel>(hero.skillModel);
         Assert.Equal(("Attack", ButtonState.PRESS, 3, 3), (hero.family, heroModel.useButtonTrigger, hero.attackSeriesCount, heroModel.combo!.attacks.Count));

@@ -5,7 +5,7 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Skills.Impl.Melee;
 
 /// <summary>The melee combo skill's model; generated at run time for a container that names only a combo.</summary>
-public sealed class AttackSkillModel : ActiveSkillModel
+public class AttackSkillModel : ActiveSkillModel
 {
     /// <summary>When set, the skill is available only while its target finder finds a target.</summary>
     public bool disableOutOfRangeAttack;

@@ -37,7 +37,10 @@ public abstract class UnitBodyTemplate : ObjectTemplate
         capsule.Radius = Settings.capsuleRadius;
         capsule.Height = Settings.capsuleHeight;
         capsule.Center = new Vector3(0f, Settings.capsuleHeight / 2f, 0f);
-        AddCombat(root);
+        var combat = AddCombat(root);
+
+        // The unit's own hit window, for charges and rushes; its box stays a disabled trigger until a skill opens it.
+        combat.longAttackHelper = root.AddComponent<Combat.Ai.LongAttacks.LongAttackController>();
         AddMovement(root);
         // Without its layers a body finds no ground, so it never walks.
         root.GetComponent<AbstractMovement>()?.UseLaneLayers();
