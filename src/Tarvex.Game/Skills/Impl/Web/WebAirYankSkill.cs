@@ -144,6 +144,12 @@ public sealed class WebAirYankSkill : AbstractWebSkill<WebAirYankSkillModel>
         var fall = enemy.UnitAnimator?.GetDuration(Data.enemyFallTrigger) ?? 0f;
         enemy.Combat?.StartReactions(new TweenedFallDownReactionData(Data.enemyFallTrigger, fall) { groundHitDamage = ConstructDamage(Data.fallDamage) });
         yield return new WaitForSeconds(fall);
+
+        // The fall leaves gravity as the air yank set it; an interrupted yank has no completion to give it back.
+        if (!enemy.IsDestroyed && !enemy.Properties.Has(UnitProperty.AirLaunch))
+        {
+            SetGravity(enemy, true);
+        }
     }
 
     private static void SetGravity(AbstractUnit enemy, bool on)
