@@ -25,6 +25,8 @@ public sealed class BottleArena : IDisposable
 {
     public const int Bombers = 12;
 
+    private readonly List<AbstractThrowableContainer> _bottles = new();
+
     private BottleArena(bool bottles)
     {
         Harness = new GameHarness(new GameHarnessOptions { Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
@@ -49,7 +51,7 @@ public sealed class BottleArena : IDisposable
             if (bottles)
             {
                 var looper = bomber.SceneObject.AddComponent<BottleLooper>();
-                looper.Init(bomber, model, new Vector3(20f + (i % 4), 1.2f, bomber.Transform.Position.Z));
+                _bottles.Add(looper.Init(bomber, model, new Vector3(20f + (i % 4), 1.2f, bomber.Transform.Position.Z)));
             }
         }
 
@@ -65,6 +67,21 @@ public sealed class BottleArena : IDisposable
 
     public static BottleArena Create(bool bottles) => new(bottles);
 
+    /// <summary>Bottles on their arc now; a frame where it changes ends or starts an arc and is no quiet one.</summary>
+    public int Flying()
+    {
+        var flying = 0;
+        foreach (var bottle in _bottles)
+        {
+            if (bottle.IsFlying)
+            {
+                flying++;
+            }
+        }
+
+        return flying;
+    }
+
     public void Frame() => Harness.RunFrame();
 
     public void Dispose() => Harness.Dispose();
@@ -78,7 +95,7 @@ public sealed class BottleArena : IDisposable
         private Vector3 _target;
         private AbstractUnit _unit = null!;
 
-        public void Init(AbstractUnit unit, ThrowPoisonSkillModel model, Vector3 target)
+        public AbstractThrowableContainer Init(AbstractUnit unit, ThrowPoisonSkillModel model, Vector3 target)
         {
             _unit = unit;
             _target = target;
@@ -87,6 +104,7 @@ public sealed class BottleArena : IDisposable
             _bottle.Init(model, unit);
             _thrower = obj.GetComponent<ThrowController>()!;
             _body = obj.GetComponent<Rigidbody>();
+            return _bottle;
         }
 
         protected override void Update()

@@ -118,7 +118,8 @@ public abstract class AbstractThrowableContainer : Component, ITriggerReceiver
 
     protected override void LateUpdate()
     {
-        if (InHand)
+        // Pinned to the bone that holds it; one lying loose before its throw stays where it is.
+        if (InHand && Transform.Parent is not null)
         {
             Transform.LocalPosition = Vector3.Zero;
         }
