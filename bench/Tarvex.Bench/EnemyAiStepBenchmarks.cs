@@ -172,6 +172,10 @@ public class EnemyAiStepBenchmarks
         public Vector2 HorizontalAxis { get; set; } = new(-30f, 30f);
 
         public Vector2 VerticalAxis { get; set; } = new(-4f, 4f);
+
+        public void InitLevel(ILevelManager level)
+        {
+        }
     }
 
     private sealed class OneSkillChooser : ISkillTaskManager

@@ -71,9 +71,9 @@ public static class Program
         LaneScene lane;
         try
         {
-            lane = LaneScene.Build(world, container);
+            lane = LaneScene.Build(world, container, options.Level);
         }
-        catch (Exception e) when (e is InvalidOperationException or ContentException)
+        catch (Exception e) when (e is InvalidOperationException or ContentException or Game.Levels.LevelGenerationException)
         {
             Console.Error.WriteLine($"Tarvex: {e.Message}");
             return 1;

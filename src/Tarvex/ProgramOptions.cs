@@ -6,10 +6,13 @@ namespace Tarvex;
 /// <summary>Command-line options of the program; the frame count and screenshot are for CI runs.</summary>
 public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Audio, bool VSync, string? Gallery = null)
 {
-    public const string Usage = "usage: Tarvex [--gallery NAME|list] [--frames N] [--screenshot PATH] [--hold-key KEY]... [--no-audio] [--no-vsync]";
+    public const string Usage = "usage: Tarvex [--gallery NAME|list] [--level N] [--frames N] [--screenshot PATH] [--hold-key KEY]... [--no-audio] [--no-vsync]";
 
     /// <summary>Keys held down on every frame of the run (the engine's key names: Right, A, Space).</summary>
     public IReadOnlyList<Key> HeldKeys { get; init; } = [];
+
+    /// <summary>The campaign level to start at; none keeps the player's current one.</summary>
+    public int? Level { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with the usage on anything it does not know.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -20,12 +23,17 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         var audio = true;
         var vsync = true;
         var held = new List<Key>();
+        int? level = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
             {
                 case "--frames" when i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
                     frames = n;
+                    i++;
+                    break;
+                case "--level" when i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0:
+                    level = number;
                     i++;
                     break;
                 case "--screenshot" when i + 1 < args.Count && args[i + 1].Length > 0:
@@ -50,7 +58,7 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         }
 
         // A bounded CI run should not wait for a display refresh it may not have.
-        return new ProgramOptions(frames, screenshot, audio, vsync && frames == 0, gallery) { HeldKeys = held };
+        return new ProgramOptions(frames, screenshot, audio, vsync && frames == 0, gallery) { HeldKeys = held, Level = level };
     }
 
     /// <summary>A key by its name only: numbers and <see cref="Key.None"/> are refused.</summary>

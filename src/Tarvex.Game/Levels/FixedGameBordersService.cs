@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tarvex.Game.Levels;
 
-/// <summary>The program's stand-in until levels set their borders: fixed lane and depth bands, (0, 0) by default.</summary>
+/// <summary>For rigs without a level: fixed lane and depth bands, (0, 0) by default; a level given to it is ignored.</summary>
 public sealed class FixedGameBordersService : IGameBordersService
 {
     public FixedGameBordersService()
@@ -18,4 +18,8 @@ public sealed class FixedGameBordersService : IGameBordersService
     public Vector2 HorizontalAxis { get; set; }
 
     public Vector2 VerticalAxis { get; set; }
+
+    public void InitLevel(ILevelManager level)
+    {
+    }
 }

@@ -28,6 +28,15 @@ public sealed class Level : ICurrentLevel
 
     float ICurrentLevel.LeftBorder => LeftBorder;
 
+    /// <summary>Stops every pending spawn and destroys the remaining enemies of every stage.</summary>
+    public void Clear()
+    {
+        foreach (var stage in Stages)
+        {
+            stage.Clear();
+        }
+    }
+
     /// <summary>Every slot in stage, wave, slot order.</summary>
     public IEnumerable<EnemyContainer> Slots => Stages.SelectMany(static s => s.Waves).SelectMany(static w => w.enemyPresets);
 }

@@ -28,4 +28,13 @@ public sealed class Stage
     }
 
     public int EnemyCount => Waves.Sum(static wave => wave.EnemiesAmount);
+
+    /// <summary>Stops every wave's pending spawns and destroys its remaining enemies.</summary>
+    public void Clear()
+    {
+        foreach (var wave in Waves)
+        {
+            wave.Clear();
+        }
+    }
 }

@@ -14,9 +14,10 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Services;
 
 /// <summary>
-/// The program's do-nothing parts for what units need but the game does not have yet: skills, the current
-/// level and its borders, the selected hero, and a configuration list holding the unit settings.
-/// Tests bind their own recording ones instead.
+/// The program's do-nothing parts for what units need but the game does not have yet: skills, the selected hero, and
+/// a configuration list holding the unit settings (and the levels' data, when the levels are installed). The fixed
+/// level and borders serve rigs without a campaign; the program installs <see cref="LevelsInstaller"/> after this,
+/// which replaces them. Tests bind their own recording ones instead.
 /// </summary>
 public sealed class UnitStandInsInstaller : Installer
 {
@@ -43,6 +44,7 @@ public sealed class UnitStandInsInstaller : Installer
                 new("damageHandlers", c.Resolve<UnitDamageHandlersConfig>()),
                 new("impactEffects", c.Resolve<ImpactEffectsSettings>()),
                 new("skillDecoders", SkillDecoders(c.Resolve<ContentSet>(), c.Resolve<UnitPresetLoader>())),
+                new("levelsGenerator", c.HasBinding<LevelsGeneratorConfig>() ? c.Resolve<LevelsGeneratorConfig>() : null),
             ])))
             .AsSingle();
     }

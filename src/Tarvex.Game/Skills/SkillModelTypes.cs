@@ -1,6 +1,6 @@
 using Tarvex.Game.Skills.Impl.Melee;
-using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Skills.Impl.Movement;
+using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -13,13 +13,6 @@ public static class SkillModelTypes
         .Register<ExtraAttackPowerForHealthModel>()
         .Register<SetStatsModel>()
         .Register<Graph.ContextBasedSkillModel>()
-        .Register<Impl.Throw.ThrowPoisonSkillModel>()
-        .Register<Impl.Throw.ThrowGrenadeSkillModel>()
-        .Register<WebSkillLauncherModel>()
-        .Register<WebYankSkillModel>()
-        .Register<WebAirYankSkillModel>()
-        .Register<WebShootSkillModel>()
-        .Register<WebThrowSkillModel>()
         .Register<AirLauncherSkillModel>()
         .Register<AirLauncherAttackSkillModel>()
         .Register<PowerStrikeSkillModel>()
@@ -27,5 +20,12 @@ public static class SkillModelTypes
         .Register<SplashSkillModel>()
         .Register<JumpAndHitSkillModel>()
         .Register<MagicJumpSkillModel>()
-        .Register<RageRunSkillModel>();
+        .Register<RageRunSkillModel>()
+        .Register<WebSkillLauncherModel>()
+        .Register<WebYankSkillModel>()
+        .Register<WebAirYankSkillModel>()
+        .Register<WebShootSkillModel>()
+        .Register<WebThrowSkillModel>()
+        .Register<Impl.Throw.ThrowPoisonSkillModel>()
+        .Register<Impl.Throw.ThrowGrenadeSkillModel>();
 }

@@ -180,7 +180,7 @@ public static class UnitUtility
         var spawn = world.FindObjectOfType<PlayerSpawnPoint>()
                     ?? throw new InvalidOperationException("The scene has no PlayerSpawnPoint.");
         var at = spawn.Transform.Position;
-        var leftBorder = currentLevelService.Current?.LeftBorder ?? 0f;
+        var leftBorder = currentLevelService.Current.LeftBorder;
         var preset = charactersProvider.SelectedCharacter.Preset;
         var player = (PlayerController)unitFactory.CreateUnit(preset, new Vector3(at.X - leftBorder, at.Y, at.Z), false);
         SetCameraTarget(player);

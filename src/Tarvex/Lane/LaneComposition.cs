@@ -3,6 +3,7 @@ using Tarvex.Engine.Content;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Content;
+using Tarvex.Game.Levels;
 using Tarvex.Game.Services;
 using Tarvex.Platform.Di;
 
@@ -19,11 +20,12 @@ public static class LaneComposition
     /// <summary>The data files under <paramref name="root"/>, read with the game's content kinds.</summary>
     public static ContentSet OpenContent(string root) => new(root, GameContent.CreateReader());
 
-    /// <summary>The bootstrap with the program's local services and the units' stand-ins.</summary>
+    /// <summary>The bootstrap with the program's local services, the units' stand-ins and the campaign's levels.</summary>
     public static GameBootstrap CreateBootstrap(IPreferences preferences, ContentSet content)
     {
         var bootstrap = new GameBootstrap(preferences, new LocalServicesInstaller(), content);
         bootstrap.Installers.Add(new UnitStandInsInstaller());
+        bootstrap.Installers.Add(new LevelsInstaller());
         bootstrap.Installers.Add(new MemorySaveInstaller());
         return bootstrap;
     }

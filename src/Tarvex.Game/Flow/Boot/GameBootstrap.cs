@@ -40,6 +40,7 @@ public sealed class GameBootstrap
             new EngineInstaller(),
             outsideServices,
             new UtilityInstaller(preferences),
+            new Services.AppServicesInstaller(),
             new BehaviourInstaller(Combat.Ai.Behaviour.EnemyAiTasks.Register(new TaskCatalog())),
             new RopeInstaller(),
             new MetagameInstaller(),

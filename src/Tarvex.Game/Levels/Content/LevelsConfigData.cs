@@ -29,7 +29,15 @@ public sealed class LevelsConfigData
         public string? name;
         public bool isBoss;
         public bool canBeSelectedForNewCharacters;
+        public List<LootData> unitLootSet = new();
         public List<StageData> stages = new();
+    }
+
+    /// <summary>A resource the level spreads over its enemies: "Cash" or "HeroToken", and how many.</summary>
+    public sealed class LootData
+    {
+        public string? resource;
+        public int amount;
     }
 
     public sealed class StageData

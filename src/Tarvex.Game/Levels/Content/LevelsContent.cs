@@ -122,6 +122,11 @@ public static class LevelsContent
         }
 
         var scheme = new LevelScheme { name = data.name, IsBoss = data.isBoss, CanBeSelectedForNewCharacters = data.canBeSelectedForNewCharacters };
+        for (var l = 0; l < data.unitLootSet.Count; l++)
+        {
+            scheme.unitLootSet.Add(Loot(data.unitLootSet[l], $"{path}.unitLootSet[{l}]", file));
+        }
+
         for (var s = 0; s < data.stages.Count; s++)
         {
             var sd = data.stages[s];
@@ -158,6 +163,21 @@ public static class LevelsContent
         }
 
         return scheme;
+    }
+
+    private static IResource Loot(LevelsConfigData.LootData data, string path, string file)
+    {
+        if (data.amount < 1)
+        {
+            throw new ContentException(file, path + ".amount", $"a loot amount is at least 1, not {data.amount}");
+        }
+
+        return data.resource switch
+        {
+            "Cash" => new Cash(data.amount),
+            "HeroToken" => new HeroToken(data.amount),
+            _ => throw new ContentException(file, path + ".resource", $"loot resource \"{data.resource}\" is not \"Cash\" or \"HeroToken\""),
+        };
     }
 
     private static LevelStructure Entry(LevelsConfigData.LevelEntryData data, string path, string file, Dictionary<string, LevelScheme> schemes)

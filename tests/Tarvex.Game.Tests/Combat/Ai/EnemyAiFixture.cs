@@ -186,5 +186,9 @@ public sealed class EnemyAiFixture : IDisposable
         public Vector2 HorizontalAxis { get; set; }
 
         public Vector2 VerticalAxis { get; set; }
+
+        public void InitLevel(ILevelManager level)
+        {
+        }
     }
 }

@@ -124,7 +124,11 @@ public sealed class FactoryFixture : IDisposable
     {
         public System.Numerics.Vector2 HorizontalAxis => new(-20, 20);
 
-        public System.Numerics.Vector2 VerticalAxis => new(-2, 2);
+        public System.Numerics.Vector2 VerticalAxis { get; set; } = new(-2, 2);
+
+        public void InitLevel(ILevelManager level)
+        {
+        }
     }
 
     private sealed class Recorder(FactoryFixture fixture, IUnitResourcesServiceFactory resources)

@@ -69,6 +69,10 @@ public sealed class HeroFixture : IDisposable
     {
         public Vector2 HorizontalAxis => new(-30f, 30f);
 
-        public Vector2 VerticalAxis => new(-5f, 5f);
+        public Vector2 VerticalAxis { get; set; } = new(-5f, 5f);
+
+        public void InitLevel(ILevelManager level)
+        {
+        }
     }
 }

@@ -27,8 +27,16 @@ public sealed class LevelStatsProviderTests
 
     private sealed class MutableLevel : ICurrentLevelService
     {
-        public ICurrentLevel? Current => null;
+        public Level Current { get; } = new(new LevelStructure());
 
         public int LevelNumber { get; set; }
+
+        public void CompleteLevel()
+        {
+        }
+
+        public void Reset()
+        {
+        }
     }
 }

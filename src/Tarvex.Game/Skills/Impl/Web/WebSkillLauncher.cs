@@ -19,6 +19,9 @@ public sealed class WebSkillLauncher : AbstractWebSkill<WebSkillLauncherModel>
 {
     private readonly IUnitFinder _airLaunchFinder;
     private readonly IUnitFinder _webDisabledLaunchFinder;
+    // Made once: the availability test walks them on every button event.
+    private readonly IReadOnlyList<ActiveSkillModel>[] _clickLists;
+    private readonly IReadOnlyList<ActiveSkillModel>[] _holdLists;
     private ButtonState _buttonState = ButtonState.None;
     private bool _webSpawned;
 
@@ -28,6 +31,8 @@ public sealed class WebSkillLauncher : AbstractWebSkill<WebSkillLauncherModel>
         var zRange = data.ZScanRange * 0.5f;
         _airLaunchFinder = new UnitWithReactionFinder(unit, new[] { ReactionType.AirLaunch }, zRange, float.MaxValue, false, true);
         _webDisabledLaunchFinder = new UnitWithReactionFinder(unit, new[] { ReactionType.WebDisable }, zRange, float.MaxValue, true, !data.DoRaycast);
+        _clickLists = [data.WebStrikeSkillModels];
+        _holdLists = [data.WebThrowSkillModels, data.WebYankSkillModels];
     }
 
     public override SkillType Type => SkillType.WebStrike;
@@ -77,9 +82,9 @@ public sealed class WebSkillLauncher : AbstractWebSkill<WebSkillLauncherModel>
         return null;
     }
 
-    public IActiveSkill? AvailableClickSkill() => GetAvailableSkillInLists(Data.WebStrikeSkillModels);
+    public IActiveSkill? AvailableClickSkill() => GetAvailableSkillInLists(_clickLists);
 
-    public IActiveSkill? AvailableHoldSkill() => GetAvailableSkillInLists(Data.WebThrowSkillModels, Data.WebYankSkillModels);
+    public IActiveSkill? AvailableHoldSkill() => GetAvailableSkillInLists(_holdLists);
 
     protected override void OnUse()
     {

@@ -123,6 +123,10 @@ public sealed class MovesFixture : IDisposable
         public Vector2 HorizontalAxis { get; set; }
 
         public Vector2 VerticalAxis { get; set; }
+
+        public void InitLevel(ILevelManager level)
+        {
+        }
     }
 
     /// <summary>A combat component whose units around are a list the test fills.</summary>

@@ -209,5 +209,22 @@ public sealed class WebRopeTests : IDisposable
         Assert.True(web.IsDestroyed);
     }
 
+    [Fact]
+    public void A_destroyed_spawner_takes_its_ropes_fading_or_not_out_of_the_solver()
+    {
+        var held = Shoot(0f);
+        var fading = Shoot(0f);
+        _host.RunFrames(2);
+        fading.Despawn(true, false);
+        _spawner.RemoveWeb(fading);
+
+        _host.World.Destroy(_spawner.SceneObject);
+        _host.RunFrame();
+
+        Assert.True(held.IsDestroyed && fading.IsDestroyed);
+        Assert.Empty(RopeSolver.Of(_host.World).Ropes);
+        Assert.Empty(_spawner.websList);
+    }
+
     private ObiWebRenderer Shoot(float duration) => (ObiWebRenderer)_spawner.Shoot(_hand, _target, duration, WebType.Soft);
 }

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Tarvex.Engine;
+using Tarvex.Engine.Audio;
+using Tarvex.Engine.Content;
+using Tarvex.Engine.Maths;
+using Tarvex.Engine.Physics;
+using Tarvex.Engine.Rendering;
+using Tarvex.Engine.Scenes;
+using Tarvex.Game.Camera;
+using Tarvex.Game.Levels;
+using Tarvex.Game.Skills.Impl.Web;
+using Tarvex.Game.Units;
+using Tarvex.Game.Units.Loot;
+using Tarvex.Game.Units.Player;
+using Tarvex.Platform.Di;
+using EngineCamera = Tarvex.Engine.Rendering.Camera;
+
+namespace Tarvex.Game.Flow.Campaign;
+
+/// <summary>
+/// The lane scene levels are fought in: a long floor, the two depth walls that give the arena's depth band, the hero's
+/// spawn point, the marker where a level's first stage starts, the loot spawner, a sun, and the follow camera with its
+/// effects. The camera looks from +z toward −z, so the picture's right is the lane's smaller x, the way the hero
+/// progresses.
+/// </summary>
+public sealed class LaneArena
+{
+    public const string NearDepthWallName = "Collider1";
+    public const string FarDepthWallName = "Collider2";
+
+    public static readonly Color FloorColor = new(0.42f, 0.62f, 0.36f);
+    public static readonly Color WallColor = new(0.55f, 0.52f, 0.6f);
+    public static readonly Color Ambient = new(0.35f, 0.35f, 0.4f);
+
+    /// <summary>Where the hero is made (before the level's left border moves it back).</summary>
+    public static readonly Vector3 HeroSpawn = new(6f, 0.02f, 0f);
+
+    /// <summary>Where a level's first stage starts: just behind the hero, so the hero begins inside stage 1.</summary>
+    public static readonly Vector3 StageStart = new(7.5f, 0f, 0f);
+
+    /// <summary>The floor's depth: the depth walls stand just outside it.</summary>
+    public const float Depth = 8f;
+
+    /// <summary>The floor runs from here toward −x far enough for the longest level.</summary>
+    public const float FloorStart = 20f;
+
+    public const float FloorLength = 160f;
+
+    /// <summary>The drawn end wall behind the start of every level.</summary>
+    public const float StartWallX = 10.25f;
+
+    private LaneArena(EngineCamera camera, CameraFollow follow, DirectionalLight sun, AudioSource sound)
+    {
+        Camera = camera;
+        Follow = follow;
+        Sun = sun;
+        Sound = sound;
+    }
+
+    public EngineCamera Camera { get; }
+
+    public CameraFollow Follow { get; }
+
+    public DirectionalLight Sun { get; }
+
+    /// <summary>A non-positional source on the camera for interface sounds.</summary>
+    public AudioSource Sound { get; }
+
+    public static LaneArena Build(World world, DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(container);
+        using var current = world.MakeCurrent();
+        world.Rendering().AmbientColor = Ambient;
+
+        // The follow moves the rig; shakes and the roll move the camera inside it.
+        var content = container.Resolve<ContentSet>();
+        var rig = world.CreateObject("Camera Rig");
+        rig.SetActive(false);
+        rig.Transform.Position = new Vector3(HeroSpawn.X, 1.5f, 10f);
+        rig.Transform.Rotation = Quaternion.Normalize(new Quaternion(0f, 180f, -22f, 0f));
+        var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Tag = EngineCamera.MainCameraTag;
+        cameraObject.Transform.SetParent(rig.Transform, false);
+        var camera = cameraObject.AddComponent<EngineCamera>();
+        camera.FieldOfView = 50f;
+        cameraObject.AddComponent<AudioListener>();
+        var sound = cameraObject.AddComponent<AudioSource>();
+        cameraObject.AddComponent<CamShake>();
+        cameraObject.AddComponent<CameraEulerShaker>();
+        cameraObject.AddComponent<CameraZoomController>();
+        cameraObject.AddComponent<CamSlowMotionDelay>();
+        var follow = rig.AddComponent<CameraFollow>();
+        follow.cam = camera;
+        World.InjectTree(rig, container);
+        rig.SetActive(true);
+        follow.Apply(content.Get(CameraContent.Follow, CameraContent.FollowId), content.Get(CameraContent.Aspects, CameraContent.AspectsId));
+
+        var sunObject = world.CreateObject("Sun");
+        sunObject.Transform.Rotation = Mathx.Euler(55f, 150f, 0f);
+        var sun = sunObject.AddComponent<DirectionalLight>();
+        sun.Intensity = 0.85f;
+
+        var centreX = FloorStart - FloorLength / 2f;
+        AddBlock(world, "Floor", new Vector3(centreX, -0.1f, 0f), new Vector3(FloorLength, 0.2f, Depth), new Material("Floor", FloorColor), UnitUtils.StageLayer);
+        // The start side's end wall closes the picture behind the hero; the level's own walls are invisible.
+        AddBlock(world, "Wall Right", new Vector3(StartWallX, 1.5f, 0f), new Vector3(0.5f, 3f, Depth), new Material("Wall", WallColor), UnitUtils.EnvironmentLayer);
+        AddDepthWall(world, NearDepthWallName, Depth / 2f + 0.25f);
+        AddDepthWall(world, FarDepthWallName, -Depth / 2f - 0.25f);
+
+        // Dead enemies burst their share of the level's loot out as pickups.
+        var loot = world.CreateObject("Loot");
+        loot.SetActive(false);
+        loot.AddComponent<SpawnLootManager>();
+        World.InjectTree(loot, container);
+        loot.SetActive(true);
+
+        // The web skills' ropes are shot, updated and drawn by the battle's spawner.
+        WebContent.CreateSpawner(world, content);
+
+        world.CreateObject("Player Spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = HeroSpawn;
+        world.CreateObject("Stage Spawn").AddComponent<LevelStageSpawnPosition>().Transform.Position = StageStart;
+        return new LaneArena(camera, follow, sun, sound);
+    }
+
+    /// <summary>An undrawn wall along the lane whose box gives one side of the depth band.</summary>
+    private static void AddDepthWall(World world, string name, float z)
+    {
+        var wall = world.CreateObject(name);
+        wall.Layer = UnitUtils.EnvironmentLayer;
+        wall.Transform.Position = new Vector3(FloorStart - FloorLength / 2f, 1.5f, z);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(FloorLength, 3f, 0.5f);
+    }
+
+    /// <summary>A drawn box with a collider: units stand on the stage layer and stop at the environment layer.</summary>
+    private static void AddBlock(World world, string name, Vector3 centre, Vector3 size, Material material, int layer)
+    {
+        var block = world.CreatePrimitive(PrimitiveType.Box, name);
+        block.GetComponent<MeshRenderer>()!.SharedMaterial = material;
+        block.Layer = layer;
+        block.Transform.Position = centre;
+        block.Transform.LocalScale = size;
+        block.AddComponent<BoxCollider>();
+    }
+}

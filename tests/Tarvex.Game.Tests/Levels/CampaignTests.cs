@@ -1,0 +1,97 @@
+using System.Numerics;
+using Tarvex.Common.Metagame.Entities;
+using Tarvex.Game.Levels;
+
+namespace Tarvex.Game.Tests.Levels;
+
+/// <summary>
+/// Campaign level 1 played headless through the program's own bindings: a scripted player who walks to the enemies
+/// and attacks wins it, one who stands still dies; both runs repeat frame for frame.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class CampaignTests
+{
+    [Fact]
+    public void Walking_to_the_enemies_and_attacking_wins_level_1_the_save_advances_and_level_2_is_built()
+    {
+        var first = PlayToWin();
+        var second = PlayToWin();
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void Standing_still_dies_the_failure_is_reported_and_the_same_level_is_rebuilt_with_the_same_enemies()
+    {
+        var first = StandStill();
+        var second = StandStill();
+        Assert.Equal(first, second);
+    }
+
+    private static string PlayToWin()
+    {
+        using var rig = new CampaignRig();
+        rig.Campaign.Begin(rig.Harness.Container);
+        var level = rig.Levels.Current;
+        var manager = rig.Manager;
+        var stages = manager.Stages.Cast<AbstractLevelStage>().ToList();
+        var hero = rig.Campaign.Hero!;
+        var stageStarts = 0;
+        manager.OnNextStageStart += () => stageStarts++; // subscribed after the first stage started
+        Assert.Equal(1, rig.Levels.LevelNumber);
+        Assert.True(hero.Transform.Position.X < manager.LevelRange.X && hero.Transform.Position.X > stages[0].Range.Y, "the hero starts inside stage 1");
+
+        // The first wave comes in from beyond the camera's view, and the enemies and the camera read the level's range.
+        rig.Harness.RunFrames(2);
+        var spawned = level.Stages[0].Waves[0].Enemies;
+        Assert.All(spawned, e => Assert.True(MathF.Abs(e.Transform.Position.X - hero.Transform.Position.X) >= 4.9f, $"{e.Name} spawned at {e.Transform.Position}"));
+        Assert.Equal(spawned, rig.Harness.Resolve<IActiveEnemyProvider>().ActiveEnemy.OrderBy(e => spawned.IndexOf(e)));
+        Assert.All(spawned, e => Assert.Equal(manager.LevelRange, e.GameBordersService!.HorizontalAxis));
+        Assert.Equal((manager.LevelRange.X, manager.LevelRange.Y), (rig.Arena.Follow.MinLeft, rig.Arena.Follow.MaxRight));
+
+        // Until stage 1 is clear its far wall holds the hero, and the camera stays within the arena.
+        var farthest = float.MaxValue;
+        rig.Fight(() =>
+        {
+            farthest = MathF.Min(farthest, hero.Transform.Position.X);
+            var rigX = rig.Arena.Follow.Transform.Position.X;
+            Assert.InRange(rigX, manager.LevelRange.Y - 0.01f, manager.LevelRange.X + 0.01f);
+            return ((AbstractLevelStage)manager.Stages[0]).IsComplete;
+        }, 12_000, "stage 1 cleared");
+        Assert.True(farthest >= stages[0].Range.Y - hero.CapsuleScaledRadius - 0.05f, $"The hero reached x {farthest} past the far wall's face {stages[0].Range.Y} while stage 1 fought.");
+        Assert.Equal(stages[1].Range.Y, manager.LevelRange.Y);
+
+        rig.Fight(() => stages[1].IsStarted, 3_000, "the next-stage trigger passed");
+        Assert.Equal(1, stageStarts);
+        var frames = rig.Fight(() => rig.Campaign.Builds == 2, 30_000, "level 1 won and level 2 built");
+
+        Assert.Equal(["Start", "Complete", "Start"], rig.LevelPlay);
+        Assert.Equal((1, 2), (rig.Campaign.Wins, rig.Levels.LevelNumber));
+        Assert.Equal(2, rig.Harness.Resolve<ICampaignProgressProvider>().Get().CurrentLevel);
+        Assert.NotSame(level, rig.Levels.Current);
+        Assert.NotSame(manager, rig.Manager);
+        Assert.Empty(rig.Harness.Host.Errors);
+        return $"{level.Scheme!.name} {string.Join(",", rig.Enemies(level))} won after {frames} frames, next {rig.Levels.Current.Scheme!.name}, hero {rig.Campaign.Hero!.Transform.Position}";
+    }
+
+    private static string StandStill()
+    {
+        using var rig = new CampaignRig();
+        rig.Campaign.Begin(rig.Harness.Container);
+        var level = rig.Levels.Current;
+        var enemies = rig.Enemies(level);
+
+        var frames = rig.Idle(() => rig.Campaign.Defeats == 1, 60_000, "the hero's death");
+        Assert.Equal(["Start", "Fail"], rig.LevelPlay);
+        rig.Idle(() => rig.Campaign.Builds == 2, 600, "the retry built");
+
+        Assert.Equal(["Start", "Fail", "Start"], rig.LevelPlay);
+        var starts = rig.Analytics.Named("LevelPlay").Where(static e => (string)e["Action"]! == "Start").Select(static e => (int)e["Attempt"]!);
+        Assert.Equal([1, 2], starts);
+        Assert.Equal(1, rig.Levels.LevelNumber);
+        Assert.Same(level, rig.Levels.Current);
+        Assert.Equal(enemies, rig.Enemies(rig.Levels.Current));
+        Assert.All(rig.Levels.Current.Stages.SelectMany(static s => s.Waves).SelectMany(static w => w.Enemies), static e => Assert.False(e.IsDestroyed));
+        Assert.Empty(rig.Harness.Host.Errors);
+        return $"{level.Scheme!.name} {string.Join(",", enemies)} died after {frames} frames";
+    }
+}

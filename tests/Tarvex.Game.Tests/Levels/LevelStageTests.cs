@@ -1,0 +1,158 @@
+using System.Numerics;
+using Tarvex.Game.Combat.Ai;
+using Tarvex.Game.Levels;
+using Tarvex.Platform.Behaviour;
+
+namespace Tarvex.Game.Tests.Levels;
+
+/// <summary>Battle stages of shipped thugs: wave thresholds, early release across waves, walls, trigger and completion.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class LevelStageTests
+{
+    public static TheoryData<float, (int Enemy, float Share)[], int[]> Thresholds => new()
+    {
+        // threshold of wave 0 (two thugs; wave 1 has one), hits as shares of a thug's health, current wave after each
+        { 0f, [(0, 1f), (1, 0.9f), (1, 0.1f)], [0, 0, 1] },
+        { 0.5f, [(0, 0.6f), (1, 0.3f), (1, 0.2f)], [0, 0, 1] },
+        { 0.5f, [(0, 1f)], [1] },
+        { 0.25f, [(0, 0.25f), (0, 0.75f), (1, 0.5f)], [0, 0, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Thresholds))]
+    public void The_next_wave_comes_on_the_health_change_that_brings_the_current_one_to_its_threshold(float threshold, (int Enemy, float Share)[] hits, int[] waveAfter)
+    {
+        using var rig = new StageRig();
+        var first = StageRig.Wave(threshold, rig.Slot(), rig.Slot());
+        var second = StageRig.Wave(0f, rig.Slot());
+        var stage = rig.Build(StageRig.Record(15f, first, second));
+        stage.StartStage(rig.Hero);
+        var max = first.Enemies[0].StatsManager!.Health!.MaxHp;
+
+        for (var i = 0; i < hits.Length; i++)
+        {
+            first.Enemies[hits[i].Enemy].StatsManager!.Health!.SubstractHealth(hits[i].Share * max);
+            rig.Harness.RunFrames(2);
+            Assert.Equal(waveAfter[i], stage.CurrentWave);
+            Assert.Equal(waveAfter[i] == 1, StageRig.Spawned(second.Enemies[0]));
+        }
+
+        Assert.False(stage.IsComplete);
+    }
+
+    [Fact]
+    public void Stage_start_sets_the_attacker_cap_and_the_trees_globals_and_progress_counts_unreleased_waves_at_full_health()
+    {
+        using var rig = new StageRig();
+        var record = StageRig.Record(15f, StageRig.Wave(0f, rig.Slot(), rig.Slot()), StageRig.Wave(0f, rig.Slot()));
+        record.globalAttackCooldown = 1.5f;
+        record.globalSeriesOfAttackCooldown = 4f;
+        record.maxSeries = 3;
+        var stage = rig.Build(record);
+        Assert.Equal((false, false, 0f), (stage.IsStarted, stage.IsReady, stage.Progress));
+
+        stage.StartStage(rig.Hero);
+        var globals = BehaviourManager.Of(rig.Harness.World).Globals;
+        Assert.Equal((2, 1.5f, 4f, 3), (EnemyManager.MaxAttackers, globals.GetValue<float>("attackCooldown"), globals.GetValue<float>("seriesCooldown"), globals.GetValue<int>("countSeriesForCooldown")));
+
+        var thug = record.Waves[0].Enemies[0].StatsManager!.Health!;
+        thug.SubstractHealth(thug.MaxHp / 2f);
+        rig.Harness.RunFrames(2);
+        // Wave 0 at three quarters, wave 1 not released and full: 1 − (0.75 + 1) / 2.
+        Assert.Equal(0.125f, stage.Progress, 3);
+    }
+
+    public static TheoryData<bool, bool> EarlyAcrossWaves => new()
+    {
+        // the delayed thug is in an earlier wave than the current one, released early by the death
+        { true, true },
+        { false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(EarlyAcrossWaves))]
+    public void A_death_releases_a_delayed_enemy_of_an_earlier_wave_but_never_one_of_the_current_wave(bool earlierWave, bool released)
+    {
+        using var rig = new StageRig();
+        // Wave 0 moves on at 0.6: the first thug's death (0.5 left) makes wave 1 current when the wave is split.
+        var first = StageRig.Wave(earlierWave ? 0.6f : 0f, rig.Slot(), rig.Slot(30f, interrupt: true));
+        var stage = rig.Build(StageRig.Record(15f, first, StageRig.Wave(0f, rig.Slot())));
+        stage.StartStage(rig.Hero);
+
+        rig.Kill(first.Enemies[0]);
+        rig.Harness.RunFrames(2);
+
+        Assert.Equal(earlierWave ? 1 : 0, stage.CurrentWave);
+        Assert.Equal(released, StageRig.Spawned(first.Enemies[1]));
+    }
+
+    public static TheoryData<float, float, float, float, float, float> Layouts => new()
+    {
+        // near end x, width, next width, far wall x, far wall's inner face, trigger x (walls 1 wide, trigger 0.2 of the next width)
+        { 0f, 15f, 20f, -15f, -14.5f, -19f },
+        { -15f, 20f, 20f, -35f, -34.5f, -39f },
+        { 4f, 10f, 5f, -6f, -5.5f, -7f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void A_stage_spans_its_width_toward_minus_x_with_its_wall_at_the_far_end_and_the_trigger_past_it(float x, float width, float next, float wallX, float face, float triggerX)
+    {
+        using var rig = new StageRig();
+        var stage = rig.Build(StageRig.Record(width, StageRig.Wave(0f, rig.Slot())), x, next);
+
+        Assert.Equal(new Vector2(x, face), stage.Range);
+        Assert.Equal((AbstractLevelStage.StageWallName, wallX, false), (stage.StageBlockWall!.Name, stage.StageBlockWall.Transform.Position.X, stage.BlockWall!.IsTrigger));
+        Assert.Equal((AbstractLevelStage.NextStageTriggerName, triggerX, true), (stage.ExitWall!.Name, stage.ExitWall.Transform.Position.X, stage.ExitWall.Trigger!.IsTrigger));
+        Assert.Equal(new Vector3(1f, 6f, 8f), stage.BlockWall.Size);
+    }
+
+    [Fact]
+    public void The_far_wall_holds_the_hero_until_the_stage_is_clear_and_walking_through_the_trigger_starts_the_next_stage()
+    {
+        using var rig = new StageRig(heroX: -8f);
+        var record = StageRig.Record(15f, StageRig.Wave(0f, rig.Slot(side: EnemySpawnType.OffScreenLeft, z: 0f), rig.Slot(side: EnemySpawnType.OffScreenLeft, z: 1f)));
+        var stage = rig.Build(record);
+        var (completed, next, progress) = (0, 0, 0);
+        stage.OnComplete += s => completed++;
+        stage.OnStartNext += s =>
+        {
+            Assert.Same(stage, s);
+            next++;
+        };
+        stage.OnSetProgress += () => progress++;
+        stage.StartStage(rig.Hero);
+
+        rig.Harness.HoldDirection(new Vector2(1f, 0f));
+        rig.Harness.RunSeconds(2f);
+        Assert.InRange(rig.Hero.Transform.Position.X, -14.5f, -13f);
+
+        // The hero's own health never counts (the thugs' first reports at their start did).
+        Assert.True(progress > 0);
+        progress = 0;
+        rig.Hero.StatsManager!.Health!.SubstractHealth(1f);
+        rig.Harness.RunFrames(2);
+        Assert.Equal(0, progress);
+
+        rig.Harness.ReleaseDirection();
+        foreach (var enemy in record.Waves[0].Enemies)
+        {
+            rig.Kill(enemy);
+        }
+
+        Assert.Equal((1, true, false), (completed, stage.IsComplete, stage.StageBlockWall!.SceneObject.ActiveSelf));
+        Assert.Equal(0, next);
+        rig.Harness.HoldDirection(new Vector2(1f, 0f));
+        rig.Harness.RunUntil(() => rig.Hero.Transform.Position.X < -20f, 300, "the hero walking past the trigger");
+        Assert.Equal((1, false), (next, stage.ExitWall!.SceneObject.ActiveSelf));
+
+        // Walking back past the trigger's place does nothing more, and later health changes complete nothing again.
+        rig.Harness.HoldDirection(new Vector2(-1f, 0f));
+        rig.Harness.RunUntil(() => rig.Hero.Transform.Position.X > -16f, 300, "the hero walking back");
+        rig.Hero.StatsManager.Health.SubstractHealth(1f);
+        rig.Harness.RunFrames(2);
+        Assert.Equal((1, 1), (completed, next));
+        Assert.True(progress >= 2, "the thugs' deaths report progress");
+        Assert.Empty(rig.Harness.Host.Errors);
+    }
+}
