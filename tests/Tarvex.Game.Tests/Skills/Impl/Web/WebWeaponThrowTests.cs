@@ -120,4 +120,29 @@ public sealed class WebWeaponThrowTests
         Assert.Null(((ThrowingWeaponBehaviour)skill.Behaviour!).Anchor);
         Assert.Equal(0, rig.UseSkillCount);
     }
+
+    [Fact]
+    public void With_no_enemy_around_the_club_flies_its_throw_distance_ahead_of_the_hero()
+    {
+        var (rig, brute) = Arena();
+        using var _ = rig;
+        var club = brute.Weapons!.CurrentWeapon!;
+        var skill = Start(rig, brute, drawer: false);
+        EnemyManager.RemoveEnemyFromList(brute);
+        EnemyManager.RemoveEnemyFromList((EnemyController)rig.Thugs[0]);
+        Vector3? released = null;
+        rig.RunUntil(() =>
+        {
+            if (released is null && club.Transform.Parent is null && skill.Stage == WebThrowStage.Throw && club.Rigidbody is { IsKinematic: false })
+            {
+                released = club.Transform.Position;
+            }
+
+            return skill.Status != SkillStatus.Running;
+        }, "the throw's end", 900);
+
+        var ahead = rig.Hero.Transform.Position.X + skill.Data.throwDistance + 0.3f;
+        Assert.InRange(Assert.NotNull(released).X, ahead - 0.2f, ahead + 0.05f);
+        Assert.Equal(SkillStatus.Success, skill.Status);
+    }
 }
