@@ -4,6 +4,7 @@ using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl.Throw;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
+using Tarvex.Platform.Behaviour;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Throw;
 
@@ -100,5 +101,29 @@ public sealed class ThrowSkillTests
 
         Assert.Empty(rig.HeroHits);
         Assert.Empty(rig.Harness.World.FindObjectsOfType<PoisonField>());
+    }
+
+    [Fact]
+    public void Left_to_its_tree_the_shipped_bomber_throws_both_and_its_bottles_poison_the_hero()
+    {
+        using var rig = new ThrowRig();
+        rig.Bomber.GetComponent<BehaviourTreeComponent>()!.Enabled = true;
+        var starts = 0;
+        foreach (var skill in new IActiveSkill[] { rig.Skill<ThrowPoisonSkill>(), rig.Skill<ThrowGrenadeSkill>() })
+        {
+            skill.setStatusAction += s =>
+            {
+                if (s == SkillStatus.Running)
+                {
+                    starts++;
+                }
+            };
+        }
+
+        rig.Harness.RunSeconds(6f);
+
+        Assert.True(starts >= 2, $"{starts} throws in 6 s");
+        Assert.Contains(rig.HeroHits, h => h.skillInvoker == SkillType.ThrowPoison && ReferenceEquals(h.inflictor, rig.Bomber));
+        Assert.True(rig.Hero.StatsManager!.CurrentHP < 100f);
     }
 }
