@@ -54,8 +54,19 @@ public sealed class WebThrowTests
         var rise = 0f;
         float? anchorStart = null;
         var layers = new HashSet<int>();
+        float? spinStart = null, aimed = null;
         rig.RunUntil(() =>
         {
+            if (skill.Stage == WebThrowStage.Rotate)
+            {
+                spinStart ??= rig.Time;
+            }
+
+            if (aimed is null && behaviour.LandPoint != Vector3.Zero)
+            {
+                aimed = rig.Time;
+            }
+
             if (skill.Stage == WebThrowStage.Rotate && behaviour.Anchor is { } anchor)
             {
                 anchorStart ??= anchor.Transform.Position.Y;
@@ -69,6 +80,10 @@ public sealed class WebThrowTests
         }, "the throw's end", 900);
 
         Assert.Equal(SkillStatus.Success, skill.Status);
+
+        // With a one-turn clip of 1 s the first spin turns 540 − 120 = 420 degrees in 1.1667 s, then the throw is aimed.
+        Assert.Equal(1f, rig.Hero.UnitAnimator!.GetDuration(model.rotateTrigger));
+        Assert.InRange(aimed!.Value - spinStart!.Value, 1.1667f - 0.02f, 1.1667f + 0.04f);
 
         // Brought to the radius during the spin and held there; risen by the spin's height.
         Assert.InRange(radii[^1], model.rotateDistance - 0.05f, model.rotateDistance + 0.05f);
