@@ -53,6 +53,14 @@ if (args.Length > 0 && args[0] == "gun-quiet")
     return;
 }
 
+if (args.Length > 0 && args[0] == "throw-quiet")
+{
+    // Allocation in the frames of the bottle benchmark's arenas where no bottle is thrown.
+    var frames = args.Length > 1 && int.TryParse(args[1], out var throwFrames) && throwFrames > 0 ? throwFrames : 1200;
+    Console.WriteLine(BottleFlightBenchmarks.QuietFrames(frames));
+    return;
+}
+
 if (args.Length > 0 && args[0] == "stage")
 {
     // A battle stage's frame at 10 and 100 enemies, split by what runs in it: time and bytes per frame.

@@ -30,5 +30,8 @@ public static class SkillModelTypes
         .Register<WebSkillLauncherModel>()
         .Register<WebYankSkillModel>()
         .Register<WebAirYankSkillModel>()
-        .Register<WebShootSkillModel>();
+        .Register<WebShootSkillModel>()
+        .Register<WebThrowSkillModel>()
+        .Register<Impl.Throw.ThrowPoisonSkillModel>()
+        .Register<Impl.Throw.ThrowGrenadeSkillModel>();
 }
