@@ -45,6 +45,22 @@ if (args.Length > 0 && args[0] == "combo-quiet")
     return;
 }
 
+if (args.Length > 0 && args[0] == "gun-quiet")
+{
+    // Allocation per frame of twelve gunmen holding their aim, and of the same arena idle.
+    var frames = args.Length > 1 && int.TryParse(args[1], out var gunFrames) && gunFrames > 0 ? gunFrames : 600;
+    Console.WriteLine(GunmenAimBenchmarks.QuietFrames(frames));
+    return;
+}
+
+if (args.Length > 0 && args[0] == "throw-quiet")
+{
+    // Allocation in the frames of the bottle benchmark's arenas where no bottle is thrown.
+    var frames = args.Length > 1 && int.TryParse(args[1], out var throwFrames) && throwFrames > 0 ? throwFrames : 1200;
+    Console.WriteLine(BottleFlightBenchmarks.QuietFrames(frames));
+    return;
+}
+
 if (args.Length > 0 && args[0] == "stage")
 {
     // A battle stage's frame at 10 and 100 enemies, split by what runs in it: time and bytes per frame.

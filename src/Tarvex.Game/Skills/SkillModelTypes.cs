@@ -2,6 +2,7 @@ using Tarvex.Game.Skills.Impl.Finishers;
 using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Skills.Impl.Web;
+using Tarvex.Game.Skills.Impl.Weapons;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -14,6 +15,11 @@ public static class SkillModelTypes
         .Register<ExtraAttackPowerForHealthModel>()
         .Register<SetStatsModel>()
         .Register<Graph.ContextBasedSkillModel>()
+        .Register<EvadeSkillModel>()
+        .Register<WeaponInteractionSkillModel>()
+        .Register<WeaponShootSkillModel>()
+        .Register<EquipAndShootSkillModel>()
+        .Register<FlameStrikeSkillModel>()
         .Register<AirLauncherSkillModel>()
         .Register<AirLauncherAttackSkillModel>()
         .Register<PowerStrikeSkillModel>()
@@ -26,6 +32,9 @@ public static class SkillModelTypes
         .Register<WebYankSkillModel>()
         .Register<WebAirYankSkillModel>()
         .Register<WebShootSkillModel>()
+        .Register<WebThrowSkillModel>()
+        .Register<Impl.Throw.ThrowPoisonSkillModel>()
+        .Register<Impl.Throw.ThrowGrenadeSkillModel>()
         .Register<WebStrikeSkillModel>()
         .Register<WebSwingSkillModel>()
         .Register<FatalitySkillModel>()
