@@ -158,10 +158,9 @@ public sealed class FatalityTests
         var fatality = rig.Skill(FinisherRig.Fatality);
         rig.Power = power;
 
-        // The level turns the hero's controls on; there is no level here. The ultimate comes first in the hero's
-        // order, so it goes, leaving the fatality first.
+        // The level turns the hero's controls on; there is no level here. The fatality comes first in the hero's
+        // order, ahead of the ultimate.
         rig.Hero.IsActive = true;
-        rig.Hero.Combat!.ActiveSkills!.Remove(rig.Model("velkor-ultimate"));
         rig.Melee.Harness.Press(Key.Space);
         rig.Melee.Harness.RunFrames(2);
 
