@@ -1,208 +1,38 @@
-using System.Collections;
 using BenchmarkDotNet.Attributes;
-using Grafell;
-using Tarvex.Common.Metagame.Configuration;
-using Tarvex.Common.Metagame.Configuration.Data;
-using Tarvex.Common.Utility.Config;
-using Tarvex.Game.Skills;
-using Tarvex.Game.Skills.Graph;
-using Tarvex.Game.Units;
-using Tarvex.Testing;
 
 namespace Tarvex.Bench;
 
 /// <summary>
-/// One frame of 30 units each looping a skill that waits a few frames: a graph skill (start, a waiting node, an
-/// instant node) beside a hand-written skill doing the same. Most frames enter no node and start no skill.
+/// One frame of 30 shipped thugs each looping a skill that plays an attack clip, waits for its hit event, checks for a
+/// hit, moves along a curve and branches on what it hit: a graph skill beside a hand-written skill doing the same.
+/// Steady: the awaited event never comes, so no frame enters a node or starts a skill.
 /// </summary>
 [ShortRunJob]
 [MemoryDiagnoser]
 public class GraphSkillFrameBenchmarks
 {
-    private const int Units = 30;
-    private const int WaitFrames = 20;
+    private GraphSkillWorld _world = null!;
 
-    private static readonly NodeCatalog Catalog = SkillGraphCatalog.Create().AddNode<BenchWaitNode>().AddNode<BenchStepNode>();
-
-    private readonly List<IActiveSkill> _skills = new();
-    private HeadlessHost _host = null!;
-    private int _waitFrames;
-
-    /// <summary>Steady: the waits never end, so no frame enters a node or starts a skill.</summary>
     [Params(false, true)]
     public bool Steady { get; set; }
 
     [GlobalSetup(Target = nameof(CodedSkills))]
-    public void SetupCoded() => Setup(graph: false);
+    public void SetupCoded() => _world = GraphSkillWorld.Create(graph: false, Steady);
 
     [GlobalSetup(Target = nameof(GraphSkills))]
-    public void SetupGraph() => Setup(graph: true);
+    public void SetupGraph() => _world = GraphSkillWorld.Create(graph: true, Steady);
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _skills.Clear();
-        _host.Dispose();
+        // The figure bytes per use is read from: the allocation of a looping frame over its uses.
+        Console.WriteLine($"// {(_world.Graph ? "graph" : "coded")} steady={Steady}: {_world.UsesPerFrame:0.###} uses per frame");
+        _world.Dispose();
     }
 
     [Benchmark(Baseline = true)]
-    public void CodedSkills() => Frame(_skills);
+    public void CodedSkills() => _world.Frame();
 
     [Benchmark]
-    public void GraphSkills() => Frame(_skills);
-
-    private void Frame(List<IActiveSkill> skills)
-    {
-        foreach (var skill in skills)
-        {
-            if (skill.Status != SkillStatus.Running)
-            {
-                skill.Use();
-            }
-        }
-
-        _host.RunFrame();
-    }
-
-    private void Setup(bool graph)
-    {
-        _host = new HeadlessHost();
-        _waitFrames = Steady ? int.MaxValue : WaitFrames;
-        var context = Catalog.CreateGraph<SkillContext>();
-        var start = context.AddNode<StartTaskNode>();
-        var wait = context.AddNode<BenchWaitNode>();
-        wait.frames = _waitFrames;
-        var step = context.AddNode<BenchStepNode>();
-        start.GetOutputPort("next")!.Connect(wait.GetInputPort("input"));
-        wait.GetOutputPort("next")!.Connect(step.GetInputPort("input"));
-        var model = new ContextBasedSkillModel { key = "bench", context = context };
-        var coded = new BenchSkillModel { key = "coded", frames = _waitFrames };
-        for (var i = 0; i < Units; i++)
-        {
-            _skills.Add(graph ? new ContextBasedSkill(Unit("graph" + i), model, new Config(), new Features()) : new BenchSkill(Unit("coded" + i), coded));
-        }
-
-        // Spread the starts so every frame looks alike.
-        for (var f = 0; f < WaitFrames; f++)
-        {
-            for (var i = f; i < Units; i += WaitFrames)
-            {
-                _skills[i].Use();
-            }
-
-            _host.RunFrame();
-        }
-    }
-
-    private AbstractUnit Unit(string name)
-    {
-        var o = _host.CreateObject(name);
-        var unit = o.AddComponent<SkillLookupBenchmarks.BenchUnit>();
-        o.AddComponent<UnitState>();
-        o.AddComponent<SkillLookupBenchmarks.BenchCombat>();
-        return unit;
-    }
-
-    public sealed class BenchWaitNode : TwoSideSkillNode
-    {
-        [Stored]
-        public int frames = WaitFrames;
-
-        public override bool Instant => false;
-
-        public override IEnumerator OnUpdate()
-        {
-            for (var i = 0; i < frames; i++)
-            {
-                yield return null;
-            }
-        }
-    }
-
-    public sealed class BenchStepNode : TwoSideSkillNode
-    {
-        public int Steps { get; private set; }
-
-        protected override void OnEnter() => Steps++;
-    }
-
-    public sealed class BenchSkillModel : ActiveSkillModel
-    {
-        public int frames = WaitFrames;
-
-        public override IActiveSkill CreateSkill(AbstractUnit unit, Tarvex.Platform.Di.DiContainer container) => throw new NotSupportedException();
-    }
-
-    public sealed class BenchSkill : AbstractActiveSkill<BenchSkillModel>
-    {
-        public BenchSkill(AbstractUnit unit, BenchSkillModel model)
-            : base(unit, model)
-        {
-        }
-
-        public int Steps { get; private set; }
-
-        public override SkillType Type => SkillType.Attack;
-
-        protected override IEnumerator SkillSequence()
-        {
-            for (var i = 0; i < Data.frames; i++)
-            {
-                yield return null;
-            }
-
-            Steps++;
-            SkillComplete();
-        }
-
-        protected override void OnUse() => StartSkillSequence();
-
-        protected override void OnSkillComplete()
-        {
-        }
-
-        protected override void OnInterrupt()
-        {
-        }
-    }
-
-    private sealed class Config : IConfigProviderService
-    {
-        public T? Get<T>() where T : class => null;
-
-        public T? Get<T>(string name) where T : class => null;
-    }
-
-    private sealed class Features : IGameFeaturesConfiguration
-    {
-        public bool IsCombatMessagesFeatureEnabled => false;
-
-        public bool IsComboMeterFeatureEnabled => false;
-
-        public bool IsVibrationEnabled => false;
-
-        public bool IsSoundsEnabled => false;
-
-        public bool IsAutoMoveToEnemyEnabled => false;
-
-        public bool IsRouletteEnabled => false;
-
-        public GameFeaturesConfig.CampaignCashRewardMultiplierStatus CampaignCashMultiplierStatus => default;
-
-        public bool IsFastStartEnabled => false;
-
-        public bool IsPremiumSubscriptionEnabled => false;
-
-        public bool IsFamilyPolicyEnabled => false;
-
-        public bool IsInterstitialFallbackAdEnabled => false;
-
-        public bool IsRewardedFallbackAdEnabled => false;
-
-        public bool IsAppLovinEnabled => false;
-
-        public bool IsAdjustEnabled => false;
-
-        public bool IsPurchasesEnabled => false;
-    }
+    public void GraphSkills() => _world.Frame();
 }

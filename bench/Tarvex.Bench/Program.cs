@@ -23,11 +23,41 @@ if (args.Length > 0 && args[0] == "units")
     return;
 }
 
+if (args.Length > 0 && args[0] == "graph-probe")
+{
+    // The graph skill frame benchmark's worlds without the harness: time, bytes and uses per frame, both sides.
+    Console.WriteLine(Tarvex.Bench.GraphSkillProbe.Run(args.Length > 1 && int.TryParse(args[1], out var gf) && gf > 0 ? gf : 2000));
+    return;
+}
+
+if (args.Length > 0 && args[0] == "graph-machinery")
+{
+    // The bare graph skill machinery against a hand-written skill, in turns, best of each.
+    Console.WriteLine(Tarvex.Bench.GraphSkillProbe.Machinery(rounds: 7, frames: 20000));
+    return;
+}
+
 if (args.Length > 0 && args[0] == "combo-quiet")
 {
     // Allocation in the frames of the combo benchmark's worlds where no skill starts and no hit lands.
     var frames = args.Length > 1 && int.TryParse(args[1], out var quietFrames) && quietFrames > 0 ? quietFrames : 1200;
     Console.WriteLine(MeleeComboBenchmarks.QuietFrames(frames));
+    return;
+}
+
+if (args.Length > 0 && args[0] == "gun-quiet")
+{
+    // Allocation per frame of twelve gunmen holding their aim, and of the same arena idle.
+    var frames = args.Length > 1 && int.TryParse(args[1], out var gunFrames) && gunFrames > 0 ? gunFrames : 600;
+    Console.WriteLine(GunmenAimBenchmarks.QuietFrames(frames));
+    return;
+}
+
+if (args.Length > 0 && args[0] == "throw-quiet")
+{
+    // Allocation in the frames of the bottle benchmark's arenas where no bottle is thrown.
+    var frames = args.Length > 1 && int.TryParse(args[1], out var throwFrames) && throwFrames > 0 ? throwFrames : 1200;
+    Console.WriteLine(BottleFlightBenchmarks.QuietFrames(frames));
     return;
 }
 

@@ -24,6 +24,9 @@ public sealed partial class GraphReader
         _catalog = catalog;
     }
 
+    /// <summary>The node types, values and assets this reader's files may name.</summary>
+    public NodeCatalog Catalog => _catalog;
+
     public NodeGraph Read(string file) => Parse(ContentReader.ReadText(file), file);
 
     public T Read<T>(string file)

@@ -15,6 +15,7 @@ public sealed class NodeCatalog
     private readonly Dictionary<Type, Func<NodeGraph>> _graphFactories = new();
     private readonly Dictionary<string, Type> _valueTypes = new(StringComparer.Ordinal);
     private readonly List<IGraphCheck> _checks = new();
+    private readonly List<Type> _liveTypes = new();
     private StoredValueCodec? _codec;
 
     /// <param name="binder">The types "$type" may name inside stored values; none when null.</param>
@@ -36,6 +37,37 @@ public sealed class NodeCatalog
     public IGraphAssetLookup? Assets { get; }
 
     public IReadOnlyList<IGraphCheck> Checks => _checks;
+
+    /// <summary>
+    /// Declares values of <paramref name="types"/> (and types derived from them) live objects of the running host:
+    /// a copy of a graph shares them with its source, and a graph file stores none of them (null).
+    /// </summary>
+    public NodeCatalog ShareOnCopy(params Type[] types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        if (_codec is not null)
+        {
+            throw new InvalidOperationException("Live types are declared before the catalog reads, writes or copies a value.");
+        }
+
+        _liveTypes.AddRange(types);
+        return this;
+    }
+
+    /// <summary>Whether values of <paramref name="type"/> are live objects a copy shares (<see cref="ShareOnCopy"/>).</summary>
+    public bool IsLiveType(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        foreach (var live in _liveTypes)
+        {
+            if (live.IsAssignableFrom(type))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal StoredValueCodec Codec => _codec ??= new StoredValueCodec(this);
 

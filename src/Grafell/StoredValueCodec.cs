@@ -22,22 +22,25 @@ internal sealed class StoredValueCodec
     private readonly ContentReader _reader;
     private readonly JsonSerializer _writer;
     private readonly IGraphAssetLookup? _assets;
+    private readonly NodeCatalog _catalog;
 
     public StoredValueCodec(NodeCatalog catalog)
     {
+        _catalog = catalog;
         _assets = catalog.Assets;
+        var contracts = new StoredValueContractResolver(catalog);
         var converters = new List<JsonConverter>();
         if (_assets is not null)
         {
             converters.Add(new AssetConverter(_assets));
         }
 
-        _reader = new ContentReader(catalog.Binder, converters);
+        _reader = new ContentReader(catalog.Binder, converters, contracts);
         _writer = JsonSerializer.Create(new JsonSerializerSettings
         {
             TypeNameHandling = TypeNameHandling.Auto,
             SerializationBinder = catalog.Binder,
-            ContractResolver = new CamelCasePropertyNamesContractResolver(),
+            ContractResolver = contracts,
             Converters = converters.Append(new StringEnumConverter()).ToList(),
         });
     }
@@ -80,12 +83,13 @@ internal sealed class StoredValueCodec
 
     public object? Copy(object? value, Type declaredType)
     {
-        if (value is null || IsPlain(value.GetType()) || (_assets is not null && _assets.IsAssetType(value.GetType())))
+        if (value is null || IsPlain(value.GetType()) || (_assets is not null && _assets.IsAssetType(value.GetType())) || _catalog.IsLiveType(value.GetType()))
         {
             return value;
         }
 
-        return Read(Write(value, declaredType), declaredType, "(copy)");
+        // Live objects inside the value (a variable's unit, say) pass through by reference.
+        return LiveReferenceConverter.Copying(() => Read(Write(value, declaredType), declaredType, "(copy)"));
     }
 
     private static bool IsPlain(Type type) =>

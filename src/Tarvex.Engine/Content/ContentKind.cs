@@ -9,11 +9,13 @@ public sealed class ContentKind<T>
     where T : class
 {
     private readonly Func<ContentReader, string, string, T> _read;
+    private readonly Func<ContentSet, string, string, T>? _readInSet;
 
-    private ContentKind(string name, string folder, string suffix, string? singleFile, Func<ContentReader, string, string, T> read)
+    private ContentKind(string name, string folder, string suffix, string? singleFile, Func<ContentReader, string, string, T> read, Func<ContentSet, string, string, T>? readInSet = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(read);
+        _readInSet = readInSet;
         Name = name;
         Folder = folder.Replace('\\', '/').Trim('/');
         Suffix = suffix;
@@ -39,6 +41,15 @@ public sealed class ContentKind<T>
         return new ContentKind<T>(name, folder, suffix, null, read);
     }
 
+    /// <summary>A folder kind whose files name other assets, so it is read with the whole content set to find them in.</summary>
+    /// <param name="read">Reads (content set, json, file name for messages) into an asset.</param>
+    public static ContentKind<T> InFolderWithContent(string name, string folder, string suffix, Func<ContentSet, string, string, T> read)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(suffix);
+        ArgumentNullException.ThrowIfNull(read);
+        return new ContentKind<T>(name, folder, suffix, null, (_, _, file) => throw new ContentException(file, "(file)", $"a {name} is read within its content set"), read);
+    }
+
     public static ContentKind<T> File(string name, string folder, string fileName, Func<ContentReader, string, string, T> read)
     {
         ArgumentException.ThrowIfNullOrEmpty(fileName);
@@ -47,6 +58,13 @@ public sealed class ContentKind<T>
     }
 
     public T Read(ContentReader reader, string json, string file) => _read(reader, json, file);
+
+    /// <summary>Reads one file of <paramref name="content"/>; kinds that name no other assets need only its reader.</summary>
+    public T Read(ContentSet content, string json, string file)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return _readInSet is null ? _read(content.Reader, json, file) : _readInSet(content, json, file);
+    }
 
     /// <summary>The file of <paramref name="id"/>, relative to the content root.</summary>
     public string RelativePathOf(ContentId<T> id) => Join(SingleFile ?? id.Value + Suffix);

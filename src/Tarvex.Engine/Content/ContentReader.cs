@@ -22,7 +22,8 @@ public sealed class ContentReader
 
     /// <param name="binder">The types "$type" may name; none when null.</param>
     /// <param name="converters">Extra converters for values a kind stores in its own way (assets by name, say).</param>
-    public ContentReader(AllowListSerializationBinder? binder = null, IEnumerable<JsonConverter>? converters = null)
+    /// <param name="contractResolver">The member naming and contracts; camelCase names when null.</param>
+    public ContentReader(AllowListSerializationBinder? binder = null, IEnumerable<JsonConverter>? converters = null, IContractResolver? contractResolver = null)
     {
         Binder = binder ?? new AllowListSerializationBinder();
         _serializer = JsonSerializer.Create(new JsonSerializerSettings
@@ -31,7 +32,7 @@ public sealed class ContentReader
             TypeNameHandling = TypeNameHandling.Auto,
             MetadataPropertyHandling = MetadataPropertyHandling.ReadAhead,
             SerializationBinder = Binder,
-            ContractResolver = new CamelCasePropertyNamesContractResolver(),
+            ContractResolver = contractResolver ?? new CamelCasePropertyNamesContractResolver(),
             DateParseHandling = DateParseHandling.None,
             Converters = { new StrictValueConverter() },
         });

@@ -54,7 +54,7 @@ public sealed class ContentSet
 
             try
             {
-                entries.Add(new ContentEntry<T>(id, file, kind.Read(Reader, ContentReader.ReadText(System.IO.Path.Combine(Root, file)), file)));
+                entries.Add(new ContentEntry<T>(id, file, kind.Read(this, ContentReader.ReadText(System.IO.Path.Combine(Root, file)), file)));
             }
             catch (ContentException e)
             {

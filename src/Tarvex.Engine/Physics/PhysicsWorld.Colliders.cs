@@ -21,6 +21,13 @@ public sealed partial class PhysicsWorld
     {
         if (collider.Physics == this && (collider.Shape is not null || _pending.Contains(collider)))
         {
+            // Queued already, as its body queues it when their object comes back: the events still need its id.
+            if (collider.Id != 0)
+            {
+                _byId[collider.Id] = collider;
+            }
+
+            _retired.Remove(collider);
             return;
         }
 

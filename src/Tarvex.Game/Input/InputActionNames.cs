@@ -8,6 +8,7 @@ public static class InputActionNames
     public const string Evade = "Evade";
     public const string Ultimate = "Ultimate";
     public const string Interaction = "Interaction";
+    public const string Pull = "Pull";
 
-    public static IReadOnlyList<string> All { get; } = [Attack, Web, Evade, Ultimate, Interaction];
+    public static IReadOnlyList<string> All { get; } = [Attack, Web, Evade, Ultimate, Interaction, Pull];
 }

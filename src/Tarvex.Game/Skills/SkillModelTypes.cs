@@ -1,5 +1,8 @@
+using Tarvex.Game.Skills.Impl.Finishers;
 using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Skills.Impl.Movement;
+using Tarvex.Game.Skills.Impl.Web;
+using Tarvex.Game.Skills.Impl.Weapons;
 using Tarvex.Game.Skills.Passive;
 
 namespace Tarvex.Game.Skills;
@@ -12,6 +15,11 @@ public static class SkillModelTypes
         .Register<ExtraAttackPowerForHealthModel>()
         .Register<SetStatsModel>()
         .Register<Graph.ContextBasedSkillModel>()
+        .Register<EvadeSkillModel>()
+        .Register<WeaponInteractionSkillModel>()
+        .Register<WeaponShootSkillModel>()
+        .Register<EquipAndShootSkillModel>()
+        .Register<FlameStrikeSkillModel>()
         .Register<AirLauncherSkillModel>()
         .Register<AirLauncherAttackSkillModel>()
         .Register<PowerStrikeSkillModel>()
@@ -19,5 +27,19 @@ public static class SkillModelTypes
         .Register<SplashSkillModel>()
         .Register<JumpAndHitSkillModel>()
         .Register<MagicJumpSkillModel>()
-        .Register<RageRunSkillModel>();
+        .Register<RageRunSkillModel>()
+        .Register<WebSkillLauncherModel>()
+        .Register<WebYankSkillModel>()
+        .Register<WebAirYankSkillModel>()
+        .Register<WebShootSkillModel>()
+        .Register<WebThrowSkillModel>()
+        .Register<Impl.Throw.ThrowPoisonSkillModel>()
+        .Register<Impl.Throw.ThrowGrenadeSkillModel>()
+        .Register<WebStrikeSkillModel>()
+        .Register<WebSwingSkillModel>()
+        .Register<FatalitySkillModel>()
+        .Register<FatalityLauncherModel>()
+        .Register<KneeFinishSkillModel>()
+        .Register<WebFlipStrikeSkillModel>()
+        .Register<ContiniousAttacksSkillModel>();
 }

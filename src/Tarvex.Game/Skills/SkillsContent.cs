@@ -126,6 +126,11 @@ public static class SkillsContent
             Graph.SkillGraphContent.Resolve(content, graphSkill, entry.File, string.Empty);
         }
 
+        if (model is ISkillModelReferences referencing)
+        {
+            referencing.ResolveReferences(content, kind, entry.File);
+        }
+
         return model;
     }
 

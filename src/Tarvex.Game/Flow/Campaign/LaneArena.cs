@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvex.Common.Utility.Pools;
 using Tarvex.Engine;
 using Tarvex.Engine.Audio;
 using Tarvex.Engine.Content;
@@ -8,9 +9,12 @@ using Tarvex.Engine.Rendering;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Camera;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Loot;
 using Tarvex.Game.Units.Player;
+using Tarvex.Game.Units.Projectiles;
+using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Di;
 using EngineCamera = Tarvex.Engine.Rendering.Camera;
 
@@ -36,6 +40,13 @@ public sealed class LaneArena
 
     /// <summary>Where a level's first stage starts: just behind the hero, so the hero begins inside stage 1.</summary>
     public static readonly Vector3 StageStart = new(7.5f, 0f, 0f);
+
+    /// <summary>Weapons lying loose near the start for the hero to pick up, by preset.</summary>
+    public static readonly (string Weapon, Vector3 At)[] LyingWeaponsAtStart =
+    [
+        ("club", new Vector3(4.5f, 0.3f, -1.5f)),
+        ("pistol", new Vector3(3f, 0.3f, -1.5f)),
+    ];
 
     /// <summary>The floor's depth: the depth walls stand just outside it.</summary>
     public const float Depth = 8f;
@@ -113,6 +124,22 @@ public sealed class LaneArena
         loot.AddComponent<SpawnLootManager>();
         World.InjectTree(loot, container);
         loot.SetActive(true);
+
+        // Bullets, rockets, landing markers and muzzle flashes come from these pools.
+        var pools = world.CreateObject("Pools");
+        pools.SetActive(false);
+        pools.AddComponent<PoolsManager>().storage = new PoolableElementsStorage { poolableElements = container.Resolve<ProjectileSettings>().PoolEntries() };
+        World.InjectTree(pools, container);
+        pools.SetActive(true);
+
+        var weapons = container.Resolve<WeaponsDatabase>();
+        foreach (var (id, at) in LyingWeaponsAtStart)
+        {
+            LyingWeapons.Place(world, weapons.Find(id), at, container);
+        }
+
+        // The web skills' ropes are shot, updated and drawn by the battle's spawner.
+        WebContent.CreateSpawner(world, content);
 
         world.CreateObject("Player Spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = HeroSpawn;
         world.CreateObject("Stage Spawn").AddComponent<LevelStageSpawnPosition>().Transform.Position = StageStart;

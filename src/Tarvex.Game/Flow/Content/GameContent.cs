@@ -47,7 +47,13 @@ public static class GameContent
         .Register(new Skills.Graph.SkillGraphContentCheck())
         .Register(new Levels.Content.LevelsContentCheck())
         .Register(new Skills.Impl.Melee.MeleeSkillsContentCheck())
-        .Register(new Skills.Impl.MoveSkillsContentCheck());
+        .Register(new Skills.Impl.Movement.EvadeSkillsContentCheck())
+        .Register(new Skills.Impl.Weapons.WeaponSkillsContentCheck())
+        .Register(new Skills.Impl.MoveSkillsContentCheck())
+        .Register(new Skills.Impl.Web.WebSkillsContentCheck())
+        .Register(new Skills.Impl.Web.WebThrowContentCheck())
+        .Register(new Skills.Impl.Throw.ThrowSkillsContentCheck())
+        .Register(new Skills.Impl.Finishers.FinishersContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());

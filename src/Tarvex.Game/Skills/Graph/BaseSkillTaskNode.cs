@@ -13,6 +13,11 @@ public abstract class BaseSkillTaskNode : Node, ISkillTaskNode
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> VariableFields = new();
 
+    private string? _linkPort0;
+    private ISkillTaskNode? _linkNode0;
+    private string? _linkPort1;
+    private ISkillTaskNode? _linkNode1;
+
     public virtual bool IsRunning { get; protected set; }
 
     string ISkillTaskNode.Name
@@ -95,6 +100,13 @@ public abstract class BaseSkillTaskNode : Node, ISkillTaskNode
     /// </summary>
     public ISkillTaskNode? GetOutputNode(string portName)
     {
+        // Once its graph runs, a node's connections are fixed: the task node a port leads to is found once.
+        var fixedLinks = Context is { LinksFixed: true };
+        if (fixedLinks && FindLink(portName) is { } known)
+        {
+            return known.CanLaunch ? known : null;
+        }
+
         var port = GetOutputPort(portName);
         if (port is not null && port.IsConnected)
         {
@@ -109,10 +121,48 @@ public abstract class BaseSkillTaskNode : Node, ISkillTaskNode
                 return folder.GetNodeInsideFolder(far.FieldName);
             }
 
-            return far.Node is ISkillTaskNode task && task.CanLaunch ? task : null;
+            if (far.Node is not ISkillTaskNode task)
+            {
+                return null;
+            }
+
+            if (fixedLinks)
+            {
+                RememberLink(portName, task);
+            }
+
+            return task.CanLaunch ? task : null;
         }
 
         return Folder is FolderNode parent ? parent.GetNodeOutsideFolder(this, portName) : null;
+    }
+
+    private ISkillTaskNode? FindLink(string portName)
+    {
+        if (_linkPort0 is not null && (ReferenceEquals(_linkPort0, portName) || string.Equals(_linkPort0, portName, StringComparison.Ordinal)))
+        {
+            return _linkNode0;
+        }
+
+        if (_linkPort1 is not null && (ReferenceEquals(_linkPort1, portName) || string.Equals(_linkPort1, portName, StringComparison.Ordinal)))
+        {
+            return _linkNode1;
+        }
+
+        return null;
+    }
+
+    // Two ports a node leaves by are remembered (next and one other, or a condition's two results).
+    private void RememberLink(string portName, ISkillTaskNode node)
+    {
+        if (_linkPort0 is null)
+        {
+            (_linkPort0, _linkNode0) = (portName, node);
+        }
+        else if (_linkPort1 is null)
+        {
+            (_linkPort1, _linkNode1) = (portName, node);
+        }
     }
 
     /// <summary>The condition node on the port's first connection, or none; no folder crossing, no launch test.</summary>

@@ -37,6 +37,7 @@ public sealed partial class ContextBasedSkill
         }
 
         _disposed = true;
+        _destroyWatcher.Destroyed -= _onUnitDestroyed;
         StopRoutine();
         _listening = false;
         _inputContainer.Stop();

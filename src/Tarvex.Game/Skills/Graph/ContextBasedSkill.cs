@@ -36,8 +36,15 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
     private readonly ICoroutineContainer _interruptContainer;
     private readonly ICoroutineContainer _inputContainer;
     private readonly PlayerMovement? _playerMoveController;
-    private readonly WaitUntil _unitGone;
-    private Vector2SharedVariable? _joystick;
+    private readonly UnitDestroyWatcher _destroyWatcher;
+    private readonly Action _complete;
+    private readonly Action _onUnitDestroyed;
+    private readonly SharedVariable? _unitVariable;
+    private readonly SharedVariable? _buttonState;
+    private readonly SharedVariable? _validRange;
+    private readonly SharedVariable? _foundTargets;
+    private readonly SharedVariable? _autoRun;
+    private readonly SharedVariable? _joystick;
     private bool _usesSkillProperty;
     private bool _listening;
     private bool _disposed;
@@ -58,12 +65,23 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
             copy.Owner = unit;
             copy.Build(this, null);
             _context = copy;
+
+            // A working copy's variables are fixed: the ones written on every use are looked up once.
+            _unitVariable = copy.GetVariable(UnitVariable);
+            _buttonState = copy.GetVariable(ButtonStateVariable);
+            _validRange = copy.GetVariable(ValidRangeVariable);
+            _foundTargets = copy.GetVariable(FoundTargetsVariable);
+            _autoRun = copy.GetVariable(AutoRunVariable);
+            _joystick = copy.GetVariable(JoystickVariable);
         }
 
         _interruptContainer = new CoroutineContainer();
         _inputContainer = new CoroutineContainer();
         _playerMoveController = unit.Movement as PlayerMovement;
-        _unitGone = new WaitUntil(() => Unit.IsDestroyed);
+        _onUnitDestroyed = Dispose;
+        _complete = SkillComplete;
+        _destroyWatcher = UnitDestroyWatcher.On(unit.SceneObject);
+        _destroyWatcher.Destroyed += _onUnitDestroyed;
     }
 
     public override SkillType Type => SkillType.Attack;
@@ -105,7 +123,7 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
     /// <summary>Hands the press to the graph; never consumes it, so the chooser goes on as for any other skill.</summary>
     public override bool TryContinue(ButtonState btnState)
     {
-        Write(ButtonStateVariable, btnState);
+        Write(_buttonState, btnState);
         return false;
     }
 
@@ -120,52 +138,32 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
 
         RegisterAnimatorEvents();
         _context?.Build(this, null);
-        _joystick = _context?.GetVariable(JoystickVariable) as Vector2SharedVariable;
         _listening = true;
         WriteStick();
-        if (!_inputContainer.IsPlaying)
+        if (_playerMoveController is not null && !_inputContainer.IsPlaying)
         {
             _inputContainer.Start(InputListener());
         }
 
-        Write(UnitVariable, Unit);
-        Write(ButtonStateVariable, ButtonState.None);
-        Write(ValidRangeVariable, Data.usageRange);
-        Write(FoundTargetsVariable, _foundedUnits);
-        Write(AutoRunVariable, _featuresConfiguration.IsAutoMoveToEnemyEnabled);
+        Write(_unitVariable, Unit);
+        Write(_buttonState, ButtonState.None);
+        Write(_validRange, Data.usageRange);
+        Write(_foundTargets, _foundedUnits);
+        Write(_autoRun, _featuresConfiguration.IsAutoMoveToEnemyEnabled);
         StartSkillSequence();
     }
 
-    protected override IEnumerator SkillSequence()
-    {
-        if (_context is not null)
-        {
-            // Stepped here rather than nested, which saves the scheduler a routine per frame.
-            var walk = _context.OnUpdate();
-            while (walk.MoveNext())
-            {
-                yield return walk.Current;
-            }
-        }
-
-        SkillComplete();
-    }
+    // The walk itself is the skill's routine and completes the skill when it ends.
+    protected override IEnumerator SkillSequence() => _context?.OnUpdate(_complete) ?? CompleteAtOnce();
 
     protected override void AnimatorEventsListener(string eventName) => _context?.HandleAnimatorEvent(eventName);
 
     /// <summary>
-    /// Started at the first use and kept for the skill's life, so uses do not restart it: while the skill runs, the
-    /// hero's stick into the graph every frame; a destroyed unit ends everything.
+    /// The hero's only: started at the first use and kept for the skill's life, so uses do not restart it; while the
+    /// skill runs, the stick into the graph every frame. A destroyed unit ends everything through its watcher.
     /// </summary>
     private IEnumerator InputListener()
     {
-        if (_playerMoveController is null)
-        {
-            yield return _unitGone;
-            Dispose();
-            yield break;
-        }
-
         while (true)
         {
             yield return null;
@@ -182,37 +180,29 @@ public sealed partial class ContextBasedSkill : AbstractActiveSkill<ContextBased
         }
     }
 
+    private IEnumerator CompleteAtOnce()
+    {
+        SkillComplete();
+        yield break;
+    }
+
     private void WriteStick()
     {
-        if (_playerMoveController is not { } movement)
+        if (_playerMoveController is { } movement)
         {
-            return;
-        }
-
-        if (_joystick is { } joystick)
-        {
-            joystick.Value = movement.currentInput;
-        }
-        else
-        {
-            Write(JoystickVariable, movement.currentInput);
+            Write(_joystick, movement.currentInput);
         }
     }
 
-    private void Write<TValue>(string name, TValue value)
+    private static void Write<TValue>(SharedVariable? variable, TValue value)
     {
-        if (_context?.GetVariable(name) is not { } variable)
-        {
-            return;
-        }
-
         if (variable is GenericSharedVariable<TValue> typed)
         {
             typed.Value = value;
         }
         else
         {
-            variable.SetValue(value);
+            variable?.SetValue(value);
         }
     }
 }

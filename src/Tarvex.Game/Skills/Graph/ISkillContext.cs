@@ -26,6 +26,9 @@ public interface ISkillContext
     /// <summary>The main walk, from the start node until no node follows.</summary>
     IEnumerator OnUpdate();
 
+    /// <summary>The main walk, calling <paramref name="onEnd"/> when it ends by itself.</summary>
+    IEnumerator OnUpdate(Action onEnd);
+
     /// <summary>The interrupt branch, from the current node's interrupt port or the graph's interrupt node.</summary>
     IEnumerator OnInterrupt();
 

@@ -26,6 +26,8 @@ public partial class SkillContext : NodeGraph, ISkillContext
     private List<SharedVariable> _variables = new();
 
     private readonly WalkCursor _cursor = new();
+    private readonly List<IEnumerator> _walkStack = new();
+    private bool _variablesLinked;
     private List<SkillWalk> _parallelWalks = new();
     private List<SkillWalk> _stoppingWalks = new();
     private SkillWalk? _walk;
@@ -86,19 +88,30 @@ public partial class SkillContext : NodeGraph, ISkillContext
 
     internal bool OwnerGone => Owner is { IsDestroyed: true };
 
+    /// <summary>Set once the graph is built to run: from then on its nodes and connections do not change.</summary>
+    public bool LinksFixed { get; private set; }
+
     public void Build(IActiveSkill launcher, ICoroutineRunner? runner)
     {
         _skillLauncher = launcher;
         StopParallelTasks();
         StopWalk();
-        var nodes = Nodes;
-        for (var i = 0; i < nodes.Count; i++)
+        // A working copy's nodes and variables are fixed once it runs, so their links are made once, not per use.
+        if (!_variablesLinked)
         {
-            if (nodes[i] is ISkillTaskNode task)
+            var nodes = Nodes;
+            for (var i = 0; i < nodes.Count; i++)
             {
-                task.InitVariables();
+                if (nodes[i] is ISkillTaskNode task)
+                {
+                    task.InitVariables();
+                }
             }
+
+            _variablesLinked = true;
         }
+
+        LinksFixed = true;
 
         _cursor.Node = EnterNode;
     }
@@ -162,6 +175,9 @@ public partial class SkillContext : NodeGraph, ISkillContext
     }
 
     public IEnumerator OnUpdate() => StartWalk(SkillWalkKind.Main);
+
+    /// <summary>The main walk, calling <paramref name="onEnd"/> when it ends by itself: a skill runs it as its own routine.</summary>
+    public IEnumerator OnUpdate(Action onEnd) => StartWalk(SkillWalkKind.Main, onEnd);
 
     public IEnumerator OnInterrupt() => StartWalk(SkillWalkKind.Interrupt);
 
@@ -252,13 +268,15 @@ public partial class SkillContext : NodeGraph, ISkillContext
 
     private string FileName => SourceFile ?? "(made in code)";
 
-    private IEnumerator StartWalk(SkillWalkKind kind)
+    private IEnumerator StartWalk(SkillWalkKind kind, Action? onEnd = null)
     {
         // The walk before it hands its node over: the interrupt walk leaves it when it takes its first node.
         _walk?.Abandon();
-        var walk = new SkillWalk(this, _cursor, kind, null);
+        // The walk before has abandoned the stack (emptied it) and never steps again.
+        _walkStack.Clear();
+        var walk = new SkillWalk(this, _cursor, kind, null, _walkStack);
         _walk = walk;
-        return walk.Run();
+        return walk.Run(onEnd);
     }
 
     private T? First<T>()

@@ -1,5 +1,7 @@
 using Grafell;
 using Tarvex.Engine.Content;
+using Tarvex.Engine;
+using Tarvex.Engine.Scenes;
 using Tarvex.Game.Skills.Graph.Nodes;
 using Tarvex.Game.Skills.Graph.Variables;
 
@@ -16,6 +18,7 @@ public static class SkillGraphCatalog
         var binder = new AllowListSerializationBinder(VariableNameFormat)
             .AllowAssignableTo(typeof(SharedVariable), typeof(SharedVariable).Assembly);
         var catalog = new NodeCatalog(binder, assets)
+            .ShareOnCopy(typeof(Component), typeof(SceneObject), typeof(Transform))
             .AddGraph<SkillContext>()
             .AddNode<StartTaskNode>()
             .AddNode<InterruptTaskNode>()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Grafell;
 using Tarvex.Engine.Content;
 
@@ -9,10 +10,15 @@ namespace Tarvex.Game.Skills.Graph;
 /// </summary>
 public static class SkillGraphContent
 {
-    private static readonly Lazy<GraphReader> Reader = new(static () => new GraphReader(SkillGraphCatalog.Create()));
+    // One reader per content set: its catalog finds the assets a graph names in that set.
+    private static readonly ConditionalWeakTable<ContentSet, GraphReader> Readers = new();
 
     public static readonly ContentKind<SkillContext> Graphs =
-        ContentKind<SkillContext>.InFolder("skill graph", "skills/graphs", ".graph.json", static (_, json, file) => Reader.Value.Parse<SkillContext>(json, file));
+        ContentKind<SkillContext>.InFolderWithContent("skill graph", "skills/graphs", ".graph.json", static (content, json, file) => ReaderFor(content).Parse<SkillContext>(json, file));
+
+    /// <summary>The graph reader of <paramref name="content"/>, whose assets graph files name by id.</summary>
+    public static GraphReader ReaderFor(ContentSet content) =>
+        Readers.GetValue(content ?? throw new ArgumentNullException(nameof(content)), static c => new GraphReader(SkillGraphCatalog.Create(new SkillGraphAssets(c))));
 
     /// <summary>Fills a graph skill model's graph from its id; a missing or unreadable graph names the model's file and field.</summary>
     public static void Resolve(ContentSet content, ContextBasedSkillModel model, string file, string path)

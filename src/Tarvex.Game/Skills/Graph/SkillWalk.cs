@@ -8,18 +8,23 @@ namespace Tarvex.Game.Skills.Graph;
 /// the scheduler, so an error anywhere in them is caught with the node that raised it; a walk stopped from outside
 /// leaves its node at once.
 /// </summary>
-internal sealed class SkillWalk
+internal sealed class SkillWalk : IEnumerator
 {
     private readonly SkillContext _context;
     private readonly WalkCursor _cursor;
     private readonly ISkillTaskNode? _start;
-    private readonly List<IEnumerator> _stack = new();
+    private readonly List<IEnumerator> _stack;
     private object? _yielded;
     private int _steps;
     private bool _stopped;
+    private WalkState _state;
+    private ISkillTaskNode? _waiting;
+    private Action? _onEnd;
 
-    public SkillWalk(SkillContext context, WalkCursor cursor, SkillWalkKind kind, ISkillTaskNode? start)
+    /// <param name="stack">The node routines' stack; the main and interrupt walks, one after the other, share their graph's.</param>
+    public SkillWalk(SkillContext context, WalkCursor cursor, SkillWalkKind kind, ISkillTaskNode? start, List<IEnumerator>? stack = null)
     {
+        _stack = stack ?? new List<IEnumerator>();
         _context = context;
         _cursor = cursor;
         Kind = kind;
@@ -29,6 +34,8 @@ internal sealed class SkillWalk
     public SkillWalkKind Kind { get; }
 
     public bool IsStopped => _stopped;
+
+    object? IEnumerator.Current => _yielded;
 
     /// <summary>The container a parallel walk runs in.</summary>
     public ICoroutineContainer? Container { get; set; }
@@ -59,11 +66,53 @@ internal sealed class SkillWalk
         _stack.Clear();
     }
 
-    public IEnumerator Run()
+    /// <summary>The walk as a routine; <paramref name="onEnd"/> runs when it ends by itself (not when stopped from outside).</summary>
+    public IEnumerator Run(Action? onEnd = null)
     {
-        if (!Begin())
+        _onEnd = onEnd;
+        return this;
+    }
+
+    // Written out rather than as an iterator: a skill's routine steps this directly, one routine level less per frame.
+    bool IEnumerator.MoveNext()
+    {
+        switch (_state)
         {
-            yield break;
+            case WalkState.Done:
+                return false;
+            case WalkState.Fresh:
+                _state = WalkState.Walking;
+                if (!Begin())
+                {
+                    return Finish();
+                }
+
+                break;
+            case WalkState.Waiting:
+                if (_stopped)
+                {
+                    return Finish();
+                }
+
+                if (_context.OwnerGone)
+                {
+                    Stop();
+                    return Finish();
+                }
+
+                var resumed = _waiting!;
+                var step = RunNode(resumed);
+                if (step > 0)
+                {
+                    return true;
+                }
+
+                if (step < 0 || !AfterNode(resumed))
+                {
+                    return Finish();
+                }
+
+                break;
         }
 
         while (!_stopped && _cursor.Node is { } node)
@@ -72,51 +121,26 @@ internal sealed class SkillWalk
             {
                 if (_stopped || !Push(node))
                 {
-                    yield break;
+                    return Finish();
                 }
 
-                while (_stack.Count > 0)
+                var step = RunNode(node);
+                if (step > 0)
                 {
-                    var step = Step(node);
-                    if (step < 0 || _stopped)
-                    {
-                        yield break;
-                    }
+                    _waiting = node;
+                    _state = WalkState.Waiting;
+                    return true;
+                }
 
-                    if (step == 0)
-                    {
-                        continue;
-                    }
-
-                    _steps = 0;
-                    yield return _yielded;
-                    if (_stopped)
-                    {
-                        yield break;
-                    }
-
-                    if (_context.OwnerGone)
-                    {
-                        Stop();
-                        yield break;
-                    }
+                if (step < 0)
+                {
+                    return Finish();
                 }
             }
 
-            if (_stopped)
+            if (!AfterNode(node))
             {
-                yield break;
-            }
-
-            if (++_steps > SkillContext.MaxInstantSteps)
-            {
-                Fail(node, null, $"more than {SkillContext.MaxInstantSteps} steps without waiting a frame");
-                yield break;
-            }
-
-            if (!Advance(node))
-            {
-                yield break;
+                return Finish();
             }
         }
 
@@ -124,6 +148,58 @@ internal sealed class SkillWalk
         {
             End();
         }
+
+        return Finish();
+    }
+
+    void IEnumerator.Reset() => throw new NotSupportedException("A walk runs once.");
+
+    /// <summary>Steps the node's routines: 1 when they wait a frame, 0 when they are done, -1 when the walk ended.</summary>
+    private int RunNode(ISkillTaskNode node)
+    {
+        while (_stack.Count > 0)
+        {
+            var step = Step(node);
+            if (step < 0 || _stopped)
+            {
+                return -1;
+            }
+
+            if (step > 0)
+            {
+                _steps = 0;
+                return 1;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>Past a node: on to the next one, unless the walk ended or spun too long without waiting.</summary>
+    private bool AfterNode(ISkillTaskNode node)
+    {
+        if (_stopped)
+        {
+            return false;
+        }
+
+        if (++_steps > SkillContext.MaxInstantSteps)
+        {
+            Fail(node, null, $"more than {SkillContext.MaxInstantSteps} steps without waiting a frame");
+            return false;
+        }
+
+        return Advance(node);
+    }
+
+    private bool Finish()
+    {
+        _state = WalkState.Done;
+        _waiting = null;
+        var onEnd = _onEnd;
+        _onEnd = null;
+        onEnd?.Invoke();
+        return false;
     }
 
     private bool Begin()
@@ -339,5 +415,13 @@ internal sealed class SkillWalk
         }
 
         _context.WalkFailed(this);
+    }
+
+    private enum WalkState
+    {
+        Fresh,
+        Walking,
+        Waiting,
+        Done,
     }
 }

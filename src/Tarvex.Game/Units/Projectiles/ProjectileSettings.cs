@@ -9,6 +9,9 @@ public sealed class ProjectileSettings
     public List<PooledMarkerModel> landingMarkers = new();
     public List<PooledMarkerModel> muzzleFlashes = new();
 
+    /// <summary>Pooled one-shot effects and trails that skills take by tag (a bottle's burst, a thrown object's trail).</summary>
+    public List<PooledMarkerModel> effects = new();
+
     /// <summary>The projectile pooled under <paramref name="tag"/>; fails naming the tag when there is none.</summary>
     public ProjectileModel Projectile(string tag) =>
         projectiles.Find(p => p.tag == tag) ?? throw new KeyNotFoundException($"No projectile is pooled under the tag \"{tag}\".");
@@ -30,6 +33,11 @@ public sealed class ProjectileSettings
         foreach (var f in muzzleFlashes)
         {
             entries.Add(new(f.tag, PoolableTemplate.Of<ProgressivePoolObject>(new MuzzleFlashTemplate(f))));
+        }
+
+        foreach (var e in effects)
+        {
+            entries.Add(new(e.tag, PoolableTemplate.Of<ProgressivePoolObject>(new MuzzleFlashTemplate(e))));
         }
 
         return entries.ToArray();

@@ -22,6 +22,7 @@ public static class ProjectilesContent
         var settings = reader.Parse<ProjectileSettings>(json, file);
         var markers = Tags(settings.landingMarkers, file, "landingMarkers");
         Tags(settings.muzzleFlashes, file, "muzzleFlashes");
+        Tags(settings.effects, file, "effects");
         var tags = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < settings.projectiles.Count; i++)
         {

@@ -108,6 +108,35 @@ public sealed class WeaponsManager : UnitComponent, IWeaponsManager, ITriggerRec
         return weapon;
     }
 
+    /// <summary>
+    /// Destroys this one weapon wherever it is: held (the pose follows the weapon then current) or lying where it was
+    /// dropped. Other weapons stay as they are. False when the weapon is none or gone already.
+    /// </summary>
+    public bool DestroyWeapon(WeaponController? weapon)
+    {
+        if (weapon is null || weapon.IsDestroyed)
+        {
+            return false;
+        }
+
+        var held = _equippedWeapons.IndexOf(weapon);
+        if (held >= 0 && held == _equippedWeapons.Count - 1)
+        {
+            DropCurrentWeapon(true, Vector3.Zero);
+            return true;
+        }
+
+        if (held >= 0)
+        {
+            _equippedWeapons.RemoveAt(held);
+        }
+
+        _lastDroppedWeaponsController.Remove(weapon);
+        _weaponsAround.Remove(weapon);
+        World.Destroy(weapon.SceneObject);
+        return true;
+    }
+
     /// <summary>Puts any template under a bone with the template's own local placement; throw skills hold grenades with it.</summary>
     public SceneObject InstanceEmptyPrefabInHand(Transform parent, ObjectTemplate template)
     {

@@ -63,7 +63,7 @@ public sealed class MeleeContentTests : IDisposable
 
         // The lists also carry the units' other moves; each has exactly one plain melee combo.
         var hero = SkillsContent.GetList(content, "velkor").activeSkills.Single(c => c.skillModel?.GetType() == typeof(AttackSkillModel));
-        var thug = SkillsContent.GetList(content, "enemy-thug").activeSkills.Single();
+        var thug = SkillsContent.GetList(content, "enemy-thug").activeSkills.Single(c => c.combo is not null);
         var brute = SkillsContent.GetList(content, "enemy-brute").activeSkills.Single(c => c.combo is not null);
 
         var heroModel = Assert.IsType<AttackSkillModel>(hero.skillModel);

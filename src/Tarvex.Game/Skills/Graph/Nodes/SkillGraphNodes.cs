@@ -22,6 +22,7 @@ public static class SkillGraphNodes
             .AddNode<Vector3PositionProviderTaskNode>()
             .AddNode<TransformPositionProviderTaskNode>()
             .AddNode<UnitRootPositionProvider>()
+            .AddNode<UnitFrontPositionProvider>()
             .AddNode<BonePositionProvider>()
             .AddNode<BoneDirectionProvider>()
             .AddNode<RandomPointProvider>()

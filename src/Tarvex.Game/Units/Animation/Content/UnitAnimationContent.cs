@@ -253,14 +253,7 @@ public sealed class UnitAnimationContent
             var variant = new HumanoidSkinVariant { name = v.String("name") };
             foreach (var p in v.Objects("parts"))
             {
-                variant.parts.Add(new HumanoidSkinPart
-                {
-                    bone = Bone(p, "bone"),
-                    shape = Shape(p, "shape"),
-                    size = p.Vector3("size", new System.Numerics.Vector3(0.1f)),
-                    offset = p.Vector3("offset", System.Numerics.Vector3.Zero),
-                    color = Colour(p, "color"),
-                });
+                variant.parts.Add(Part(p));
                 p.RefuseUnknown();
             }
 
@@ -268,8 +261,31 @@ public sealed class UnitAnimationContent
             data.variants.Add(variant);
         }
 
+        foreach (var e in o.Objects("elements", required: false))
+        {
+            data.elements.Add(new HumanoidSkinElement { type = Element(e, "type"), part = Part(e) });
+            e.RefuseUnknown();
+        }
+
         o.RefuseUnknown();
         _skins.Add(data.name, new ProceduralHumanoidSkin(data, Library));
+    }
+
+    private static HumanoidSkinPart Part(ContentObject p) => new()
+    {
+        bone = Bone(p, "bone"),
+        shape = Shape(p, "shape"),
+        size = p.Vector3("size", new System.Numerics.Vector3(0.1f)),
+        offset = p.Vector3("offset", System.Numerics.Vector3.Zero),
+        color = Colour(p, "color"),
+    };
+
+    private static AvatarMeshElement Element(ContentObject o, string field)
+    {
+        var text = o.String(field);
+        return Enum.TryParse<AvatarMeshElement>(text, ignoreCase: false, out var element) && element != AvatarMeshElement.None && Enum.IsDefined(element) && !int.TryParse(text, out _)
+            ? element
+            : throw o.Error(field, $"\"{text}\" is not an avatar element (Web)");
     }
 
     private static HumanBodyBones Bone(ContentObject o, string field)

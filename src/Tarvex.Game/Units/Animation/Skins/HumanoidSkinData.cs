@@ -26,4 +26,7 @@ public sealed class HumanoidSkinData
     public float inSpecialIdleDuration = 2f;
 
     public List<HumanoidSkinVariant> variants = new();
+
+    /// <summary>Extra meshes every variant shares, hidden at start.</summary>
+    public List<HumanoidSkinElement> elements = new();
 }

@@ -69,7 +69,26 @@ public sealed class ProceduralHumanoidSkin : ObjectTemplate
             variants[v] = holder.Transform;
         }
 
+        var elements = new AvatarElementContainer[_data.elements.Count];
+        for (var e = 0; e < elements.Length; e++)
+        {
+            var element = _data.elements[e];
+            var part = element.part;
+            var bone = root.Transform.Find(skeleton.PathOf(part.bone)!)!;
+            var piece = root.World.CreateObject($"{_data.name}.{element.type}", bone);
+            piece.Transform.LocalPosition = part.offset;
+            piece.Transform.LocalScale = part.size;
+            var renderer = piece.AddComponent<MeshRenderer>();
+            renderer.Mesh = PrimitiveMeshes.Get(part.shape);
+
+            // Its own material per unit: a cocoon fades on one enemy at a time.
+            renderer.SharedMaterial = new Material($"{_data.name} {element.type}", part.color);
+            piece.SetActive(false);
+            elements[e] = new AvatarElementContainer { type = element.type, element = piece.Transform, mesh = renderer };
+        }
+
         var unitAnimator = root.AddComponent<UnitAnimator>();
+        unitAnimator.elementContainers = elements;
         unitAnimator.preset = _data.preset;
         unitAnimator.idleAnimationsList = _data.idles;
         unitAnimator.switchToSpecialIdleDelay = _data.switchToSpecialIdleDelay;
