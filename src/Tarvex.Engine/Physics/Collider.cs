@@ -43,7 +43,7 @@ public abstract class Collider : Component
         set
         {
             _center = value;
-            ShapeDirty = true;
+            MarkShapeDirty();
         }
     }
 
@@ -71,7 +71,11 @@ public abstract class Collider : Component
 
     protected override void OnDisable() => Physics?.Remove(this);
 
-    private protected void MarkShapeDirty() => ShapeDirty = true;
+    private protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        PhysicsChanges.Mark();
+    }
 
     private protected static float Positive(float value, string name, string type) =>
         float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(name, value, $"{type}.{name} must be a finite value of 0 or more.");

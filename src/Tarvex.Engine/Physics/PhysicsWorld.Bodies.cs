@@ -6,6 +6,9 @@ namespace Tarvex.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Rigidbody> _bodies = new();
+
+    // The change count of the last full sync; none yet.
+    private long _preparedChanges = -1;
     private readonly List<Collider> _scratchColliders = new();
     private int _nextBodyId = 1;
 
@@ -33,6 +36,7 @@ public sealed partial class PhysicsWorld
         body.SetMassInertia(rb.Mass);
         rb.ApplyAll();
         _bodies.Add(rb);
+        PhysicsChanges.Mark();
 
         // Colliders below now belong to this body (the nearest one wins when bodies nest).
         _scratchColliders.Clear();
@@ -65,6 +69,7 @@ public sealed partial class PhysicsWorld
         rb.HasPendingMove = false;
         rb.HasPendingRotation = false;
         _bodies.Remove(rb);
+        PhysicsChanges.Mark();
     }
 
     /// <summary>Teleports the body to its transform when code moved the transform since the last sync.</summary>

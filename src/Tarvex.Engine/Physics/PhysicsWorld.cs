@@ -83,6 +83,13 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Attaches pending colliders and pulls moved transforms into the world; queries call it first.</summary>
     public void Prepare()
     {
+        // Read before the walk: a change made while it runs leaves the count ahead, and the next call walks again.
+        var changes = PhysicsChanges.Count;
+        if (_pending.Count == 0 && changes == _preparedChanges)
+        {
+            return;
+        }
+
         if (_pending.Count > 0)
         {
             for (var i = 0; i < _pending.Count; i++)
@@ -117,6 +124,8 @@ public sealed partial class PhysicsWorld : IDisposable
                 rb.MassDirty = false;
             }
         }
+
+        _preparedChanges = changes;
     }
 
     public void Dispose()

@@ -42,6 +42,7 @@ public sealed class Rigidbody : Component
 
             _mass = value;
             MassDirty = true;
+            PhysicsChanges.Mark();
         }
     }
 

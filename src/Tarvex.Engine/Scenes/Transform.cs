@@ -307,6 +307,7 @@ public sealed class Transform
     {
         // Descendants hear about every change, even when this one is still dirty: they may have refreshed since.
         Version++;
+        Physics.PhysicsChanges.Mark();
         _dirty = true;
         foreach (var child in _children)
         {

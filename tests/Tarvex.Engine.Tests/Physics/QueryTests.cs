@@ -138,4 +138,30 @@ public class QueryTests
         Assert.Equal(0, host.World.Physics().OverlapSphere(Vector3.Zero, 0.5f, results));
         Assert.Equal(1, host.World.Physics().OverlapSphere(new Vector3(10f, 0f, 0f), 0.5f, results));
     }
+
+    public static TheoryData<string, Action<SceneObject>, int> ChangesBetweenQueries => new()
+    {
+        { "moved away", wall => wall.Transform.Position = new Vector3(10f, 0f, 0f), 0 },
+        { "shrunk", wall => wall.GetComponent<BoxCollider>()!.Size = new Vector3(0.1f), 0 },
+        { "switched off", wall => wall.GetComponent<BoxCollider>()!.Enabled = false, 0 },
+        { "joined by another", wall => PhysicsFixture.Box(wall.World, "Other", new Vector3(0f, 0f, 0.5f), new Vector3(1f), "stage"), 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesBetweenQueries))]
+    public void Queries_repeated_with_nothing_changed_still_see_the_next_change(string change, Action<SceneObject> act, int expected)
+    {
+        _ = change;
+        using var host = PhysicsFixture.Host();
+        var wall = PhysicsFixture.Box(host.World, "Wall", new Vector3(0f, 0f, -0.6f), new Vector3(1f), "stage");
+        host.RunFrames(1);
+        var results = new List<Collider>();
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(1, host.World.Physics().OverlapSphere(Vector3.Zero, 0.5f, results));
+        }
+
+        act(wall);
+        Assert.Equal(expected, host.World.Physics().OverlapSphere(Vector3.Zero, 0.5f, results));
+    }
 }
