@@ -1,3 +1,4 @@
+using Tarvex.Game.Skills.Impl.Finishers;
 using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Skills.Impl.Web;
@@ -33,5 +34,12 @@ public static class SkillModelTypes
         .Register<WebShootSkillModel>()
         .Register<WebThrowSkillModel>()
         .Register<Impl.Throw.ThrowPoisonSkillModel>()
-        .Register<Impl.Throw.ThrowGrenadeSkillModel>();
+        .Register<Impl.Throw.ThrowGrenadeSkillModel>()
+        .Register<WebStrikeSkillModel>()
+        .Register<WebSwingSkillModel>()
+        .Register<FatalitySkillModel>()
+        .Register<FatalityLauncherModel>()
+        .Register<KneeFinishSkillModel>()
+        .Register<WebFlipStrikeSkillModel>()
+        .Register<ContiniousAttacksSkillModel>();
 }

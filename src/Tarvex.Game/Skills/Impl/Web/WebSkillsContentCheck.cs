@@ -63,8 +63,18 @@ public sealed class WebSkillsContentCheck : IContentCheck
                     NotNegative(entry.File, "skillDurationScale", shot.skillDurationScale, report);
                     CheckShoots(entry.File, shot, tags, report);
                     break;
+                case WebStrikeSkillModel strike:
+                    CheckWebModel(entry.File, strike, report);
+                    NotNegative(entry.File, "jump.jumpHeight", strike.jump.jumpHeight, report);
+                    NotNegative(entry.File, "jump.damageAnimationTimeScale", strike.jump.damageAnimationTimeScale, report);
+                    break;
                 case WebSkillModel web:
                     CheckWebModel(entry.File, web, report);
+                    break;
+                case WebSwingSkillModel swing:
+                    CheckUsageRange(entry.File, swing, report);
+                    NotNegative(entry.File, "minimalDistance", swing.minimalDistance, report);
+                    NotNegative(entry.File, "skillDurationScale", swing.skillDurationScale, report);
                     break;
             }
         }
@@ -181,6 +191,14 @@ public sealed class WebSkillsContentCheck : IContentCheck
             case WebShootSkillModel shot:
                 yield return ("shootAnimation", shot.shootAnimation, shot.shoots.Where(s => s is not null && s.eventName.Length > 0).Select(s => s.eventName).Distinct().ToArray());
                 break;
+            case WebStrikeSkillModel strike:
+                yield return ("jump.jumpPrepareTrigger", strike.jump.jumpPrepareTrigger, Array.Empty<string>());
+                yield return ("jump.jumpTrigger", strike.jump.jumpTrigger, Array.Empty<string>());
+                yield return ("jump.jumpDamageTrigger", strike.jump.jumpDamageTrigger, new[] { AnimatorEventsConfig.CHECK_FOR_HIT });
+                break;
+            case WebSwingSkillModel swing:
+                yield return ("swingTrigger", swing.swingTrigger, new[] { AnimatorEventsConfig.START_JUMP, AnimatorEventsConfig.WEB_SPAWN, AnimatorEventsConfig.CHECK_FOR_HIT_START, AnimatorEventsConfig.CHECK_FOR_HIT_END, AnimatorEventsConfig.WEB_DESPAWN });
+                break;
         }
     }
 
@@ -236,7 +254,7 @@ public sealed class WebSkillsContentCheck : IContentCheck
         {
             if (container?.skillModelId is { Length: > 0 } id
                 && ContentId<SkillModel>.IsValid(id)
-                && content.Find(_models, new ContentId<SkillModel>(id)) is { Asset: WebSkillModel or WebSkillLauncherModel } entry)
+                && content.Find(_models, new ContentId<SkillModel>(id)) is { Asset: WebSkillModel or WebSkillLauncherModel or WebSwingSkillModel } entry)
             {
                 yield return (entry.File, entry.Asset);
             }

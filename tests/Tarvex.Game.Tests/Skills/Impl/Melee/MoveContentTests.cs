@@ -56,7 +56,7 @@ public sealed class MoveContentTests : IDisposable
     {
         var path = Path.Combine(_root, "skills/velkor-air-launcher.skill.json");
         var text = File.ReadAllText(path);
-        File.WriteAllText(path, text.Replace("\"bonusAttackRadius\"", "\"webSwing\": \"velkor-web-swing-9\",\n  \"bonusAttackRadius\"", StringComparison.Ordinal));
+        File.WriteAllText(path, text.Replace("\"webSwing\": \"velkor-web-swing\"", "\"webSwing\": \"velkor-web-swing-9\"", StringComparison.Ordinal));
 
         var report = new ContentValidator().Register(new Tarvex.Game.Skills.SkillsContentCheck()).Validate(new ContentSet(_root));
 

@@ -89,6 +89,9 @@ public sealed class PowerStrikeAndUltimateTests
         var resources = rig.Hero.StatsManager!.Resources!;
         resources.ResourceOperations.Set(UnitResourcesList.attackPower, power);
 
+        // The fatalities come first in the hero's order and would take the thug; without them the ultimate goes.
+        foreach (var id in new[] { "velkor-fatality", "velkor-fatality-launcher" })
+            rig.Hero.Combat!.ActiveSkills!.Remove(SkillsContent.ResolveModel<ActiveSkillModel>(rig.Content, SkillsContent.Models, id, "(test)", "model"));
         rig.Harness.Press(Tarvex.Engine.Input.Key.Space);
 
         Assert.Equal(starts, skill.Status == SkillStatus.Running);

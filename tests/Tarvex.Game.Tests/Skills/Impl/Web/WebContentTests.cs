@@ -27,7 +27,7 @@ public sealed class WebContentTests : IDisposable
     {
         // A hold entry that is not a web skill: the launcher could not hand it the rope.
         { "skills/velkor-web-launcher.skill.json", "\"webYankSkillModels\": [ \"velkor-web-yank\" ]", "\"webYankSkillModels\": [ \"velkor-punch\" ]", "webYankSkillModels[0]", "\"velkor-punch\" is a AttackSkillModel, not a WebYankSkillModel" },
-        { "skills/velkor-web-launcher.skill.json", "\"webStrikeSkillModels\": []", "\"webStrikeSkillModels\": [ \"velkor-kick\" ]", "webStrikeSkillModels[0]", "not a WebSkillModel" },
+        { "skills/velkor-web-launcher.skill.json", "\"webStrikeSkillModels\": [ \"velkor-web-strike\" ]", "\"webStrikeSkillModels\": [ \"velkor-kick\" ]", "webStrikeSkillModels[0]", "not a WebSkillModel" },
         { "skills/velkor-web-launcher.skill.json", "\"webAirYankSkillModel\": \"velkor-web-air-yank\"", "\"webAirYankSkillModel\": \"velkor-web-air-jerk\"", "webAirYankSkillModel", "no skill model \"velkor-web-air-jerk\"" },
         { "skills/velkor-web-launcher.skill.json", "\"webSpawnDuration\": 0.1", "\"webSpawnDuration\": -0.1", "webSpawnDuration", "expected a number of 0 or more, found -0.1" },
         { "skills/velkor-web-launcher.skill.json", "\"usageRange\": { \"x\": 0, \"y\": 8 }", "\"usageRange\": { \"x\": 8, \"y\": 0 }", "usageRange", "x (8) is past y (0)" },
