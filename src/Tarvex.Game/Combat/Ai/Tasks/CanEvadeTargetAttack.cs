@@ -17,21 +17,21 @@ public sealed class CanEvadeTargetAttack : HasValidInteractionCondition
 
     public override NodeStatus OnUpdate()
     {
-        if (base.OnUpdate() != NodeStatus.Success)
+        // The swing is looked at first: it is cheap and most steps have none, so the chooser is asked only then.
+        if (unit.Value is not { UnitTarget: { IsDestroyed: false } target } enemy || !IsSwingingAt(target, enemy)
+            || base.OnUpdate() != NodeStatus.Success)
         {
             return NodeStatus.Failure;
         }
 
-        return unit.Value is { UnitTarget: { IsDestroyed: false } target } enemy && IsStrikingAt(target, enemy, ValidSkill!.UsageRange.Y)
-            ? NodeStatus.Success
-            : NodeStatus.Failure;
+        return enemy.Distance <= ValidSkill!.UsageRange.Y ? NodeStatus.Success : NodeStatus.Failure;
     }
 
-    private bool IsStrikingAt(AbstractUnit attacker, EnemyController enemy, float reach)
+    private bool IsSwingingAt(AbstractUnit attacker, EnemyController enemy)
     {
         // A running attack skill also spans the pauses between a combo's hits; only a swing in progress is answered.
         if (attacker.State is not { State: UNITSTATE.ATTACK } || attacker.Combat?.ActiveSkills is not { } skills
-            || enemy.Distance > reach || !UnitUtility.IsFacingToTarget(attacker, enemy.Transform))
+            || !UnitUtility.IsFacingToTarget(attacker, enemy.Transform))
         {
             return false;
         }
