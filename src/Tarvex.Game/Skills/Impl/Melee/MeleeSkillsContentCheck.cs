@@ -1,7 +1,6 @@
 using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Units.Animation;
-using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Factory.Content;
 
 namespace Tarvex.Game.Skills.Impl.Melee;
@@ -40,14 +39,8 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
             }
         }
 
-        UnitAnimationContent animation;
-        try
+        if (SkillContentWalk.Animation(content) is not { } animation)
         {
-            animation = UnitAnimationContent.Load(content.Root);
-        }
-        catch (ContentException)
-        {
-            // The unit animation check reports it.
             return;
         }
 
@@ -55,12 +48,12 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
         var reported = new HashSet<(string, string, string)>();
         foreach (var unit in content.All(UnitContentKinds.Presets))
         {
-            if (PresetOf(content, animation, unit.Asset) is not { } preset)
+            if (SkillContentWalk.PresetOf(content, animation, unit.Asset) is not { } preset)
             {
                 continue;
             }
 
-            var unitId = string.IsNullOrEmpty(unit.Asset.id) ? unit.Id.Value : unit.Asset.id;
+            var unitId = SkillContentWalk.UnitId(unit);
             foreach (var (file, prefix, combo) in ListCombos(content, unit.Asset.skillList).Concat(decoded))
             {
                 CheckCombo(content, file, prefix, combo, preset, unitId, report, reported);
@@ -90,15 +83,13 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
 
     private static void CheckTrigger(string file, string field, AnimatorTriggerInfo trigger, UnitAnimatorPreset preset, string unitId, ContentReport report, HashSet<(string, string, string)> reported)
     {
-        var pack = preset.triggerDurations.Find(trigger.parameterName);
-        if (pack is not null && pack.durations.Exists(d => d.index == trigger.parameterValue))
+        if (SkillContentWalk.Find(preset, trigger, out var what) is not null)
         {
             return;
         }
 
         if (reported.Add((file, field, preset.name)))
         {
-            var what = pack is null ? "has no trigger" : "has no index " + trigger.parameterValue + " of trigger";
             report.Add(file, field, $"animator preset \"{preset.name}\" of unit \"{unitId}\" {what} \"{trigger.parameterName}\"");
         }
     }
@@ -106,27 +97,14 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
     private static DamageObject? DamageOf(ContentSet content, string id) =>
         ContentId<DamageObject>.IsValid(id) ? content.Find(DamageObjectsContent.Damages, new ContentId<DamageObject>(id))?.Asset : null;
 
-    private static UnitAnimatorPreset? PresetOf(ContentSet content, UnitAnimationContent animation, UnitPresetData unit)
-    {
-        if (string.IsNullOrEmpty(unit.skin)
-            || !ContentId<SkinData>.IsValid(unit.skin)
-            || content.Find(UnitContentKinds.Skins, new ContentId<SkinData>(unit.skin))?.Asset.template is not { } template
-            || !animation.SkinTemplates.TryGetValue(template, out var skin))
-        {
-            return null;
-        }
-
-        return skin.Data.preset;
-    }
-
     private IEnumerable<(string File, string Prefix, ComboModel Combo)> ListCombos(ContentSet content, string? listId)
     {
-        if (string.IsNullOrEmpty(listId) || !ContentId<SkillsListData>.IsValid(listId) || content.Find(SkillsContent.Lists, new ContentId<SkillsListData>(listId)) is not { } list)
+        if (SkillContentWalk.ListOf(content, listId) is not { } list)
         {
             yield break;
         }
 
-        foreach (var container in list.Asset.activeSkills)
+        foreach (var container in list.activeSkills)
         {
             if (container is null)
             {

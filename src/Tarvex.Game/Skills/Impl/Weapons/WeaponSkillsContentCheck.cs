@@ -119,15 +119,8 @@ public sealed class WeaponSkillsContentCheck : IContentCheck
         foreach (var unit in content.All(UnitContentKinds.Presets))
         {
             var data = unit.Asset;
-            if (data.weapons.Count == 0 || string.IsNullOrEmpty(data.skillList) || !ContentId<SkillsListData>.IsValid(data.skillList)
-                || content.Find(SkillsContent.Lists, new ContentId<SkillsListData>(data.skillList)) is not { } list)
-            {
-                continue;
-            }
-
-            var gunSkill = list.Asset.activeSkills.FirstOrDefault(c => c?.skillModelId is { Length: > 0 } id && ContentId<SkillModel>.IsValid(id)
-                && content.Find(_models, new ContentId<SkillModel>(id))?.Asset is WeaponShootSkillModel);
-            if (gunSkill is null)
+            if (data.weapons.Count == 0
+                || SkillContentWalk.ListedModels(content, _models, data.skillList).FirstOrDefault(static e => e.Asset is WeaponShootSkillModel) is not { } gunSkill)
             {
                 continue;
             }
@@ -136,7 +129,7 @@ public sealed class WeaponSkillsContentCheck : IContentCheck
             var weapon = ContentId<WeaponPreset>.IsValid(held) ? content.Find(WeaponsContent.Presets, new ContentId<WeaponPreset>(held))?.Asset : null;
             if (weapon is not null && weapon.type != WeaponType.Range)
             {
-                report.Add(unit.File, "weapons", $"skill \"{gunSkill.skillModelId}\" of list \"{data.skillList}\" shoots a gun, but the weapon in hand \"{held}\" is a {weapon.type} weapon, not a gun");
+                report.Add(unit.File, "weapons", $"skill \"{gunSkill.Id.Value}\" of list \"{data.skillList}\" shoots a gun, but the weapon in hand \"{held}\" is a {weapon.type} weapon, not a gun");
             }
         }
     }
