@@ -81,7 +81,7 @@ public static class Program
 
         lane.Sound.Play("beep");
         world.Log.Info($"Sound output: {host.AudioBackendName}.");
-        world.Systems.Add(Engine.Loop.LoopOrder.HostKeys, new LaneKeys(lane, host.Overlay, input));
+        world.Systems.Add(Engine.Loop.LoopOrder.HostKeys, new LaneKeys(host.Overlay, input));
 
         host.Run(options.Frames, options.ScreenshotPath);
         return 0;
@@ -102,16 +102,11 @@ public static class Program
         }
     }
 
-    /// <summary>Space plays a sound, F3 toggles the frame-time panel: enough to see input and audio working.</summary>
-    private sealed class LaneKeys(LaneScene lane, FrameTimeOverlay overlay, InputState input) : Engine.Loop.IWorldSystem
+    /// <summary>F3 toggles the frame-time panel; the game's own buttons come from the input bindings.</summary>
+    private sealed class LaneKeys(FrameTimeOverlay overlay, InputState input) : Engine.Loop.IWorldSystem
     {
         public void Run(Engine.Loop.LoopPhase phase, World world)
         {
-            if (input.IsKeyDown(Key.Space) || input.IsMouseButtonDown(MouseButton.Left) || input.IsGamepadButtonDown(GamepadButton.South))
-            {
-                lane.Sound.Play("blip");
-            }
-
             if (input.IsKeyDown(Key.F3))
             {
                 overlay.Visible = !overlay.Visible;

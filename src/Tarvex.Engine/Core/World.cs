@@ -210,12 +210,16 @@ public sealed partial class World : IDisposable
     /// <summary>First object with the given name among active root trees, depth-first.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var root in Scenes.AllRoots())
+        for (var s = 0; s <= Scenes.Loaded.Count; s++)
         {
-            var found = FindIn(root, name);
-            if (found is not null)
+            var roots = RootsOf(s);
+            for (var i = 0; i < roots.Count; i++)
             {
-                return found;
+                var found = FindIn(roots[i], name);
+                if (found is not null)
+                {
+                    return found;
+                }
             }
         }
 
@@ -225,17 +229,26 @@ public sealed partial class World : IDisposable
     /// <summary>The first component of a type in the loaded scenes (active ones only unless asked).</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var root in Scenes.AllRoots())
+        for (var s = 0; s <= Scenes.Loaded.Count; s++)
         {
-            var found = root.GetComponentInChildren<T>(includeInactive);
-            if (found is not null && (includeInactive || found is not Component c || c.IsActiveAndEnabled))
+            var roots = RootsOf(s);
+            for (var i = 0; i < roots.Count; i++)
             {
-                return found;
+                var found = roots[i].GetComponentInChildren<T>(includeInactive);
+                if (found is not null && (includeInactive || found is not Component c || c.IsActiveAndEnabled))
+                {
+                    return found;
+                }
             }
         }
 
         return null;
     }
+
+    // The lookups only read the roots, and some run every frame until they find something: they walk the live lists
+    // in the order of AllRoots (loaded scenes, then the persistent one) instead of copying them per call.
+    private IReadOnlyList<SceneObject> RootsOf(int scene) =>
+        scene < Scenes.Loaded.Count ? Scenes.Loaded[scene].RootObjects : Scenes.PersistentScene.RootObjects;
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {

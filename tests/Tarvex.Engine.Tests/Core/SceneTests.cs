@@ -88,4 +88,30 @@ public sealed class SceneTests
         Assert.NotNull(host.World.FindObjectOfType<Marker>(includeInactive: true));
         Assert.Null(host.World.Find("hidden"));
     }
+
+    [Fact]
+    public void Lookups_search_the_loaded_scenes_in_load_order_and_the_persistent_one_last()
+    {
+        using var host = new HeadlessHost();
+        var kept = host.CreateObject("twin");
+        kept.AddComponent<Marker>();
+        kept.KeepAcrossSceneLoads();
+        SceneObject? first = null;
+        SceneObject? second = null;
+        host.World.Scenes.Register("A", 1, (_, world) => (first = world.CreateObject("twin")).AddComponent<Marker>());
+        host.World.Scenes.Register("B", 2, (_, world) => (second = world.CreateObject("twin")).AddComponent<Marker>());
+        host.World.Scenes.Load("A");
+        host.World.Scenes.Load("B", SceneLoadMode.Additive);
+
+        foreach (var expected in new[] { first!, second!, kept })
+        {
+            Assert.Same(expected, host.World.Find("twin"));
+            Assert.Same(expected.GetComponent<Marker>(), host.World.FindObjectOfType<Marker>());
+            host.World.Destroy(expected);
+            host.World.FlushDestroyed();
+        }
+
+        Assert.Null(host.World.Find("twin"));
+        Assert.Null(host.World.FindObjectOfType<Marker>());
+    }
 }

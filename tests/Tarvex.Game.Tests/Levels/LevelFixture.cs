@@ -77,3 +77,23 @@ internal sealed class CountingRandom : IRandomSource
 
     public System.Numerics.Vector2 InsideUnitCircle() => _inner.InsideUnitCircle();
 }
+
+/// <summary>A signal bus that never delivers: the skill conditions stay silent.</summary>
+internal sealed class NoSignals : Tarvex.Game.Flow.ISignalObservable
+{
+    public void Subscribe<T>(Action callback)
+    {
+    }
+
+    public void Subscribe<T>(Action<T> callback)
+    {
+    }
+
+    public void Unsubscribe<T>(Action callback)
+    {
+    }
+
+    public void Unsubscribe<T>(Action<T> callback)
+    {
+    }
+}

@@ -44,6 +44,28 @@ public sealed class LevelsContentTests
         Assert.True(config.Levels.levels.List.Count >= 8 && config.Levels.Schemes.Count >= 6);
     }
 
+    [Fact]
+    public void The_shipped_campaign_brings_the_gunman_brute_and_hurler_in_as_levels_are_won()
+    {
+        var config = Build(ShippedJson());
+        var rig = new GeneratorRig(config, Preferences());
+        var researcher = new NewEnemiesResearcher(rig.Stored, rig.Available, config.NewEnemiesConditions, new NoSignals());
+        var firstSeen = new Dictionary<string, int>();
+        for (var number = 1; number <= 8; number++)
+        {
+            foreach (var id in rig.Units(rig.Generator.Generate(number)))
+            {
+                firstSeen.TryAdd(id, number);
+            }
+
+            researcher.LevelComplete(number);
+        }
+
+        // Won level 2 brings the gunman into level 3, won 3 the brute into 4, won 6 the hurler into 7; the first two stay base units.
+        Assert.Equal((3, 4, 7), (firstSeen["enemy-gunman"], firstSeen["enemy-brute"], firstSeen["enemy-hurler"]));
+        Assert.All(firstSeen.Where(static p => p.Value <= 2), static p => Assert.Contains(p.Key, new[] { "enemy-thug", "enemy-slinger" }));
+    }
+
     public static TheoryData<string, string, string, string> Broken => new()
     {
         // A change to the shipped file (JSONPath = value), and the problem's path and message.

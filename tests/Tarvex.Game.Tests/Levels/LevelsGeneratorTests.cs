@@ -133,23 +133,4 @@ public sealed class LevelsGeneratorTests
         Assert.Empty(rig.Stored.Units);
         Assert.Equal(-1, rig.Stored.Level);
     }
-
-    private sealed class NoSignals : Tarvex.Game.Flow.ISignalObservable
-    {
-        public void Subscribe<T>(Action callback)
-        {
-        }
-
-        public void Subscribe<T>(Action<T> callback)
-        {
-        }
-
-        public void Unsubscribe<T>(Action callback)
-        {
-        }
-
-        public void Unsubscribe<T>(Action<T> callback)
-        {
-        }
-    }
 }

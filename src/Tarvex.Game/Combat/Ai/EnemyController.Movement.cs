@@ -119,6 +119,28 @@ public partial class EnemyController
         return true;
     }
 
+    /// <summary>
+    /// Walks across the lane to its target's depth, staying at its x; true once the depth gap is within
+    /// <paramref name="zRange"/>. The lane band of <see cref="WalkTo"/> looks at x alone, so an enemy standing in it off
+    /// its target's depth would otherwise never get closer.
+    /// </summary>
+    public bool WalkToDepth(float zRange, bool isRun, float speed)
+    {
+        if (unitTarget is not { } target || ZAxisDistance <= zRange)
+        {
+            return true;
+        }
+
+        if (Movement is not { CanMoveInState: true })
+        {
+            return false;
+        }
+
+        // Stop inside the attack depth, not at its edge, so the next step does not find it just outside again.
+        var stop = MathF.Min(WalkStopRadius, zRange * 0.5f);
+        return WalkToPoint(Transform.Position with { Z = target.Transform.Position.Z }, speed, stop, isRun);
+    }
+
     /// <summary>Whether the attack spot at <paramref name="range"/>.x from <paramref name="target"/> on the enemy's side lies inside the lane.</summary>
     public bool ContainsValidPosition(Vector2 range, AbstractUnit target) =>
         CanFindCorrectPosition(CapsuleScaledRadius, target.CapsuleScaledRadius, range);
@@ -150,6 +172,8 @@ public partial class EnemyController
     }
 
     private bool WalkToLanePoint(AbstractUnit target, float x, float speed, bool isRun) =>
-        Movement is Moves.EnemyMovement enemyMovement
-        && enemyMovement.MoveToPoint(target.Transform.Position with { X = x }, speed, WalkStopRadius, isRun);
+        WalkToPoint(target.Transform.Position with { X = x }, speed, WalkStopRadius, isRun);
+
+    private bool WalkToPoint(Vector3 point, float speed, float stopRadius, bool isRun) =>
+        Movement is Moves.EnemyMovement enemyMovement && enemyMovement.MoveToPoint(point, speed, stopRadius, isRun);
 }

@@ -24,6 +24,7 @@ public static class EnemyAiTasks
             .Register<HasActiveSkills>()
             .Register<HasValidSkillCondition>()
             .Register<HasValidInteractionCondition>()
+            .Register<CanEvadeTargetAttack>()
             .RegisterVariable<SharedAbstractUnit>()
             .RegisterVariable<SharedEnemyController>()
             .RegisterVariable<SharedSkillData>()

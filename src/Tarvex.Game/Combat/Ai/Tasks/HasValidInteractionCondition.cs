@@ -4,7 +4,7 @@ using Tarvex.Platform.Behaviour;
 
 namespace Tarvex.Game.Combat.Ai.Tasks;
 
-public sealed class HasValidInteractionCondition : ConditionalTask
+public class HasValidInteractionCondition : ConditionalTask
 {
     public string familyName = "Interaction";
     public SharedEnemyController unit = new();

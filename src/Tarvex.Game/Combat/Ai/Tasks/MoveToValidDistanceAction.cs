@@ -38,13 +38,23 @@ public sealed class MoveToValidDistanceAction : ActionTask
             {
                 var zRange = enemy.StatsManager?.StaticStats?.GetStat(StaticStatsUtility.ATTACK_Z_RANGE) ?? 0f;
                 var depthTooFar = !isRangeAttak.Value && enemy.ZAxisDistance > zRange;
-                if (enemy.WalkTo(range.X, range.Y - range.X, run, -1f, true) && !depthTooFar)
+                var inBand = enemy.WalkTo(range.X, range.Y - range.X, run, -1f, true);
+                if (inBand && !depthTooFar)
                 {
                     enemy.Movement?.StopMove();
                     return NodeStatus.Success;
                 }
 
-                enemy.LookAtTarget();
+                // In the band but off the target's depth: the band is x alone, so close the depth or wait here for ever.
+                if (inBand)
+                {
+                    enemy.WalkToDepth(zRange, run, -1f);
+                }
+                else
+                {
+                    enemy.LookAtTarget();
+                }
+
                 return NodeStatus.Running;
             }
 

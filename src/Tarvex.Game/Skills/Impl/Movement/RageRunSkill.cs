@@ -73,6 +73,12 @@ public sealed class RageRunSkill : AbstractActiveSkill<RageRunSkillModel>
     {
         while (MustRunOn())
         {
+            if (AtBorderAhead())
+            {
+                HoldAtWall();
+                break;
+            }
+
             var target = Unit.Target()!;
             var position = Unit.Transform.Position;
             var step = Data.AxisZSpeed * Unit.World.Time.DeltaTime;
@@ -108,6 +114,24 @@ public sealed class RageRunSkill : AbstractActiveSkill<RageRunSkillModel>
 
         var x = Unit.Transform.Position.X;
         return movement.currentDirection == DIRECTION.Left ? x < target.Position.X : x > target.Position.X;
+    }
+
+    /// <summary>
+    /// Whether the runner stands at the arena's x border it runs toward; (0, 0) means no level has set one. The border
+    /// counts as a wall: a target that cannot be knocked down would otherwise be pushed along for ever, out of the level.
+    /// </summary>
+    private bool AtBorderAhead()
+    {
+        var x = Unit.Transform.Position.X;
+        var towardLargerX = Unit.Movement?.currentDirection == DIRECTION.Left;
+        var axis = Unit.GameBordersService?.HorizontalAxis ?? System.Numerics.Vector2.Zero;
+        if (axis == System.Numerics.Vector2.Zero)
+        {
+            return false;
+        }
+
+        var r = Unit.CapsuleScaledRadius;
+        return towardLargerX ? x >= MathF.Max(axis.X, axis.Y) - r : x <= MathF.Min(axis.X, axis.Y) + r;
     }
 
     protected override void RegisterAnimatorEvents()
@@ -152,6 +176,12 @@ public sealed class RageRunSkill : AbstractActiveSkill<RageRunSkillModel>
             return;
         }
 
+        HoldAtWall();
+    }
+
+    /// <summary>Stops the run once and holds the runner where it stands until the skill ends.</summary>
+    private void HoldAtWall()
+    {
         _wallHited = true;
         var x = Unit.Transform.Position.X;
         _fixPosition = Unit.World.Tweens().Sequence().Append(Unit.Transform.TweenPositionX(x, HoldDuration));

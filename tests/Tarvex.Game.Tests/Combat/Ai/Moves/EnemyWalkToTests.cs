@@ -1,5 +1,10 @@
 using System.Numerics;
+using Tarvex.Common.Metagame.Core;
+using Tarvex.Game.Combat.Ai.Behaviour;
 using Tarvex.Game.Combat.Ai.Moves;
+using Tarvex.Game.Combat.Ai.Tasks;
+using Tarvex.Game.Units.Stats;
+using Tarvex.Platform.Behaviour;
 
 namespace Tarvex.Game.Tests.Combat.Ai.Moves;
 
@@ -33,5 +38,37 @@ public sealed class EnemyWalkToTests
 
         Assert.Equal(walkX, movement.TargetPoint.X, 3);
         Assert.Equal(MathF.Sign(walkX - enemy.Transform.Position.X), MathF.Sign(movement.inputDirection.X));
+    }
+
+    [Fact]
+    public void In_the_band_but_off_the_target_s_depth_the_walk_task_closes_the_depth_and_then_succeeds()
+    {
+        using var lane = new MovesFixture();
+        var enemy = lane.AddEnemy(new Vector3(1.7f, 0f, 0.9f));
+        var stats = StaticStatsUtility.GetUnitStats();
+        stats.AddStat(new Stat(StaticStatsUtility.ATTACK_Z_RANGE, 0.5f));
+        enemy.StatsManager!.StaticStats = stats;
+        lane.Host.RunFrames(5);
+        lane.Hero.Transform.Position = Vector3.Zero;
+        enemy.Transform.Position = new Vector3(1.7f, enemy.Transform.Position.Y, 0.9f);
+        var walk = new MoveToValidDistanceAction
+        {
+            unit = new SharedEnemyController { Value = enemy },
+            target = new SharedAbstractUnit { Value = lane.Hero },
+            validDistance = new SharedVector2 { Value = new Vector2(1.5f, 2f) },
+        };
+
+        // In the lane band by x, so the band walk has nothing to do; only a walk across the lane can get it in reach.
+        Assert.True(enemy.WalkTo(1.5f, 0.5f, false, -1f, true));
+        var status = NodeStatus.Running;
+        for (var frame = 0; frame < 300 && status == NodeStatus.Running; frame++)
+        {
+            status = walk.OnUpdate();
+            lane.Host.RunFrames(1);
+        }
+
+        Assert.Equal(NodeStatus.Success, status);
+        Assert.InRange(enemy.ZAxisDistance, 0f, 0.5f);
+        Assert.InRange(enemy.Transform.Position.X, 1.5f, 2.0f);
     }
 }

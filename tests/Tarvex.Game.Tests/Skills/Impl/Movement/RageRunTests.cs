@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvex.Engine.Physics;
 using Tarvex.Game.Combat.Reactions;
+using Tarvex.Game.Levels;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Tests.Skills.Impl.Melee;
@@ -100,6 +101,27 @@ public sealed class RageRunTests
         Assert.InRange(rig.Time - start, expected - 0.05f, expected + 0.1f);
         Assert.False(opened);
         Assert.Empty(rig.HeroHits);
+    }
+
+    [Fact]
+    public void The_charge_stops_at_the_arena_border_ahead_even_with_the_target_still_beyond_it()
+    {
+        using var rig = new MovesRig(new Vector3(-8f, 0f, 0f), ("enemy-brute", new Vector3(2f, 0f, 0f)));
+        ((FixedGameBordersService)rig.Harness.Resolve<IGameBordersService>()).HorizontalAxis = new Vector2(25f, -3f);
+        var brute = rig.Enemies[0];
+        var skill = MovesRig.SkillOf<RageRunSkill>(brute, "brute-rage-run");
+
+        skill.Use();
+        var lowest = float.MaxValue;
+        rig.RunUntil(() =>
+        {
+            lowest = MathF.Min(lowest, brute.Transform.Position.X);
+            return skill.Status != SkillStatus.Running;
+        }, "the charge's end");
+
+        Assert.Equal(SkillStatus.Success, skill.Status);
+        Assert.InRange(lowest, -3.5f, -2f);
+        Assert.True(brute.Transform.Position.X > rig.Hero.Transform.Position.X);
     }
 
     [Fact]
