@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Grafell;
-using Tarvex.Common.Metagame.Configuration;
-using Tarvex.Common.Metagame.Configuration.Data;
-using Tarvex.Common.Utility.Config;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Maths;
 using Tarvex.Engine.Routines;
@@ -239,45 +236,5 @@ public sealed class GraphSkillWorld : IDisposable
             var a = Math.Clamp(MoveCurve.Evaluate(k), 0f, 1f);
             Unit.Transform.Position = start + ((target - start) * a);
         }
-    }
-
-    private sealed class NoConfig : IConfigProviderService
-    {
-        public T? Get<T>() where T : class => null;
-
-        public T? Get<T>(string name) where T : class => null;
-    }
-
-    private sealed class NoFeatures : IGameFeaturesConfiguration
-    {
-        public bool IsCombatMessagesFeatureEnabled => false;
-
-        public bool IsComboMeterFeatureEnabled => false;
-
-        public bool IsVibrationEnabled => false;
-
-        public bool IsSoundsEnabled => false;
-
-        public bool IsAutoMoveToEnemyEnabled => false;
-
-        public bool IsRouletteEnabled => false;
-
-        public GameFeaturesConfig.CampaignCashRewardMultiplierStatus CampaignCashMultiplierStatus => default;
-
-        public bool IsFastStartEnabled => false;
-
-        public bool IsPremiumSubscriptionEnabled => false;
-
-        public bool IsFamilyPolicyEnabled => false;
-
-        public bool IsInterstitialFallbackAdEnabled => false;
-
-        public bool IsRewardedFallbackAdEnabled => false;
-
-        public bool IsAppLovinEnabled => false;
-
-        public bool IsAdjustEnabled => false;
-
-        public bool IsPurchasesEnabled => false;
     }
 }
