@@ -8,28 +8,23 @@ namespace Tarvex.Game.Skills.Impl;
 /// The moves' models hold no negative count, range, duration, speed or radius; and every unit whose list names a move
 /// has each of its triggers in its animator preset, on a clip carrying the event the move deals its hit on.
 /// </summary>
-public sealed class MoveSkillsContentCheck : IContentCheck
+public sealed class MoveSkillsContentCheck : SkillModelsContentCheck
 {
-    private readonly ContentKind<SkillModel> _models;
-
     public MoveSkillsContentCheck()
         : this(SkillsContent.Models)
     {
     }
 
     public MoveSkillsContentCheck(ContentKind<SkillModel> models)
+        : base(models)
     {
-        ArgumentNullException.ThrowIfNull(models);
-        _models = models;
     }
 
-    public string Name => "move skills";
+    public override string Name => "move skills";
 
-    public void Check(ContentSet content, ContentReport report)
+    protected override void CheckContent(ContentSet content, ContentReport report)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(report);
-        foreach (var entry in content.All(_models))
+        foreach (var entry in content.All(Models))
         {
             if (entry.Asset is not IMoveSkillModel move)
             {
@@ -60,7 +55,7 @@ public sealed class MoveSkillsContentCheck : IContentCheck
             }
 
             var unitId = SkillContentWalk.UnitId(unit);
-            foreach (var entry in SkillContentWalk.ListedModels(content, _models, unit.Asset.skillList))
+            foreach (var entry in SkillContentWalk.ListedModels(content, Models, unit.Asset.skillList))
             {
                 if (entry.Asset is not IMoveSkillModel move)
                 {

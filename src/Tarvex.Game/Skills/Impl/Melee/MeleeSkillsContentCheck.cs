@@ -10,28 +10,23 @@ namespace Tarvex.Game.Skills.Impl.Melee;
 /// and waits 0 s: a unit plays the combos of its skill list; the decoders' models may go to any hero, and presets
 /// carry no hero flag, so those are checked against every unit's preset. Melee models' combos must exist.
 /// </summary>
-public sealed class MeleeSkillsContentCheck : IContentCheck
+public sealed class MeleeSkillsContentCheck : SkillModelsContentCheck
 {
-    private readonly ContentKind<SkillModel> _models;
-
     public MeleeSkillsContentCheck()
         : this(SkillsContent.Models)
     {
     }
 
     public MeleeSkillsContentCheck(ContentKind<SkillModel> models)
+        : base(models)
     {
-        ArgumentNullException.ThrowIfNull(models);
-        _models = models;
     }
 
-    public string Name => "melee skills";
+    public override string Name => "melee skills";
 
-    public void Check(ContentSet content, ContentReport report)
+    protected override void CheckContent(ContentSet content, ContentReport report)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(report);
-        foreach (var entry in content.All(_models))
+        foreach (var entry in content.All(Models))
         {
             if (entry.Asset is AttackSkillModel { comboId: { Length: > 0 } id } && content.Find(SkillsContent.Combos, new ContentId<ComboModel>(id)) is null)
             {
@@ -140,7 +135,7 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
                 presets.TryAdd(id, new Units.Factory.UnitPreset { id = id, SecretUniqueKey = UnitPresetLoader.KeyOf(id) });
             }
 
-            var dictionary = SkillDecodersContent.Read(content, _models, presets);
+            var dictionary = SkillDecodersContent.Read(content, Models, presets);
             foreach (var decoder in dictionary.skinDecoders.Append(dictionary.defaultDecoder))
             {
                 foreach (var skill in decoder?.decoder?.DecodedSkills ?? [])
@@ -172,7 +167,7 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
             : null;
 
     private (string, string, ComboModel)? ModelCombo(ContentSet content, string? modelId) =>
-        !string.IsNullOrEmpty(modelId) && ContentId<SkillModel>.IsValid(modelId) && content.Find(_models, new ContentId<SkillModel>(modelId)) is { Asset: AttackSkillModel attack }
+        !string.IsNullOrEmpty(modelId) && ContentId<SkillModel>.IsValid(modelId) && content.Find(Models, new ContentId<SkillModel>(modelId)) is { Asset: AttackSkillModel attack }
             ? ModelCombo(content, attack)
             : null;
 
@@ -189,7 +184,7 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
             return null;
         }
 
-        var file = content.All(_models).FirstOrDefault(e => ReferenceEquals(e.Asset, attack))?.File ?? attack.key;
+        var file = content.All(Models).FirstOrDefault(e => ReferenceEquals(e.Asset, attack))?.File ?? attack.key;
         return (file, "combo.", attack.combo);
     }
 }

@@ -13,31 +13,26 @@ namespace Tarvex.Game.Skills.Impl.Throw;
 /// layers and burst effect exist (a bottle with its field), and for every unit whose list names them a throwing clip
 /// in its preset that raises "throw".
 /// </summary>
-public sealed class ThrowSkillsContentCheck : IContentCheck
+public sealed class ThrowSkillsContentCheck : SkillModelsContentCheck
 {
-    private readonly ContentKind<SkillModel> _models;
-
     public ThrowSkillsContentCheck()
         : this(SkillsContent.Models)
     {
     }
 
     public ThrowSkillsContentCheck(ContentKind<SkillModel> models)
+        : base(models)
     {
-        ArgumentNullException.ThrowIfNull(models);
-        _models = models;
     }
 
-    public string Name => "throw skills";
+    public override string Name => "throw skills";
 
-    public void Check(ContentSet content, ContentReport report)
+    protected override void CheckContent(ContentSet content, ContentReport report)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(report);
         var pools = content.All(ProjectilesContent.Settings) is { Count: > 0 } settings ? settings[0].Asset : null;
         var layers = content.All(Flow.Content.GameContentKinds.Layers) is { Count: > 0 } tables ? tables[0].Asset : null;
         var models = new Dictionary<string, (string File, AbstractThrowSkillModel Model)>(StringComparer.Ordinal);
-        foreach (var entry in content.All(_models))
+        foreach (var entry in content.All(Models))
         {
             if (entry.Asset is AbstractThrowSkillModel model)
             {

@@ -9,25 +9,24 @@ namespace Tarvex.Game.Skills.Impl.Weapons;
 /// The weapon skills' data: numbers in range, projectile pools that exist, the events their clips must raise, the
 /// equip-and-shoot weapon, and an enemy that shoots a gun actually holding one.
 /// </summary>
-public sealed class WeaponSkillsContentCheck : IContentCheck
+public sealed class WeaponSkillsContentCheck : SkillModelsContentCheck
 {
-    private readonly ContentKind<SkillModel> _models;
-
     public WeaponSkillsContentCheck()
         : this(SkillsContent.Models)
     {
     }
 
-    public WeaponSkillsContentCheck(ContentKind<SkillModel> models) => _models = models ?? throw new ArgumentNullException(nameof(models));
-
-    public string Name => "weapon skills";
-
-    public void Check(ContentSet content, ContentReport report)
+    public WeaponSkillsContentCheck(ContentKind<SkillModel> models)
+        : base(models)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(report);
+    }
+
+    public override string Name => "weapon skills";
+
+    protected override void CheckContent(ContentSet content, ContentReport report)
+    {
         var rules = new SkillClipRules(content, report);
-        foreach (var entry in content.All(_models))
+        foreach (var entry in content.All(Models))
         {
             var file = entry.File;
             switch (entry.Asset)
@@ -120,7 +119,7 @@ public sealed class WeaponSkillsContentCheck : IContentCheck
         {
             var data = unit.Asset;
             if (data.weapons.Count == 0
-                || SkillContentWalk.ListedModels(content, _models, data.skillList).FirstOrDefault(static e => e.Asset is WeaponShootSkillModel) is not { } gunSkill)
+                || SkillContentWalk.ListedModels(content, Models, data.skillList).FirstOrDefault(static e => e.Asset is WeaponShootSkillModel) is not { } gunSkill)
             {
                 continue;
             }

@@ -10,11 +10,9 @@ namespace Tarvex.Game.Skills.Impl.Web;
 /// Web throw models carry a known target type, no negative distance, radius, angle or duration, knock-off layers that
 /// exist, and the trails they take are pooled; every unit whose list names one has its four throwing animations.
 /// </summary>
-public sealed class WebThrowContentCheck : IContentCheck
+public sealed class WebThrowContentCheck : SkillModelsContentCheck
 {
     private static readonly string[] Trails = { AbstractThrowingObjectBehaviour.ThrowTrailName, ThrowingWeaponBehaviour.ThrowWeaponTrail };
-
-    private readonly ContentKind<SkillModel> _models;
 
     public WebThrowContentCheck()
         : this(SkillsContent.Models)
@@ -22,20 +20,17 @@ public sealed class WebThrowContentCheck : IContentCheck
     }
 
     public WebThrowContentCheck(ContentKind<SkillModel> models)
+        : base(models)
     {
-        ArgumentNullException.ThrowIfNull(models);
-        _models = models;
     }
 
-    public string Name => "web throws";
+    public override string Name => "web throws";
 
-    public void Check(ContentSet content, ContentReport report)
+    protected override void CheckContent(ContentSet content, ContentReport report)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(report);
         var layers = content.All(Flow.Content.GameContentKinds.Layers) is { Count: > 0 } tables ? tables[0].Asset : null;
         var throws = new Dictionary<string, (string File, WebThrowSkillModel Model)>(StringComparer.Ordinal);
-        foreach (var entry in content.All(_models))
+        foreach (var entry in content.All(Models))
         {
             if (entry.Asset is WebThrowSkillModel model)
             {
