@@ -1,22 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using Tarvex.Common.Metagame.Services;
 using Tarvex.Engine;
-using Tarvex.Engine.Content;
-using Tarvex.Engine.Physics;
 using Tarvex.Engine.Routines;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Ai;
-using Tarvex.Game.Flow.Meta;
-using Tarvex.Game.Levels;
-using Tarvex.Game.Services;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Choosers;
 using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
-using Tarvex.Game.Units.Factory;
-using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Testing;
 
 namespace Tarvex.Bench;
@@ -31,18 +23,11 @@ public sealed class ComboWorld : IDisposable
 
     private ComboWorld(bool skills, int enemies)
     {
-        Harness = new GameHarness(new GameHarnessOptions { Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
-        Harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Bench", ClientVersion = "0.1.0" });
-        var content = Harness.Resolve<ContentSet>();
-        var presets = Harness.Resolve<UnitPresetLoader>().LoadAll(content);
-        var factory = Harness.Resolve<UnitFactory>();
-        var floor = Harness.World.CreateObject("floor");
-        floor.Layer = UnitUtils.StageLayer;
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 20f);
-        Harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = Vector3.Zero;
-        Hero = UnitUtility.SpawnPlayer(Harness.Resolve<ICurrentLevelService>(), Harness.Resolve<ICharactersProvider>(), factory);
-        Hero.Movement!.UseLaneLayers();
+        var arena = new ShippedArena();
+        Harness = arena.Harness;
+        var presets = arena.Presets;
+        var factory = arena.Factory;
+        Hero = arena.Hero;
         Hero.StatsManager!.Health!.invulnerable = true;
 
         var container = presets["enemy-thug"].skills.activeSkills[0];

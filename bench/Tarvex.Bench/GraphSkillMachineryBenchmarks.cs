@@ -1,9 +1,6 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Grafell;
-using Tarvex.Common.Metagame.Configuration;
-using Tarvex.Common.Metagame.Configuration.Data;
-using Tarvex.Common.Utility.Config;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Graph;
 using Tarvex.Game.Units;
@@ -105,7 +102,7 @@ public class GraphSkillMachineryBenchmarks
         var coded = new BenchSkillModel { key = "coded", frames = _waitFrames };
         for (var i = 0; i < Units; i++)
         {
-            _skills.Add(graph ? new ContextBasedSkill(Unit("graph" + i), model, new Config(), new Features()) : new BenchSkill(Unit("coded" + i), coded));
+            _skills.Add(graph ? new ContextBasedSkill(Unit("graph" + i), model, new NoConfig(), new NoFeatures()) : new BenchSkill(Unit("coded" + i), coded));
         }
 
         // Spread the starts so every frame looks alike.
@@ -190,45 +187,5 @@ public class GraphSkillMachineryBenchmarks
         protected override void OnInterrupt()
         {
         }
-    }
-
-    private sealed class Config : IConfigProviderService
-    {
-        public T? Get<T>() where T : class => null;
-
-        public T? Get<T>(string name) where T : class => null;
-    }
-
-    private sealed class Features : IGameFeaturesConfiguration
-    {
-        public bool IsCombatMessagesFeatureEnabled => false;
-
-        public bool IsComboMeterFeatureEnabled => false;
-
-        public bool IsVibrationEnabled => false;
-
-        public bool IsSoundsEnabled => false;
-
-        public bool IsAutoMoveToEnemyEnabled => false;
-
-        public bool IsRouletteEnabled => false;
-
-        public GameFeaturesConfig.CampaignCashRewardMultiplierStatus CampaignCashMultiplierStatus => default;
-
-        public bool IsFastStartEnabled => false;
-
-        public bool IsPremiumSubscriptionEnabled => false;
-
-        public bool IsFamilyPolicyEnabled => false;
-
-        public bool IsInterstitialFallbackAdEnabled => false;
-
-        public bool IsRewardedFallbackAdEnabled => false;
-
-        public bool IsAppLovinEnabled => false;
-
-        public bool IsAdjustEnabled => false;
-
-        public bool IsPurchasesEnabled => false;
     }
 }

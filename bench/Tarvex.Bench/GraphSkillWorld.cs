@@ -1,27 +1,17 @@
 using System.Collections;
 using System.Numerics;
 using Grafell;
-using Tarvex.Common.Metagame.Configuration;
-using Tarvex.Common.Metagame.Configuration.Data;
-using Tarvex.Common.Metagame.Services;
-using Tarvex.Common.Utility.Config;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Maths;
-using Tarvex.Engine.Physics;
 using Tarvex.Engine.Routines;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Ai;
-using Tarvex.Game.Flow.Meta;
-using Tarvex.Game.Levels;
-using Tarvex.Game.Services;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Graph;
 using Tarvex.Game.Skills.Graph.Nodes;
 using Tarvex.Game.Skills.Graph.Variables;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
-using Tarvex.Game.Units.Factory;
-using Tarvex.Game.Units.Factory.Content;
 using BehaviourTreeComponent = Tarvex.Platform.Behaviour.BehaviourTreeComponent;
 using Tarvex.Testing;
 
@@ -50,18 +40,12 @@ public sealed class GraphSkillWorld : IDisposable
     private GraphSkillWorld(bool graph, bool steady)
     {
         Graph = graph;
-        Harness = new GameHarness(new GameHarnessOptions { Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
-        Harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Bench", ClientVersion = "0.1.0" });
-        var content = Harness.Resolve<ContentSet>();
-        var presets = Harness.Resolve<UnitPresetLoader>().LoadAll(content);
-        var factory = Harness.Resolve<UnitFactory>();
-        var floor = Harness.World.CreateObject("floor");
-        floor.Layer = UnitUtils.StageLayer;
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 20f);
-        Harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = Vector3.Zero;
-        var hero = UnitUtility.SpawnPlayer(Harness.Resolve<ICurrentLevelService>(), Harness.Resolve<ICharactersProvider>(), factory);
-        hero.Movement!.UseLaneLayers();
+        var arena = new ShippedArena();
+        Harness = arena.Harness;
+        var content = arena.Content;
+        var presets = arena.Presets;
+        var factory = arena.Factory;
+        var hero = arena.Hero;
         hero.StatsManager!.Health!.invulnerable = true;
 
         var damage = content.Get(DamageObjectsContent.Damages, new ContentId<DamageObject>("thug-jab"));
@@ -252,45 +236,5 @@ public sealed class GraphSkillWorld : IDisposable
             var a = Math.Clamp(MoveCurve.Evaluate(k), 0f, 1f);
             Unit.Transform.Position = start + ((target - start) * a);
         }
-    }
-
-    private sealed class NoConfig : IConfigProviderService
-    {
-        public T? Get<T>() where T : class => null;
-
-        public T? Get<T>(string name) where T : class => null;
-    }
-
-    private sealed class NoFeatures : IGameFeaturesConfiguration
-    {
-        public bool IsCombatMessagesFeatureEnabled => false;
-
-        public bool IsComboMeterFeatureEnabled => false;
-
-        public bool IsVibrationEnabled => false;
-
-        public bool IsSoundsEnabled => false;
-
-        public bool IsAutoMoveToEnemyEnabled => false;
-
-        public bool IsRouletteEnabled => false;
-
-        public GameFeaturesConfig.CampaignCashRewardMultiplierStatus CampaignCashMultiplierStatus => default;
-
-        public bool IsFastStartEnabled => false;
-
-        public bool IsPremiumSubscriptionEnabled => false;
-
-        public bool IsFamilyPolicyEnabled => false;
-
-        public bool IsInterstitialFallbackAdEnabled => false;
-
-        public bool IsRewardedFallbackAdEnabled => false;
-
-        public bool IsAppLovinEnabled => false;
-
-        public bool IsAdjustEnabled => false;
-
-        public bool IsPurchasesEnabled => false;
     }
 }

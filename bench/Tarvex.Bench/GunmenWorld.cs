@@ -1,19 +1,9 @@
 using System.Numerics;
-using Tarvex.Common.Metagame.Services;
-using Tarvex.Common.Utility.Pools;
-using Tarvex.Engine.Content;
-using Tarvex.Engine.Physics;
 using Tarvex.Game.Combat.Ai;
-using Tarvex.Game.Flow.Meta;
-using Tarvex.Game.Levels;
-using Tarvex.Game.Services;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl.Weapons;
 using Tarvex.Game.Units;
-using Tarvex.Game.Units.Factory;
-using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Movement;
-using Tarvex.Game.Units.Projectiles;
 using Tarvex.Platform.Behaviour;
 using Tarvex.Testing;
 
@@ -29,23 +19,12 @@ public sealed class GunmenWorld : IDisposable
 
     private GunmenWorld(bool aiming, int gunmen)
     {
-        Harness = new GameHarness(new GameHarnessOptions { Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
-        Harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Bench", ClientVersion = "0.1.0" });
-        var content = Harness.Resolve<ContentSet>();
-        var presets = Harness.Resolve<UnitPresetLoader>().LoadAll(content);
-        var factory = Harness.Resolve<UnitFactory>();
-        var floor = Harness.World.CreateObject("floor");
-        floor.Layer = UnitUtils.StageLayer;
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 20f);
-        ((FixedGameBordersService)Harness.Resolve<IGameBordersService>()).HorizontalAxis = new Vector2(-30f, 30f);
-        var pools = Harness.World.CreateObject("Pools");
-        pools.SetActive(false);
-        pools.AddComponent<PoolsManager>().storage = new PoolableElementsStorage { poolableElements = Harness.Resolve<ProjectileSettings>().PoolEntries() };
-        pools.SetActive(true);
-        Harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = Vector3.Zero;
-        Hero = UnitUtility.SpawnPlayer(Harness.Resolve<ICurrentLevelService>(), Harness.Resolve<ICharactersProvider>(), factory);
-        Hero.Movement!.UseLaneLayers();
+        var arena = new ShippedArena(new Vector2(-30f, 30f), pools: true);
+        Harness = arena.Harness;
+        var content = arena.Content;
+        var presets = arena.Presets;
+        var factory = arena.Factory;
+        Hero = arena.Hero;
 
         var shipped = SkillsContent.ResolveModel<WeaponShootSkillModel>(content, SkillsContent.Models, "gunman-gun-shoot", "(bench)", "model");
         var endless = new WeaponShootSkillModel

@@ -8,21 +8,12 @@ using Tarvex.Testing;
 namespace Tarvex.Game.Tests.Skills.Impl;
 
 /// <summary>The melee check over a copy of the shipped content with one file broken.</summary>
-public sealed class MeleeContentTests : IDisposable
+public sealed class MeleeContentTests : ShippedContentCopyTests
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("tarvex-melee-").FullName;
-
     public MeleeContentTests()
+        : base("tarvex-melee-")
     {
-        foreach (var file in Directory.EnumerateFiles(ShippedContent.Root, "*.json", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_root, Path.GetRelativePath(ShippedContent.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
-
-    public void Dispose() => Directory.Delete(_root, recursive: true);
 
     public static TheoryData<string, string, string, string, string> Broken => new()
     {
@@ -43,13 +34,9 @@ public sealed class MeleeContentTests : IDisposable
     [MemberData(nameof(Broken))]
     public void A_combo_trigger_the_unit_s_animator_lacks_is_reported_with_its_file_and_field(string file, string from, string to, string field, string reason)
     {
-        var path = Path.Combine(_root, file);
-        var text = File.ReadAllText(path);
-        Assert.Contains(from, text, StringComparison.Ordinal);
-        var at = text.IndexOf(from, StringComparison.Ordinal);
-        File.WriteAllText(path, text[..at] + to + text[(at + from.Length)..]);
+        Break(file, from, to);
 
-        var report = new ContentValidator().Register(new MeleeSkillsContentCheck()).Validate(new ContentSet(_root));
+        var report = new ContentValidator().Register(new MeleeSkillsContentCheck()).Validate(new ContentSet(Root));
 
         var problem = Assert.Single(report.Problems);
         Assert.Equal((file, field), (problem.File, problem.Path));

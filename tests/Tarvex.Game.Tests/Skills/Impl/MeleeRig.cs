@@ -1,54 +1,26 @@
 using System.Numerics;
-using Tarvex.Common.Metagame.Services;
-using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Ai.LongAttacks;
-using Tarvex.Game.Combat.Damage.Handlers;
-using Tarvex.Game.Flow.Meta;
-using Tarvex.Game.Levels;
-using Tarvex.Game.Services;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Units;
-using Tarvex.Game.Units.Factory;
-using Tarvex.Game.Units.Factory.Content;
-using Tarvex.Platform.Behaviour;
-using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Impl;
 
 /// <summary>The shipped hero and thugs on a headless harness, with every hit a thug takes recorded after its handler chain.</summary>
-public sealed class MeleeRig : IDisposable
+public sealed class MeleeRig : ShippedUnitsRig
 {
     public MeleeRig(int thugs = 1)
+        : base(new Vector2(-50f, 50f))
     {
-        Harness = new GameHarness(new GameHarnessOptions { Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
-        Harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Tester", ClientVersion = "0.1.0" });
-        Content = Harness.Resolve<ContentSet>();
-        var presets = Harness.Resolve<UnitPresetLoader>().LoadAll(Content);
-        var factory = Harness.Resolve<UnitFactory>();
-        Units.Movement.LaneFixture.AddFloor(Harness.World);
-
-        // The level sets the arena's x range; the stand-in's (0, 0) would put every pushed thug out of the stage and out of reach.
-        ((FixedGameBordersService)Harness.Resolve<IGameBordersService>()).HorizontalAxis = new Vector2(-50f, 50f);
-        Harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = new Vector3(-0.9f, 0, 0);
-        Hero = UnitUtility.SpawnPlayer(Harness.Resolve<ICurrentLevelService>(), Harness.Resolve<ICharactersProvider>(), factory);
-        var heroRecorder = new RecordingHandler(Hero, Hero.Combat!.DamageHandler!.Chain);
-        Hero.Combat.SetDamageHandler(heroRecorder);
-        HeroHits = heroRecorder.Taken;
+        Hero = SpawnHero(new Vector3(-0.9f, 0, 0));
+        HeroHits = RecordHits(Hero);
         for (var i = 0; i < thugs; i++)
         {
-            var thug = factory.CreateUnit(presets["enemy-thug"], new Vector3(0, 0, i * 0.3f), true);
-            var recorder = new RecordingHandler(thug, thug.Combat!.DamageHandler!.Chain);
-            thug.Combat.SetDamageHandler(recorder);
-            Thugs.Add(thug);
-            var enemy = (Tarvex.Game.Combat.Ai.EnemyController)thug;
-            enemy.UnitTarget = Hero;
-            Tarvex.Game.Combat.Ai.EnemyManager.AddEnemyToList(enemy);
-
             // The thugs are targets here: their trees would start fighting the hero and take the hits' outcomes over.
-            thug.GetComponent<BehaviourTreeComponent>()!.Enabled = false;
-            Hits.Add(recorder.Taken);
+            var thug = AddEnemy("enemy-thug", new Vector3(0, 0, i * 0.3f), Hero);
+            Thugs.Add(thug);
+            Hits.Add(RecordHits(thug));
         }
 
         // The level sets the lane's layers up; there is no level here.
@@ -59,10 +31,6 @@ public sealed class MeleeRig : IDisposable
 
         Harness.RunFrames(5);
     }
-
-    public GameHarness Harness { get; }
-
-    public ContentSet Content { get; }
 
     public AbstractUnit Hero { get; }
 
@@ -97,24 +65,6 @@ public sealed class MeleeRig : IDisposable
 
             return condition();
         }, maxFrames, what);
-    }
-
-    public void Dispose()
-    {
-        Tarvex.Game.Combat.Ai.EnemyManager.Reset();
-        Harness.Dispose();
-    }
-
-    /// <summary>Records each hit, then runs the unit's real chain on it.</summary>
-    private sealed class RecordingHandler(AbstractUnit unit, IDamageHandler? chain) : UnitDamageHandler(unit, chain)
-    {
-        public List<DamageObject> Taken { get; } = new();
-
-        public override void TakeHit(DamageObject receivedDamage)
-        {
-            Taken.Add(new DamageObject(receivedDamage));
-            base.TakeHit(receivedDamage);
-        }
     }
 }
 

@@ -60,7 +60,7 @@ public sealed class LaunchProjectileTaskNode : TwoSideSkillNode
     {
         Launched = null;
         var tag = projectileName.Value;
-        if (ProjectileNodes.Generator(this, tag) is not { } generator || !ProjectileNodes.HasPool(this, tag))
+        if (ProjectileNodes.Ready(this, tag) is not { } generator)
         {
             return;
         }
@@ -79,9 +79,7 @@ public sealed class LaunchProjectileTaskNode : TwoSideSkillNode
             ExplodeNearTargetComponent.AddTo(projectile, target, explosionTriggerDistance.Value, splashRadius.Value, stamped.effects.sound);
         }
 
-        projectile.SetDamage(stamped).SetHitConditions(receiveDamage.Value, hitBots.Value).SetMovement(movement);
-        projectile.SetExplosionEffect(explosionEffect?.Value ?? string.Empty);
-        projectile.StartMovement(start, toward, destroyOnHit.Value);
+        ProjectileNodes.Start(projectile, stamped, receiveDamage.Value, hitBots.Value, movement, explosionEffect?.Value ?? string.Empty, start, toward, destroyOnHit.Value);
         Launched = projectile;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvex.Common.Utility.Pools;
 using Tarvex.Engine.Diagnostics;
+using Tarvex.Game.Combat;
 using Tarvex.Game.Units.Projectiles;
 
 namespace Tarvex.Game.Skills.Graph.Nodes;
@@ -18,6 +19,25 @@ internal static class ProjectileNodes
 
         Log.Error($"{node.Name} (node {node.Id}): no projectile pool for tag \"{tag}\"; nothing is launched");
         return false;
+    }
+
+    /// <summary>The generator when the node can fire a projectile of <paramref name="tag"/>: one on "movementNode" and a pool for the tag; else none (logged).</summary>
+    public static AbstractProjectileMovementGeneratorTaskNode? Ready(BaseSkillTaskNode node, string? tag) =>
+        Generator(node, tag) is { } generator && HasPool(node, tag) ? generator : null;
+
+    /// <summary>
+    /// Gives the projectile its damage, hit conditions and movement, and the explosion effect unless that is none, then
+    /// starts it from <paramref name="from"/> toward <paramref name="toward"/>.
+    /// </summary>
+    public static void Start(Projectile projectile, DamageObject damage, bool mustHit, bool hitBots, IProjectileMovement movement, string? explosionEffect, Vector3 from, Vector3 toward, bool destroyOnHit)
+    {
+        projectile.SetDamage(damage).SetHitConditions(mustHit, hitBots).SetMovement(movement);
+        if (explosionEffect is not null)
+        {
+            projectile.SetExplosionEffect(explosionEffect);
+        }
+
+        projectile.StartMovement(from, toward, destroyOnHit);
     }
 
     /// <summary>A projectile from the pool of <paramref name="tag"/>, set up before it wakes.</summary>

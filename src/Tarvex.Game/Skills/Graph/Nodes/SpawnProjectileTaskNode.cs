@@ -47,7 +47,7 @@ public sealed class SpawnProjectileTaskNode : TwoSideSkillNode
     {
         Launched = null;
         var tag = projectileName.Value;
-        if (ProjectileNodes.Generator(this, tag) is not { } generator || !ProjectileNodes.HasPool(this, tag))
+        if (ProjectileNodes.Ready(this, tag) is not { } generator)
         {
             return;
         }
@@ -59,8 +59,7 @@ public sealed class SpawnProjectileTaskNode : TwoSideSkillNode
             return;
         }
 
-        projectile.SetDamage(damageValue).SetHitConditions(receiveDamage.Value, hitBots.Value).SetMovement(generator.Movement);
-        projectile.StartMovement(start, spawnDirection.Value, destroyOnHit.Value);
+        ProjectileNodes.Start(projectile, damageValue, receiveDamage.Value, hitBots.Value, generator.Movement, null, start, spawnDirection.Value, destroyOnHit.Value);
         Launched = projectile;
     }
 }

@@ -1,7 +1,6 @@
 using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Units.Animation;
-using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Factory.Content;
 
 namespace Tarvex.Game.Skills.Impl.Melee;
@@ -11,28 +10,23 @@ namespace Tarvex.Game.Skills.Impl.Melee;
 /// and waits 0 s: a unit plays the combos of its skill list; the decoders' models may go to any hero, and presets
 /// carry no hero flag, so those are checked against every unit's preset. Melee models' combos must exist.
 /// </summary>
-public sealed class MeleeSkillsContentCheck : IContentCheck
+public sealed class MeleeSkillsContentCheck : SkillModelsContentCheck
 {
-    private readonly ContentKind<SkillModel> _models;
-
     public MeleeSkillsContentCheck()
         : this(SkillsContent.Models)
     {
     }
 
     public MeleeSkillsContentCheck(ContentKind<SkillModel> models)
+        : base(models)
     {
-        ArgumentNullException.ThrowIfNull(models);
-        _models = models;
     }
 
-    public string Name => "melee skills";
+    public override string Name => "melee skills";
 
-    public void Check(ContentSet content, ContentReport report)
+    protected override void CheckContent(ContentSet content, ContentReport report)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(report);
-        foreach (var entry in content.All(_models))
+        foreach (var entry in content.All(Models))
         {
             if (entry.Asset is AttackSkillModel { comboId: { Length: > 0 } id } && content.Find(SkillsContent.Combos, new ContentId<ComboModel>(id)) is null)
             {
@@ -40,14 +34,8 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
             }
         }
 
-        UnitAnimationContent animation;
-        try
+        if (SkillContentWalk.Animation(content) is not { } animation)
         {
-            animation = UnitAnimationContent.Load(content.Root);
-        }
-        catch (ContentException)
-        {
-            // The unit animation check reports it.
             return;
         }
 
@@ -55,12 +43,12 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
         var reported = new HashSet<(string, string, string)>();
         foreach (var unit in content.All(UnitContentKinds.Presets))
         {
-            if (PresetOf(content, animation, unit.Asset) is not { } preset)
+            if (SkillContentWalk.PresetOf(content, animation, unit.Asset) is not { } preset)
             {
                 continue;
             }
 
-            var unitId = string.IsNullOrEmpty(unit.Asset.id) ? unit.Id.Value : unit.Asset.id;
+            var unitId = SkillContentWalk.UnitId(unit);
             foreach (var (file, prefix, combo) in ListCombos(content, unit.Asset.skillList).Concat(decoded))
             {
                 CheckCombo(content, file, prefix, combo, preset, unitId, report, reported);
@@ -90,15 +78,13 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
 
     private static void CheckTrigger(string file, string field, AnimatorTriggerInfo trigger, UnitAnimatorPreset preset, string unitId, ContentReport report, HashSet<(string, string, string)> reported)
     {
-        var pack = preset.triggerDurations.Find(trigger.parameterName);
-        if (pack is not null && pack.durations.Exists(d => d.index == trigger.parameterValue))
+        if (SkillContentWalk.Find(preset, trigger, out var what) is not null)
         {
             return;
         }
 
         if (reported.Add((file, field, preset.name)))
         {
-            var what = pack is null ? "has no trigger" : "has no index " + trigger.parameterValue + " of trigger";
             report.Add(file, field, $"animator preset \"{preset.name}\" of unit \"{unitId}\" {what} \"{trigger.parameterName}\"");
         }
     }
@@ -106,27 +92,14 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
     private static DamageObject? DamageOf(ContentSet content, string id) =>
         ContentId<DamageObject>.IsValid(id) ? content.Find(DamageObjectsContent.Damages, new ContentId<DamageObject>(id))?.Asset : null;
 
-    private static UnitAnimatorPreset? PresetOf(ContentSet content, UnitAnimationContent animation, UnitPresetData unit)
-    {
-        if (string.IsNullOrEmpty(unit.skin)
-            || !ContentId<SkinData>.IsValid(unit.skin)
-            || content.Find(UnitContentKinds.Skins, new ContentId<SkinData>(unit.skin))?.Asset.template is not { } template
-            || !animation.SkinTemplates.TryGetValue(template, out var skin))
-        {
-            return null;
-        }
-
-        return skin.Data.preset;
-    }
-
     private IEnumerable<(string File, string Prefix, ComboModel Combo)> ListCombos(ContentSet content, string? listId)
     {
-        if (string.IsNullOrEmpty(listId) || !ContentId<SkillsListData>.IsValid(listId) || content.Find(SkillsContent.Lists, new ContentId<SkillsListData>(listId)) is not { } list)
+        if (SkillContentWalk.ListOf(content, listId) is not { } list)
         {
             yield break;
         }
 
-        foreach (var container in list.Asset.activeSkills)
+        foreach (var container in list.activeSkills)
         {
             if (container is null)
             {
@@ -162,7 +135,7 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
                 presets.TryAdd(id, new Units.Factory.UnitPreset { id = id, SecretUniqueKey = UnitPresetLoader.KeyOf(id) });
             }
 
-            var dictionary = SkillDecodersContent.Read(content, _models, presets);
+            var dictionary = SkillDecodersContent.Read(content, Models, presets);
             foreach (var decoder in dictionary.skinDecoders.Append(dictionary.defaultDecoder))
             {
                 foreach (var skill in decoder?.decoder?.DecodedSkills ?? [])
@@ -194,7 +167,7 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
             : null;
 
     private (string, string, ComboModel)? ModelCombo(ContentSet content, string? modelId) =>
-        !string.IsNullOrEmpty(modelId) && ContentId<SkillModel>.IsValid(modelId) && content.Find(_models, new ContentId<SkillModel>(modelId)) is { Asset: AttackSkillModel attack }
+        !string.IsNullOrEmpty(modelId) && ContentId<SkillModel>.IsValid(modelId) && content.Find(Models, new ContentId<SkillModel>(modelId)) is { Asset: AttackSkillModel attack }
             ? ModelCombo(content, attack)
             : null;
 
@@ -211,7 +184,7 @@ public sealed class MeleeSkillsContentCheck : IContentCheck
             return null;
         }
 
-        var file = content.All(_models).FirstOrDefault(e => ReferenceEquals(e.Asset, attack))?.File ?? attack.key;
+        var file = content.All(Models).FirstOrDefault(e => ReferenceEquals(e.Asset, attack))?.File ?? attack.key;
         return (file, "combo.", attack.combo);
     }
 }

@@ -5,25 +5,24 @@ using Tarvex.Game.Units.Animation;
 namespace Tarvex.Game.Skills.Impl.Movement;
 
 /// <summary>Every dodge animation's clip raises "addEvasion" and "removeEvasion", so the dodge is untouchable and ends; the slide speed is not negative.</summary>
-public sealed class EvadeSkillsContentCheck : IContentCheck
+public sealed class EvadeSkillsContentCheck : SkillModelsContentCheck
 {
-    private readonly ContentKind<SkillModel> _models;
-
     public EvadeSkillsContentCheck()
         : this(SkillsContent.Models)
     {
     }
 
-    public EvadeSkillsContentCheck(ContentKind<SkillModel> models) => _models = models ?? throw new ArgumentNullException(nameof(models));
-
-    public string Name => "evade skills";
-
-    public void Check(ContentSet content, ContentReport report)
+    public EvadeSkillsContentCheck(ContentKind<SkillModel> models)
+        : base(models)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(report);
+    }
+
+    public override string Name => "evade skills";
+
+    protected override void CheckContent(ContentSet content, ContentReport report)
+    {
         var rules = new SkillClipRules(content, report);
-        foreach (var entry in content.All(_models))
+        foreach (var entry in content.All(Models))
         {
             if (entry.Asset is not EvadeSkillModel model)
             {

@@ -3,7 +3,6 @@ using Tarvex.Engine.Content;
 using Tarvex.Engine.Maths;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Units.Animation;
-using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Projectiles;
 
@@ -14,31 +13,26 @@ namespace Tarvex.Game.Skills.Impl.Throw;
 /// layers and burst effect exist (a bottle with its field), and for every unit whose list names them a throwing clip
 /// in its preset that raises "throw".
 /// </summary>
-public sealed class ThrowSkillsContentCheck : IContentCheck
+public sealed class ThrowSkillsContentCheck : SkillModelsContentCheck
 {
-    private readonly ContentKind<SkillModel> _models;
-
     public ThrowSkillsContentCheck()
         : this(SkillsContent.Models)
     {
     }
 
     public ThrowSkillsContentCheck(ContentKind<SkillModel> models)
+        : base(models)
     {
-        ArgumentNullException.ThrowIfNull(models);
-        _models = models;
     }
 
-    public string Name => "throw skills";
+    public override string Name => "throw skills";
 
-    public void Check(ContentSet content, ContentReport report)
+    protected override void CheckContent(ContentSet content, ContentReport report)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(report);
         var pools = content.All(ProjectilesContent.Settings) is { Count: > 0 } settings ? settings[0].Asset : null;
         var layers = content.All(Flow.Content.GameContentKinds.Layers) is { Count: > 0 } tables ? tables[0].Asset : null;
         var models = new Dictionary<string, (string File, AbstractThrowSkillModel Model)>(StringComparer.Ordinal);
-        foreach (var entry in content.All(_models))
+        foreach (var entry in content.All(Models))
         {
             if (entry.Asset is AbstractThrowSkillModel model)
             {
@@ -52,29 +46,22 @@ public sealed class ThrowSkillsContentCheck : IContentCheck
             return;
         }
 
-        UnitAnimationContent animation;
-        try
+        if (SkillContentWalk.Animation(content) is not { } animation)
         {
-            animation = UnitAnimationContent.Load(content.Root);
-        }
-        catch (ContentException)
-        {
-            // The unit animation check reports it.
             return;
         }
 
         var reported = new HashSet<(string, string)>();
         foreach (var unit in content.All(UnitContentKinds.Presets))
         {
-            if (PresetOf(content, animation, unit.Asset) is not { } preset || string.IsNullOrEmpty(unit.Asset.skillList)
-                || !ContentId<SkillsListData>.IsValid(unit.Asset.skillList)
-                || content.Find(SkillsContent.Lists, new ContentId<SkillsListData>(unit.Asset.skillList)) is not { } list)
+            if (SkillContentWalk.PresetOf(content, animation, unit.Asset) is not { } preset
+                || SkillContentWalk.ListOf(content, unit.Asset.skillList) is not { } list)
             {
                 continue;
             }
 
-            var unitId = string.IsNullOrEmpty(unit.Asset.id) ? unit.Id.Value : unit.Asset.id;
-            foreach (var container in list.Asset.activeSkills)
+            var unitId = SkillContentWalk.UnitId(unit);
+            foreach (var container in list.activeSkills)
             {
                 if (container?.skillModelId is { } id && models.TryGetValue(id, out var found) && reported.Add((found.File, preset.name)))
                 {
@@ -93,8 +80,8 @@ public sealed class ThrowSkillsContentCheck : IContentCheck
             report.Add(file, "flyDuration", Number("is {0}; a throw's flight must take more than 0 s", model.flyDuration));
         }
 
-        NotNegative(file, "maxHeight", model.maxHeight, report);
-        NotNegative(file, "throwDistance", model.throwDistance, report);
+        SkillContentWalk.NotNegative(file, "maxHeight", model.maxHeight, report);
+        SkillContentWalk.NotNegative(file, "throwDistance", model.throwDistance, report);
         if (model.throwObjectModel is not { } thrown)
         {
             report.Add(file, "throwObject", "is missing; a throw needs the object it throws");
@@ -113,7 +100,7 @@ public sealed class ThrowSkillsContentCheck : IContentCheck
                 return;
             }
 
-            NotNegative(file, "poisonSettings.duration", settings.duration, report);
+            SkillContentWalk.NotNegative(file, "poisonSettings.duration", settings.duration, report);
             if (settings.attacksCount < 0)
             {
                 report.Add(file, "poisonSettings.attacksCount", $"is {settings.attacksCount}; it must be 0 or more");
@@ -165,8 +152,7 @@ public sealed class ThrowSkillsContentCheck : IContentCheck
 
     private static void CheckClip(string file, AnimatorTriggerInfo trigger, UnitAnimatorPreset preset, string unitId, ContentReport report)
     {
-        var entry = preset.triggerDurations.Find(trigger.parameterName)?.durations.Find(d => d.index == trigger.parameterValue);
-        if (entry is null)
+        if (SkillContentWalk.Find(preset, trigger, out _) is not { } entry)
         {
             report.Add(file, "throwTrigger", $"animator preset \"{preset.name}\" of unit \"{unitId}\" has no index {trigger.parameterValue} of trigger \"{trigger.parameterName}\"");
             return;
@@ -175,27 +161,6 @@ public sealed class ThrowSkillsContentCheck : IContentCheck
         if (entry.clip is { } clip && !clip.Events.Exists(e => e.Name == AnimatorEventsConfig.THROW))
         {
             report.Add(file, "throwTrigger", $"clip \"{clip.Name}\" of unit \"{unitId}\" raises no \"{AnimatorEventsConfig.THROW}\" event");
-        }
-    }
-
-    private static UnitAnimatorPreset? PresetOf(ContentSet content, UnitAnimationContent animation, UnitPresetData unit)
-    {
-        if (string.IsNullOrEmpty(unit.skin)
-            || !ContentId<SkinData>.IsValid(unit.skin)
-            || content.Find(UnitContentKinds.Skins, new ContentId<SkinData>(unit.skin))?.Asset.template is not { } template
-            || !animation.SkinTemplates.TryGetValue(template, out var skin))
-        {
-            return null;
-        }
-
-        return skin.Data.preset;
-    }
-
-    private static void NotNegative(string file, string field, float value, ContentReport report)
-    {
-        if (!(value >= 0f && float.IsFinite(value)))
-        {
-            report.Add(file, field, Number("is {0}; it must be 0 or more", value));
         }
     }
 

@@ -16,14 +16,7 @@ internal sealed class SkillClipRules
     public SkillClipRules(ContentSet content, ContentReport report)
     {
         _report = report;
-        try
-        {
-            _animation = UnitAnimationContent.Load(content.Root);
-        }
-        catch (ContentException)
-        {
-            // The unit animation check reports it.
-        }
+        _animation = SkillContentWalk.Animation(content);
 
         var settings = content.All(ProjectilesContent.Settings);
         if (settings.Count > 0)

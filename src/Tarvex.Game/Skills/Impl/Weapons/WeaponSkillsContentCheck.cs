@@ -9,25 +9,24 @@ namespace Tarvex.Game.Skills.Impl.Weapons;
 /// The weapon skills' data: numbers in range, projectile pools that exist, the events their clips must raise, the
 /// equip-and-shoot weapon, and an enemy that shoots a gun actually holding one.
 /// </summary>
-public sealed class WeaponSkillsContentCheck : IContentCheck
+public sealed class WeaponSkillsContentCheck : SkillModelsContentCheck
 {
-    private readonly ContentKind<SkillModel> _models;
-
     public WeaponSkillsContentCheck()
         : this(SkillsContent.Models)
     {
     }
 
-    public WeaponSkillsContentCheck(ContentKind<SkillModel> models) => _models = models ?? throw new ArgumentNullException(nameof(models));
-
-    public string Name => "weapon skills";
-
-    public void Check(ContentSet content, ContentReport report)
+    public WeaponSkillsContentCheck(ContentKind<SkillModel> models)
+        : base(models)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(report);
+    }
+
+    public override string Name => "weapon skills";
+
+    protected override void CheckContent(ContentSet content, ContentReport report)
+    {
         var rules = new SkillClipRules(content, report);
-        foreach (var entry in content.All(_models))
+        foreach (var entry in content.All(Models))
         {
             var file = entry.File;
             switch (entry.Asset)
@@ -119,15 +118,8 @@ public sealed class WeaponSkillsContentCheck : IContentCheck
         foreach (var unit in content.All(UnitContentKinds.Presets))
         {
             var data = unit.Asset;
-            if (data.weapons.Count == 0 || string.IsNullOrEmpty(data.skillList) || !ContentId<SkillsListData>.IsValid(data.skillList)
-                || content.Find(SkillsContent.Lists, new ContentId<SkillsListData>(data.skillList)) is not { } list)
-            {
-                continue;
-            }
-
-            var gunSkill = list.Asset.activeSkills.FirstOrDefault(c => c?.skillModelId is { Length: > 0 } id && ContentId<SkillModel>.IsValid(id)
-                && content.Find(_models, new ContentId<SkillModel>(id))?.Asset is WeaponShootSkillModel);
-            if (gunSkill is null)
+            if (data.weapons.Count == 0
+                || SkillContentWalk.ListedModels(content, Models, data.skillList).FirstOrDefault(static e => e.Asset is WeaponShootSkillModel) is not { } gunSkill)
             {
                 continue;
             }
@@ -136,7 +128,7 @@ public sealed class WeaponSkillsContentCheck : IContentCheck
             var weapon = ContentId<WeaponPreset>.IsValid(held) ? content.Find(WeaponsContent.Presets, new ContentId<WeaponPreset>(held))?.Asset : null;
             if (weapon is not null && weapon.type != WeaponType.Range)
             {
-                report.Add(unit.File, "weapons", $"skill \"{gunSkill.skillModelId}\" of list \"{data.skillList}\" shoots a gun, but the weapon in hand \"{held}\" is a {weapon.type} weapon, not a gun");
+                report.Add(unit.File, "weapons", $"skill \"{gunSkill.Id.Value}\" of list \"{data.skillList}\" shoots a gun, but the weapon in hand \"{held}\" is a {weapon.type} weapon, not a gun");
             }
         }
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Units.Animation;
-using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Projectiles;
 
@@ -143,21 +142,15 @@ public sealed class WebSkillsContentCheck : IContentCheck
 
     private void CheckAnimations(ContentSet content, ContentReport report)
     {
-        UnitAnimationContent animation;
-        try
+        if (SkillContentWalk.Animation(content) is not { } animation)
         {
-            animation = UnitAnimationContent.Load(content.Root);
-        }
-        catch (ContentException)
-        {
-            // The unit animation check reports it.
             return;
         }
 
         var reported = new HashSet<(string, string, string)>();
         foreach (var unit in content.All(UnitContentKinds.Presets))
         {
-            if (PresetOf(content, animation, unit.Asset) is not { } preset)
+            if (SkillContentWalk.PresetOf(content, animation, unit.Asset) is not { } preset)
             {
                 continue;
             }
@@ -209,11 +202,8 @@ public sealed class WebSkillsContentCheck : IContentCheck
             return;
         }
 
-        var pack = preset.triggerDurations.Find(trigger.parameterName);
-        var duration = pack?.durations.Find(d => d.index == trigger.parameterValue);
-        if (duration is null)
+        if (SkillContentWalk.Find(preset, trigger, out var what) is not { } duration)
         {
-            var what = pack is null ? "has no trigger" : "has no index " + trigger.parameterValue + " of trigger";
             report.Add(file, field, $"animator preset \"{preset.name}\" {what} \"{trigger.parameterName}\"");
             return;
         }
@@ -243,36 +233,10 @@ public sealed class WebSkillsContentCheck : IContentCheck
         }
     }
 
-    private IEnumerable<(string File, SkillModel Model)> ListedWebModels(ContentSet content, string? listId)
-    {
-        if (string.IsNullOrEmpty(listId) || !ContentId<SkillsListData>.IsValid(listId) || content.Find(SkillsContent.Lists, new ContentId<SkillsListData>(listId)) is not { } list)
-        {
-            yield break;
-        }
-
-        foreach (var container in list.Asset.activeSkills)
-        {
-            if (container?.skillModelId is { Length: > 0 } id
-                && ContentId<SkillModel>.IsValid(id)
-                && content.Find(_models, new ContentId<SkillModel>(id)) is { Asset: WebSkillModel or WebSkillLauncherModel or WebSwingSkillModel } entry)
-            {
-                yield return (entry.File, entry.Asset);
-            }
-        }
-    }
-
-    private static UnitAnimatorPreset? PresetOf(ContentSet content, UnitAnimationContent animation, UnitPresetData unit)
-    {
-        if (string.IsNullOrEmpty(unit.skin)
-            || !ContentId<SkinData>.IsValid(unit.skin)
-            || content.Find(UnitContentKinds.Skins, new ContentId<SkinData>(unit.skin))?.Asset.template is not { } template
-            || !animation.SkinTemplates.TryGetValue(template, out var skin))
-        {
-            return null;
-        }
-
-        return skin.Data.preset;
-    }
+    private IEnumerable<(string File, SkillModel Model)> ListedWebModels(ContentSet content, string? listId) =>
+        SkillContentWalk.ListedModels(content, _models, listId)
+            .Where(static e => e.Asset is WebSkillModel or WebSkillLauncherModel or WebSwingSkillModel)
+            .Select(static e => (e.File, e.Asset));
 
     private static HashSet<string>? ProjectileTags(ContentSet content)
     {

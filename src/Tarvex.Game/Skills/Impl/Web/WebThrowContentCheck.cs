@@ -1,8 +1,6 @@
-using System.Globalization;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Units.Animation;
-using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Projectiles;
 
@@ -12,11 +10,9 @@ namespace Tarvex.Game.Skills.Impl.Web;
 /// Web throw models carry a known target type, no negative distance, radius, angle or duration, knock-off layers that
 /// exist, and the trails they take are pooled; every unit whose list names one has its four throwing animations.
 /// </summary>
-public sealed class WebThrowContentCheck : IContentCheck
+public sealed class WebThrowContentCheck : SkillModelsContentCheck
 {
     private static readonly string[] Trails = { AbstractThrowingObjectBehaviour.ThrowTrailName, ThrowingWeaponBehaviour.ThrowWeaponTrail };
-
-    private readonly ContentKind<SkillModel> _models;
 
     public WebThrowContentCheck()
         : this(SkillsContent.Models)
@@ -24,20 +20,17 @@ public sealed class WebThrowContentCheck : IContentCheck
     }
 
     public WebThrowContentCheck(ContentKind<SkillModel> models)
+        : base(models)
     {
-        ArgumentNullException.ThrowIfNull(models);
-        _models = models;
     }
 
-    public string Name => "web throws";
+    public override string Name => "web throws";
 
-    public void Check(ContentSet content, ContentReport report)
+    protected override void CheckContent(ContentSet content, ContentReport report)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(report);
         var layers = content.All(Flow.Content.GameContentKinds.Layers) is { Count: > 0 } tables ? tables[0].Asset : null;
         var throws = new Dictionary<string, (string File, WebThrowSkillModel Model)>(StringComparer.Ordinal);
-        foreach (var entry in content.All(_models))
+        foreach (var entry in content.All(Models))
         {
             if (entry.Asset is WebThrowSkillModel model)
             {
@@ -74,14 +67,14 @@ public sealed class WebThrowContentCheck : IContentCheck
             report.Add(file, "throwTargetType", $"{(int)model.ThrowTargetType} is no throw target; one of: {string.Join(", ", Enum.GetNames<WebThrowSkillModel.ThrowTarget>())}");
         }
 
-        NotNegative(file, "minRotation", model.minRotation, report);
-        NotNegative(file, "pullAngle", model.pullAngle, report);
-        NotNegative(file, "rotateToThrowAngle", model.rotateToThrowAngle, report);
-        NotNegative(file, "extraRotationDuration", model.extraRotationDuration, report);
-        NotNegative(file, "rotateDistance", model.rotateDistance, report);
-        NotNegative(file, "throwDistance", model.throwDistance, report);
-        NotNegative(file, "minimalThrowDistance", model.minimalThrowDistance, report);
-        NotNegative(file, "correctDistanceDuration", model.correctDistanceDuration, report);
+        SkillContentWalk.NotNegative(file, "minRotation", model.minRotation, report);
+        SkillContentWalk.NotNegative(file, "pullAngle", model.pullAngle, report);
+        SkillContentWalk.NotNegative(file, "rotateToThrowAngle", model.rotateToThrowAngle, report);
+        SkillContentWalk.NotNegative(file, "extraRotationDuration", model.extraRotationDuration, report);
+        SkillContentWalk.NotNegative(file, "rotateDistance", model.rotateDistance, report);
+        SkillContentWalk.NotNegative(file, "throwDistance", model.throwDistance, report);
+        SkillContentWalk.NotNegative(file, "minimalThrowDistance", model.minimalThrowDistance, report);
+        SkillContentWalk.NotNegative(file, "correctDistanceDuration", model.correctDistanceDuration, report);
         for (var i = 0; i < model.knockOffLayers.Count; i++)
         {
             if (layers is not null && layers.TryNumberOf(model.knockOffLayers[i]) < 0)
@@ -93,33 +86,21 @@ public sealed class WebThrowContentCheck : IContentCheck
 
     private static void CheckAnimations(ContentSet content, Dictionary<string, (string File, WebThrowSkillModel Model)> throws, ContentReport report)
     {
-        UnitAnimationContent animation;
-        try
+        if (SkillContentWalk.Animation(content) is not { } animation)
         {
-            animation = UnitAnimationContent.Load(content.Root);
-        }
-        catch (ContentException)
-        {
-            // The unit animation check reports it.
             return;
         }
 
         var reported = new HashSet<(string, string, string)>();
         foreach (var unit in content.All(UnitContentKinds.Presets))
         {
-            if (string.IsNullOrEmpty(unit.Asset.skillList)
-                || !ContentId<SkillsListData>.IsValid(unit.Asset.skillList)
-                || content.Find(SkillsContent.Lists, new ContentId<SkillsListData>(unit.Asset.skillList)) is not { } list
-                || string.IsNullOrEmpty(unit.Asset.skin)
-                || !ContentId<SkinData>.IsValid(unit.Asset.skin)
-                || content.Find(UnitContentKinds.Skins, new ContentId<SkinData>(unit.Asset.skin))?.Asset.template is not { } template
-                || !animation.SkinTemplates.TryGetValue(template, out var skin))
+            if (SkillContentWalk.ListOf(content, unit.Asset.skillList) is not { } list
+                || SkillContentWalk.PresetOf(content, animation, unit.Asset) is not { } preset)
             {
                 continue;
             }
 
-            var preset = skin.Data.preset;
-            foreach (var container in list.Asset.activeSkills)
+            foreach (var container in list.activeSkills)
             {
                 if (container?.skillModelId is not { } id || !throws.TryGetValue(id, out var found))
                 {
@@ -129,21 +110,12 @@ public sealed class WebThrowContentCheck : IContentCheck
                 var model = found.Model;
                 foreach (var (field, trigger) in new[] { ("pullTrigger", model.pullTrigger), ("rotateTrigger", model.rotateTrigger), ("rotateToThrowTrigger", model.rotateToThrowTrigger), ("throwTrigger", model.throwTrigger) })
                 {
-                    var pack = preset.triggerDurations.Find(trigger.parameterName);
-                    if ((pack is null || !pack.durations.Exists(d => d.index == trigger.parameterValue)) && reported.Add((found.File, field, preset.name)))
+                    if (SkillContentWalk.Find(preset, trigger, out _) is null && reported.Add((found.File, field, preset.name)))
                     {
                         report.Add(found.File, field, $"animator preset \"{preset.name}\" has no index {trigger.parameterValue} of trigger \"{trigger.parameterName}\"");
                     }
                 }
             }
-        }
-    }
-
-    private static void NotNegative(string file, string field, float value, ContentReport report)
-    {
-        if (!(value >= 0f && float.IsFinite(value)))
-        {
-            report.Add(file, field, string.Format(CultureInfo.InvariantCulture, "is {0}; it must be 0 or more", value));
         }
     }
 }

@@ -5,21 +5,12 @@ using Tarvex.Testing;
 namespace Tarvex.Game.Tests.Skills.Impl.Melee;
 
 /// <summary>The move check over a copy of the shipped content with one file broken.</summary>
-public sealed class MoveContentTests : IDisposable
+public sealed class MoveContentTests : ShippedContentCopyTests
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("tarvex-moves-").FullName;
-
     public MoveContentTests()
+        : base("tarvex-moves-")
     {
-        foreach (var file in Directory.EnumerateFiles(ShippedContent.Root, "*.json", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_root, Path.GetRelativePath(ShippedContent.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
-
-    public void Dispose() => Directory.Delete(_root, recursive: true);
 
     public static TheoryData<string, string, string, string, string, string> Broken => new()
     {
@@ -38,13 +29,13 @@ public sealed class MoveContentTests : IDisposable
     [MemberData(nameof(Broken))]
     public void A_broken_move_is_reported_with_its_file_and_field(string file, string from, string to, string reported, string field, string reason)
     {
-        var path = Path.Combine(_root, file);
+        var path = Path.Combine(Root, file);
         var text = File.ReadAllText(path).ReplaceLineEndings("\n");
         Assert.Contains(from, text, StringComparison.Ordinal);
         var at = text.IndexOf(from, StringComparison.Ordinal);
         File.WriteAllText(path, text[..at] + to + text[(at + from.Length)..]);
 
-        var report = new ContentValidator().Register(new MoveSkillsContentCheck()).Validate(new ContentSet(_root));
+        var report = new ContentValidator().Register(new MoveSkillsContentCheck()).Validate(new ContentSet(Root));
 
         var problem = Assert.Single(report.Problems);
         Assert.Equal((reported, field), (problem.File, problem.Path));
@@ -54,11 +45,11 @@ public sealed class MoveContentTests : IDisposable
     [Fact]
     public void A_launcher_naming_a_web_swing_that_is_not_there_is_reported()
     {
-        var path = Path.Combine(_root, "skills/velkor-air-launcher.skill.json");
+        var path = Path.Combine(Root, "skills/velkor-air-launcher.skill.json");
         var text = File.ReadAllText(path);
         File.WriteAllText(path, text.Replace("\"webSwing\": \"velkor-web-swing\"", "\"webSwing\": \"velkor-web-swing-9\"", StringComparison.Ordinal));
 
-        var report = new ContentValidator().Register(new Tarvex.Game.Skills.SkillsContentCheck()).Validate(new ContentSet(_root));
+        var report = new ContentValidator().Register(new Tarvex.Game.Skills.SkillsContentCheck()).Validate(new ContentSet(Root));
 
         // The hero's list and his decoder both name the launcher; each says the same.
         Assert.NotEmpty(report.Problems);

@@ -1,25 +1,15 @@
 using Tarvex.Engine.Content;
 using Tarvex.Game.Skills.Impl.Throw;
-using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Throw;
 
 /// <summary>The throw check over a copy of the shipped content with one file broken.</summary>
-public sealed class ThrowContentTests : IDisposable
+public sealed class ThrowContentTests : ShippedContentCopyTests
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("tarvex-throw-").FullName;
-
     public ThrowContentTests()
+        : base("tarvex-throw-")
     {
-        foreach (var file in Directory.EnumerateFiles(ShippedContent.Root, "*.json", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_root, Path.GetRelativePath(ShippedContent.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
-
-    public void Dispose() => Directory.Delete(_root, recursive: true);
 
     private const string Bottle = "skills/hurler-bottle.skill.json";
     private const string Grenade = "skills/hurler-grenade.skill.json";
@@ -43,7 +33,7 @@ public sealed class ThrowContentTests : IDisposable
     {
         Break(file, from, to);
 
-        var report = new ContentValidator().Register(new ThrowSkillsContentCheck()).Validate(new ContentSet(_root));
+        var report = new ContentValidator().Register(new ThrowSkillsContentCheck()).Validate(new ContentSet(Root));
 
         var problem = Assert.Single(report.Problems);
         Assert.Equal((file, field), (problem.File, problem.Path));
@@ -55,18 +45,9 @@ public sealed class ThrowContentTests : IDisposable
     {
         Break("animation/units/unit-throw.clip.json", "\"name\": \"throw\"", "\"name\": \"thorw\"");
 
-        var report = new ContentValidator().Register(new ThrowSkillsContentCheck()).Validate(new ContentSet(_root));
+        var report = new ContentValidator().Register(new ThrowSkillsContentCheck()).Validate(new ContentSet(Root));
 
         Assert.Equal([(Bottle, "throwTrigger"), (Grenade, "throwTrigger")], report.Problems.Select(p => (p.File, p.Path)).Order());
         Assert.All(report.Problems, p => Assert.Contains("clip \"UnitThrow\" of unit \"enemy-hurler\" raises no \"throw\" event", p.Message, StringComparison.Ordinal));
-    }
-
-    private void Break(string file, string from, string to)
-    {
-        var path = Path.Combine(_root, file);
-        var text = File.ReadAllText(path);
-        Assert.Contains(from, text, StringComparison.Ordinal);
-        var at = text.IndexOf(from, StringComparison.Ordinal);
-        File.WriteAllText(path, text[..at] + to + text[(at + from.Length)..]);
     }
 }

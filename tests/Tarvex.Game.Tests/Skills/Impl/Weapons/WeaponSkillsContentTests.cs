@@ -1,26 +1,16 @@
 using Tarvex.Engine.Content;
 using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Skills.Impl.Weapons;
-using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Weapons;
 
 /// <summary>The dodge and weapon skill checks over a copy of the shipped content with one file broken.</summary>
-public sealed class WeaponSkillsContentTests : IDisposable
+public sealed class WeaponSkillsContentTests : ShippedContentCopyTests
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("tarvex-weapons-").FullName;
-
     public WeaponSkillsContentTests()
+        : base("tarvex-weapons-")
     {
-        foreach (var file in Directory.EnumerateFiles(ShippedContent.Root, "*.json", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_root, Path.GetRelativePath(ShippedContent.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
-
-    public void Dispose() => Directory.Delete(_root, recursive: true);
 
     private static ContentValidator Checks() => new ContentValidator().Register(new EvadeSkillsContentCheck()).Register(new WeaponSkillsContentCheck());
 
@@ -51,13 +41,13 @@ public sealed class WeaponSkillsContentTests : IDisposable
     [MemberData(nameof(Broken))]
     public void A_broken_skill_is_reported_with_its_file_and_field(string edited, string from, string to, string file, string field, string reason)
     {
-        Assert.True(Checks().Validate(new ContentSet(_root)).IsClean, "the shipped copy is not clean");
-        var path = Path.Combine(_root, edited);
+        Assert.True(Checks().Validate(new ContentSet(Root)).IsClean, "the shipped copy is not clean");
+        var path = Path.Combine(Root, edited);
         var text = File.ReadAllText(path);
         Assert.Contains(from, text, StringComparison.Ordinal);
         File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal));
 
-        var report = Checks().Validate(new ContentSet(_root));
+        var report = Checks().Validate(new ContentSet(Root));
 
         Assert.Contains(report.Problems, p => p.File == file && p.Path == field && p.Message.Contains(reason, StringComparison.Ordinal));
         Assert.All(report.Problems, p => Assert.Contains(reason, p.Message, StringComparison.Ordinal));

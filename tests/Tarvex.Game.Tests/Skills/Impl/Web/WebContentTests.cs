@@ -7,21 +7,12 @@ using Tarvex.Testing;
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
 /// <summary>The web skills' check over a copy of the shipped content with one file broken.</summary>
-public sealed class WebContentTests : IDisposable
+public sealed class WebContentTests : ShippedContentCopyTests
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("tarvex-web-").FullName;
-
     public WebContentTests()
+        : base("tarvex-web-")
     {
-        foreach (var file in Directory.EnumerateFiles(ShippedContent.Root, "*.json", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_root, Path.GetRelativePath(ShippedContent.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
-
-    public void Dispose() => Directory.Delete(_root, recursive: true);
 
     public static TheoryData<string, string, string, string, string> Broken => new()
     {
@@ -54,7 +45,7 @@ public sealed class WebContentTests : IDisposable
     {
         Break(file, from, to);
 
-        var report = new ContentValidator().Register(new WebSkillsContentCheck()).Validate(new ContentSet(_root, GameContent.CreateReader()));
+        var report = new ContentValidator().Register(new WebSkillsContentCheck()).Validate(new ContentSet(Root, GameContent.CreateReader()));
 
         var problem = Assert.Single(report.Problems);
         var expectedFile = file.StartsWith("animation", StringComparison.Ordinal) ? "skills/velkor-web-launcher.skill.json" : file;
@@ -77,7 +68,7 @@ public sealed class WebContentTests : IDisposable
         const string file = "skills/web/web-spawner.json";
         Break(file, from, to);
 
-        var e = Assert.Throws<ContentException>(() => new ContentSet(_root, GameContent.CreateReader()).Get(WebContent.Spawner, WebContent.SpawnerId));
+        var e = Assert.Throws<ContentException>(() => new ContentSet(Root, GameContent.CreateReader()).Get(WebContent.Spawner, WebContent.SpawnerId));
 
         Assert.Equal((file, field), (e.File, e.Path));
         Assert.Contains(reason, e.Message, StringComparison.Ordinal);
@@ -99,14 +90,5 @@ public sealed class WebContentTests : IDisposable
             var cocoons = skin.Data.elements.Count(e => e.type == Tarvex.Game.Units.Animation.AvatarMeshElement.Web);
             Assert.True(name.Contains("enemy", StringComparison.Ordinal) ? cocoons == 1 : cocoons == 0, $"{name} has {cocoons} web cocoons");
         }
-    }
-
-    private void Break(string file, string from, string to)
-    {
-        var path = Path.Combine(_root, file);
-        var text = File.ReadAllText(path);
-        Assert.Contains(from, text, StringComparison.Ordinal);
-        var at = text.IndexOf(from, StringComparison.Ordinal);
-        File.WriteAllText(path, text[..at] + to + text[(at + from.Length)..]);
     }
 }

@@ -1,28 +1,18 @@
 using Tarvex.Engine.Content;
 using Tarvex.Game.Skills.Impl.Web;
-using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
 /// <summary>The web throw check over a copy of the shipped content with one file broken.</summary>
-public sealed class WebThrowContentTests : IDisposable
+public sealed class WebThrowContentTests : ShippedContentCopyTests
 {
     private const string Enemy = "skills/velkor-web-throw-enemy.skill.json";
     private const string Weapon = "skills/velkor-web-throw-weapon.skill.json";
 
-    private readonly string _root = Directory.CreateTempSubdirectory("tarvex-web-throw-").FullName;
-
     public WebThrowContentTests()
+        : base("tarvex-web-throw-")
     {
-        foreach (var file in Directory.EnumerateFiles(ShippedContent.Root, "*.json", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_root, Path.GetRelativePath(ShippedContent.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
-
-    public void Dispose() => Directory.Delete(_root, recursive: true);
 
     public static TheoryData<string, string, string, string, string> Broken => new()
     {
@@ -41,13 +31,9 @@ public sealed class WebThrowContentTests : IDisposable
     [MemberData(nameof(Broken))]
     public void A_bad_web_throw_is_reported_with_its_file_and_field(string file, string from, string to, string field, string reason)
     {
-        var path = Path.Combine(_root, file);
-        var text = File.ReadAllText(path);
-        Assert.Contains(from, text, StringComparison.Ordinal);
-        var at = text.IndexOf(from, StringComparison.Ordinal);
-        File.WriteAllText(path, text[..at] + to + text[(at + from.Length)..]);
+        Break(file, from, to);
 
-        var report = new ContentValidator().Register(new WebThrowContentCheck()).Validate(new ContentSet(_root));
+        var report = new ContentValidator().Register(new WebThrowContentCheck()).Validate(new ContentSet(Root));
 
         var problem = Assert.Single(report.Problems);
         Assert.Equal((file, field), (problem.File, problem.Path));
@@ -57,10 +43,10 @@ public sealed class WebThrowContentTests : IDisposable
     [Fact]
     public void An_unknown_throw_target_name_is_refused_where_the_model_is_read()
     {
-        var path = Path.Combine(_root, Enemy);
+        var path = Path.Combine(Root, Enemy);
         File.WriteAllText(path, File.ReadAllText(path).Replace("\"throwTargetType\": \"Enemy\"", "\"throwTargetType\": \"Vehicle\"", StringComparison.Ordinal));
 
-        var report = new ContentValidator().Register(new WebThrowContentCheck()).Validate(new ContentSet(_root));
+        var report = new ContentValidator().Register(new WebThrowContentCheck()).Validate(new ContentSet(Root));
 
         Assert.Contains(report.Problems, p => p.File == Enemy && p.Path.Contains("throwTargetType", StringComparison.Ordinal));
     }
