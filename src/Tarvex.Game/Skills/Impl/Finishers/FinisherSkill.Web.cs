@@ -1,5 +1,6 @@
 using Tarvex.Engine.Animation;
 using Tarvex.Game.Skills.Impl.Web;
+using Tarvex.Game.Units.Animation;
 
 namespace Tarvex.Game.Skills.Impl.Finishers;
 
@@ -26,6 +27,33 @@ public abstract partial class FinisherSkill<T>
         var hand = Unit.UnitAnimator?.GetBone(HumanBodyBones.RightHand) ?? Unit.Transform;
         var chest = enemy.UnitAnimator?.GetBone(HumanBodyBones.Chest) ?? enemy.Transform;
         _web = spawner.Shoot(hand, chest, duration, WebType.Soft);
+    }
+
+    /// <summary>
+    /// A spawn event shoots a web flying <paramref name="flight"/> s, its impact scheduled for every web or only the
+    /// first of the use; a despawn event lets it go. False for any other event.
+    /// </summary>
+    protected bool HandleWebEvent(string eventName, float flight, bool impactOnEveryWeb)
+    {
+        if (eventName == AnimatorEventsConfig.WEB_SPAWN)
+        {
+            var impact = impactOnEveryWeb || _webHitNumber == 0;
+            ShootWeb(flight);
+            if (impact)
+            {
+                ScheduleWebImpact(flight);
+            }
+
+            return true;
+        }
+
+        if (eventName == AnimatorEventsConfig.WEB_DESPAWN)
+        {
+            ReleaseWeb();
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>A web still shown is let go of at both ends and unlisted, at a despawn event and at the move's end.</summary>

@@ -162,6 +162,25 @@ public abstract partial class FinisherSkill<T> : AbstractActiveSkill<T>
     {
     }
 
+    /// <summary>
+    /// The model's jump landing beside the enemy, on the hero's side, <paramref name="extraGap"/> past the two capsules,
+    /// at height <paramref name="y"/>; the shared model is not written.
+    /// </summary>
+    protected JumpAnimationSettings JumpBeside(AbstractUnit enemy, JumpAnimationSettings model, float extraGap, float y)
+    {
+        var p = enemy.Transform.Position;
+        var direction = (float)(Unit.Movement?.currentDirection ?? Units.Movement.DIRECTION.Right);
+        var gap = Unit.CapsuleScaledRadius + enemy.CapsuleScaledRadius + extraGap;
+        return new JumpAnimationSettings
+        {
+            trigger = model.trigger,
+            position = new Vector3(p.X - (gap * direction), y, p.Z),
+            enabledAxis = model.enabledAxis,
+            heightCurve = model.heightCurve,
+            distanceCurve = model.distanceCurve,
+        };
+    }
+
     private IEnumerator WebImpactAfter(float delay)
     {
         yield return new WaitForSeconds(delay);

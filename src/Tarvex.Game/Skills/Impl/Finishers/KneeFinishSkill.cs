@@ -42,37 +42,16 @@ public sealed class KneeFinishSkill : FinisherSkill<KneeFinishSkillModel>
         _stateMachine.Enter<CompleteSkill, IActiveSkill>(this);
     }
 
-    /// <summary>The model's jump with this leap's landing point; the shared model is not written.</summary>
+    /// <summary>Above the enemy's head, the model's offset past the capsules.</summary>
     private JumpAnimationSettings Jump(AbstractUnit enemy)
     {
-        var p = enemy.Transform.Position;
-        var direction = (float)(Unit.Movement?.currentDirection ?? Units.Movement.DIRECTION.Right);
-        var gap = Unit.CapsuleScaledRadius + enemy.CapsuleScaledRadius + Data.jumpOffset.X;
-        var head = enemy.UnitAnimator?.GetBone(HumanBodyBones.Head)?.Position.Y ?? p.Y;
-        JumpTarget = new Vector3(p.X - (gap * direction), head + Data.jumpOffset.Y, p.Z);
-        var model = Data.jumpAnimation;
-        return new JumpAnimationSettings
-        {
-            trigger = model.trigger,
-            position = JumpTarget,
-            enabledAxis = model.enabledAxis,
-            heightCurve = model.heightCurve,
-            distanceCurve = model.distanceCurve,
-        };
+        var head = enemy.UnitAnimator?.GetBone(HumanBodyBones.Head)?.Position.Y ?? enemy.Transform.Position.Y;
+        var jump = JumpBeside(enemy, Data.jumpAnimation, Data.jumpOffset.X, head + Data.jumpOffset.Y);
+        JumpTarget = jump.position;
+        return jump;
     }
 
-    protected override void AnimatorEventsListener(string eventName)
-    {
-        if (eventName == AnimatorEventsConfig.WEB_SPAWN)
-        {
-            ShootWeb(Data.webSpawnDuration);
-            ScheduleWebImpact(Data.webSpawnDuration);
-        }
-        else if (eventName == AnimatorEventsConfig.WEB_DESPAWN)
-        {
-            ReleaseWeb();
-        }
-    }
+    protected override void AnimatorEventsListener(string eventName) => HandleWebEvent(eventName, Data.webSpawnDuration, impactOnEveryWeb: true);
 
     protected override void OnWebImpact(AbstractUnit enemy) => SendToEnemy(ConstructDamage(Data.webImpactDamage));
 }

@@ -61,36 +61,19 @@ public sealed class WebFlipStrikeSkill : FinisherSkill<WebFlipStrikeSkillModel>
 
     private JumpAnimationSettings Jump(AbstractUnit enemy)
     {
-        var p = enemy.Transform.Position;
-        var direction = (float)(Unit.Movement?.currentDirection ?? Units.Movement.DIRECTION.Right);
-        JumpTarget = new Vector3(p.X - ((Unit.CapsuleScaledRadius + enemy.CapsuleScaledRadius) * direction), 0f, p.Z);
-        var model = Data.JumpAnimation;
-        return new JumpAnimationSettings
-        {
-            trigger = model.trigger,
-            position = JumpTarget,
-            enabledAxis = model.enabledAxis,
-            heightCurve = model.heightCurve,
-            distanceCurve = model.distanceCurve,
-        };
+        var jump = JumpBeside(enemy, Data.JumpAnimation, 0f, 0f);
+        JumpTarget = jump.position;
+        return jump;
     }
 
     protected override void AnimatorEventsListener(string eventName)
     {
-        if (eventName == AnimatorEventsConfig.WEB_SPAWN)
+        if (HandleWebEvent(eventName, Data.webSpawnDuration, impactOnEveryWeb: false))
         {
-            var first = _webHitNumber == 0;
-            ShootWeb(Data.webSpawnDuration);
-            if (first)
-            {
-                ScheduleWebImpact(Data.webSpawnDuration);
-            }
+            return;
         }
-        else if (eventName == AnimatorEventsConfig.WEB_DESPAWN)
-        {
-            ReleaseWeb();
-        }
-        else if (eventName == AnimatorEventsConfig.CHECK_FOR_HIT)
+
+        if (eventName == AnimatorEventsConfig.CHECK_FOR_HIT)
         {
             var damage = _hitNumber == 0 ? WebDamage(Data.strikeDamage) : WebDamage(Data.launchDamage);
             if (_hitNumber > 0)
