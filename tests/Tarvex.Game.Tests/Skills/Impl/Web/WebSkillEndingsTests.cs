@@ -47,10 +47,8 @@ public sealed class WebSkillEndingsTests
     public void A_web_skill_ended_at_any_step_leaves_no_rope_no_use_and_the_units_as_they_were(Skill which, string step, float? interruptAt)
     {
         using var rig = new WebRig(3.5f);
-        var hero = rig.Hero;
         var thug = rig.Thugs[0];
-        var before = (hero.SceneObject.Layer, hero.Movement!.Gravity, hero.UnitAnimator!.Anim!.ApplyRootMotion);
-        var thugBefore = thug.SceneObject.Layer;
+        var ending = new WebSkillEnding(rig);
         IActiveSkill skill = which switch
         {
             Skill.Launcher => rig.Skill<WebSkillLauncher>(),
@@ -77,28 +75,9 @@ public sealed class WebSkillEndingsTests
         }
         if (interruptAt is { } at)
         {
-            rig.RunUntil(() => rig.Time - start >= at - 1e-4f, step);
-            Assert.True(hero.Combat!.CanInterrupt(100));
-            Assert.False(hero.Combat.HasRunningSkills);
-            Assert.All(rig.Spawner.LiveRopes, r => Assert.Null(r.spawn));
-            Assert.Empty(rig.Spawner.websList);
+            ending.BreakOffAt(start, at, step);
         }
 
-        // Long enough for a rope let go at the end to fade out.
-        rig.Harness.RunSeconds(5.5f);
-
-        Assert.False(hero.Combat!.HasRunningSkills);
-        Assert.Empty(rig.Spawner.websList);
-        Assert.Empty(rig.Spawner.LiveRopes);
-        Assert.Equal(0, rig.UseSkillCount);
-        Assert.Equal(before, (hero.SceneObject.Layer, hero.Movement.Gravity, hero.UnitAnimator.Anim.ApplyRootMotion));
-        Assert.Equal(thugBefore, thug.SceneObject.Layer);
-        Assert.True(thug.Movement!.Gravity);
-        Assert.InRange(thug.Transform.Position.Y, -0.05f, 0.2f);
-        if (interruptAt is null)
-        {
-            // Interrupted, the hero's state is the interrupting hit's to set.
-            Assert.Equal((SkillStatus.Success, UNITSTATE.IDLE), (skill.Status, hero.State!.State));
-        }
+        ending.RunOutAndAssertRestored(skill, completed: interruptAt is null, () => Assert.InRange(thug.Transform.Position.Y, -0.05f, 0.2f));
     }
 }

@@ -67,8 +67,7 @@ public sealed class WebStrikeSwingAndFinisherEndingsTests
 
         // The thug outlives every move, so its layer and gravity afterwards are the move's doing, not its death's.
         thug.StatsManager!.Health!.Init(10_000f);
-        var before = (hero.SceneObject.Layer, hero.Movement!.Gravity, hero.UnitAnimator!.Anim!.ApplyRootMotion);
-        var thugBefore = thug.SceneObject.Layer;
+        var ending = new WebSkillEnding(rig);
         IActiveSkill skill = which switch
         {
             Skill.Strike => rig.Skill<WebStrikeSkill>(),
@@ -82,7 +81,7 @@ public sealed class WebStrikeSwingAndFinisherEndingsTests
         if (skill is WebStrikeSkill strike)
         {
             // As the launcher hands it over on a click: the target and a connected rope.
-            var rope = rig.Spawner.Shoot(hero.UnitAnimator.GetBone(HumanBodyBones.RightHand)!, thug.UnitAnimator!.GetBone(HumanBodyBones.Chest)!, 0f, WebType.Soft);
+            var rope = rig.Spawner.Shoot(hero.UnitAnimator!.GetBone(HumanBodyBones.RightHand)!, thug.UnitAnimator!.GetBone(HumanBodyBones.Chest)!, 0f, WebType.Soft);
             strike.SetTarget(thug);
             Assert.True(strike.IsAvailable(), step);
             ((IWebSkill)strike).Use(thug, rope);
@@ -96,31 +95,14 @@ public sealed class WebStrikeSwingAndFinisherEndingsTests
         Assert.Equal(SkillStatus.Running, skill.Status);
         if (interruptAt is { } at)
         {
-            rig.RunUntil(() => rig.Time - start >= at - 1e-4f, step);
-            Assert.Equal(SkillStatus.Running, skill.Status);
-            Assert.True(hero.Combat!.CanInterrupt(100));
-            Assert.Equal(SkillStatus.Failed, skill.Status);
-            Assert.False(hero.Combat.HasRunningSkills);
-            Assert.All(rig.Spawner.LiveRopes, r => Assert.Null(r.spawn));
-            Assert.Empty(rig.Spawner.websList);
+            ending.BreakOffAt(start, at, step, failed: skill);
         }
 
-        // Long enough for a rope let go at the end to fade out.
-        rig.Harness.RunSeconds(5.5f);
-
-        Assert.False(hero.Combat!.HasRunningSkills);
-        Assert.Empty(rig.Spawner.websList);
-        Assert.Empty(rig.Spawner.LiveRopes);
-        Assert.Equal(0, rig.UseSkillCount);
-        Assert.Equal(before, (hero.SceneObject.Layer, hero.Movement.Gravity, hero.UnitAnimator.Anim.ApplyRootMotion));
-        Assert.False(hero.Movement.rootMotionDisabled);
-        Assert.False(hero.Capsule!.IsTrigger);
-        Assert.Equal(thugBefore, thug.SceneObject.Layer);
-        Assert.True(thug.Movement!.Gravity);
-        Assert.InRange(hero.Transform.Position.Y, -0.05f, 0.05f);
-        if (interruptAt is null)
+        ending.RunOutAndAssertRestored(skill, completed: interruptAt is null, () =>
         {
-            Assert.Equal((SkillStatus.Success, UNITSTATE.IDLE), (skill.Status, hero.State!.State));
-        }
+            Assert.False(hero.Movement!.rootMotionDisabled);
+            Assert.False(hero.Capsule!.IsTrigger);
+            Assert.InRange(hero.Transform.Position.Y, -0.05f, 0.05f);
+        });
     }
 }
