@@ -81,5 +81,23 @@ public sealed class FinisherRig : IDisposable
         Melee.Harness.RunFrames(3);
     }
 
+    /// <summary>A rig with the hero placed <paramref name="distance"/> m behind the thug, and his shipped skill <paramref name="id"/>.</summary>
+    public static FinisherRig Placed<T>(float distance, string id, out T skill)
+        where T : class, IActiveSkill
+    {
+        var rig = new FinisherRig();
+        try
+        {
+            rig.Place(distance);
+            skill = rig.Skill<T>(id);
+            return rig;
+        }
+        catch
+        {
+            rig.Dispose();
+            throw;
+        }
+    }
+
     public void Dispose() => Melee.Dispose();
 }

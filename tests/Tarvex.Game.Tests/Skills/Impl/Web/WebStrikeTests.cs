@@ -16,9 +16,7 @@ public sealed class WebStrikeTests
     [Fact]
     public void At_4_m_the_leap_peaks_at_the_height_for_4_m_and_lands_one_pair_of_radii_short_on_the_hero_s_side()
     {
-        using var rig = new FinisherRig();
-        rig.Place(4f);
-        var skill = rig.Skill<WebStrikeSkill>(Strike);
+        using var rig = FinisherRig.Placed(4f, Strike, out WebStrikeSkill skill);
         var statuses = Statuses(skill);
         var thugX = rig.Thug.Transform.Position.X;
         var start = rig.Hero.Transform.Position;
@@ -51,9 +49,7 @@ public sealed class WebStrikeTests
     [MemberData(nameof(Steps))]
     public void Interrupted_at_any_step_the_strike_fails_once_lets_go_of_the_rope_and_closes_its_window(string step)
     {
-        using var rig = new FinisherRig();
-        rig.Place(4f);
-        var skill = rig.Skill<WebStrikeSkill>(Strike);
+        using var rig = FinisherRig.Placed(4f, Strike, out WebStrikeSkill skill);
         var statuses = Statuses(skill);
         var rope = Use(rig, skill);
         var flying = () => rig.Hero.Transform.Position.Y > 0.3f;

@@ -26,9 +26,7 @@ public sealed class WebSwingTests
     [MemberData(nameof(Walls))]
     public void A_stage_wall_within_the_probe_ahead_keeps_the_swing_from_starting(float ahead, bool onStage, bool available)
     {
-        using var rig = new FinisherRig();
-        rig.Place(4f);
-        var skill = rig.Skill<WebSwingSkill>(Swing);
+        using var rig = FinisherRig.Placed(4f, Swing, out WebSwingSkill skill);
         Assert.True(skill.IsAvailable(), "the open lane");
 
         Wall(rig, rig.Hero.Transform.Position.X + ahead, onStage ? UnitUtils.StageLayer : UnitUtils.DefaultLayer, trigger: false);
@@ -61,9 +59,7 @@ public sealed class WebSwingTests
     [InlineData(true, SkillStatus.Running)]
     public void A_solid_stage_wall_touched_mid_swing_ends_it_at_once_and_a_stage_trigger_does_not(bool trigger, SkillStatus after)
     {
-        using var rig = new FinisherRig();
-        rig.Place(4f);
-        var skill = rig.Skill<WebSwingSkill>(Swing);
+        using var rig = FinisherRig.Placed(4f, Swing, out WebSwingSkill skill);
         Assert.True(skill.IsAvailable());
         skill.Use();
         rig.RunUntil(() => skill.Web is not null, "the rope");
@@ -88,9 +84,7 @@ public sealed class WebSwingTests
     [MemberData(nameof(Steps))]
     public void Completed_or_interrupted_the_swing_gives_the_hero_back_and_its_far_end_goes_with_its_rope(string step)
     {
-        using var rig = new FinisherRig();
-        rig.Place(4f);
-        var skill = rig.Skill<WebSwingSkill>(Swing);
+        using var rig = FinisherRig.Placed(4f, Swing, out WebSwingSkill skill);
         Assert.True(skill.IsAvailable());
         skill.Use();
         WebRender? rope = null;
