@@ -52,14 +52,8 @@ public sealed class ContiniousAttacksSkill : FinisherSkill<ContiniousAttacksSkil
         _sendDamageQuantity = 0;
     }
 
-    protected override IEnumerator SkillSequence()
+    protected override IEnumerator Steps(AbstractUnit enemy)
     {
-        if (_selectedEnemy is not { IsDestroyed: false } enemy)
-        {
-            Interrupt();
-            yield break;
-        }
-
         enemy.Combat?.ReactionManager?.InterruptAll();
         enemy.UnitAnimator?.ResetAllTriggers();
         Unit.UnitAnimator?.ResetAllTriggers();
@@ -83,8 +77,6 @@ public sealed class ContiniousAttacksSkill : FinisherSkill<ContiniousAttacksSkil
                 yield return StartTrigger(combo.attacks[_currentAttackIndex].attackTrigger);
             }
         }
-
-        _stateMachine.Enter<CompleteSkill, IActiveSkill>(this);
     }
 
     protected override void AnimatorEventsListener(string eventName)

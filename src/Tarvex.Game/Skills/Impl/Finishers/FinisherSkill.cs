@@ -60,6 +60,28 @@ public abstract partial class FinisherSkill<T> : AbstractActiveSkill<T>
     {
     }
 
+    /// <summary>A move whose enemy is gone before it starts breaks off; otherwise its steps play, then it completes.</summary>
+    protected sealed override IEnumerator SkillSequence()
+    {
+        if (_selectedEnemy is not { IsDestroyed: false } enemy)
+        {
+            Interrupt();
+            yield break;
+        }
+
+        // Stepped here rather than yielded as a nested routine, so each wait lands on the frame it always did.
+        var steps = Steps(enemy);
+        while (steps.MoveNext())
+        {
+            yield return steps.Current;
+        }
+
+        _stateMachine.Enter<CompleteSkill, IActiveSkill>(this);
+    }
+
+    /// <summary>The move's states on its enemy, from the first to the last.</summary>
+    protected abstract IEnumerator Steps(AbstractUnit enemy);
+
     protected override void OnInterrupt() => AttackEnded(interrupted: true);
 
     protected override void OnSkillComplete() => AttackEnded(interrupted: false);

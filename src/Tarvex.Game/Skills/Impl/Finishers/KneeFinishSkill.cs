@@ -19,14 +19,8 @@ public sealed class KneeFinishSkill : FinisherSkill<KneeFinishSkillModel>
     /// <summary>Where the last leap was aimed, for views and tests.</summary>
     public Vector3 JumpTarget { get; private set; }
 
-    protected override IEnumerator SkillSequence()
+    protected override IEnumerator Steps(AbstractUnit enemy)
     {
-        if (_selectedEnemy is not { IsDestroyed: false } enemy)
-        {
-            Interrupt();
-            yield break;
-        }
-
         yield return Play<TurnToTarget, Engine.Scenes.Transform?>(enemy.Transform);
         yield return Play<PlayAnimation, AnimatorTriggerInfo>(Data.prepareAnimation);
         yield return Play<JumpAnimation, JumpAnimationSettings>(Jump(enemy));
@@ -39,7 +33,6 @@ public sealed class KneeFinishSkill : FinisherSkill<KneeFinishSkillModel>
         }
 
         yield return Play<PlayAnimation, AnimatorTriggerInfo>(Data.landCompleteAnimation);
-        _stateMachine.Enter<CompleteSkill, IActiveSkill>(this);
     }
 
     /// <summary>Above the enemy's head, the model's offset past the capsules.</summary>

@@ -43,20 +43,13 @@ public sealed class WebFlipStrikeSkill : FinisherSkill<WebFlipStrikeSkillModel>
         _hitNumber = 0;
     }
 
-    protected override IEnumerator SkillSequence()
+    protected override IEnumerator Steps(AbstractUnit enemy)
     {
-        if (_selectedEnemy is not { IsDestroyed: false } enemy)
-        {
-            Interrupt();
-            yield break;
-        }
-
         yield return Play<TurnToTarget, Engine.Scenes.Transform?>(enemy.Transform);
         yield return Play<PlayAnimation, AnimatorTriggerInfo>(Data.ShootAnimation);
         yield return Play<PlayAnimation, AnimatorTriggerInfo>(Data.PoolAnimation);
         yield return Play<JumpAnimation, JumpAnimationSettings>(Jump(enemy));
         yield return Play<PlayAnimation, AnimatorTriggerInfo>(Data.EndAnimation);
-        _stateMachine.Enter<CompleteSkill, IActiveSkill>(this);
     }
 
     private JumpAnimationSettings Jump(AbstractUnit enemy)
