@@ -63,9 +63,10 @@ if (args.Length > 0 && args[0] == "throw-quiet")
 
 if (args.Length > 0 && args[0] == "stage")
 {
-    // A battle stage's frame at 10 and 100 enemies, split by what runs in it: time and bytes per frame.
+    // A battle stage's frame at 10, 30 and 100 enemies, split by what runs in it: time and bytes per frame.
     var frames = args.Length > 1 && int.TryParse(args[1], out var stageFrames) && stageFrames > 0 ? stageFrames : 300;
     Console.WriteLine(StageFrameBenchmarks.Probe(10, frames));
+    Console.WriteLine(StageFrameBenchmarks.Probe(30, frames));
     Console.WriteLine(StageFrameBenchmarks.Probe(100, frames));
     return;
 }
