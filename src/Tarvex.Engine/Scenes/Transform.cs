@@ -305,13 +305,19 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        // One change for physics, however many descendants it moves.
+        Physics.PhysicsChanges.Mark();
+        MarkTreeDirty();
+    }
+
+    private void MarkTreeDirty()
+    {
         // Descendants hear about every change, even when this one is still dirty: they may have refreshed since.
         Version++;
-        Physics.PhysicsChanges.Mark();
         _dirty = true;
         foreach (var child in _children)
         {
-            child.MarkDirty();
+            child.MarkTreeDirty();
         }
     }
 
