@@ -6,7 +6,7 @@ using Tarvex.Game.Units.Projectiles;
 
 namespace Tarvex.Game.Skills.Graph.Nodes;
 
-/// <summary>What the two projectile nodes share: taking one from its pool and building its movement.</summary>
+/// <summary>What the projectile nodes share: taking one from its pool and building its movement.</summary>
 internal static class ProjectileNodes
 {
     /// <summary>Whether the pool registry has projectiles under <paramref name="tag"/>; logged when not.</summary>
