@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvex.Common.Metagame.Configuration;
-using Tarvex.Common.Metagame.Configuration.Data;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Utility.Config;
 using Tarvex.Engine.Randomness;
@@ -34,7 +33,7 @@ public sealed class HandlerFixture : IDisposable
         container.Bind<IComboMeterInfoProvider>().FromInstance(new ComboMeterInfoProvider());
         container.Bind<IConfigProviderService>().FromInstance(Config);
         container.Bind<IGameSettingsConfiguration>().FromInstance(new Settings());
-        container.Bind<IGameFeaturesConfiguration>().FromInstance(new Features());
+        container.Bind<IGameFeaturesConfiguration>().FromInstance(new FixedGameFeatures { IsCombatMessagesFeatureEnabled = true, IsComboMeterFeatureEnabled = true });
         Factory = new DamageHandlerFactory(container) { IsLogging = true };
         Factory.Construct(Config);
     }
@@ -167,38 +166,5 @@ public sealed class HandlerFixture : IDisposable
         public float NextStageTriggerDistance => 0f;
 
         public int LoyalPassConversionLevel => 0;
-    }
-
-    private sealed class Features : IGameFeaturesConfiguration
-    {
-        public bool IsCombatMessagesFeatureEnabled => true;
-
-        public bool IsComboMeterFeatureEnabled => true;
-
-        public bool IsVibrationEnabled => false;
-
-        public bool IsSoundsEnabled => false;
-
-        public bool IsAutoMoveToEnemyEnabled => false;
-
-        public bool IsRouletteEnabled => false;
-
-        public GameFeaturesConfig.CampaignCashRewardMultiplierStatus CampaignCashMultiplierStatus => default;
-
-        public bool IsFastStartEnabled => false;
-
-        public bool IsPremiumSubscriptionEnabled => false;
-
-        public bool IsFamilyPolicyEnabled => false;
-
-        public bool IsInterstitialFallbackAdEnabled => false;
-
-        public bool IsRewardedFallbackAdEnabled => false;
-
-        public bool IsAppLovinEnabled => false;
-
-        public bool IsAdjustEnabled => false;
-
-        public bool IsPurchasesEnabled => false;
     }
 }
