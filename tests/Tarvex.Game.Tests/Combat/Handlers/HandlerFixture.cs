@@ -65,7 +65,7 @@ public sealed class HandlerFixture : IDisposable
         statsManager.Construct(Config);
         var preset = new Game.Units.Factory.UnitPreset { id = name, SecretUniqueKey = "0b5f6c1e-2f1a-4b8e-9d8e-1c2b3a4d5e6f" };
         var resources = new UnitResourcesServiceFactory(Config).Create(preset, false);
-        statsManager.InitStats(preset, resources, new LevelStats(stats.Append(new Stat(StatsUtility.BASE_HEALTH, health)).ToArray()));
+        statsManager.InitStats(preset, resources, new FixedLevelStats(stats.Append(new Stat(StatsUtility.BASE_HEALTH, health)).ToArray()));
         combat.Build(unit.Reactions, unit.Skills, unit.Passives, unit.Counters, new NoTasks());
         combat.SetDamageHandler(Factory.CreateChain(unit));
         return unit;
@@ -123,13 +123,6 @@ public sealed class HandlerFixture : IDisposable
         public T? Get<T>() where T : class => AttackPower as T ?? Handlers as T ?? Impact as T;
 
         public T? Get<T>(string name) where T : class => Get<T>();
-    }
-
-    private sealed class LevelStats(Stat[] stats) : IUnitLevelStatsProvider
-    {
-        public int GetLevel() => 1;
-
-        public IReadOnlyList<Stat> GetStats() => stats;
     }
 
     private sealed class NoTasks : ISkillTaskManager
