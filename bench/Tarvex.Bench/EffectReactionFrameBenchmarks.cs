@@ -112,7 +112,7 @@ public class EffectReactionFrameBenchmarks
         var combat = obj.AddComponent<EnemyCombatManager>();
         stats.Construct(config);
         var preset = new UnitPreset { id = "enemy" + index, SecretUniqueKey = "enemy" + index };
-        stats.InitStats(preset, resources.Create(preset, false), new BenchLevelStats([new Stat(StatsUtility.BASE_HEALTH, 100f)]));
+        stats.InitStats(preset, resources.Create(preset, false), new FixedLevelStats([new Stat(StatsUtility.BASE_HEALTH, 100f)]));
         combat.Build(new UnitReactionManager(factory, unit), null!, null!, null!, null!);
         return unit;
     }
@@ -128,12 +128,5 @@ public class EffectReactionFrameBenchmarks
         public T? Get<T>() where T : class => _attackPower as T;
 
         public T? Get<T>(string name) where T : class => Get<T>();
-    }
-
-    private sealed class BenchLevelStats(Stat[] stats) : IUnitLevelStatsProvider
-    {
-        public int GetLevel() => 1;
-
-        public IReadOnlyList<Stat> GetStats() => stats;
     }
 }

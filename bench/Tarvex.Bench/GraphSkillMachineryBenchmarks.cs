@@ -102,7 +102,7 @@ public class GraphSkillMachineryBenchmarks
         var coded = new BenchSkillModel { key = "coded", frames = _waitFrames };
         for (var i = 0; i < Units; i++)
         {
-            _skills.Add(graph ? new ContextBasedSkill(Unit("graph" + i), model, new NoConfig(), new NoFeatures()) : new BenchSkill(Unit("coded" + i), coded));
+            _skills.Add(graph ? new ContextBasedSkill(Unit("graph" + i), model, new EmptyConfig(), new FixedGameFeatures()) : new BenchSkill(Unit("coded" + i), coded));
         }
 
         // Spread the starts so every frame looks alike.

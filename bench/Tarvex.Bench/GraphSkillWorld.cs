@@ -61,7 +61,7 @@ public sealed class GraphSkillWorld : IDisposable
             thug.GetComponent<BehaviourTreeComponent>()!.Enabled = false;
             if (graph)
             {
-                var skill = new ContextBasedSkill(thug, model, new NoConfig(), new NoFeatures());
+                var skill = new ContextBasedSkill(thug, model, new EmptyConfig(), new FixedGameFeatures());
                 skill.Context!.GetVariable(BodyVariable)!.SetValue(thug.Transform);
                 _skills.Add(skill);
             }

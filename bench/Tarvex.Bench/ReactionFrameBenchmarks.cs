@@ -51,7 +51,7 @@ public class ReactionFrameBenchmarks
             var combat = obj.AddComponent<EnemyCombatManager>();
             stats.Construct(config);
             var preset = new UnitPreset { id = "enemy " + i, SecretUniqueKey = "enemy " + i };
-            stats.InitStats(preset, resources.Create(preset, false), new FixedStats([new Stat(StatsUtility.BASE_HEALTH, 100f)]));
+            stats.InitStats(preset, resources.Create(preset, false), new FixedLevelStats([new Stat(StatsUtility.BASE_HEALTH, 100f)]));
             var queue = new UnitReactionManager(factory, unit);
             combat.Build(queue, null!, null!, null!, null!);
             _queues.Add(queue);
@@ -90,11 +90,4 @@ public class ReactionFrameBenchmarks
     /// <summary>One frame of the world with every unit's stun running and two records queued behind it.</summary>
     [Benchmark]
     public void FrameWhileUnitsPlayReactions() => _host.RunFrame();
-
-    private sealed class FixedStats(Stat[] stats) : IUnitLevelStatsProvider
-    {
-        public int GetLevel() => 1;
-
-        public IReadOnlyList<Stat> GetStats() => stats;
-    }
 }

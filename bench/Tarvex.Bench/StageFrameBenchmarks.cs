@@ -75,7 +75,7 @@ public class StageFrameBenchmarks
             });
         }
 
-        _stage = new BattleStage(factory, new WithLevelsConfig(_harness.Resolve<IConfigProviderService>(), config), new Settings());
+        _stage = new BattleStage(factory, new OverlaidConfig(_harness.Resolve<IConfigProviderService>(), config), new Settings());
         _stage.Init(new Stage { stageWidth = 40f, maxAttackers = 3, Waves = [wave] }, new Vector3(20f, 0f, 0f), 40f);
         borders.HorizontalAxis = new Vector2(20f, _stage.Range.Y);
         _stage.StartStage(hero);
@@ -154,13 +154,6 @@ public class StageFrameBenchmarks
 
         _frame++;
         _harness.RunFrame();
-    }
-
-    private sealed class WithLevelsConfig(IConfigProviderService inner, LevelsGeneratorConfig config) : IConfigProviderService
-    {
-        public T? Get<T>() where T : class => config as T ?? inner.Get<T>();
-
-        public T? Get<T>(string name) where T : class => config as T ?? inner.Get<T>(name);
     }
 
     private sealed class Settings : IGameSettingsConfiguration

@@ -122,13 +122,6 @@ internal sealed class CombatFixture : IDisposable
         statsManager.InitStats(preset, _resources.Create(preset, false), new FixedLevelStats(levelStats.ToArray()));
         return unit;
     }
-
-    private sealed class FixedLevelStats(Stat[] stats) : IUnitLevelStatsProvider
-    {
-        public int GetLevel() => 1;
-
-        public IReadOnlyList<Stat> GetStats() => stats;
-    }
 }
 
 /// <summary>A victim's chain stand-in: keeps every copy it was handed and takes its damage (never below 0) from health.</summary>

@@ -43,7 +43,7 @@ internal sealed class StageRig : IDisposable
         Presets = Harness.Resolve<UnitPresetLoader>().LoadAll(Harness.Resolve<ContentSet>());
         Factory = Harness.Resolve<UnitFactory>();
         Config = new LevelsGeneratorConfig { enemySpawnDistance = new Vector2(5f, 9f), exitWallTriggerSize = new Vector3(1f, 6f, 8f) };
-        ConfigProvider = new WithLevelsConfig(Harness.Resolve<IConfigProviderService>(), Config);
+        ConfigProvider = new OverlaidConfig(Harness.Resolve<IConfigProviderService>(), Config);
         Harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = new Vector3(heroX, 0.02f, 0f);
         Hero = UnitUtility.SpawnPlayer(Harness.Resolve<ICurrentLevelService>(), Harness.Resolve<ICharactersProvider>(), Factory);
         Hero.IsActive = true;
@@ -106,13 +106,6 @@ internal sealed class StageRig : IDisposable
 
         Harness.Dispose();
         EnemyManager.Reset();
-    }
-
-    private sealed class WithLevelsConfig(IConfigProviderService inner, LevelsGeneratorConfig config) : IConfigProviderService
-    {
-        public T? Get<T>() where T : class => config as T ?? inner.Get<T>();
-
-        public T? Get<T>(string name) where T : class => config as T ?? inner.Get<T>(name);
     }
 
     private sealed class Settings : IGameSettingsConfiguration

@@ -151,7 +151,7 @@ public sealed class EnemyAiFixture : IDisposable
         preset.stats.deathDelay = DeathDelay;
         preset.stats.GroundHitDuration = 0.3f;
         var resources = new UnitResourcesServiceFactory(_config).Create(preset, false);
-        stats.InitStats(preset, resources, new StatsFixture.FixedLevelStats([new Stat(StatsUtility.BASE_HEALTH, health)]));
+        stats.InitStats(preset, resources, new FixedLevelStats([new Stat(StatsUtility.BASE_HEALTH, health)]));
         AddSkin(root);
         return unit;
     }

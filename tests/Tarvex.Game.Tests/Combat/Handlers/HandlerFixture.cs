@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvex.Common.Metagame.Configuration;
-using Tarvex.Common.Metagame.Configuration.Data;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Utility.Config;
 using Tarvex.Engine.Randomness;
@@ -34,7 +33,7 @@ public sealed class HandlerFixture : IDisposable
         container.Bind<IComboMeterInfoProvider>().FromInstance(new ComboMeterInfoProvider());
         container.Bind<IConfigProviderService>().FromInstance(Config);
         container.Bind<IGameSettingsConfiguration>().FromInstance(new Settings());
-        container.Bind<IGameFeaturesConfiguration>().FromInstance(new Features());
+        container.Bind<IGameFeaturesConfiguration>().FromInstance(new FixedGameFeatures { IsCombatMessagesFeatureEnabled = true, IsComboMeterFeatureEnabled = true });
         Factory = new DamageHandlerFactory(container) { IsLogging = true };
         Factory.Construct(Config);
     }
@@ -66,7 +65,7 @@ public sealed class HandlerFixture : IDisposable
         statsManager.Construct(Config);
         var preset = new Game.Units.Factory.UnitPreset { id = name, SecretUniqueKey = "0b5f6c1e-2f1a-4b8e-9d8e-1c2b3a4d5e6f" };
         var resources = new UnitResourcesServiceFactory(Config).Create(preset, false);
-        statsManager.InitStats(preset, resources, new LevelStats(stats.Append(new Stat(StatsUtility.BASE_HEALTH, health)).ToArray()));
+        statsManager.InitStats(preset, resources, new FixedLevelStats(stats.Append(new Stat(StatsUtility.BASE_HEALTH, health)).ToArray()));
         combat.Build(unit.Reactions, unit.Skills, unit.Passives, unit.Counters, new NoTasks());
         combat.SetDamageHandler(Factory.CreateChain(unit));
         return unit;
@@ -126,13 +125,6 @@ public sealed class HandlerFixture : IDisposable
         public T? Get<T>(string name) where T : class => Get<T>();
     }
 
-    private sealed class LevelStats(Stat[] stats) : IUnitLevelStatsProvider
-    {
-        public int GetLevel() => 1;
-
-        public IReadOnlyList<Stat> GetStats() => stats;
-    }
-
     private sealed class NoTasks : ISkillTaskManager
     {
         public void Initialize()
@@ -167,38 +159,5 @@ public sealed class HandlerFixture : IDisposable
         public float NextStageTriggerDistance => 0f;
 
         public int LoyalPassConversionLevel => 0;
-    }
-
-    private sealed class Features : IGameFeaturesConfiguration
-    {
-        public bool IsCombatMessagesFeatureEnabled => true;
-
-        public bool IsComboMeterFeatureEnabled => true;
-
-        public bool IsVibrationEnabled => false;
-
-        public bool IsSoundsEnabled => false;
-
-        public bool IsAutoMoveToEnemyEnabled => false;
-
-        public bool IsRouletteEnabled => false;
-
-        public GameFeaturesConfig.CampaignCashRewardMultiplierStatus CampaignCashMultiplierStatus => default;
-
-        public bool IsFastStartEnabled => false;
-
-        public bool IsPremiumSubscriptionEnabled => false;
-
-        public bool IsFamilyPolicyEnabled => false;
-
-        public bool IsInterstitialFallbackAdEnabled => false;
-
-        public bool IsRewardedFallbackAdEnabled => false;
-
-        public bool IsAppLovinEnabled => false;
-
-        public bool IsAdjustEnabled => false;
-
-        public bool IsPurchasesEnabled => false;
     }
 }

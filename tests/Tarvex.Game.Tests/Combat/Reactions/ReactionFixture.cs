@@ -77,7 +77,7 @@ public sealed class ReactionFixture : IDisposable
         var preset = new UnitPreset { id = "reaction-unit", SecretUniqueKey = "0b5f6c1e-2f1a-4b8e-9d8e-1c2b3a4d5e6f" };
         stats?.Invoke(preset.stats);
         var resources = new UnitResourcesServiceFactory(config).Create(preset, false);
-        statsManager.InitStats(preset, resources, new StatsFixture.FixedLevelStats([new Stat(StatsUtility.BASE_HEALTH, health)]));
+        statsManager.InitStats(preset, resources, new FixedLevelStats([new Stat(StatsUtility.BASE_HEALTH, health)]));
 
         Reactions = new UnitReactionManager(new UnitReactionsFactory(), Unit);
         Combat.Build(Reactions, Combat.Skills, null!, null!, null!);

@@ -34,7 +34,7 @@ internal sealed class ReactionRig : IDisposable
         Health = obj.AddComponent<HealthSystem>();
         var config = new StatsFixture.FixedConfig();
         Stats.Construct(config);
-        Stats.InitStats(Preset, new UnitResourcesServiceFactory(config).Create(Preset, false), new StatsFixture.FixedLevelStats([new Stat("baseHealth", 100f)]));
+        Stats.InitStats(Preset, new UnitResourcesServiceFactory(config).Create(Preset, false), new FixedLevelStats([new Stat("baseHealth", 100f)]));
         Combat = obj.AddComponent<TestCombatManager>();
         Reactions = new UnitReactionManager(new UnitReactionsFactory(catalog ?? ReactionCatalog.CreateDefault()), Unit);
         CounterAttacks = new CounterAttacksManager(Unit, new CounterAttacksFactory());

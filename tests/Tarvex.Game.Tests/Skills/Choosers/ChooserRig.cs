@@ -35,7 +35,7 @@ public sealed class ChooserRig : IDisposable
         o.AddComponent<HealthSystem>();
         Stats.Construct(Config);
         Resources = new UnitResourcesServiceFactory(Config).Create(Preset, false);
-        Stats.InitStats(Preset, Resources, new FixedLevelStats());
+        Stats.InitStats(Preset, Resources, new FixedLevelStats([new Stat(StatsUtility.BASE_HEALTH, 100f)]));
         Skills = new ActiveSkillsManager(Unit, _container);
         Combat.SendSkillResponse += Responses.Add;
     }
@@ -96,12 +96,5 @@ public sealed class ChooserRig : IDisposable
         public T? Get<T>() where T : class => AttackPower as T;
 
         public T? Get<T>(string name) where T : class => Get<T>();
-    }
-
-    private sealed class FixedLevelStats : IUnitLevelStatsProvider
-    {
-        public int GetLevel() => 1;
-
-        public IReadOnlyList<Stat> GetStats() => [new Stat(StatsUtility.BASE_HEALTH, 100f)];
     }
 }

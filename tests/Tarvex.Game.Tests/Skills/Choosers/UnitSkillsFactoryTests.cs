@@ -2,6 +2,7 @@ using Tarvex.Game.Input;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Choosers;
 using Tarvex.Game.Units;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Choosers;
 
@@ -13,7 +14,7 @@ public sealed class UnitSkillsFactoryTests
         using var hero = new ChooserRig();
         hero.Family("Attack", hero.Model("a1"));
         var decoders = new UnitsSkillsDictionary { defaultDecoder = new UnitSkillsDecoder { activeSkillsSequence = hero.Usage } };
-        var config = new DecodersConfig(hero.Config, decoders);
+        var config = new OverlaidConfig(hero.Config, decoders);
 
         var chooser = new UnitSkillsFactory(config).CreateSkillTaskManager(hero.Unit, hero.Skills, hero.Preset);
         chooser.HandleEvent("Attack", ButtonState.PRESS);
@@ -23,12 +24,5 @@ public sealed class UnitSkillsFactoryTests
 
         using var enemy = new ChooserRig(UnitType.Enemy);
         Assert.IsType<EnemySkillTaskManager>(new UnitSkillsFactory(config).CreateSkillTaskManager(enemy.Unit, enemy.Skills, enemy.Preset));
-    }
-
-    private sealed class DecodersConfig(ChooserRig.FixedConfig power, UnitsSkillsDictionary decoders) : Tarvex.Common.Utility.Config.IConfigProviderService
-    {
-        public T? Get<T>() where T : class => decoders as T ?? power.Get<T>();
-
-        public T? Get<T>(string name) where T : class => Get<T>();
     }
 }

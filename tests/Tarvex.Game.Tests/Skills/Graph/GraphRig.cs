@@ -1,6 +1,4 @@
 using Grafell;
-using Tarvex.Common.Metagame.Configuration;
-using Tarvex.Common.Metagame.Configuration.Data;
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Graph;
@@ -30,7 +28,7 @@ public sealed class GraphRig : IDisposable
 
     public ChooserRig.FixedConfig Config { get; } = new();
 
-    public Features FeatureSwitches { get; } = new();
+    public FixedGameFeatures FeatureSwitches { get; } = new() { IsAutoMoveToEnemyEnabled = true };
 
     public IEnumerable<string> Errors => Host.Log.Captured.Where(static e => e.Level == LogLevel.Error).Select(static e => e.Message);
 
@@ -73,37 +71,4 @@ public sealed class GraphRig : IDisposable
     public int UseSkillMarks => ((UnitProperties)Hero.Properties).GetPropertyPower(UnitProperty.UseSkill);
 
     public void Dispose() => Units.Dispose();
-
-    public sealed class Features : IGameFeaturesConfiguration
-    {
-        public bool IsAutoMoveToEnemyEnabled { get; set; } = true;
-
-        public bool IsCombatMessagesFeatureEnabled => false;
-
-        public bool IsComboMeterFeatureEnabled => false;
-
-        public bool IsVibrationEnabled => false;
-
-        public bool IsSoundsEnabled => false;
-
-        public bool IsRouletteEnabled => false;
-
-        public GameFeaturesConfig.CampaignCashRewardMultiplierStatus CampaignCashMultiplierStatus => default;
-
-        public bool IsFastStartEnabled => false;
-
-        public bool IsPremiumSubscriptionEnabled => false;
-
-        public bool IsFamilyPolicyEnabled => false;
-
-        public bool IsInterstitialFallbackAdEnabled => false;
-
-        public bool IsRewardedFallbackAdEnabled => false;
-
-        public bool IsAppLovinEnabled => false;
-
-        public bool IsAdjustEnabled => false;
-
-        public bool IsPurchasesEnabled => false;
-    }
 }

@@ -69,19 +69,12 @@ public sealed class FinderRig : IDisposable
         stats.Construct(_config);
         var preset = new UnitPreset { id = _preset.id, SecretUniqueKey = _preset.SecretUniqueKey };
         preset.stats.hitZRange = hitZRange;
-        stats.InitStats(preset, new UnitResourcesServiceFactory(_config).Create(preset, false), new Level());
+        stats.InitStats(preset, new UnitResourcesServiceFactory(_config).Create(preset, false), new FixedLevelStats([new Stat(StatsUtility.BASE_HEALTH, 100f)]));
         return unit;
     }
 
     public sealed class LaneMovement : AbstractMovement
     {
-    }
-
-    private sealed class Level : IUnitLevelStatsProvider
-    {
-        public int GetLevel() => 1;
-
-        public IReadOnlyList<Stat> GetStats() => [new Stat(StatsUtility.BASE_HEALTH, 100f)];
     }
 
     private sealed class ReactionsStub : IUnitReactionManager

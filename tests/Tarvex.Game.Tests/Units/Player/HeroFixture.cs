@@ -52,17 +52,10 @@ public sealed class HeroFixture : IDisposable
             Container.Bind<IGameBordersService>().To<LaneBorders>().AsSingle();
             if (!Container.HasBinding<IConfigProviderService>())
             {
-                Container.Bind<IConfigProviderService>().To<NoConfiguration>().AsSingle();
+                // The stats read configuration only when a unit is made from a preset, which these tests never do.
+                Container.Bind<IConfigProviderService>().To<EmptyConfig>().AsSingle();
             }
         }
-    }
-
-    /// <summary>The stats read configuration only when a unit is made from a preset, which these tests never do.</summary>
-    private sealed class NoConfiguration : IConfigProviderService
-    {
-        public T? Get<T>() where T : class => null;
-
-        public T? Get<T>(string name) where T : class => null;
     }
 
     private sealed class LaneBorders : IGameBordersService

@@ -2,6 +2,7 @@ using Tarvex.Common.Metagame.Core;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Stats.Resources;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Units.Stats;
 
@@ -44,10 +45,10 @@ public sealed class HealthSystemTests
     {
         using var fixture = new StatsFixture();
         var kept = fixture.Factory.Create("hero", true);
-        fixture.Stats.InitStats(fixture.Preset, kept, new StatsFixture.FixedLevelStats([new Stat("baseHealth", 100f)]));
+        fixture.Stats.InitStats(fixture.Preset, kept, new FixedLevelStats([new Stat("baseHealth", 100f)]));
         fixture.Health.SubstractHealth(60);
 
-        fixture.Stats.InitStats(fixture.Preset, fixture.Factory.Create("hero", true), new StatsFixture.FixedLevelStats([new Stat("baseHealth", 150f)]));
+        fixture.Stats.InitStats(fixture.Preset, fixture.Factory.Create("hero", true), new FixedLevelStats([new Stat("baseHealth", 150f)]));
 
         Assert.Equal((150f, 150f), (fixture.Health.CurrentHp, fixture.Health.MaxHp));
     }

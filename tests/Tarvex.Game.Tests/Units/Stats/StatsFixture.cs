@@ -56,11 +56,4 @@ internal sealed class StatsFixture : IDisposable
 
         public T? Get<T>(string name) where T : class => Get<T>();
     }
-
-    internal sealed class FixedLevelStats(Stat[] stats) : IUnitLevelStatsProvider
-    {
-        public int GetLevel() => 1;
-
-        public IReadOnlyList<Stat> GetStats() => stats;
-    }
 }
