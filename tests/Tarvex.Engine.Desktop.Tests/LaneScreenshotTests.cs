@@ -3,6 +3,7 @@ using Tarvex.Engine.Input;
 using Tarvex.Engine.Maths;
 using Tarvex.Engine.Rendering;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Flow.Campaign;
 using Tarvex.Lane;
 using Camera = Tarvex.Engine.Rendering.Camera;
 
@@ -43,7 +44,7 @@ public sealed class LaneScreenshotTests : IDisposable
         // Right on the screen: the picture's right is the lane's smaller x.
         var endHead = camera.WorldToScreenPoint(head.Transform.Position);
         Assert.True(endHead.X - startHead.X > 200f, $"The head moved from x {startHead.X} to {endHead.X} on the screen.");
-        Assert.True(twin.Lane.Hero.Transform.Position.X < LaneScene.HeroSpawn.X - 5f, $"The hero is at {twin.Lane.Hero.Transform.Position}.");
+        Assert.True(twin.Lane.Hero.Transform.Position.X < LaneArena.HeroSpawn.X - 5f, $"The hero is at {twin.Lane.Hero.Transform.Position}.");
         var (r, g, b, _) = image[(int)startHead.X, (int)(image.Height - startHead.Y)];
         Assert.False(IsShadeOf(Color.FromBytes(r, g, b), head.SharedMaterial.Color, twin.Lane), "The head's colour is still at the start position.");
     }

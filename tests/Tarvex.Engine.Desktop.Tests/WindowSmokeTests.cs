@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvex.Engine.Maths;
 using Tarvex.Engine.Rendering;
+using Tarvex.Game.Flow.Campaign;
 using Tarvex.Lane;
 
 namespace Tarvex.Engine.Desktop.Tests;
@@ -29,13 +30,13 @@ public sealed class WindowSmokeTests : IDisposable
         var camera = lane.Camera;
 
         AssertNotBlank(image);
-        AssertColor(image, camera, new Vector3(3f, 0f, 1f), Lit(LaneScene.FloorColor, Vector3.UnitY, lane), "floor");
-        AssertColor(image, camera, new Vector3(10f, 2f, -3f), Lit(LaneScene.WallColor, -Vector3.UnitX, lane), "right wall");
+        AssertColor(image, camera, new Vector3(3f, 0f, 1f), Lit(LaneArena.FloorColor, Vector3.UnitY, lane), "floor");
+        AssertColor(image, camera, new Vector3(10f, 2f, -3f), Lit(LaneArena.WallColor, -Vector3.UnitX, lane), "right wall");
         var leftWall = new Vector3(-10f, 2f, -3f);
         var wallX = camera.WorldToScreenPoint(leftWall).X;
         if (wallX >= 0f && wallX < image.Width)
         {
-            AssertColor(image, camera, leftWall, Lit(LaneScene.WallColor, Vector3.UnitX, lane), "left wall");
+            AssertColor(image, camera, leftWall, Lit(LaneArena.WallColor, Vector3.UnitX, lane), "left wall");
         }
         AssertColor(image, image.Width / 2, 4, camera.BackgroundColor, "background", tolerance: 0.03f);
     }
@@ -44,7 +45,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var sun = lane.Sun;
         var diffuse = MathF.Max(Vector3.Dot(normal, -Vector3.Normalize(sun.Transform.Forward)), 0f) * sun.Intensity;
-        var ambient = LaneScene.Ambient;
+        var ambient = LaneArena.Ambient;
         return new Color(
             Math.Min(1f, albedo.R * (ambient.R + sun.Color.R * diffuse)),
             Math.Min(1f, albedo.G * (ambient.G + sun.Color.G * diffuse)),

@@ -46,8 +46,7 @@ public abstract partial class AbstractLevelStage
 
         if (IsStarted && _currentWave < stage.Waves.Count)
         {
-            var wave = stage.Waves[_currentWave];
-            if (wave.spawnNextConditionValue >= wave.WaveCurrentHp / wave.WaveMaxHp)
+            if (stage.Waves[_currentWave].IsNeedStartNextWave)
             {
                 StartNextWave();
             }

@@ -76,8 +76,7 @@ public abstract partial class AbstractLevelStage : ILevelStage
             var sum = 0f;
             for (var i = 0; i < stage.Waves.Count; i++)
             {
-                var wave = stage.Waves[i];
-                sum += wave.WaveCurrentHp / wave.WaveMaxHp;
+                sum += stage.Waves[i].WaveHpState;
             }
 
             return 1f - sum / stage.Waves.Count;

@@ -53,7 +53,7 @@ public sealed partial class Wave
 
     public float WaveHpState => WaveCurrentHp / WaveMaxHp;
 
-    public bool IsNeedStartNextWave => spawnNextConditionValue >= WaveCurrentHp / WaveMaxHp;
+    public bool IsNeedStartNextWave => spawnNextConditionValue >= WaveHpState;
 
     public bool IsWaveComplete => WaveCurrentHp <= 0f;
 

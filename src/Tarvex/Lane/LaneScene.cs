@@ -1,7 +1,5 @@
-using System.Numerics;
 using Tarvex.Engine;
 using Tarvex.Engine.Audio;
-using Tarvex.Engine.Maths;
 using Tarvex.Engine.Rendering;
 using Tarvex.Game.Flow.Campaign;
 using Tarvex.Game.Units;
@@ -17,13 +15,6 @@ namespace Tarvex.Lane;
 /// </summary>
 public sealed class LaneScene
 {
-    public static readonly Color FloorColor = LaneArena.FloorColor;
-    public static readonly Color WallColor = LaneArena.WallColor;
-    public static readonly Color Ambient = LaneArena.Ambient;
-
-    /// <summary>Where the hero is made; the level runs from there toward smaller x.</summary>
-    public static readonly Vector3 HeroSpawn = LaneArena.HeroSpawn;
-
     private LaneScene(LaneArena arena, InterimCampaign campaign)
     {
         Arena = arena;
