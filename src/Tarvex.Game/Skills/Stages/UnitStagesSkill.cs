@@ -2,6 +2,7 @@ using System.Collections;
 using Tarvex.Common.Utility.Routines;
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Engine.Routines;
+using Tarvex.Game.Combat.CounterAttacks;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Skills.Passive;
 using Tarvex.Game.Units;
@@ -179,29 +180,33 @@ public sealed partial class UnitStagesSkill : AbstractPassiveSkill
         }
     }
 
-    private void AddStageSkills(UnitStage stage)
+    private void AddStageSkills(UnitStage stage) => AddSkills(stage.skillsOnStage, stage.counterActions);
+
+    private void RemoveStageSkills(UnitStage stage) => RemoveSkills(stage.skillsOnStage, stage.counterActions);
+
+    private void AddSkills(List<ActiveSkillContainer> containers, List<CounterAttackModel> counterAttacks)
     {
         var combat = _unit.Combat;
-        foreach (var container in stage.skillsOnStage)
+        foreach (var container in containers)
         {
             combat?.SkillTaskManager?.AddSkill(container);
         }
 
-        foreach (var counterAttack in stage.counterActions)
+        foreach (var counterAttack in counterAttacks)
         {
             combat?.CounterAttacks?.Add(counterAttack);
         }
     }
 
-    private void RemoveStageSkills(UnitStage stage)
+    private void RemoveSkills(List<ActiveSkillContainer> containers, List<CounterAttackModel> counterAttacks)
     {
         var combat = _unit.Combat;
-        foreach (var container in stage.skillsOnStage)
+        foreach (var container in containers)
         {
             combat?.SkillTaskManager?.RemoveSkill(container);
         }
 
-        foreach (var counterAttack in stage.counterActions)
+        foreach (var counterAttack in counterAttacks)
         {
             combat?.CounterAttacks?.Remove(counterAttack);
         }
