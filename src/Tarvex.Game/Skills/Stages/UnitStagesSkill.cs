@@ -83,7 +83,7 @@ public sealed partial class UnitStagesSkill : AbstractPassiveSkill
         _isStageSuspended = false;
     }
 
-    private bool CanEnableStage(int index) => Stages.Count > 0 && index >= 0 && index < Stages.Count && index != _currentStageIndex;
+    private bool CanEnableStage(int index) => index >= 0 && index < Stages.Count && index != _currentStageIndex;
 
     private void HealthChanged()
     {
@@ -214,7 +214,7 @@ public sealed partial class UnitStagesSkill : AbstractPassiveSkill
 
     private void DisableCurrentStage()
     {
-        if (Stages.Count == 0 || _currentStageIndex < 0 || _currentStageIndex >= Stages.Count)
+        if (_currentStageIndex < 0 || _currentStageIndex >= Stages.Count)
         {
             return;
         }
