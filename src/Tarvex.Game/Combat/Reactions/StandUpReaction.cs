@@ -41,12 +41,7 @@ public sealed class StandUpReaction : UnitReaction<StandUpReactionData>
     }
 
     /// <summary>Also lets go of <see cref="UnitProperty.Laying"/>: a stand-up cut before the unit rose would leave it unhittable for good.</summary>
-    public override void OnInterrupt()
-    {
-        Unit.Properties.RemoveCompletely(UnitProperty.Laying);
-        Unit.Properties.RemoveCompletely(UnitProperty.StandUp);
-        SetUnitState(UNITSTATE.IDLE);
-    }
+    public override void OnInterrupt() => OnComplete();
 
     private IEnumerator StandUpRoutine(StandUpReactionData data)
     {

@@ -92,31 +92,9 @@ public sealed partial class UnitStagesSkill
         HealthChanged();
     }
 
-    private void AddWeaponSkills(WeaponUnitSettings settings)
-    {
-        var combat = _unit.Combat;
-        foreach (var container in settings.ActiveSkillContainers)
-        {
-            combat?.SkillTaskManager?.AddSkill(container);
-        }
+    private void AddWeaponSkills(WeaponUnitSettings settings) =>
+        AddSkills(settings.ActiveSkillContainers, settings.CounterAttackModels);
 
-        foreach (var counterAttack in settings.CounterAttackModels)
-        {
-            combat?.CounterAttacks?.Add(counterAttack);
-        }
-    }
-
-    private void RemoveWeaponSkills(WeaponUnitSettings settings)
-    {
-        var combat = _unit.Combat;
-        foreach (var container in settings.ActiveSkillContainers)
-        {
-            combat?.SkillTaskManager?.RemoveSkill(container);
-        }
-
-        foreach (var counterAttack in settings.CounterAttackModels)
-        {
-            combat?.CounterAttacks?.Remove(counterAttack);
-        }
-    }
+    private void RemoveWeaponSkills(WeaponUnitSettings settings) =>
+        RemoveSkills(settings.ActiveSkillContainers, settings.CounterAttackModels);
 }

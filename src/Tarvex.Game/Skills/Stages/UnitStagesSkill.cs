@@ -2,6 +2,7 @@ using System.Collections;
 using Tarvex.Common.Utility.Routines;
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Engine.Routines;
+using Tarvex.Game.Combat.CounterAttacks;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Skills.Passive;
 using Tarvex.Game.Units;
@@ -82,7 +83,7 @@ public sealed partial class UnitStagesSkill : AbstractPassiveSkill
         _isStageSuspended = false;
     }
 
-    private bool CanEnableStage(int index) => Stages.Count > 0 && index >= 0 && index < Stages.Count && index != _currentStageIndex;
+    private bool CanEnableStage(int index) => index >= 0 && index < Stages.Count && index != _currentStageIndex;
 
     private void HealthChanged()
     {
@@ -179,29 +180,33 @@ public sealed partial class UnitStagesSkill : AbstractPassiveSkill
         }
     }
 
-    private void AddStageSkills(UnitStage stage)
+    private void AddStageSkills(UnitStage stage) => AddSkills(stage.skillsOnStage, stage.counterActions);
+
+    private void RemoveStageSkills(UnitStage stage) => RemoveSkills(stage.skillsOnStage, stage.counterActions);
+
+    private void AddSkills(List<ActiveSkillContainer> containers, List<CounterAttackModel> counterAttacks)
     {
         var combat = _unit.Combat;
-        foreach (var container in stage.skillsOnStage)
+        foreach (var container in containers)
         {
             combat?.SkillTaskManager?.AddSkill(container);
         }
 
-        foreach (var counterAttack in stage.counterActions)
+        foreach (var counterAttack in counterAttacks)
         {
             combat?.CounterAttacks?.Add(counterAttack);
         }
     }
 
-    private void RemoveStageSkills(UnitStage stage)
+    private void RemoveSkills(List<ActiveSkillContainer> containers, List<CounterAttackModel> counterAttacks)
     {
         var combat = _unit.Combat;
-        foreach (var container in stage.skillsOnStage)
+        foreach (var container in containers)
         {
             combat?.SkillTaskManager?.RemoveSkill(container);
         }
 
-        foreach (var counterAttack in stage.counterActions)
+        foreach (var counterAttack in counterAttacks)
         {
             combat?.CounterAttacks?.Remove(counterAttack);
         }
@@ -209,7 +214,7 @@ public sealed partial class UnitStagesSkill : AbstractPassiveSkill
 
     private void DisableCurrentStage()
     {
-        if (Stages.Count == 0 || _currentStageIndex < 0 || _currentStageIndex >= Stages.Count)
+        if (_currentStageIndex < 0 || _currentStageIndex >= Stages.Count)
         {
             return;
         }
