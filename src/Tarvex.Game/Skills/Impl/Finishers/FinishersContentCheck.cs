@@ -82,25 +82,8 @@ public sealed class FinishersContentCheck : SkillModelsContentCheck
 
         try
         {
-            var presets = new Dictionary<string, Units.Factory.UnitPreset>(StringComparer.Ordinal);
-            foreach (var entry in content.All(UnitContentKinds.Presets))
-            {
-                var id = SkillContentWalk.UnitId(entry);
-                presets.TryAdd(id, new Units.Factory.UnitPreset { id = id, SecretUniqueKey = UnitPresetLoader.KeyOf(id) });
-            }
-
             var byModel = content.All(Models).ToDictionary(e => (object)e.Asset, e => e.Id.Value, ReferenceEqualityComparer.Instance);
-            var dictionary = SkillDecodersContent.Read(content, Models, presets);
-            foreach (var decoder in dictionary.skinDecoders.Append(dictionary.defaultDecoder))
-            {
-                foreach (var skill in decoder?.decoder?.DecodedSkills ?? [])
-                {
-                    foreach (var level in skill.SkillLevels)
-                    {
-                        ids.AddRange(level.activeSkills.Where(byModel.ContainsKey).Select(m => byModel[m]));
-                    }
-                }
-            }
+            ids.AddRange(SkillContentWalk.DecodedModels(content, Models).Where(byModel.ContainsKey).Select(m => byModel[m]));
         }
         catch (ContentException)
         {
