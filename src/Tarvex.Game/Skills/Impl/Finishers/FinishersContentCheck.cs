@@ -140,7 +140,7 @@ public sealed class FinishersContentCheck : SkillModelsContentCheck
     /// <summary>The trigger's clip in the preset carries at least <paramref name="count"/> events of the name.</summary>
     private static void Needs(string file, string field, AnimatorTriggerInfo trigger, string eventName, int count, UnitAnimatorPreset preset, ContentReport report, HashSet<(string, string)> reported)
     {
-        var entry = preset.triggerDurations.Find(trigger.parameterName)?.durations.Find(d => d.index == trigger.parameterValue);
+        var entry = SkillContentWalk.Find(preset, trigger, out _);
         if (entry?.clip is not { } clip)
         {
             if (reported.Add((file, field)))
