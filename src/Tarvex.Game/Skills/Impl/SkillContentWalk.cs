@@ -79,6 +79,27 @@ internal static class SkillContentWalk
         return entry;
     }
 
+    /// <summary>
+    /// The active models the skill decoders hand out, each unit preset known by its id; a ContentException when the
+    /// decoder file does not read. Decoders name no unit kind, so any hero may hold them.
+    /// </summary>
+    public static List<ActiveSkillModel> DecodedModels(ContentSet content, ContentKind<SkillModel> models)
+    {
+        var presets = new Dictionary<string, Units.Factory.UnitPreset>(StringComparer.Ordinal);
+        foreach (var entry in content.All(UnitContentKinds.Presets))
+        {
+            var id = UnitId(entry);
+            presets.TryAdd(id, new Units.Factory.UnitPreset { id = id, SecretUniqueKey = UnitPresetLoader.KeyOf(id) });
+        }
+
+        var dictionary = SkillDecodersContent.Read(content, models, presets);
+        return dictionary.skinDecoders.Append(dictionary.defaultDecoder)
+            .SelectMany(static decoder => decoder?.decoder?.DecodedSkills ?? [])
+            .SelectMany(static skill => skill.SkillLevels)
+            .SelectMany(static level => level.activeSkills)
+            .ToList();
+    }
+
     /// <summary>Reports a number that is negative or not finite.</summary>
     public static void NotNegative(string file, string field, float value, ContentReport report)
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Units.Animation;
-using Tarvex.Game.Units.Animation.Content;
 using Tarvex.Game.Units.Factory.Content;
 
 namespace Tarvex.Game.Skills.Impl.Finishers;
@@ -10,28 +9,23 @@ namespace Tarvex.Game.Skills.Impl.Finishers;
 /// A fatality can only run finishers its unit has, and a finisher's clips must carry the events it waits on: the web
 /// shot's "spawnWeb", and a "check4Hit" per hit. Checked for each unit against its own animator preset.
 /// </summary>
-public sealed class FinishersContentCheck : IContentCheck
+public sealed class FinishersContentCheck : SkillModelsContentCheck
 {
-    private readonly ContentKind<SkillModel> _models;
-
     public FinishersContentCheck()
         : this(SkillsContent.Models)
     {
     }
 
     public FinishersContentCheck(ContentKind<SkillModel> models)
+        : base(models)
     {
-        ArgumentNullException.ThrowIfNull(models);
-        _models = models;
     }
 
-    public string Name => "finishers";
+    public override string Name => "finishers";
 
-    public void Check(ContentSet content, ContentReport report)
+    protected override void CheckContent(ContentSet content, ContentReport report)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(report);
-        foreach (var entry in content.All(_models))
+        foreach (var entry in content.All(Models))
         {
             if (entry.Asset is KneeFinishSkillModel { webSpawnDuration: < 0f } knee)
             {
@@ -43,17 +37,7 @@ public sealed class FinishersContentCheck : IContentCheck
             }
         }
 
-        UnitAnimationContent? animation;
-        try
-        {
-            animation = UnitAnimationContent.Load(content.Root);
-        }
-        catch (ContentException)
-        {
-            // The unit animation check reports it.
-            animation = null;
-        }
-
+        var animation = SkillContentWalk.Animation(content);
         var reported = new HashSet<(string, string)>();
         var decoded = DecodedModelIds(content);
         foreach (var unit in content.All(UnitContentKinds.Presets))
@@ -64,13 +48,13 @@ public sealed class FinishersContentCheck : IContentCheck
                 continue;
             }
 
-            var unitId = string.IsNullOrEmpty(unit.Asset.id) ? unit.Id.Value : unit.Asset.id;
+            var unitId = SkillContentWalk.UnitId(unit);
             var listed = list.Asset.activeSkills.Where(c => c?.skillModelId is { Length: > 0 }).Select(c => c!.skillModelId!).ToList();
             var owned = new HashSet<string>(listed.Concat(decoded), StringComparer.Ordinal);
-            var preset = animation is null ? null : PresetOf(content, animation, unit.Asset);
+            var preset = animation is null ? null : SkillContentWalk.PresetOf(content, animation, unit.Asset);
             foreach (var id in listed)
             {
-                if (!ContentId<SkillModel>.IsValid(id) || content.Find(_models, new ContentId<SkillModel>(id)) is not { } model)
+                if (!ContentId<SkillModel>.IsValid(id) || content.Find(Models, new ContentId<SkillModel>(id)) is not { } model)
                 {
                     continue;
                 }
@@ -98,25 +82,8 @@ public sealed class FinishersContentCheck : IContentCheck
 
         try
         {
-            var presets = new Dictionary<string, Units.Factory.UnitPreset>(StringComparer.Ordinal);
-            foreach (var entry in content.All(UnitContentKinds.Presets))
-            {
-                var id = string.IsNullOrEmpty(entry.Asset.id) ? entry.Id.Value : entry.Asset.id;
-                presets.TryAdd(id, new Units.Factory.UnitPreset { id = id, SecretUniqueKey = UnitPresetLoader.KeyOf(id) });
-            }
-
-            var byModel = content.All(_models).ToDictionary(e => (object)e.Asset, e => e.Id.Value, ReferenceEqualityComparer.Instance);
-            var dictionary = SkillDecodersContent.Read(content, _models, presets);
-            foreach (var decoder in dictionary.skinDecoders.Append(dictionary.defaultDecoder))
-            {
-                foreach (var skill in decoder?.decoder?.DecodedSkills ?? [])
-                {
-                    foreach (var level in skill.SkillLevels)
-                    {
-                        ids.AddRange(level.activeSkills.Where(byModel.ContainsKey).Select(m => byModel[m]));
-                    }
-                }
-            }
+            var byModel = content.All(Models).ToDictionary(e => (object)e.Asset, e => e.Id.Value, ReferenceEqualityComparer.Instance);
+            ids.AddRange(SkillContentWalk.DecodedModels(content, Models).Where(byModel.ContainsKey).Select(m => byModel[m]));
         }
         catch (ContentException)
         {
@@ -137,7 +104,7 @@ public sealed class FinishersContentCheck : IContentCheck
         };
         for (var i = 0; i < ids.Count; i++)
         {
-            var exists = ContentId<SkillModel>.IsValid(ids[i]) && content.Find(_models, new ContentId<SkillModel>(ids[i])) is not null;
+            var exists = ContentId<SkillModel>.IsValid(ids[i]) && content.Find(Models, new ContentId<SkillModel>(ids[i])) is not null;
             if (exists && !owned.Contains(ids[i]) && reported.Add((file, $"{field}[{i}]")))
             {
                 report.Add(file, $"{field}[{i}]", $"unit \"{unitId}\" has no skill \"{ids[i]}\" in {listFile}; the fatality could never run it");
@@ -173,7 +140,7 @@ public sealed class FinishersContentCheck : IContentCheck
     /// <summary>The trigger's clip in the preset carries at least <paramref name="count"/> events of the name.</summary>
     private static void Needs(string file, string field, AnimatorTriggerInfo trigger, string eventName, int count, UnitAnimatorPreset preset, ContentReport report, HashSet<(string, string)> reported)
     {
-        var entry = preset.triggerDurations.Find(trigger.parameterName)?.durations.Find(d => d.index == trigger.parameterValue);
+        var entry = SkillContentWalk.Find(preset, trigger, out _);
         if (entry?.clip is not { } clip)
         {
             if (reported.Add((file, field)))
@@ -191,19 +158,6 @@ public sealed class FinishersContentCheck : IContentCheck
             var what = count == 1 ? $"no \"{eventName}\" event" : $"{found} \"{eventName}\" events for {count} attacks";
             report.Add(file, field, $"clip \"{clip.Name}\" has {what}; the finisher would wait on it");
         }
-    }
-
-    private static UnitAnimatorPreset? PresetOf(ContentSet content, UnitAnimationContent animation, UnitPresetData unit)
-    {
-        if (string.IsNullOrEmpty(unit.skin)
-            || !ContentId<SkinData>.IsValid(unit.skin)
-            || content.Find(UnitContentKinds.Skins, new ContentId<SkinData>(unit.skin))?.Asset.template is not { } template
-            || !animation.SkinTemplates.TryGetValue(template, out var skin))
-        {
-            return null;
-        }
-
-        return skin.Data.preset;
     }
 
     private static string Negative(float value) => string.Format(CultureInfo.InvariantCulture, "is {0}; a time in seconds must be 0 or more", value);

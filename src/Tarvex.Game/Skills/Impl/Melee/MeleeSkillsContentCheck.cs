@@ -128,28 +128,11 @@ public sealed class MeleeSkillsContentCheck : SkillModelsContentCheck
 
         try
         {
-            var presets = new Dictionary<string, Units.Factory.UnitPreset>(StringComparer.Ordinal);
-            foreach (var entry in content.All(UnitContentKinds.Presets))
+            foreach (var model in SkillContentWalk.DecodedModels(content, Models))
             {
-                var id = string.IsNullOrEmpty(entry.Asset.id) ? entry.Id.Value : entry.Asset.id;
-                presets.TryAdd(id, new Units.Factory.UnitPreset { id = id, SecretUniqueKey = UnitPresetLoader.KeyOf(id) });
-            }
-
-            var dictionary = SkillDecodersContent.Read(content, Models, presets);
-            foreach (var decoder in dictionary.skinDecoders.Append(dictionary.defaultDecoder))
-            {
-                foreach (var skill in decoder?.decoder?.DecodedSkills ?? [])
+                if (model is AttackSkillModel { combo: not null } attack && ModelCombo(content, attack) is { } combo)
                 {
-                    foreach (var level in skill.SkillLevels)
-                    {
-                        foreach (var model in level.activeSkills)
-                        {
-                            if (model is AttackSkillModel { combo: not null } attack && ModelCombo(content, attack) is { } combo)
-                            {
-                                combos.Add(combo);
-                            }
-                        }
-                    }
+                    combos.Add(combo);
                 }
             }
         }

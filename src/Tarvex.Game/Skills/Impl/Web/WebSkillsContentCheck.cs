@@ -13,30 +13,25 @@ namespace Tarvex.Game.Skills.Impl.Web;
 /// animator preset and its clip carries the events the skill waits for ("spawnWeb", then "Ready", for the launcher).
 /// Without them a skill would wait for ever or do nothing.
 /// </summary>
-public sealed class WebSkillsContentCheck : IContentCheck
+public sealed class WebSkillsContentCheck : SkillModelsContentCheck
 {
-    private readonly ContentKind<SkillModel> _models;
-
     public WebSkillsContentCheck()
         : this(SkillsContent.Models)
     {
     }
 
     public WebSkillsContentCheck(ContentKind<SkillModel> models)
+        : base(models)
     {
-        ArgumentNullException.ThrowIfNull(models);
-        _models = models;
     }
 
-    public string Name => "web skills";
+    public override string Name => "web skills";
 
-    public void Check(ContentSet content, ContentReport report)
+    protected override void CheckContent(ContentSet content, ContentReport report)
     {
-        ArgumentNullException.ThrowIfNull(content);
-        ArgumentNullException.ThrowIfNull(report);
         var tags = ProjectileTags(content);
         var anyWeb = false;
-        foreach (var entry in content.All(_models))
+        foreach (var entry in content.All(Models))
         {
             anyWeb |= entry.Asset is WebSkillModel or WebSkillLauncherModel;
             switch (entry.Asset)
@@ -94,7 +89,7 @@ public sealed class WebSkillsContentCheck : IContentCheck
         NotNegative(file, "zScanRange", launcher.ZScanRange, report);
         try
         {
-            launcher.ResolveReferences(content, _models, file);
+            launcher.ResolveReferences(content, Models, file);
         }
         catch (ContentException e)
         {
@@ -234,7 +229,7 @@ public sealed class WebSkillsContentCheck : IContentCheck
     }
 
     private IEnumerable<(string File, SkillModel Model)> ListedWebModels(ContentSet content, string? listId) =>
-        SkillContentWalk.ListedModels(content, _models, listId)
+        SkillContentWalk.ListedModels(content, Models, listId)
             .Where(static e => e.Asset is WebSkillModel or WebSkillLauncherModel or WebSwingSkillModel)
             .Select(static e => (e.File, e.Asset));
 
