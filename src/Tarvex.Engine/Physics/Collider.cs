@@ -74,7 +74,7 @@ public abstract class Collider : Component
     private protected void MarkShapeDirty()
     {
         ShapeDirty = true;
-        PhysicsChanges.Mark();
+        World.PhysicsChanges.Mark();
     }
 
     private protected static float Positive(float value, string name, string type) =>

@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
         Detach(collider);
         _pending.Remove(collider);
         _colliders.Remove(collider);
-        PhysicsChanges.Mark();
+        _world.PhysicsChanges.Mark();
         if (!_retired.Contains(collider))
         {
             _retired.Add(collider);
@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
 
         Detach(collider);
         _colliders.Remove(collider);
-        PhysicsChanges.Mark();
+        _world.PhysicsChanges.Mark();
         if (!_pending.Contains(collider))
         {
             _pending.Add(collider);
@@ -79,7 +79,7 @@ public sealed partial class PhysicsWorld
         }
 
         _colliders.Insert(index, collider);
-        PhysicsChanges.Mark();
+        _world.PhysicsChanges.Mark();
     }
 
     private void Attach(Collider collider)
@@ -143,7 +143,7 @@ public sealed partial class PhysicsWorld
         if (collider.Host is not null)
         {
             collider.Host.MassDirty = true;
-            PhysicsChanges.Mark();
+            _world.PhysicsChanges.Mark();
         }
     }
 
@@ -164,7 +164,7 @@ public sealed partial class PhysicsWorld
             {
                 collider.HostBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
                 collider.Host.MassDirty = true;
-                PhysicsChanges.Mark();
+                _world.PhysicsChanges.Mark();
             }
         }
 

@@ -115,12 +115,30 @@ public class BodyTests
         Assert.Equal(0.1f, obj.Transform.Position.Y, 4);
     }
 
-    [Fact]
-    public void Two_worlds_stepped_from_the_same_state_give_the_same_positions()
+    /// <summary>
+    /// The same scene in fresh worlds, one of which first made and removed bodies far away: the library's pair
+    /// order follows its own bookkeeping, which such a history reshuffles, and the solve must not follow it.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(17)]
+    public void Two_worlds_stepped_from_the_same_state_give_the_same_positions(int removedBefore)
     {
-        static List<Vector3> Run()
+        List<Vector3> Run(int removed)
         {
             using var host = PhysicsFixture.Host();
+            var gone = new List<Tarvex.Engine.Scenes.SceneObject>();
+            for (var i = 0; i < removed; i++)
+            {
+                gone.Add(PhysicsFixture.Box(host.World, $"Gone{i}", new Vector3(500f + (i * 3f), 0f, 0f), new Vector3(0.5f)));
+                gone[i].AddComponent<Rigidbody>();
+            }
+
+            host.RunFrames(1);
+            gone.ForEach(host.World.Destroy);
+
+            host.RunFrames(1);
             PhysicsFixture.Floor(host.World);
             var objects = new List<Tarvex.Engine.Scenes.SceneObject>();
             for (var i = 0; i < 6; i++)
@@ -141,8 +159,8 @@ public class BodyTests
             return objects.Select(o => o.Transform.Position).ToList();
         }
 
-        var first = Run();
-        var second = Run();
+        var first = Run(0);
+        var second = Run(removedBefore);
         Assert.Equal(first, second);
     }
 }
