@@ -41,9 +41,23 @@ public abstract partial class AbstractMovement
             return false;
         }
 
-        var place = PlaceOnGround(position, hasRange ? new Vector2(minX, maxX) : Vector2.Zero, unit.GameBordersService?.VerticalAxis ?? Vector2.Zero);
+        var inset = Capsule?.Radius ?? 0f;
+        var x = Inside(position.X, hasRange ? new Vector2(minX, maxX) : Vector2.Zero, inset);
+        var z = Inside(position.Z, unit.GameBordersService?.VerticalAxis ?? Vector2.Zero, inset);
+
+        // Moved inside first: the ground probe syncs the world, which would refuse a lost pose a second time.
+        MoveTo(new Vector3(x, 0f, z));
+        var mask = GroundLayer != 0 ? GroundLayer : PhysicsWorld.DefaultRaycastLayers;
+        var ground = World.Physics().Raycast(new Vector3(x, GroundProbeHeight, z), -Vector3.UnitY, out var hit, GroundProbeHeight * 2f, mask, QueryTriggerInteraction.Ignore) ? hit.Point.Y : 0f;
+        var place = new Vector3(x, ground, z);
+        MoveTo(place);
         World.Log.Error(string.Create(CultureInfo.InvariantCulture,
             $"\"{unit.Name}\" left the level at {position} moving {velocity} (level x {minX} to {maxX}); last skill {unit.LastSkill ?? "none"}, last reaction {unit.LastReaction?.ToString() ?? "none"}; put back at {place}."));
+        return true;
+    }
+
+    private void MoveTo(Vector3 place)
+    {
         if (Body is { } body)
         {
             body.Velocity = Vector3.Zero;
@@ -54,22 +68,9 @@ public abstract partial class AbstractMovement
         {
             Transform.Position = place;
         }
-
-        return true;
     }
 
-    /// <summary>The ground below the nearest point inside the borders; a lost coordinate starts from the middle of its band.</summary>
-    private Vector3 PlaceOnGround(Vector3 position, Vector2 lane, Vector2 depth)
-    {
-        var inset = Capsule?.Radius ?? 0f;
-        var x = Inside(position.X, lane, inset);
-        var z = Inside(position.Z, depth, inset);
-        var from = new Vector3(x, GroundProbeHeight, z);
-        var mask = GroundLayer != 0 ? GroundLayer : PhysicsWorld.DefaultRaycastLayers;
-        var y = World.Physics().Raycast(from, -Vector3.UnitY, out var hit, GroundProbeHeight * 2f, mask, QueryTriggerInteraction.Ignore) ? hit.Point.Y : 0f;
-        return new Vector3(x, y, z);
-    }
-
+    /// <summary>The nearest value inside the band, kept <paramref name="inset"/> from its ends; a lost value takes the band's middle, and no band keeps it.</summary>
     private static float Inside(float value, Vector2 band, float inset)
     {
         var min = MathF.Min(band.X, band.Y);
