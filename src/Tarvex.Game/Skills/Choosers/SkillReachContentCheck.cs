@@ -60,7 +60,16 @@ public sealed class SkillReachContentCheck : SkillModelsContentCheck
             return; // the skills check reports a decoder file that does not read
         }
 
-        var document = content.Reader.ParseDocument(ContentReader.ReadText(config), ConfigFile);
+        JToken document;
+        try
+        {
+            document = content.Reader.ParseDocument(ContentReader.ReadText(config), ConfigFile);
+        }
+        catch (ContentException)
+        {
+            return; // the configuration's own checks report a tree that does not read
+        }
+
         foreach (var hero in document.SelectTokens("CharacterSet[*].Id").OfType<JValue>().Select(v => v.Value as string).Distinct())
         {
             if (hero is not null && units.TryGetValue(hero, out var unit))
