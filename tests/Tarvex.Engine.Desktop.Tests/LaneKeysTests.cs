@@ -9,19 +9,25 @@ namespace Tarvex.Engine.Desktop.Tests;
 public sealed class LaneKeysTests
 {
     // Per frame what the window reads of F3: "d" down, "u" up, "t" a press queued and let go before the poll.
-    public static TheoryData<string, string, bool, string> Cases => new()
+    public static TheoryData<string, bool, string> Cases => new()
     {
-        { "held in the window", "d d d d d d", false, "H H H H H H" },
-        { "two presses", "d d u u d d", false, "H H H H V V" },
-        { "a tap between two polls", "t u u t", false, "H H H V" },
-        { "held by the option in a window that has it up", "u u u u u u", true, "H H H H H H" },
+        // Held in the window.
+        { "d d d d d d", false, "H H H H H H" },
+
+        // Two presses.
+        { "d d u u d d", false, "H H H H V V" },
+
+        // Two taps, each between two polls.
+        { "t u u t", false, "H H H V" },
+
+        // Held by the option in a window that has it up.
+        { "u u u u u u", true, "H H H H H H" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_panel_toggles_once_per_press_however_long_the_key_is_held(string name, string window, bool heldByOption, string visible)
+    public void The_panel_toggles_once_per_press_however_long_the_key_is_held(string window, bool heldByOption, string visible)
     {
-        Assert.NotEmpty(name);
         using var host = new HeadlessHost();
         var input = host.World.Input();
         var device = new ScriptedWindow(window.Split(' '));
