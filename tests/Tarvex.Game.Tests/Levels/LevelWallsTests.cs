@@ -7,7 +7,8 @@ namespace Tarvex.Game.Tests.Levels;
 
 /// <summary>
 /// The level's invisible walls hold what the fight throws at them: an enemy knocked down while it flies toward the
-/// start-side wall, at any height a juggle reaches, must come down inside the level.
+/// start-side wall, at any height a juggle reaches, must come down inside the level, and lie there: laid against the
+/// wall in the ground hit, whose state leaves it only its height free, it must not be thrown up the wall.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class LevelWallsTests
