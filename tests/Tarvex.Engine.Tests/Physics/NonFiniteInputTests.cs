@@ -18,7 +18,21 @@ public class NonFiniteInputTests
         { "teleport", static b => b.Position = new Vector3(float.NaN, 1f, 0f) },
         { "rotation", static b => b.Rotation = new Quaternion(0f, float.NaN, 0f, 1f) },
         { "transform moved by code", static b => b.Transform.Position = new Vector3(0f, float.PositiveInfinity, 0f) },
+        { "scale", static b => b.Transform.LocalScale = new Vector3(1f, float.NaN, 1f) },
     };
+
+    [Fact]
+    public void A_non_finite_collider_centre_is_an_error_where_it_is_set()
+    {
+        using var host = PhysicsFixture.Host();
+        var (unit, _) = PhysicsFixture.Unit(host.World, "Brute", Vector3.Zero);
+        var capsule = unit.GetComponent<CapsuleCollider>()!;
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => capsule.Center = new Vector3(0f, float.NaN, 0f));
+
+        Assert.Contains("CapsuleCollider.Center", error.Message);
+        Assert.Equal(new Vector3(0f, 1f, 0f), capsule.Center);
+    }
 
     [Theory]
     [MemberData(nameof(Inputs))]
