@@ -112,11 +112,16 @@ public sealed class MeleeComboTests
         { new[] { 2, 1 }, new[] { 1, 2 } },
         { new[] { 1, 2, 2 }, new[] { 1, 2, 3 } },
         { new[] { 2, 2, 2, 2 }, new[] { 1, 2, 3, 3 } },
+
+        // A window that closes on no one still spends its hit.
+        { new[] { 0 }, new[] { 1 } },
+        { new[] { 0, 2 }, new[] { 1, 2 } },
+        { new[] { 0, 0, 0, 0 }, new[] { 1, 2, 3, 3 } },
     };
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void A_hit_window_catching_two_thugs_moves_the_combo_on_once_and_never_past_its_end(int[] caught, int[] indices)
+    public void A_hit_window_moves_the_combo_on_once_whoever_it_catches_and_never_past_its_end(int[] caught, int[] indices)
     {
         using var rig = new MeleeRig(thugs: 2);
         var window = rig.Hero.SceneObject.AddComponent<TestLongAttack>();
