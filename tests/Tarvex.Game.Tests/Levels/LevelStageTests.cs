@@ -71,6 +71,32 @@ public sealed class LevelStageTests
     }
 
     [Fact]
+    public void A_destroyed_stage_hears_no_more_health_changes_and_leaves_nothing_behind()
+    {
+        using var rig = new StageRig();
+        var gone = StageRig.Record(15f, StageRig.Wave(1f, rig.Slot()));
+        var destroyed = rig.Build(gone);
+        var enemy = gone.Waves[0].Enemies[0];
+        var live = StageRig.Wave(0f, rig.Slot(), rig.Slot());
+        var current = rig.Build(StageRig.Record(15f, live), -15f);
+        var (progress, completed) = (0, 0);
+        destroyed.OnSetProgress += () => progress++;
+        destroyed.OnComplete += _ => completed++;
+        destroyed.StartStage(rig.Hero);
+        destroyed.Destroy();
+        current.StartStage(rig.Hero);
+        progress = 0;
+
+        rig.Hurt(live.Enemies[0], 1f);
+        rig.Kill(live.Enemies[1]);
+
+        Assert.Equal((0, 0), (progress, completed));
+        Assert.True(enemy.SceneObject.IsDestroyed);
+        Assert.Null(destroyed.ExitWall);
+        Assert.Null(destroyed.StageBlockWall);
+    }
+
+    [Fact]
     public void Stage_start_sets_the_attacker_cap_and_the_trees_globals_and_progress_counts_unreleased_waves_at_full_health()
     {
         using var rig = new StageRig();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Input;
@@ -134,6 +135,7 @@ public sealed class MeleeComboTests
         {
             animator.AnimatorEvent(AnimatorEventsConfig.CHECK_FOR_HIT_START);
             Assert.Equal(w < 3, window.Open is not null);
+            Assert.Equal(w == 2, window.Open?.overridedData.isLast == true);
             for (var u = 0; u < caught[w]; u++)
             {
                 window.Attack(rig.Thugs[u]);
@@ -149,6 +151,27 @@ public sealed class MeleeComboTests
         {
             Assert.Equal(caught.Take(3).Count(c => c > u), rig.Hits[u].Count);
         }
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(-3f, 0)]
+    public void The_target_found_in_range_takes_a_hit_its_box_misses_only_while_the_hero_faces_it(float thugX, int hits)
+    {
+        using var rig = new MeleeRig();
+        var skill = rig.HeroSkill();
+        foreach (var attack in skill.Data.combo!.attacks)
+        {
+            attack.collider.size = 0.01f;
+        }
+
+        Assert.True(skill.IsAvailable());
+        rig.Thugs[0].Rb!.Teleport(new Vector3(thugX, 0f, 0f));
+        rig.Harness.RunFrame();
+        skill.Use();
+        rig.RunUntil(() => skill.Status != SkillStatus.Running, "the combo's end");
+
+        Assert.Equal(hits, rig.Hits[0].Count);
     }
 
     [Fact]
