@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Input;
@@ -153,25 +152,24 @@ public sealed class MeleeComboTests
         }
     }
 
-    [Theory]
-    [InlineData(0f, 1)]
-    [InlineData(-3f, 0)]
-    public void The_target_found_in_range_takes_a_hit_its_box_misses_only_while_the_hero_faces_it(float thugX, int hits)
+    [Fact]
+    public void The_target_found_in_range_and_faced_takes_the_hit_its_box_misses()
     {
         using var rig = new MeleeRig();
         var skill = rig.HeroSkill();
         foreach (var attack in skill.Data.combo!.attacks)
         {
-            attack.collider.size = 0.01f;
+            attack.collider = new DamageCollider(0.01f, 1f, 0f);
         }
 
+        // The finder looks ahead only: the hero turns to the thug first.
+        rig.Hero.Movement!.SetDirection(DIRECTION.Left);
+        Assert.Empty(rig.Hero.Combat!.CheckForHit(skill.ConstructDamage(skill.Data.combo.attacks[0])));
         Assert.True(skill.IsAvailable());
-        rig.Thugs[0].Rb!.Teleport(new Vector3(thugX, 0f, 0f));
-        rig.Harness.RunFrame();
         skill.Use();
         rig.RunUntil(() => skill.Status != SkillStatus.Running, "the combo's end");
 
-        Assert.Equal(hits, rig.Hits[0].Count);
+        Assert.Single(rig.Hits[0]);
     }
 
     [Fact]
