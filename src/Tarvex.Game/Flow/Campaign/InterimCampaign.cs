@@ -48,10 +48,14 @@ public sealed class InterimCampaign : Component
     /// <summary>Raised after each level build, with its context.</summary>
     public event Action<GameFactory>? LevelBuilt;
 
-    /// <summary>Makes the player's record when there is none, moves the campaign to <paramref name="levelNumber"/> when given, and builds and starts the current level.</summary>
+    /// <summary>
+    /// Makes the player's record when there is none, moves the campaign to <paramref name="levelNumber"/> when given,
+    /// and builds and starts the current level; a retry or completion still waiting is dropped.
+    /// </summary>
     public void Begin(DiContainer container, int? levelNumber = null)
     {
         _container = container ?? throw new ArgumentNullException(nameof(container));
+        _due = null;
         var games = container.Resolve<IGameService>();
         if (!games.IsGameCreated())
         {
