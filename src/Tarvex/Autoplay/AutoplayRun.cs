@@ -91,9 +91,14 @@ public static class AutoplayRun
     /// <summary>One world of the run: composed, the lane built, the campaign begun (at a level when given).</summary>
     private sealed class Session : IDisposable
     {
-        private Session(World world, DiContainer container, HeadlessLoop loop, LaneScene lane)
+        private readonly World.CurrentScope _current;
+        private readonly TextWriter _errors;
+
+        private Session(World world, World.CurrentScope current, DiContainer container, HeadlessLoop loop, LaneScene lane, TextWriter errors)
         {
             World = world;
+            _errors = errors;
+            _current = current;
             Container = container;
             Loop = loop;
             Lane = lane;
@@ -113,28 +118,44 @@ public static class AutoplayRun
             ResetStatics();
             var world = new World(random: new SeededRandom(seed), log: new EngineLog { WriteToConsole = false });
             var loop = HeadlessLoop.Create(world, UtcStart, LaneComposition.BoundedRunDelta);
+
+            // Current for the whole session, as between a window's frames: what runs outside a frame logs to this world.
+            var current = world.MakeCurrent();
             var preferences = new FilePreferences(Path.Combine(data, "preferences.json"), log: world.Log);
             DiContainer? container = null;
             try
             {
                 container = LaneComposition.CreateBootstrap(preferences, content, save).Compose(world);
                 var lane = LaneScene.Build(world, container, level);
-                return new Session(world, container, loop, lane);
+                return new Session(world, current, container, loop, lane, errors);
             }
             catch (Exception e) when (e is InvalidOperationException or ContentException or LevelGenerationException)
             {
                 errors.WriteLine($"Tarvex: {e.Message}");
                 container?.Dispose();
                 world.Dispose();
+                current.Dispose();
                 return null;
             }
         }
 
         public void Dispose()
         {
-            Container.Dispose();
-            World.Dispose();
-            ResetStatics();
+            try
+            {
+                Container.Dispose();
+                World.Dispose();
+            }
+            catch (Exception e)
+            {
+                // A world a frame threw in may not come apart cleanly; the run goes on in a fresh one all the same.
+                _errors.WriteLine($"Tarvex: the autoplay's world did not dispose cleanly: {e.GetType().Name}: {e.Message}");
+            }
+            finally
+            {
+                _current.Dispose();
+                ResetStatics();
+            }
         }
 
         private static void ResetStatics()

@@ -27,6 +27,7 @@ public sealed class CampaignAutoplay : IDisposable
     private readonly DiContainer _container;
     private readonly Action _runFrame;
     private readonly InputState _input;
+    private readonly ICurrentLevelService _levels;
     private readonly World _world;
     private readonly object _gate = new();
     private readonly List<string> _errors = new();
@@ -41,6 +42,7 @@ public sealed class CampaignAutoplay : IDisposable
         _runFrame = runFrame ?? throw new ArgumentNullException(nameof(runFrame));
         _world = campaign.World;
         _input = container.Resolve<InputState>();
+        _levels = container.Resolve<ICurrentLevelService>();
         Player = new AutoPlayer(campaign, container.Resolve<IActiveEnemyProvider>());
         _input.AddDevice(Player);
         _world.Log.Logged += OnLogged;
@@ -51,9 +53,8 @@ public sealed class CampaignAutoplay : IDisposable
     /// <summary>Plays the campaign's current level to its end and measures the run after it.</summary>
     public AutoplayLevel PlayLevel()
     {
-        var levels = _container.Resolve<ICurrentLevelService>();
-        var number = levels.LevelNumber;
-        var level = levels.Current;
+        var number = _levels.LevelNumber;
+        var level = _levels.Current;
         var kinds = level.Slots.Select(static s => s.preset?.id ?? "?").Distinct().ToList();
         var wins = _campaign.Wins;
         var defeats = _campaign.Defeats;
@@ -191,7 +192,7 @@ public sealed class CampaignAutoplay : IDisposable
     /// <summary>What moves while a level is being played: builds, progress, the stage, and the enemies' health.</summary>
     private (int Builds, float Progress, int Stage, double Health) Signature(Level level)
     {
-        if (_campaign.Context?.Level is not { } manager || !ReferenceEquals(_container.Resolve<ICurrentLevelService>().Current, level))
+        if (_campaign.Context?.Level is not { } manager || !ReferenceEquals(_levels.Current, level))
         {
             return (_campaign.Builds, 0f, 0, 0);
         }
