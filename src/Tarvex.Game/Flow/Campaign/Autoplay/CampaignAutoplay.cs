@@ -65,6 +65,7 @@ public sealed class CampaignAutoplay : IDisposable
             _exception = null;
         }
 
+        var taps = (Player.Punches, Player.Webs, Player.Evades, Player.PickUps);
         var frames = 0L;
         var signature = Signature(level);
         var changedAt = _world.Time.UnscaledTime;
@@ -145,6 +146,7 @@ public sealed class CampaignAutoplay : IDisposable
             ManagedMegabytes = ManagedMegabytesAfterCollect(),
             SceneObjects = CountObjects(_world),
             Scene = scene,
+            Taps = (Player.Punches - taps.Punches, Player.Webs - taps.Webs, Player.Evades - taps.Evades, Player.PickUps - taps.PickUps),
         };
     }
 
