@@ -1,6 +1,7 @@
 using Tarvex.Common.Metagame.State;
 using Tarvex.Common.Utility.Timers;
 using Tarvex.Engine;
+using Tarvex.Engine.Audio;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Engine.Loop;
@@ -126,6 +127,7 @@ public static class AutoplayRun
             try
             {
                 container = LaneComposition.CreateBootstrap(preferences, content, save).Compose(world);
+                container.Resolve<AudioScene>().Catalog.AddFolder(content.Path("sounds"));
                 var lane = LaneScene.Build(world, container, level);
                 return new Session(world, current, container, loop, lane, errors);
             }

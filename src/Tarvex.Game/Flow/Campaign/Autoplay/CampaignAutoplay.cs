@@ -226,8 +226,12 @@ public sealed class CampaignAutoplay : IDisposable
             parts.Add(Describe(hero));
         }
 
-        var stage = _campaign.Context?.Level is { } manager ? manager.CompletedStages + 1 : 0;
-        parts.Add($"stage {stage}");
+        if (_campaign.Context?.Level is { } manager)
+        {
+            var range = manager.CurrentStage.Range;
+            parts.Add(FormattableString.Invariant($"stage {manager.CompletedStages + 1} of {manager.TotalStages}, x {range.X:0.0} to {range.Y:0.0}"));
+        }
+
         var waiting = 0;
         foreach (var enemy in level.Stages.SelectMany(static s => s.Waves).SelectMany(static w => w.Enemies))
         {
