@@ -23,6 +23,9 @@ public sealed class AutoPlayer : IInputDevice
 
     public const float DepthReach = 0.3f;
 
+    /// <summary>Room between two bodies' capsules within which a punch still lands.</summary>
+    public const float BodyGap = 0.1f;
+
     /// <summary>Depth distance within which it punches while still lining up (an enemy against a depth wall).</summary>
     public const float DepthPunchReach = 1f;
 
@@ -106,10 +109,12 @@ public sealed class AutoPlayer : IInputDevice
         }
 
         var delta = enemy.Transform.Position - hero.Transform.Position;
-        var inReach = MathF.Abs(delta.X) <= PunchReach && MathF.Abs(delta.Z) <= DepthPunchReach;
+        // Bodies stop at their capsules: a big enemy (the boss) is punched from farther off.
+        var reach = MathF.Max(PunchReach, hero.CapsuleScaledRadius + enemy.CapsuleScaledRadius + BodyGap);
+        var inReach = MathF.Abs(delta.X) <= reach && MathF.Abs(delta.Z) <= DepthPunchReach;
         if (!inReach)
         {
-            Stick(state, Toward(delta, slow: false));
+            Stick(state, Toward(delta, reach));
             if (distance is > WebNearest and < WebReach && _frame >= _nextWeb && _random.Chance(1f / 60f))
             {
                 Tap(state, Web, ref _nextWeb, WebCooldown);
@@ -119,7 +124,7 @@ public sealed class AutoPlayer : IInputDevice
             return;
         }
 
-        Stick(state, Toward(delta, slow: true));
+        Stick(state, Toward(delta, reach: float.PositiveInfinity));
         if (enemy.State?.State == UNITSTATE.ATTACK && _frame >= _nextEvade && _random.Chance(0.3f))
         {
             Tap(state, Evade, ref _nextEvade, EvadeCooldown);
@@ -166,7 +171,7 @@ public sealed class AutoPlayer : IInputDevice
             return false;
         }
 
-        Stick(state, Toward(lying.Transform.Position - hero.Transform.Position, slow: false));
+        Stick(state, Toward(lying.Transform.Position - hero.Transform.Position, PunchReach));
         return true;
     }
 
@@ -209,10 +214,10 @@ public sealed class AutoPlayer : IInputDevice
         return nearest;
     }
 
-    /// <summary>The stick toward a lane offset: the picture's right is −x and its up is −z; slow only turns to face.</summary>
-    private static Vector2 Toward(Vector3 delta, bool slow)
+    /// <summary>The stick toward a lane offset: the picture's right is −x and its up is −z; within the reach it only turns to face.</summary>
+    private static Vector2 Toward(Vector3 delta, float reach)
     {
-        var x = !slow && MathF.Abs(delta.X) > PunchReach ? -MathF.Sign(delta.X) : -MathF.Sign(delta.X) * 0.2f;
+        var x = MathF.Abs(delta.X) > reach ? -MathF.Sign(delta.X) : -MathF.Sign(delta.X) * 0.2f;
         var z = MathF.Abs(delta.Z) > DepthReach ? -MathF.Sign(delta.Z) : 0f;
         return new Vector2(x, z);
     }
