@@ -105,14 +105,67 @@ public class StageFrameBenchmarks
         }
     }
 
-    /// <summary>Time and bytes per frame of the settled stage, without the harness of the benchmark runner.</summary>
-    public static string Probe(int enemies, int frames)
+    /// <summary>
+    /// Time and bytes per frame of the settled stage at each crowd size, with and without AI, without the harness of
+    /// the benchmark runner; then, between the largest and the smallest crowd, the ratio of the time per enemy of the
+    /// whole frame and of the AI's own share (AI on less AI off). A short stage runs first so the JIT has settled.
+    /// </summary>
+    public static string Probe(int frames, params int[] crowds)
     {
+        Measure(crowds[0], true, Math.Min(frames, 100));
         var lines = new List<string>();
-        foreach (var ai in new[] { true, false })
+        var perEnemy = new Dictionary<(int, bool), double>();
+        foreach (var enemies in crowds)
         {
-            var bench = new StageFrameBenchmarks { Enemies = enemies, Ai = ai };
-            bench.Setup();
+            foreach (var ai in new[] { true, false })
+            {
+                var (us, bytes) = Measure(enemies, ai, frames);
+                perEnemy[(enemies, ai)] = us / enemies;
+                lines.Add($"{enemies} enemies, AI {ai}: {us:F0} us/frame ({us / enemies:F1} us/enemy), {bytes} B/frame");
+            }
+        }
+
+        if (crowds.Length > 1)
+        {
+            int small = crowds.Min(), large = crowds.Max();
+            var whole = perEnemy[(large, true)] / perEnemy[(small, true)];
+            var aiShare = (perEnemy[(large, true)] - perEnemy[(large, false)]) / (perEnemy[(small, true)] - perEnemy[(small, false)]);
+            lines.Add($"per enemy at {large} / at {small}, AI on: frame {whole:F2}x, AI's share {aiShare:F2}x");
+        }
+
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    /// <summary>Bytes per frame of the settled stage with AI, and the allocation samples by type behind them.</summary>
+    public static string Allocations(int enemies, int frames)
+    {
+        var bench = new StageFrameBenchmarks { Enemies = enemies, Ai = true };
+        bench.Setup();
+        try
+        {
+            using var sampler = new AllocationSampler { On = true };
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+            {
+                bench.Frame();
+            }
+
+            sampler.On = false;
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames;
+            return string.Join(Environment.NewLine, sampler.Lines().Prepend($"{enemies} enemies, AI on: {perFrame} B/frame over {frames} frames; samples by type:"));
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
+    }
+
+    private static (double Us, long Bytes) Measure(int enemies, bool ai, int frames)
+    {
+        var bench = new StageFrameBenchmarks { Enemies = enemies, Ai = ai };
+        bench.Setup();
+        try
+        {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var watch = System.Diagnostics.Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
@@ -121,13 +174,12 @@ public class StageFrameBenchmarks
             }
 
             watch.Stop();
-            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames;
-            var us = watch.Elapsed.TotalMilliseconds * 1000 / frames;
-            lines.Add($"{enemies} enemies, AI {ai}: {us:F0} us/frame ({us / enemies:F1} us/enemy), {perFrame} B/frame");
+            return (watch.Elapsed.TotalMilliseconds * 1000 / frames, (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames);
+        }
+        finally
+        {
             bench.Cleanup();
         }
-
-        return string.Join(Environment.NewLine, lines);
     }
 
     [GlobalCleanup]
