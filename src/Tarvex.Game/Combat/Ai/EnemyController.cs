@@ -40,6 +40,7 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
 
     // Strategies replaced since, taken again by a later draw of the same tactic instead of making new ones.
     private readonly List<AbstractEnemyMoveStrategy> _spareStrategies = new();
+    private const int SparesPerTactic = 2;
     private EnemyBehaviourProvider? behaviourProvider;
     private EnemyBehaviourSettings? _settings;
     private float _nextAttackTime;
@@ -239,7 +240,10 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
         }
     }
 
-    /// <summary>Keeps a replaced strategy for a later draw; one per tactic, the latest.</summary>
+    /// <summary>
+    /// Keeps a replaced strategy for a later draw: two per tactic, the latest, so the same tactic drawn twice in a row
+    /// while another runs still finds one.
+    /// </summary>
     private void Spare(IEnemyMoveStrategy? replaced)
     {
         if (replaced is not AbstractEnemyMoveStrategy strategy || ReferenceEquals(strategy, _moveStrategy) || strategy.Tuning is null)
@@ -247,9 +251,10 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
             return;
         }
 
+        var kept = 0;
         for (var i = _spareStrategies.Count - 1; i >= 0; i--)
         {
-            if (_spareStrategies[i].Tactic == strategy.Tactic)
+            if (_spareStrategies[i].Tactic == strategy.Tactic && ++kept >= SparesPerTactic)
             {
                 _spareStrategies.RemoveAt(i);
             }
