@@ -40,6 +40,62 @@ public sealed class LevelStageTests
         Assert.False(stage.IsComplete);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_stage_the_hero_has_not_reached_keeps_its_waves_whatever_health_changes_elsewhere(float threshold)
+    {
+        using var rig = new StageRig();
+        var reached = StageRig.Wave(0f, rig.Slot(), rig.Slot());
+        var current = rig.Build(StageRig.Record(15f, reached));
+        var ahead = StageRig.Record(15f, StageRig.Wave(threshold, rig.Slot()), StageRig.Wave(threshold, rig.Slot()));
+        var next = rig.Build(ahead, -15f);
+        var completed = 0;
+        next.OnComplete += _ => completed++;
+        current.StartStage(rig.Hero);
+
+        rig.Hurt(reached.Enemies[0], 1f);
+        rig.Kill(reached.Enemies[1]);
+        rig.Hero.StatsManager!.Health!.SubstractHealth(1f);
+        rig.Harness.RunFrames(2);
+
+        Assert.Equal((0, false, 0f, 0), (next.CurrentWave, next.IsStarted, next.Progress, completed));
+        Assert.All(ahead.Waves.SelectMany(static w => w.Enemies), e => Assert.False(StageRig.Spawned(e)));
+
+        // Reached, a threshold of 1 or more lets every wave go on the first changes.
+        next.StartStage(rig.Hero);
+        rig.Hurt(ahead.Waves[0].Enemies[0], 1f);
+        var all = threshold >= 1f;
+        Assert.Equal((all ? 2 : 0, all), (next.CurrentWave, StageRig.Spawned(ahead.Waves[1].Enemies[0])));
+    }
+
+    [Fact]
+    public void A_destroyed_stage_hears_no_more_health_changes_and_leaves_nothing_behind()
+    {
+        using var rig = new StageRig();
+        var gone = StageRig.Record(15f, StageRig.Wave(1f, rig.Slot()));
+        var destroyed = rig.Build(gone);
+        var enemy = gone.Waves[0].Enemies[0];
+        var live = StageRig.Wave(0f, rig.Slot(), rig.Slot());
+        var current = rig.Build(StageRig.Record(15f, live), -15f);
+        var (progress, completed) = (0, 0);
+        destroyed.OnSetProgress += () => progress++;
+        destroyed.OnComplete += _ => completed++;
+        destroyed.StartStage(rig.Hero);
+        destroyed.Destroy();
+        current.StartStage(rig.Hero);
+        progress = 0;
+
+        rig.Hurt(live.Enemies[0], 1f);
+        rig.Kill(live.Enemies[1]);
+
+        Assert.Equal((0, 0), (progress, completed));
+        Assert.True(enemy.SceneObject.IsDestroyed);
+        Assert.Null(destroyed.ExitWall);
+        Assert.Null(destroyed.StageBlockWall);
+    }
+
     [Fact]
     public void Stage_start_sets_the_attacker_cap_and_the_trees_globals_and_progress_counts_unreleased_waves_at_full_health()
     {
