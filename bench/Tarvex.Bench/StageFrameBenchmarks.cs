@@ -106,9 +106,10 @@ public class StageFrameBenchmarks
     }
 
     /// <summary>
-    /// Time and bytes per frame of the settled stage at each crowd size, with and without AI, without the harness of
-    /// the benchmark runner; then, between the largest and the smallest crowd, the ratio of the time per enemy of the
-    /// whole frame and of the AI's own share (AI on less AI off). A short stage runs first so the JIT has settled.
+    /// Time (the best of five chunks) and bytes per frame of the settled stage at each crowd size, with and without AI,
+    /// without the harness of the benchmark runner; then, between the largest and the smallest crowd, the ratio of the
+    /// time per enemy of the whole frame and of the AI's own share (AI on less AI off). A short stage runs first so the
+    /// JIT has settled.
     /// </summary>
     public static string Probe(int frames, params int[] crowds)
     {
@@ -160,21 +161,29 @@ public class StageFrameBenchmarks
         }
     }
 
+    /// <summary>The best time per frame over chunks of the run (the machine's other work only ever slows a chunk), and the mean bytes.</summary>
     private static (double Us, long Bytes) Measure(int enemies, bool ai, int frames)
     {
+        const int Chunks = 5;
         var bench = new StageFrameBenchmarks { Enemies = enemies, Ai = ai };
         bench.Setup();
         try
         {
+            var best = double.MaxValue;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++)
+            var chunk = Math.Max(1, frames / Chunks);
+            for (var done = 0; done < frames; done += chunk)
             {
-                bench.Frame();
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                for (var i = 0; i < chunk; i++)
+                {
+                    bench.Frame();
+                }
+
+                best = Math.Min(best, watch.Elapsed.TotalMilliseconds * 1000 / chunk);
             }
 
-            watch.Stop();
-            return (watch.Elapsed.TotalMilliseconds * 1000 / frames, (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames);
+            return (best, (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames);
         }
         finally
         {
