@@ -291,6 +291,11 @@ public abstract class CombatManager : UnitComponent
             (_passiveSkills as IDisposable)?.Dispose();
         }
 
+        if (!ReferenceEquals(_skillTasks, taskManager))
+        {
+            (_skillTasks as IDisposable)?.Dispose();
+        }
+
         _reactionManager = reactionManager;
         _activeSkills = activeSkills;
         _passiveSkills = passiveSkills;
@@ -328,6 +333,8 @@ public abstract class CombatManager : UnitComponent
     {
         _passiveSkills?.Clean();
         (_passiveSkills as IDisposable)?.Dispose();
+        // The chooser watches resources that outlive the unit (the hero's attack power is the player's).
+        (_skillTasks as IDisposable)?.Dispose();
         _reactionManager?.InterruptAll();
     }
 

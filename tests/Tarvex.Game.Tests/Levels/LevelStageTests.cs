@@ -142,6 +142,45 @@ public sealed class LevelStageTests
         Assert.Equal(released, StageRig.Spawned(first.Enemies[1]));
     }
 
+    public static TheoryData<EnemySpawnType> Sides => new() { EnemySpawnType.OffScreenRight, EnemySpawnType.OffScreenLeft };
+
+    [Theory]
+    [MemberData(nameof(Sides))]
+    public void Spawns_at_once_delayed_and_released_early_all_land_inside_the_stage_s_walls_with_the_hero_at_a_wall(EnemySpawnType side)
+    {
+        // The hero stands at the wall the spawns face, so every drawn distance (5 to 9) would put them beyond it.
+        var right = side == EnemySpawnType.OffScreenRight;
+        using var rig = new StageRig(heroX: right ? -9f : -1f);
+        var first = StageRig.Wave(0.6f, rig.Slot(side: side), rig.Slot(30f, interrupt: true, side: side));
+        var second = StageRig.Wave(0f, rig.Slot(side: side), rig.Slot(0.5f, side: side));
+        var stage = rig.Build(StageRig.Record(10f, first, second));
+        rig.Borders.HorizontalAxis = new Vector2(0f, stage.Range.Y);
+        var places = new Dictionary<EnemyController, Vector3>();
+        void Note()
+        {
+            foreach (var enemy in first.Enemies.Concat(second.Enemies))
+            {
+                if (StageRig.Spawned(enemy) && !places.ContainsKey(enemy))
+                {
+                    places[enemy] = enemy.Transform.Position;
+                }
+            }
+        }
+
+        stage.StartStage(rig.Hero);
+        Note();
+        rig.Kill(first.Enemies[0]);
+        Note();
+        rig.Harness.RunUntil(() =>
+        {
+            Note();
+            return places.Count == 4;
+        }, 300, "every spawn");
+
+        var radius = first.Enemies[0].CapsuleScaledRadius;
+        Assert.All(places, p => Assert.InRange(p.Value.X, stage.Range.Y + radius - 0.01f, -radius + 0.01f));
+    }
+
     public static TheoryData<float, float, float, float, float, float> Layouts => new()
     {
         // near end x, width, next width, far wall x, far wall's inner face, trigger x (walls 1 wide, trigger 0.2 of the next width)
