@@ -40,9 +40,8 @@ public class EnemyAiStepBenchmarks
     public void Setup()
     {
         var content = new ContentSet(ShippedContent.Root);
-        GameContent.UseLayers(content);
-        EnemyManager.Reset();
         _host = new HeadlessHost(0.02f);
+        GameContent.UseLayers(content, _host.World);
         var world = _host.World;
         _manager = BehaviourManager.Of(world);
         _manager.Catalog = EnemyAiTasks.Register(new TaskCatalog());
@@ -102,7 +101,6 @@ public class EnemyAiStepBenchmarks
     public void Cleanup()
     {
         _host.Dispose();
-        EnemyManager.Reset();
     }
 
     /// <summary>The bridge pushes, then every tree ticks once.</summary>

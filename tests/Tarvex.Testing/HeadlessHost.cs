@@ -9,7 +9,8 @@ namespace Tarvex.Testing;
 
 /// <summary>
 /// Runs a world with no window, at a fixed frame delta and as fast as the CPU allows. Every clock is fake:
-/// frames advance game time, the wall clock moves by the same amount, randomness is seeded.
+/// frames advance game time, the wall clock moves by the same amount, randomness is seeded. The world has the
+/// shipped layer names.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -21,7 +22,7 @@ public sealed class HeadlessHost : IDisposable
         Clock = new ManualWallClock(utcStart ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         var log = new EngineLog { WriteToConsole = false };
         log.StartCapture();
-        World = new World(Clock, new SeededRandom(seed), log);
+        World = new World(Clock, new SeededRandom(seed), log) { Layers = ShippedContent.LayerNames };
         _scope = World.MakeCurrent();
     }
 

@@ -12,7 +12,6 @@ using Tarvex.Game.Units.Stats;
 
 namespace Tarvex.Game.Tests.Combat;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CombatManagerTests : IDisposable
 {
     private static readonly DamageObject Jab = new() { data = { damage = 10f, focus = 5 }, collider = new DamageCollider(2f, 1f, 1f) };

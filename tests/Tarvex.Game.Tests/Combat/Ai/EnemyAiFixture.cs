@@ -39,7 +39,6 @@ public sealed class EnemyAiFixture : IDisposable
     public EnemyAiFixture(bool realReactions = false)
     {
         ResetStatics();
-        ShippedContent.UseLayers();
         RealReactions = realReactions;
         Host = new HeadlessHost();
         var floor = Host.CreateObject("floor");
@@ -115,9 +114,6 @@ public sealed class EnemyAiFixture : IDisposable
 
     private static void ResetStatics()
     {
-        EnemyManager.Reset();
-        EnemyController.ResetStatics();
-        HealthSystem.ResetStatics();
     }
 
     private TUnit Body<TUnit>(string name, Vector3 at, UnitType type, float health)

@@ -10,7 +10,6 @@ using Tarvex.Game.Units.Animation;
 
 namespace Tarvex.Game.Tests.Combat.CounterAttacks;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CounterAttacksTests
 {
     private readonly List<string> _journal = new();

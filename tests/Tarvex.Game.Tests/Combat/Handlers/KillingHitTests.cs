@@ -11,7 +11,6 @@ using Xunit;
 namespace Tarvex.Game.Tests.Combat.Handlers;
 
 /// <summary>Every way a killing hit can go ends in death: at once, requested, or held by a reaction that ends in death.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class KillingHitTests
 {
     public static TheoryData<string, Action<FixtureUnit, DamageObject>, int, int> Paths => new()

@@ -3,7 +3,6 @@ using Tarvex.Game.Skills;
 
 namespace Tarvex.Game.Tests.Combat.Reactions;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ReactionQueueTests
 {
     private readonly List<string> _journal = new();

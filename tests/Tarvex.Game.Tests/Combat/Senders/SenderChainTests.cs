@@ -8,7 +8,6 @@ using Tarvex.Game.Units;
 
 namespace Tarvex.Game.Tests.Combat.Senders;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class SenderChainTests : IDisposable
 {
     private readonly CombatFixture _fixture = new();

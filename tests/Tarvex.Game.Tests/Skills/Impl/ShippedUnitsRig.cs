@@ -49,7 +49,6 @@ public abstract class ShippedUnitsRig : IDisposable
 
     public void Dispose()
     {
-        EnemyManager.Reset();
         Harness.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -9,7 +9,6 @@ using Tarvex.Platform.Reactive;
 
 namespace Tarvex.Game.Tests.Skills.Passive;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PassiveSkillsTests : IDisposable
 {
     private const string Bonus = StatsUtility.ATTACK_POWER_HEALTH_BONUS_SCALER;

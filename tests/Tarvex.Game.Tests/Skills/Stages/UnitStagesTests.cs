@@ -5,7 +5,6 @@ using Tarvex.Game.Units.Weapons;
 
 namespace Tarvex.Game.Tests.Skills.Stages;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class UnitStagesTests : IDisposable
 {
     private readonly StageRig _rig = new();

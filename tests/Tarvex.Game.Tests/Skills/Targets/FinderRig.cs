@@ -22,7 +22,6 @@ public sealed class FinderRig : IDisposable
 
     public FinderRig(DIRECTION facing = DIRECTION.Left, float hitZRange = 1f)
     {
-        ShippedContent.UseLayers();
         Searcher = Add("hero", UnitType.Player, Vector3.Zero, facing, hitZRange);
     }
 
@@ -47,7 +46,6 @@ public sealed class FinderRig : IDisposable
 
     public void Dispose()
     {
-        HealthSystem.ResetStatics();
         Host.Dispose();
     }
 

@@ -8,7 +8,6 @@ using Tarvex.Platform.Signals;
 
 namespace Tarvex.Game.Tests.Units.Player;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PlayerControllerTests
 {
     [Fact]
