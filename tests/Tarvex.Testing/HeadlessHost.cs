@@ -112,7 +112,11 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        _scope.Dispose();
+        // Hosts side by side end in any order: only the host whose world is current hands the thread back.
+        if (ReferenceEquals(World.Current, World))
+        {
+            _scope.Dispose();
+        }
     }
 
     private void Step(float delta)

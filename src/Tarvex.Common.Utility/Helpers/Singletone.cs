@@ -33,8 +33,10 @@ public abstract class Singletone<T> : Component where T : Singletone<T>
         }
     }
 
-    private sealed class CachedInstance
+    private sealed class CachedInstance : IDisposable
     {
         public T? Value;
+
+        public void Dispose() => Value = null;
     }
 }

@@ -296,6 +296,7 @@ public sealed partial class World : IDisposable
             }
 
             Lifecycle.FlushDestroyed();
+            Lifecycle.DropPendingStarts();
             foreach (var feature in _features.Values)
             {
                 (feature as IDisposable)?.Dispose();
@@ -373,6 +374,7 @@ public sealed partial class World : IDisposable
 
         internal CurrentScope(World? previous) => _previous = previous;
 
-        public void Dispose() => _current = _previous;
+        // A world disposed meanwhile (worlds side by side end in any order) is not made current again.
+        public void Dispose() => _current = _previous is { IsDisposed: false } ? _previous : null;
     }
 }

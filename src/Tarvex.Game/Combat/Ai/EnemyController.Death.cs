@@ -32,8 +32,8 @@ public partial class EnemyController
     /// <summary>Raised once per enemy of the current world, at its death, with its scene object.</summary>
     public static event Action<SceneObject>? OnUnitDestroy
     {
-        add => EnemyManager.State.UnitDestroyed += value;
-        remove => EnemyManager.State.UnitDestroyed -= value;
+        add => EnemyRegistry.Of(Engine.World.RequireCurrent($"{nameof(EnemyController)}.{nameof(OnUnitDestroy)}")).UnitDestroyed += value;
+        remove => EnemyRegistry.Of(Engine.World.RequireCurrent($"{nameof(EnemyController)}.{nameof(OnUnitDestroy)}")).UnitDestroyed -= value;
     }
 
     /// <summary>The delay runs, or the killing skill is still being waited for.</summary>
