@@ -97,6 +97,11 @@ public class EnemyAiStepBenchmarks
 
     }
 
+    /// <summary>The waiting thugs, for benchmarks that read the registry over the same arena.</summary>
+    internal IReadOnlyList<EnemyController> Thugs => _enemies;
+
+    internal HeadlessHost Host => _host;
+
     [GlobalCleanup]
     public void Cleanup()
     {

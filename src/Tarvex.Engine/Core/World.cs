@@ -97,6 +97,9 @@ public sealed partial class World : IDisposable
 
     public T? TryGetFeature<T>() where T : class => _features.TryGetValue(typeof(T), out var f) ? (T)f : null;
 
+    /// <summary>The feature stored under <paramref name="type"/>; the untyped lookup, for per-step reads of a known sealed type.</summary>
+    public bool TryGetFeature(Type type, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? feature) => _features.TryGetValue(type, out feature);
+
     public T GetOrAddFeature<T>(Func<World, T> create) where T : class
     {
         if (!_features.TryGetValue(typeof(T), out var f))

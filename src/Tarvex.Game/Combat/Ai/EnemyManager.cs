@@ -66,22 +66,7 @@ public static class EnemyManager
     }
 
     /// <summary>The number of active enemies that engage, counted without a list.</summary>
-    public static int EngagedCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var enemy in Active)
-            {
-                if (enemy.Tactic == ENEMYTACTIC.ENGAGE)
-                {
-                    count++;
-                }
-            }
-
-            return count;
-        }
-    }
+    public static int EngagedCount => CountEngaged(Active);
 
     public static int MaxEnemyAttacking() => MaxAttackers;
 
@@ -92,13 +77,15 @@ public static class EnemyManager
     public static bool HasAttackerSlot(EnemyController enemy)
     {
         ArgumentNullException.ThrowIfNull(enemy);
-        var engaged = EngagedCount;
+        var state = StateOf(enemy);
+        var engaged = CountEngaged(state.Active);
         if (engaged == 0)
         {
             return true;
         }
 
-        return engaged < MaxAttackers || (engaged == MaxAttackers && enemy.Tactic == ENEMYTACTIC.ENGAGE);
+        var maxAttackers = state.MaxAttackers;
+        return engaged < maxAttackers || (engaged == maxAttackers && enemy.Tactic == ENEMYTACTIC.ENGAGE);
     }
 
     /// <summary>
@@ -110,7 +97,7 @@ public static class EnemyManager
     {
         ArgumentNullException.ThrowIfNull(enemy);
         float? ownDistance = null;
-        foreach (var other in Active)
+        foreach (var other in StateOf(enemy).Active)
         {
             if (ReferenceEquals(other, enemy) || other.NextAttackTime > other.GameTime || HasRunningSkill(other))
             {
@@ -142,7 +129,7 @@ public static class EnemyManager
     {
         ArgumentNullException.ThrowIfNull(enemy);
         enemy.SetEnemyTactic(ENEMYTACTIC.ENGAGE);
-        foreach (var other in Active)
+        foreach (var other in StateOf(enemy).Active)
         {
             if (!ReferenceEquals(other, enemy) && other.Tactic == ENEMYTACTIC.ENGAGE)
             {
@@ -177,14 +164,20 @@ public static class EnemyManager
     {
         ArgumentNullException.ThrowIfNull(enemy);
         // An enemy joins its own world's registry, whichever world is current.
-        var enemies = EnemyRegistry.Of(enemy.World).Enemies;
-        if (!enemies.Contains(enemy))
+        var registry = EnemyRegistry.Of(enemy.World);
+        if (!registry.Enemies.Contains(enemy))
         {
-            enemies.Add(enemy);
+            registry.Enemies.Add(enemy);
         }
+
+        enemy.Registry = registry;
     }
 
-    public static void RemoveEnemyFromList(EnemyController enemy) => EnemyRegistry.Of(enemy.World).Enemies.Remove(enemy);
+    public static void RemoveEnemyFromList(EnemyController enemy)
+    {
+        EnemyRegistry.Of(enemy.World).Enemies.Remove(enemy);
+        enemy.Registry = null;
+    }
 
     /// <summary>Tells the stages of the unit's world that it died.</summary>
     public static void Death(AbstractUnit unit) => EnemyRegistry.Of(unit.World).EnemyDeath?.Invoke(unit);
@@ -206,6 +199,23 @@ public static class EnemyManager
         }
 
         return false;
+    }
+
+    // An enemy's own checks read the registry it joined, a field away; an unregistered one reads the current world's.
+    private static EnemyRegistry StateOf(EnemyController enemy) => enemy.Registry ?? State;
+
+    private static int CountEngaged(ActiveEnemyList active)
+    {
+        var count = 0;
+        foreach (var enemy in active)
+        {
+            if (enemy.Tactic == ENEMYTACTIC.ENGAGE)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     private static void SetAllEnemyAIs(bool enable)

@@ -29,10 +29,16 @@ public sealed class EnemyRegistry : IDisposable
     internal Action<Engine.Scenes.SceneObject>? UnitDestroyed { get; set; }
 
     /// <summary>The registry of <paramref name="world"/>, made on first use.</summary>
-    public static EnemyRegistry Of(World world) => world.GetOrAddFeature(static _ => new EnemyRegistry());
+    public static EnemyRegistry Of(World world) =>
+        world.TryGetFeature(typeof(EnemyRegistry), out var found) ? (EnemyRegistry)found : world.GetOrAddFeature(static _ => new EnemyRegistry());
 
     public void Dispose()
     {
+        foreach (var enemy in Enemies)
+        {
+            enemy.Registry = null;
+        }
+
         Enemies.Clear();
         EnemyDeath = null;
         UnitDestroyed = null;
