@@ -54,7 +54,8 @@ public static class GameContent
         .Register(new Skills.Impl.Web.WebSkillsContentCheck())
         .Register(new Skills.Impl.Web.WebThrowContentCheck())
         .Register(new Skills.Impl.Throw.ThrowSkillsContentCheck())
-        .Register(new Skills.Impl.Finishers.FinishersContentCheck());
+        .Register(new Skills.Impl.Finishers.FinishersContentCheck())
+        .Register(new Skills.Choosers.SkillReachContentCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());
