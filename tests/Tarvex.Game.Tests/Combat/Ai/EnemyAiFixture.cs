@@ -38,7 +38,6 @@ public sealed class EnemyAiFixture : IDisposable
 
     public EnemyAiFixture(bool realReactions = false)
     {
-        ResetStatics();
         RealReactions = realReactions;
         Host = new HeadlessHost();
         var floor = Host.CreateObject("floor");
@@ -109,11 +108,6 @@ public sealed class EnemyAiFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
     }
 
     private TUnit Body<TUnit>(string name, Vector3 at, UnitType type, float health)
