@@ -61,7 +61,7 @@ public sealed class FinderRig : IDisposable
         o.AddComponent<LaneMovement>().currentDirection = facing;
         o.AddComponent<Tarvex.Engine.Physics.CapsuleCollider>().Radius = 0.5f;
         var combat = o.AddComponent<TestCombatManager>();
-        combat.Build(new ReactionsStub(), new TestCombatManager.RunningSkills(), null!, null!, null!);
+        combat.Build(new ReactionsStub(), new RecordingActiveSkills(), null!, null!, null!);
         var stats = o.AddComponent<UnitStatsManager>();
         o.AddComponent<HealthSystem>();
         stats.Construct(_config);
