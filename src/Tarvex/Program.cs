@@ -31,6 +31,11 @@ public static class Program
             return GalleryRunner.Run(options, GalleryCatalog.CreateDefault(), Console.Out, Console.Error);
         }
 
+        if (options.Autoplay is not null)
+        {
+            return Autoplay.AutoplayRun.Run(options, Path.Combine(AppContext.BaseDirectory, "content"), Console.Out, Console.Error);
+        }
+
         var bounded = options.Frames > 0;
         var world = bounded ? new World(random: new SeededRandom(LaneComposition.BoundedRunSeed)) : new World();
         var content = LaneComposition.OpenContent(Path.Combine(AppContext.BaseDirectory, "content"));

@@ -51,6 +51,7 @@ public abstract partial class AbstractMovement
 
     protected override void FixedUpdate()
     {
+        GuardWorld();
         var unit = Unit;
         var animator = unit?.UnitAnimator;
         if (unit is null || animator is null || UnitStateHolder is not { } holder)
