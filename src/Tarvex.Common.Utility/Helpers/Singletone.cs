@@ -24,15 +24,6 @@ public abstract class Singletone<T> : Component where T : Singletone<T>
         }
     }
 
-    /// <summary>Forgets the current world's cached instance.</summary>
-    public static void ResetInstance()
-    {
-        if (World.Current?.TryGetFeature<CachedInstance>() is { } slot)
-        {
-            slot.Value = null;
-        }
-    }
-
     private sealed class CachedInstance : IDisposable
     {
         public T? Value;
