@@ -43,7 +43,6 @@ public class StageFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        EnemyManager.Reset();
         _harness = new GameHarness(new GameHarnessOptions { FrameDelta = 0.02f, Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
         _harness.Host.Log.WriteToConsole = false;
         _harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "bench", Nickname = "Bench", ClientVersion = "0.1.0" });
@@ -196,7 +195,6 @@ public class StageFrameBenchmarks
     {
         _stage.Destroy();
         _harness.Dispose();
-        EnemyManager.Reset();
     }
 
     /// <summary>One frame; one enemy loses or regains a point of health in it, in turn.</summary>

@@ -69,6 +69,9 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
     public EnemyBehaviourProvider? BehaviourProvider =>
         behaviourProvider is { IsDestroyed: false } ? behaviourProvider : behaviourProvider = GetComponent<EnemyBehaviourProvider>();
 
+    /// <summary>The registry of the world the enemy joined, kept so its turn checks need no lookup; none while it is not registered.</summary>
+    internal EnemyRegistry? Registry { get; set; }
+
     /// <summary>The game time before which the enemy may not take the attack turn.</summary>
     public float NextAttackTime
     {

@@ -7,7 +7,6 @@ using Tarvex.Game.Units.Movement;
 
 namespace Tarvex.Game.Tests.Combat.Ai.Moves;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class MoveStrategyTests
 {
     private static readonly Vector2 Two = new(2f, 2f);
