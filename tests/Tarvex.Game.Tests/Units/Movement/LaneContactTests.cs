@@ -9,7 +9,6 @@ namespace Tarvex.Game.Tests.Units.Movement;
 /// What a unit touches beside or under it on the lane: a depth wall it brushes is no wall across its way, and another
 /// unit's head is no floor to rest on. Shipped hero and thug, the hero at x 0 driven by the stick (screen right is −x).
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LaneContactTests
 {
     [Fact]
