@@ -38,6 +38,8 @@ public static class Program
 
         var bounded = options.Frames > 0;
         var world = bounded ? new World(random: new SeededRandom(LaneComposition.BoundedRunSeed)) : new World();
+        // The window's world is this thread's for the whole run: building the level reaches its registries.
+        using var current = world.MakeCurrent();
         var content = LaneComposition.OpenContent(Path.Combine(AppContext.BaseDirectory, "content"));
         var bootstrap = LaneComposition.CreateBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), content);
         DiContainer container;

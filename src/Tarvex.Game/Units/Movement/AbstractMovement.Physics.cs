@@ -73,11 +73,6 @@ public abstract partial class AbstractMovement
     protected override void FixedUpdate()
     {
         GuardWorld();
-        if (SlideOffUnitBelow())
-        {
-            return;
-        }
-
         var unit = Unit;
         var animator = unit?.UnitAnimator;
         if (unit is null || animator is null || UnitStateHolder is not { } holder)
