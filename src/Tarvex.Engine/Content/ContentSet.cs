@@ -8,6 +8,7 @@ public sealed class ContentSet
 {
     private readonly Dictionary<object, object> _kinds = new();
     private readonly List<ContentProblem> _readProblems = new();
+    private readonly HashSet<string> _filesRead = new(StringComparer.Ordinal);
 
     public ContentSet(string root, ContentReader? reader = null)
     {
@@ -27,8 +28,25 @@ public sealed class ContentSet
     public string ReadText(params string[] parts)
     {
         var path = Path(parts);
+        NoteRead(string.Join('/', parts));
         return File.Exists(path) ? File.ReadAllText(path) : throw new FileNotFoundException($"Content file not found: {path}", path);
     }
+
+    /// <summary>The parsed text of one file (relative, '/' separators); a missing file, text that is not JSON or a duplicate member names the file.</summary>
+    public Newtonsoft.Json.Linq.JToken ReadDocument(string file)
+    {
+        NoteRead(file);
+        var path = Path(file);
+        return File.Exists(path)
+            ? Reader.ParseDocument(ContentReader.ReadText(path), file)
+            : throw new ContentException(file, "(file)", "the file is missing");
+    }
+
+    /// <summary>Files (relative, '/' separators) some kind or check has read, so a file nothing reads can be told.</summary>
+    public IReadOnlyCollection<string> FilesRead => _filesRead;
+
+    /// <summary>Notes a file read outside the content set (a loader over the root folder).</summary>
+    public void NoteRead(string file) => _filesRead.Add(file.Replace('\\', '/'));
 
     /// <summary>Files that could not be read, in the order they were met.</summary>
     public IReadOnlyList<ContentProblem> ReadProblems => _readProblems;
@@ -46,6 +64,7 @@ public sealed class ContentSet
         var entries = new List<ContentEntry<T>>();
         foreach (var file in kind.FilesIn(Root))
         {
+            NoteRead(file);
             if (kind.IdOf(file) is not { } id)
             {
                 _readProblems.Add(new ContentProblem(file, "(file)", "(file)", $"\"{System.IO.Path.GetFileName(file)}\" is not named by a valid {kind.Name} id"));
@@ -54,7 +73,18 @@ public sealed class ContentSet
 
             try
             {
-                entries.Add(new ContentEntry<T>(id, file, kind.Read(this, ContentReader.ReadText(System.IO.Path.Combine(Root, file)), file)));
+                var text = ContentReader.ReadText(System.IO.Path.Combine(Root, file));
+                if (kind.Rules.Count > 0)
+                {
+                    var broken = kind.Check(Reader.ParseDocument(text, file), file).ToList();
+                    if (broken.Count > 0)
+                    {
+                        _readProblems.AddRange(broken);
+                        continue;
+                    }
+                }
+
+                entries.Add(new ContentEntry<T>(id, file, kind.Read(this, text, file)));
             }
             catch (ContentException e)
             {
@@ -68,6 +98,29 @@ public sealed class ContentSet
 
     public ContentEntry<T>? Find<T>(ContentKind<T> kind, ContentId<T> id)
         where T : class => All(kind).FirstOrDefault(e => e.Id == id);
+
+    /// <summary>
+    /// Why a reference to <paramref name="id"/> finds nothing: its file's own error when the file is there but does not
+    /// read (so the fault is told where it is), else that there is no such asset.
+    /// </summary>
+    public string Missing<T>(ContentKind<T> kind, string? id)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        if (ContentId<T>.IsValid(id))
+        {
+            var file = kind.RelativePathOf(new ContentId<T>(id!));
+            All(kind);
+            if (_readProblems.FirstOrDefault(p => p.File == file) is { } problem)
+            {
+                return $"{kind.Name} \"{id}\" does not read ({problem})";
+            }
+
+            return $"no {kind.Name} \"{id}\" (looked for {file})";
+        }
+
+        return $"no {kind.Name} \"{id}\"";
+    }
 
     /// <summary>The asset, or a <see cref="ContentException"/> naming its file when it is missing or unreadable.</summary>
     public T Get<T>(ContentKind<T> kind, ContentId<T> id)

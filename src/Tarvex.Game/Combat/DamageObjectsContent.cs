@@ -14,7 +14,13 @@ public static class DamageObjectsContent
     public const string Suffix = ".damage.json";
 
     public static readonly ContentKind<DamageObject> Damages =
-        ContentKind<DamageObject>.InFolder("damage object", "combat/damages", Suffix, ReadDamage);
+        ContentKind<DamageObject>.InFolder("damage object", "combat/damages", Suffix, ReadDamage).With(
+        ContentRule.Range("data.damage", 0, ContentLimits.Amount),
+        ContentRule.Range("data.focus", 0, ContentLimits.Amount),
+        ContentRule.Above("collider.size", 0, ContentLimits.Distance),
+        ContentRule.Above("collider.height", 0, ContentLimits.Distance),
+        ContentRule.Range("priority", 0, ContentLimits.Count),
+        ContentRule.Range("..duration", 0, ContentLimits.Duration));
 
     private static readonly Lazy<ContentReader> RecordsReader = new(static () => new ContentReader(ReactionRecordsContent.CreateBinder()));
 

@@ -18,19 +18,46 @@ public static class SkillsContent
     // Damages inside models and combos carry reaction records, which only a reader that knows them can bind.
     private static readonly Lazy<ContentReader> RecordsReader = new(static () => new ContentReader(ReactionRecordsContent.CreateBinder()));
 
+    /// <summary>What a combo is held to, inline or in its own file: hits to play, each with a reach and a damage the game can use.</summary>
+    public static readonly ContentRule[] ComboRules =
+    [
+        ContentRule.NonEmpty("attacks"),
+        ContentRule.Range("attacks[*].data.damage", 0, ContentLimits.Amount),
+        ContentRule.Above("attacks[*].collider.size", 0, ContentLimits.Distance),
+        ContentRule.Above("attacks[*].collider.height", 0, ContentLimits.Distance),
+        ContentRule.Range("attacks[*].priority", 0, ContentLimits.Count),
+    ];
+
+    /// <summary>What every skill model is held to, whatever its type: waits and flights that end, moves at speeds the lane holds.</summary>
+    public static readonly ContentRule[] ModelRules =
+    [
+        ContentRule.Range("..cooldown", 0, ContentLimits.Duration),
+        ContentRule.Above("..flyDuration", 0, ContentLimits.Duration),
+        ContentRule.Range("..duration", 0, ContentLimits.Duration),
+        ContentRule.Range("..speed", 0, ContentLimits.Speed),
+        ContentRule.Range("..moveSpeed", 0, ContentLimits.Speed),
+        ContentRule.Range("..maxDistance", 0, ContentLimits.Distance),
+        ContentRule.NonEmpty("..attacks"),
+    ];
+
     public static readonly ContentKind<SkillModel> Models = ModelsOf(SkillModelTypes.Shipped);
 
     public static readonly ContentKind<ComboModel> Combos =
-        ContentKind<ComboModel>.InFolder("combo", "skills/combos", ".combo.json", ReadCombo);
+        ContentKind<ComboModel>.InFolder("combo", "skills/combos", ".combo.json", ReadCombo).With(ComboRules);
 
     public static readonly ContentKind<SkillsListData> Lists =
-        ContentKind<SkillsListData>.InFolder("skill list", "skills/lists", ".skills.json", static (reader, json, file) => reader.Parse<SkillsListData>(json, file));
+        ContentKind<SkillsListData>.InFolder("skill list", "skills/lists", ".skills.json", static (reader, json, file) => reader.Parse<SkillsListData>(json, file)).With(
+        ContentRule.Range("..cooldown", 0, ContentLimits.Duration),
+        ContentRule.Range("..cooldownInAttacksSeries", 0, ContentLimits.Duration),
+        ContentRule.Range("..attackSeriesCount", 0, ContentLimits.Count),
+        ContentRule.Range("..breakPriority", 0, ContentLimits.Count),
+        ContentRule.Range("..globalAttackPriority", 0, ContentLimits.Count));
 
     /// <summary>A model kind over other registered types (tests use their own models).</summary>
     public static ContentKind<SkillModel> ModelsOf(SkillModelRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        return ContentKind<SkillModel>.InFolder("skill model", "skills", ".skill.json", (reader, json, file) => ReadModel(registry, reader, json, file));
+        return ContentKind<SkillModel>.InFolder("skill model", "skills", ".skill.json", (reader, json, file) => ReadModel(registry, reader, json, file)).With(ModelRules);
     }
 
     public static SkillModel ReadModel(SkillModelRegistry registry, ContentReader reader, string json, string file)
@@ -104,7 +131,7 @@ public static class SkillsContent
         ArgumentNullException.ThrowIfNull(kind);
         if (!ContentId<SkillModel>.IsValid(id) || content.Find(kind, new ContentId<SkillModel>(id!)) is not { } entry)
         {
-            throw new ContentException(file, path, $"no skill model \"{id}\" (looked for {kind.Folder}/{id}{kind.Suffix})");
+            throw new ContentException(file, path, content.Missing(kind, id));
         }
 
         var model = entry.Asset as T
@@ -139,7 +166,7 @@ public static class SkillsContent
         ArgumentNullException.ThrowIfNull(content);
         if (!ContentId<ComboModel>.IsValid(id) || content.Find(Combos, new ContentId<ComboModel>(id!)) is not { } entry)
         {
-            throw new ContentException(file, path, $"no combo \"{id}\" (looked for {Combos.Folder}/{id}{Combos.Suffix})");
+            throw new ContentException(file, path, content.Missing(Combos, id));
         }
 
         var combo = entry.Asset;
@@ -147,7 +174,7 @@ public static class SkillsContent
         {
             if (!ContentId<DamageObject>.IsValid(damageId) || content.Find(DamageObjectsContent.Damages, new ContentId<DamageObject>(damageId)) is not { } damage)
             {
-                throw new ContentException(entry.File, $"attacks[{index}]", $"no damage object \"{damageId}\" (looked for {DamageObjectsContent.Damages.Folder}/{damageId}{DamageObjectsContent.Suffix})");
+                throw new ContentException(entry.File, $"attacks[{index}]", content.Missing(DamageObjectsContent.Damages, damageId));
             }
 
             combo.attacks[index] = damage.Asset;
@@ -183,7 +210,7 @@ public static class SkillsContent
         ArgumentNullException.ThrowIfNull(content);
         if (!ContentId<SkillsListData>.IsValid(id) || content.Find(Lists, new ContentId<SkillsListData>(id)) is null)
         {
-            throw new ContentException(file, path, $"no skill list \"{id}\" (looked for {Lists.Folder}/{id}{Lists.Suffix})");
+            throw new ContentException(file, path, content.Missing(Lists, id));
         }
 
         return GetList(content, id);

@@ -10,7 +10,11 @@ public static class UnitStatsContent
     public const string AttackPowerFile = "AttackPowerSettings.json";
 
     public static readonly ContentKind<AttackPowerSettings> AttackPower =
-        ContentKind<AttackPowerSettings>.File("attack power settings", "units", AttackPowerFile, ReadAttackPower);
+        ContentKind<AttackPowerSettings>.File("attack power settings", "units", AttackPowerFile, ReadAttackPower).With(
+        ContentRule.Above("attackPowerLimit", 0, ContentLimits.Amount),
+        ContentRule.Range("attackPowerForUltimate", 0, ContentLimits.Amount),
+        ContentRule.Range("attackPowerMinimal", 0, ContentLimits.Amount),
+        ContentRule.Range("attackPowerScale", 0, ContentLimits.Amount));
 
     public static readonly ContentId<AttackPowerSettings> AttackPowerId = new("AttackPowerSettings");
 

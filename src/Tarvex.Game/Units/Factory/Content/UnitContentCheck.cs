@@ -22,14 +22,14 @@ public sealed class UnitContentCheck : IContentCheck
         {
             if (!skins.Contains(preset.skin!))
             {
-                report.Add(presetFile, "skin", $"skin \"{preset.skin}\" is not in units/skins");
+                report.Add(presetFile, "skin", content.Missing(UnitContentKinds.Skins, preset.skin));
             }
 
             for (var i = 0; i < preset.weapons.Count; i++)
             {
                 if (!weapons.Contains(preset.weapons[i]))
                 {
-                    report.Add(presetFile, $"weapons[{i}]", $"weapon \"{preset.weapons[i]}\" is not in units/weapons");
+                    report.Add(presetFile, $"weapons[{i}]", content.Missing(WeaponsContent.Presets, preset.weapons[i]));
                 }
             }
         }
