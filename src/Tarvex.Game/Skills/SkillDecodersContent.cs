@@ -25,7 +25,7 @@ public static class SkillDecodersContent
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(presets);
-        var root = Object(content.Reader.ParseDocument(ContentReader.ReadText(content.Path("skills", "SkillDecoders.json")), File), "defaultDecoder", "skinDecoders");
+        var root = Object(content.ReadDocument(File), "defaultDecoder", "skinDecoders");
         var reader = new Walker(content, models, presets);
         var dictionary = new UnitsSkillsDictionary();
         if (root["defaultDecoder"] is { } fallback)

@@ -32,10 +32,8 @@ public static class SkillsContent
     public static readonly ContentRule[] ModelRules =
     [
         ContentRule.Range("..cooldown", 0, ContentLimits.Duration),
-        ContentRule.Above("..flyDuration", 0, ContentLimits.Duration),
         ContentRule.Range("..duration", 0, ContentLimits.Duration),
         ContentRule.Range("..speed", 0, ContentLimits.Speed),
-        ContentRule.Range("..moveSpeed", 0, ContentLimits.Speed),
         ContentRule.Range("..maxDistance", 0, ContentLimits.Distance),
         ContentRule.NonEmpty("..attacks"),
     ];

@@ -18,7 +18,7 @@ namespace Tarvex.Game.Flow.Content;
 
 /// <summary>
 /// The game's content pipeline: the validator with every subsystem's checks, and what is read at start. Later
-/// subsystems add their checks in <see cref="CreateValidator"/>.
+/// subsystems add their checks in <see cref="CreateValidator"/>, before the coverage check, which refuses a file none read.
 /// </summary>
 public static class GameContent
 {
@@ -53,7 +53,11 @@ public static class GameContent
         .Register(new Skills.Impl.Web.WebSkillsContentCheck())
         .Register(new Skills.Impl.Web.WebThrowContentCheck())
         .Register(new Skills.Impl.Throw.ThrowSkillsContentCheck())
-        .Register(new Skills.Impl.Finishers.FinishersContentCheck());
+        .Register(new Skills.Impl.Finishers.FinishersContentCheck())
+        .Register(new ConfigTreeContentCheck())
+        .Register(new LocalizationContentCheck())
+        .Register(new Services.RemoteConfigContentCheck())
+        .Register(new ContentCoverageCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());

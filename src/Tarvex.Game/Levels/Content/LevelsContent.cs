@@ -11,7 +11,6 @@ public static class LevelsContent
 {
     public static readonly ContentKind<LevelsConfigData> Config = ContentKind<LevelsConfigData>.File("levels generator config", "levels", "levels.json", Read).With(
         ContentRule.NonEmpty("schemes"),
-        ContentRule.NonEmpty("levels"),
         ContentRule.NonEmpty("schemes[*].stages"),
         ContentRule.NonEmpty("schemes[*].stages[*].waves"),
         ContentRule.NonEmpty("schemes[*].stages[*].waves[*].enemies"),

@@ -10,11 +10,7 @@ public static class UnitStatsContent
     public const string AttackPowerFile = "AttackPowerSettings.json";
 
     public static readonly ContentKind<AttackPowerSettings> AttackPower =
-        ContentKind<AttackPowerSettings>.File("attack power settings", "units", AttackPowerFile, ReadAttackPower).With(
-        ContentRule.Above("attackPowerLimit", 0, ContentLimits.Amount),
-        ContentRule.Range("attackPowerForUltimate", 0, ContentLimits.Amount),
-        ContentRule.Range("attackPowerMinimal", 0, ContentLimits.Amount),
-        ContentRule.Range("attackPowerScale", 0, ContentLimits.Amount));
+        ContentKind<AttackPowerSettings>.File("attack power settings", "units", AttackPowerFile, ReadAttackPower);
 
     public static readonly ContentId<AttackPowerSettings> AttackPowerId = new("AttackPowerSettings");
 

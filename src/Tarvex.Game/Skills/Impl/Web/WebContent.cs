@@ -11,10 +11,8 @@ public static class WebContent
     public const string SpawnerObjectName = "WebSpawner";
 
     public static readonly ContentKind<ObiWebSpawnerSettings> Spawner = ContentKind<ObiWebSpawnerSettings>.File("web spawner", "skills/web", "web-spawner.json", ReadSpawner).With(
-        ContentRule.Range("..resolution", 1, 100),
         ContentRule.Above("webSize", 0, ContentLimits.Distance),
-        ContentRule.Above("lineWidth", 0, ContentLimits.Distance),
-        ContentRule.Range("despawnDuration", 0, ContentLimits.Duration));
+        ContentRule.Above("lineWidth", 0, ContentLimits.Distance));
 
     public static readonly ContentId<ObiWebSpawnerSettings> SpawnerId = new("web-spawner");
 

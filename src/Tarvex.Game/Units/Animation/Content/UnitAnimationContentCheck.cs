@@ -15,15 +15,17 @@ public sealed class UnitAnimationContentCheck : IContentCheck
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(report);
-        UnitAnimationContent loaded;
-        try
+        var problems = new List<ContentException>();
+        var loaded = UnitAnimationContent.Load(content.Root, problems);
+        foreach (var file in loaded.FilesRead)
         {
-            loaded = UnitAnimationContent.Load(content.Root);
+            content.NoteRead(file);
         }
-        catch (ContentException e)
+
+        if (problems.Count > 0)
         {
-            report.Add(e);
-            return;
+            problems.ForEach(report.Add);
+            return; // what the other files name may be in the ones that did not read
         }
 
         Check(loaded, report);

@@ -7,12 +7,9 @@ namespace Tarvex.Game.Units.Factory.Content;
 public static class UnitContentKinds
 {
     public static readonly ContentKind<UnitPresetData> Presets = ContentKind<UnitPresetData>.InFolder("unit preset", "units/presets", ".json", ReadPreset).With(
-        ContentRule.NonEmpty("skin"),
-        ContentRule.Range("..walkSpeed", 0, ContentLimits.Speed),
         ContentRule.Range("..runSpeed", 0, ContentLimits.Speed),
         ContentRule.Range("..moveSpeed", 0, ContentLimits.Speed),
         ContentRule.Range("..deathDelay", 0, ContentLimits.Duration),
-        ContentRule.Range("..attackZRange", 0, ContentLimits.Distance),
         ContentRule.Range("..hitZRange", 0, ContentLimits.Distance),
         ContentRule.Range("..moveRadius", 0, ContentLimits.Distance),
         ContentRule.Range("..maxAttacksInARow", 0, ContentLimits.Count),
