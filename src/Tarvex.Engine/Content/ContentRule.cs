@@ -43,8 +43,8 @@ public sealed class ContentRule
     public static ContentRule Above(string path, double min, double max, bool required = false) =>
         new(path, required, token => NumberProblem(token, min, max, minIncluded: false));
 
-    /// <summary>A list, object or text with at least one item, and present.</summary>
-    public static ContentRule NonEmpty(string path) => new(path, required: true, static token => token switch
+    /// <summary>A list, object or text with at least one item; present too unless <paramref name="required"/> is false.</summary>
+    public static ContentRule NonEmpty(string path, bool required = true) => new(path, required, static token => token switch
     {
         JArray { Count: 0 } => "is empty; at least one is needed",
         JObject { Count: 0 } => "is empty; at least one is needed",

@@ -90,6 +90,11 @@ public sealed class ContentSet
             {
                 _readProblems.Add(ContentProblem.Of(e));
             }
+            catch (Exception e) when (e is ArgumentException or InvalidCastException or InvalidOperationException or FormatException or KeyNotFoundException or IndexOutOfRangeException or NullReferenceException)
+            {
+                // A kind that walks its document met a shape it did not expect (a list for an object, say).
+                _readProblems.Add(new ContentProblem(file, "(root)", "(root)", $"does not read as a {kind.Name}: {e.Message}"));
+            }
         }
 
         _kinds[kind] = entries;

@@ -11,7 +11,9 @@ public static class DamageHandlersContent
     public const string ImpactEffectsFile = "ImpactEffectsSettings.json";
 
     public static readonly ContentKind<UnitDamageHandlersConfig> Handlers =
-        ContentKind<UnitDamageHandlersConfig>.File("damage handlers", "combat", HandlersFile, ReadHandlers);
+        ContentKind<UnitDamageHandlersConfig>.File("damage handlers", "combat", HandlersFile, ReadHandlers).With(
+        ContentRule.NonEmpty("playerHandlers"),
+        ContentRule.NonEmpty("enemyHandlers"));
 
     public static readonly ContentId<UnitDamageHandlersConfig> HandlersId = new("UnitDamageHandlersConfig");
 

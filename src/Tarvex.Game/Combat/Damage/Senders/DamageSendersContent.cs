@@ -17,7 +17,9 @@ public static class DamageSendersContent
     private static readonly DamageSenderCatalog Catalog = new();
 
     public static readonly ContentKind<UnitDamageSendersConfig> Senders =
-        ContentKind<UnitDamageSendersConfig>.File("damage senders", Folder, SendersFile, ReadSenders);
+        ContentKind<UnitDamageSendersConfig>.File("damage senders", Folder, SendersFile, ReadSenders).With(
+        ContentRule.NonEmpty("playerHandlers", required: false),
+        ContentRule.NonEmpty("enemyHandlers", required: false));
 
     public static readonly ContentId<UnitDamageSendersConfig> SendersId = new("UnitDamageSendersConfig");
 

@@ -28,6 +28,15 @@ public sealed class UnitAnimationContentCheck : IContentCheck
             return; // what the other files name may be in the ones that did not read
         }
 
+        // The skins catalog names its model templates by the humanoid skins' names.
+        foreach (var (_, file, skin) in content.All(Factory.Content.UnitContentKinds.Skins))
+        {
+            if (!loaded.SkinTemplates.ContainsKey(skin.template!))
+            {
+                report.Add(file, "template", $"skin template \"{skin.template}\" is not one of {UnitAnimationContent.Folder}/skins: {string.Join(", ", loaded.SkinTemplates.Keys.Order(StringComparer.Ordinal))}");
+            }
+        }
+
         Check(loaded, report);
     }
 

@@ -40,6 +40,12 @@ public sealed class UnitContentCheck : IContentCheck
                 report.Add(presetFile, "skillList", "is missing; a hero's preset names its skill list, or the hero has no skills");
             }
 
+            if (!string.IsNullOrEmpty(preset.skillList)
+                && (!ContentId<Skills.SkillsListData>.IsValid(preset.skillList) || content.Find(Skills.SkillsContent.Lists, new ContentId<Skills.SkillsListData>(preset.skillList)) is null))
+            {
+                report.Add(presetFile, "skillList", content.Missing(Skills.SkillsContent.Lists, preset.skillList));
+            }
+
             if (!skins.Contains(preset.skin!))
             {
                 report.Add(presetFile, "skin", content.Missing(UnitContentKinds.Skins, preset.skin));
