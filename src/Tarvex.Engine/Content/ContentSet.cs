@@ -9,6 +9,8 @@ public sealed class ContentSet
     private readonly Dictionary<object, object> _kinds = new();
     private readonly List<ContentProblem> _readProblems = new();
     private readonly HashSet<string> _filesRead = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _shared = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Newtonsoft.Json.Linq.JToken> _documents = new(StringComparer.Ordinal);
 
     public ContentSet(string root, ContentReader? reader = null)
     {
@@ -32,14 +34,42 @@ public sealed class ContentSet
         return File.Exists(path) ? File.ReadAllText(path) : throw new FileNotFoundException($"Content file not found: {path}", path);
     }
 
-    /// <summary>The parsed text of one file (relative, '/' separators); a missing file, text that is not JSON or a duplicate member names the file.</summary>
+    /// <summary>
+    /// The parsed text of one file (relative, '/' separators), parsed once and shared by every caller, so it must not be
+    /// changed; a missing file, text that is not JSON or a duplicate member names the file.
+    /// </summary>
     public Newtonsoft.Json.Linq.JToken ReadDocument(string file)
     {
         NoteRead(file);
+        if (_documents.TryGetValue(file, out var known))
+        {
+            return known;
+        }
+
         var path = Path(file);
-        return File.Exists(path)
+        var document = File.Exists(path)
             ? Reader.ParseDocument(ContentReader.ReadText(path), file)
             : throw new ContentException(file, "(file)", "the file is missing");
+        _documents[file] = document;
+        return document;
+    }
+
+    /// <summary>
+    /// What <paramref name="make"/> builds from this content, made on first use and kept under <paramref name="key"/>,
+    /// so the checks that walk the same files read them once.
+    /// </summary>
+    public T Shared<T>(string key, Func<ContentSet, T> make)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (_shared.TryGetValue(key, out var known))
+        {
+            return (T)known;
+        }
+
+        var made = make(this);
+        _shared[key] = made;
+        return made;
     }
 
     /// <summary>Files (relative, '/' separators) some kind or check has read, so a file nothing reads can be told.</summary>
@@ -76,12 +106,15 @@ public sealed class ContentSet
                 var text = ContentReader.ReadText(System.IO.Path.Combine(Root, file));
                 if (kind.Rules.Count > 0)
                 {
-                    var broken = kind.Check(Reader.ParseDocument(text, file), file).ToList();
+                    var document = Reader.ParseDocument(text, file);
+                    var broken = kind.Check(document, file).ToList();
                     if (broken.Count > 0)
                     {
                         _readProblems.AddRange(broken);
                         continue;
                     }
+
+                    Reader.Hand(text, document);
                 }
 
                 entries.Add(new ContentEntry<T>(id, file, kind.Read(this, text, file)));

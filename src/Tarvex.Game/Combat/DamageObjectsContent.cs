@@ -35,11 +35,12 @@ public static class DamageObjectsContent
         "web-disable",
     ];
 
-    /// <remarks>The set's own reader knows no reaction records, so the damages are bound by one that does.</remarks>
+    /// <remarks>A set's reader that knows no reaction records leaves the damages to one that does.</remarks>
     public static DamageObject ReadDamage(ContentReader reader, string json, string file)
     {
         ArgumentNullException.ThrowIfNull(reader);
-        var damage = RecordsReader.Value.Parse<DamageObject>(json, file);
+        var records = reader.Binder.IsAllowed(typeof(Reactions.HitReactionData)) ? reader : RecordsReader.Value;
+        var damage = records.Parse<DamageObject>(json, file);
         Check(damage, file, string.Empty);
         return damage;
     }

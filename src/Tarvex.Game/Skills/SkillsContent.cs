@@ -58,11 +58,15 @@ public static class SkillsContent
         return ContentKind<SkillModel>.InFolder("skill model", "skills", ".skill.json", (reader, json, file) => ReadModel(registry, reader, json, file)).With(ModelRules);
     }
 
+    // The game's reader knows the reaction records; another reader (a test's) gets the shared one that does.
+    private static ContentReader ReaderFor(ContentReader reader) =>
+        reader.Binder.IsAllowed(typeof(HitReactionData)) ? reader : RecordsReader.Value;
+
     public static SkillModel ReadModel(SkillModelRegistry registry, ContentReader reader, string json, string file)
     {
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(reader);
-        var records = RecordsReader.Value;
+        var records = ReaderFor(reader);
         var document = records.ParseDocument(json, file);
 
         // A melee model's combo is inline or the id of a combo file; an id is resolved with the other references.
@@ -98,7 +102,7 @@ public static class SkillsContent
     public static ComboModel ReadCombo(ContentReader reader, string json, string file)
     {
         ArgumentNullException.ThrowIfNull(reader);
-        var records = RecordsReader.Value;
+        var records = ReaderFor(reader);
         var document = records.ParseDocument(json, file);
 
         // A hit is an inline damage or the id of a shipped one; ids are resolved with the rest of the references.

@@ -22,7 +22,7 @@ public sealed class ConfigTreeContentCheck : IContentCheck
         try
         {
             new JsonSerializer(new DefaultSerializerSettings(), Common.Metagame.Utils.TraceMetagameLogger.Instance)
-                .Deserialize<GameConfig>(document.ToString(Newtonsoft.Json.Formatting.None));
+                .Deserialize<GameConfig>(content.ReadText(MetagameHostInstaller.GameConfigPath));
         }
         catch (Newtonsoft.Json.JsonException e)
         {

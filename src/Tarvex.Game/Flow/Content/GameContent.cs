@@ -24,7 +24,6 @@ public static class GameContent
 {
     public static ContentValidator CreateValidator(TaskCatalog catalog) => new ContentValidator()
         .Register(new AnimationContentCheck())
-        .Register(new BehaviourTreeContentCheck(new BehaviourTreeReader(Combat.Ai.Behaviour.EnemyAiTasks.Register(catalog))))
         .Register(new Combat.Ai.Behaviour.EnemyTreesContentCheck(catalog))
         .Register(new LayerContentCheck())
         .Register(new AttackPowerContentCheck())

@@ -74,6 +74,26 @@ public sealed class UnitAnimationContent
     }
 
     /// <summary>
+    /// The animation content of <paramref name="content"/> as the checks share it, read once, with every file that did
+    /// not read; the files read are noted in the set.
+    /// </summary>
+    public static (UnitAnimationContent Content, IReadOnlyList<ContentException> Problems) Checked(ContentSet content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return content.Shared("unit animation", static set =>
+        {
+            var problems = new List<ContentException>();
+            var loaded = Load(set.Root, problems);
+            foreach (var file in loaded.FilesRead)
+            {
+                set.NoteRead(file);
+            }
+
+            return new Tuple<UnitAnimationContent, IReadOnlyList<ContentException>>(loaded, problems);
+        }).ToValueTuple();
+    }
+
+    /// <summary>
     /// Reads everything under <see cref="Folder"/> of the content root. The first bad file stops the read, unless
     /// <paramref name="problems"/> is given: then every bad file is added to it and the rest are read.
     /// </summary>

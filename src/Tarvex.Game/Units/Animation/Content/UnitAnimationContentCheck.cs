@@ -15,16 +15,14 @@ public sealed class UnitAnimationContentCheck : IContentCheck
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(report);
-        var problems = new List<ContentException>();
-        var loaded = UnitAnimationContent.Load(content.Root, problems);
-        foreach (var file in loaded.FilesRead)
-        {
-            content.NoteRead(file);
-        }
-
+        var (loaded, problems) = UnitAnimationContent.Checked(content);
         if (problems.Count > 0)
         {
-            problems.ForEach(report.Add);
+            foreach (var problem in problems)
+            {
+                report.Add(problem);
+            }
+
             return; // what the other files name may be in the ones that did not read
         }
 
