@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     private readonly bool _audioOpen;
     private readonly SynchronizationContext? _previousContext;
     private long _lastFrameTicks;
+    private long _lastFrameEndTicks;
     private bool _closeRequested;
     private bool _disposed;
     private string? _screenshotPath;
@@ -104,7 +105,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs frames until the window closes, or for <paramref name="maxFrames"/> frames when positive.</summary>
     public void Run(int maxFrames = 0)
     {
-        while (!CloseRequested && (maxFrames <= 0 || FramesRun < maxFrames))
+        if (maxFrames > 0)
+        {
+            RunUntil(maxFrames);
+            return;
+        }
+
+        while (!CloseRequested)
         {
             RunFrame();
         }
@@ -119,7 +126,8 @@ public sealed class DesktopHost : IDisposable
             return;
         }
 
-        Run(maxFrames - 1);
+        // Up to the last frame only: a bound of 1 leaves none before the captured one.
+        RunUntil(maxFrames - 1);
         CaptureNextFrame(screenshotPath);
         RunFrame();
     }
@@ -156,8 +164,21 @@ public sealed class DesktopHost : IDisposable
         var drawn = _clock.ElapsedTicks;
         Raylib.EndDrawing();
         FramesRun++;
+
+        // The frame as the player sees it, present and wait included, whatever step the world was given.
+        var ended = _clock.ElapsedTicks;
+        var frame = ended - (_lastFrameEndTicks == 0 ? start : _lastFrameEndTicks);
+        _lastFrameEndTicks = ended;
         var frequency = (double)Stopwatch.Frequency;
-        Overlay.Record(delta, (updated - start) / frequency, (drawn - updated) / frequency);
+        Overlay.Record(frame / frequency, (updated - start) / frequency, (drawn - updated) / frequency);
+    }
+
+    private void RunUntil(long framesRun)
+    {
+        while (!CloseRequested && FramesRun < framesRun)
+        {
+            RunFrame();
+        }
     }
 
     public void Dispose()

@@ -39,7 +39,7 @@ public sealed class FrameTimeOverlay : IScreenLayer
 
     public float AverageDrawMilliseconds => Average(_draws);
 
-    /// <summary>Adds one frame's whole time, world update time and draw time, in seconds.</summary>
+    /// <summary>Adds one frame's measured time (end to end, the wait for the frame rate included), world update time and draw time, in seconds.</summary>
     public void Record(double frameSeconds, double updateSeconds, double drawSeconds)
     {
         _frames[_next] = (float)(frameSeconds * 1000.0);

@@ -14,6 +14,9 @@ internal sealed class RaylibInputDevice : IInputDevice
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
     private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+    private static readonly Key[] KeyByCode = BuildCodeMap();
+    private readonly KeyChanges _keys = new();
+    private readonly bool[] _queued = new bool[Keys.Length];
     private bool _hadFocus = true;
 
     public void Poll(InputState state)
@@ -25,6 +28,7 @@ internal sealed class RaylibInputDevice : IInputDevice
             if (_hadFocus)
             {
                 state.ReleaseAll();
+                _keys.Clear();
             }
 
             _hadFocus = false;
@@ -32,6 +36,17 @@ internal sealed class RaylibInputDevice : IInputDevice
         }
 
         _hadFocus = true;
+
+        // raylib's levels miss a tap that starts and ends between two polls; its queue of presses keeps it.
+        Array.Clear(_queued);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code > 0 && code < KeyByCode.Length && KeyByCode[code] != Key.None)
+            {
+                _queued[(int)KeyByCode[code]] = true;
+            }
+        }
+
         for (var i = 1; i < Keys.Length; i++)
         {
             var raylibKey = KeyMap[i];
@@ -40,17 +55,7 @@ internal sealed class RaylibInputDevice : IInputDevice
                 continue;
             }
 
-            if (Raylib.IsKeyPressed(raylibKey))
-            {
-                state.PressKey(Keys[i]);
-            }
-
-            if (Raylib.IsKeyReleased(raylibKey))
-            {
-                state.ReleaseKey(Keys[i]);
-            }
-
-            state.SetKey(Keys[i], Raylib.IsKeyDown(raylibKey));
+            _keys.Report(state, Keys[i], Raylib.IsKeyDown(raylibKey), _queued[i] || Raylib.IsKeyPressed(raylibKey));
         }
 
         PollMouse(state);
@@ -123,6 +128,21 @@ internal sealed class RaylibInputDevice : IInputDevice
         GamepadButton.DpadRight => Raylib_cs.GamepadButton.LeftFaceRight,
         _ => Raylib_cs.GamepadButton.Unknown,
     };
+
+    /// <summary>Our key by raylib's key code, <see cref="Key.None"/> for codes we do not map.</summary>
+    private static Key[] BuildCodeMap()
+    {
+        var map = new Key[(int)KeyMap.Max() + 1];
+        for (var i = 1; i < Keys.Length; i++)
+        {
+            if (KeyMap[i] != KeyboardKey.Null)
+            {
+                map[(int)KeyMap[i]] = Keys[i];
+            }
+        }
+
+        return map;
+    }
 
     private static KeyboardKey[] BuildKeyMap()
     {

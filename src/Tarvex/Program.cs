@@ -158,16 +158,4 @@ public static class Program
             return null;
         }
     }
-
-    /// <summary>F3 toggles the frame-time panel; the game's own buttons come from the input bindings.</summary>
-    private sealed class LaneKeys(FrameTimeOverlay overlay, InputState input) : Engine.Loop.IWorldSystem
-    {
-        public void Run(Engine.Loop.LoopPhase phase, World world)
-        {
-            if (input.IsKeyDown(Key.F3))
-            {
-                overlay.Visible = !overlay.Visible;
-            }
-        }
-    }
 }

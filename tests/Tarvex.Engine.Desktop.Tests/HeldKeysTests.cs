@@ -48,8 +48,8 @@ public sealed class HeldKeysTests
     }
 
     /// <summary>
-    /// What the window's device writes with the keys physically up: with focus it reports each key's level every frame,
-    /// without it releases everything once when the focus goes.
+    /// The harshest a window's device may write with the keys physically up: with focus each key's level every frame
+    /// (the real one reports changes only), without it a release of everything once when the focus goes.
     /// </summary>
     private sealed class WindowDevice(bool focused) : IInputDevice
     {

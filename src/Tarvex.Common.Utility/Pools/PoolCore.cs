@@ -69,7 +69,19 @@ internal sealed class PoolCore<TBase> where TBase : Component, IPoolableHooks
         }
 
         var typed = (T)element;
-        preCreate?.Invoke(typed);
+        try
+        {
+            preCreate?.Invoke(typed);
+        }
+        catch
+        {
+            // A set-up that fails leaves the element idle in the pool, as it was, rather than in no list at all.
+            element.SceneObject.SetActive(false);
+            element.Transform.SetParent(Holder.Transform, _keepWorldPlacementOnReturn);
+            _inactiveElements.Add(element);
+            throw;
+        }
+
         _activeElements.Add(element);
         element.SceneObject.SetActive(true);
         element.CallSubscribe();

@@ -33,11 +33,17 @@ public sealed class EngineLog
 
         if (WriteToConsole)
         {
-            Console.Error.WriteLine(entry.ToString());
+            Console.Error.WriteLine(ConsoleLine(entry));
         }
 
         Logged?.Invoke(entry);
     }
+
+    /// <summary>
+    /// The entry as the console shows it: rich-text tags (colour, bold, links) taken out, since a terminal would print
+    /// them; captured entries and listeners keep the message as written.
+    /// </summary>
+    public static string ConsoleLine(LogEntry entry) => (entry with { Message = Ui.Text.RichTextParser.ToPlain(entry.Message) }).ToString();
 
     /// <summary>Starts keeping every entry in memory (idempotent).</summary>
     public void StartCapture()

@@ -9,7 +9,8 @@ namespace Tarvex.Game.Input;
 
 /// <summary>
 /// The keyboard and gamepad through the binding table. In the game input slot, before anything acts on this frame,
-/// each bound action is pressed while any of its controls is down and released when the last goes up, and one
+/// each bound action is pressed while any of its controls is down and released when the last goes up (a control
+/// pressed and let go within one frame gives both), and one
 /// <see cref="DirectionInputSignal"/> is fired: the left stick when pushed past its dead zone, else the direction keys.
 /// </summary>
 public sealed class DesktopInputManager : AbstractInputManager, IWorldSystem, IInitializable, IDisposable
@@ -64,28 +65,37 @@ public sealed class DesktopInputManager : AbstractInputManager, IWorldSystem, II
         for (var i = 0; i < _actions.Count; i++)
         {
             var binding = _actions[i];
-            var down = false;
-            var up = false;
+            var held = false;
+            var pressed = false;
+            var released = false;
             foreach (var key in binding.Keys)
             {
-                down |= _input.IsKeyDown(key) || _input.IsKeyHeld(key);
-                up |= _input.IsKeyUp(key);
+                held |= _input.IsKeyHeld(key);
+                pressed |= _input.IsKeyDown(key);
+                released |= _input.IsKeyUp(key);
             }
 
             if (pad)
             {
                 foreach (var button in binding.Buttons)
                 {
-                    down |= _input.IsGamepadButtonDown(button) || _input.IsGamepadButtonHeld(button);
-                    up |= _input.IsGamepadButtonUp(button);
+                    held |= _input.IsGamepadButtonHeld(button);
+                    pressed |= _input.IsGamepadButtonDown(button);
+                    released |= _input.IsGamepadButtonUp(button);
                 }
             }
 
-            if (down)
+            if (held)
             {
                 Press(binding.action);
             }
-            else if (up)
+            else if (pressed)
+            {
+                // Pressed and let go since the last frame: still a whole tap, so the next press starts afresh.
+                Press(binding.action);
+                Release(binding.action);
+            }
+            else if (released)
             {
                 Release(binding.action);
             }

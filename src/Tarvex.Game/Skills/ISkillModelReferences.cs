@@ -7,4 +7,7 @@ public interface ISkillModelReferences
 {
     /// <summary>Fills the named models from <paramref name="content"/>; a missing or wrongly typed one names <paramref name="file"/> and the field.</summary>
     void ResolveReferences(ContentSet content, ContentKind<SkillModel> kind, string file);
+
+    /// <summary>The ids of the models it names, as written in content: the skills it may start.</summary>
+    IEnumerable<string> NamedModelIds { get; }
 }

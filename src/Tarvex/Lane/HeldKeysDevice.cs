@@ -4,7 +4,7 @@ namespace Tarvex.Lane;
 
 /// <summary>
 /// Holds keys down every frame, for unattended runs. Added after the window's device, so it writes last: a window
-/// without focus (as under a virtual screen) releases its keys each frame, and the held ones must survive that.
+/// that loses focus (as under a virtual screen) releases its keys, and the held ones must survive that.
 /// </summary>
 public sealed class HeldKeysDevice : IInputDevice
 {

@@ -85,6 +85,39 @@ public sealed class EffectsPoolsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_set_up_that_fails_leaves_its_element_idle_in_the_pool(int alreadyOut)
+    {
+        var pools = Pools();
+        var pool = pools.FindPool(typeof(Dust), "dust")!;
+        for (var i = 0; i < alreadyOut; i++)
+        {
+            pools.RetrieveElement<Dust>("dust", d => d.lifetime = 10f);
+        }
+
+        // As a placement does when the bone it anchors to is missing: moved, then refused.
+        var anchor = _host.World.CreateObject("anchor");
+        Dust? failed = null;
+        var e = Assert.Throws<InvalidOperationException>(() => pools.RetrieveElement<Dust>("dust", d =>
+        {
+            failed = d;
+            d.Transform.SetParent(anchor.Transform, true);
+            throw new InvalidOperationException("Can't find bone");
+        }));
+
+        Assert.Equal("Can't find bone", e.Message);
+        Assert.Equal((alreadyOut, 1), (pool.ActiveCount, pool.InactiveCount));
+        Assert.False(failed!.SceneObject.ActiveSelf);
+        Assert.Same(pool.Holder.Transform, failed.Transform.Parent);
+
+        var next = pools.RetrieveElement<Dust>("dust", d => d.lifetime = 0.5f)!;
+        Assert.Same(failed, next);
+        _host.RunSeconds(0.6f);
+        Assert.Equal((alreadyOut, 1), (pool.ActiveCount, pool.InactiveCount));
+    }
+
+    [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]

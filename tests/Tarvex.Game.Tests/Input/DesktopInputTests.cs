@@ -40,6 +40,27 @@ public sealed class DesktopInputTests
         Assert.Equal(new[] { ButtonState.PRESS, ButtonState.HOLD, ButtonState.None }, seen);
     }
 
+    [Theory]
+    [MemberData(nameof(Controls))]
+    public void A_press_and_release_inside_one_frame_is_a_whole_tap_and_the_next_tap_is_one_too(string action, string control)
+    {
+        using var game = new GameHarness();
+        var seen = Record(game, action);
+
+        // Down and up again before the frame reads the devices.
+        Hold(game, control, held: true);
+        Hold(game, control, held: false);
+        game.RunFrames(3);
+        Assert.Equal(new[] { ButtonState.PRESS, ButtonState.RELEASE, ButtonState.None }, seen);
+
+        // A second later, an ordinary tap: a stale press would read it as a hold.
+        game.RunFrames(60);
+        seen.Clear();
+        Press(game, control);
+        game.RunFrames(3);
+        Assert.Equal(new[] { ButtonState.PRESS, ButtonState.RELEASE, ButtonState.None }, seen);
+    }
+
     [Fact]
     public void A_key_and_a_button_on_one_action_keep_it_pressed_until_both_are_up()
     {

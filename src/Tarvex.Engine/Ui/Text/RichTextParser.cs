@@ -77,6 +77,19 @@ internal static class RichTextParser
         }
     }
 
+    /// <summary>The text as shown, its tags taken out, for sinks that draw no styles; text without a tag is returned as is.</summary>
+    public static string ToPlain(string text)
+    {
+        if (text.IndexOf('<') < 0)
+        {
+            return text;
+        }
+
+        var shown = new StringBuilder(text.Length);
+        Parse(text, richText: true, shown, new List<CharStyle>(), new List<TextLinkInfo>());
+        return shown.ToString();
+    }
+
     private static bool TryTag(ReadOnlySpan<char> tag, ref int strike, ref int underline, ref int bold, ref int italic,
         List<Color> colors, List<(int Index, int Start)> openLinks, List<string> linkIds, StringBuilder shown, List<CharStyle> styles, List<TextLinkInfo> links)
     {

@@ -53,6 +53,7 @@ public static class GameContent
         .Register(new Skills.Impl.Web.WebThrowContentCheck())
         .Register(new Skills.Impl.Throw.ThrowSkillsContentCheck())
         .Register(new Skills.Impl.Finishers.FinishersContentCheck())
+        .Register(new Skills.Choosers.SkillReachContentCheck())
         .Register(new ConfigTreeContentCheck())
         .Register(new LocalizationContentCheck())
         .Register(new Services.RemoteConfigContentCheck())

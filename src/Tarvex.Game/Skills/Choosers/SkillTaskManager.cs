@@ -211,9 +211,16 @@ public sealed partial class SkillTaskManager : AbstractSkillTaskManager
                 }
 
                 var skill = SkillsManager.Get(model);
-                if (skill.IsAvailable())
+                if (ReadyOnceBroken(skill))
                 {
                     current.Interrupt();
+
+                    // The broken skill leaves its ATTACK state behind; the breaker starts from idle.
+                    if (Unit.State is { State: UNITSTATE.ATTACK } held)
+                    {
+                        held.State = UNITSTATE.IDLE;
+                    }
+
                     skill.Use();
                     return true;
                 }
@@ -221,6 +228,29 @@ public sealed partial class SkillTaskManager : AbstractSkillTaskManager
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Whether a breaker could start once the running skills let go: the ATTACK state they hold counts as free, any
+    /// other state (a reaction's) still stops it.
+    /// </summary>
+    private bool ReadyOnceBroken(IActiveSkill skill)
+    {
+        var states = Unit.AttackStates;
+        if (Unit.State is not { State: UNITSTATE.ATTACK } || states.Contains(UNITSTATE.ATTACK))
+        {
+            return skill.IsAvailable();
+        }
+
+        states.Add(UNITSTATE.ATTACK);
+        try
+        {
+            return skill.IsAvailable();
+        }
+        finally
+        {
+            states.Remove(UNITSTATE.ATTACK);
+        }
     }
 
     private void Send(IActiveSkill skill, SkillResponseType response) => Send(skill, skill.Family, response);

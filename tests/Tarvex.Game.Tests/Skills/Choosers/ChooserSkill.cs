@@ -51,6 +51,9 @@ public sealed class ChooserSkill(AbstractUnit unit, ChooserSkillModel model) : I
 
     public bool FailsOnUse { get; set; }
 
+    /// <summary>Ready and started only in one of the unit's attack states, as the coded skills are.</summary>
+    public bool NeedsAttackState { get; set; }
+
     public int Uses { get; private set; }
 
     public int Interrupts { get; private set; }
@@ -70,13 +73,18 @@ public sealed class ChooserSkill(AbstractUnit unit, ChooserSkillModel model) : I
 
     public void Use()
     {
+        if (NeedsAttackState && !Unit.CanAttack)
+        {
+            return;
+        }
+
         Uses++;
         Set(FailsOnUse ? SkillStatus.Failed : SkillStatus.Running);
     }
 
     public bool TryContinue(ButtonState btnState) => Continues;
 
-    public bool IsAvailable() => Available;
+    public bool IsAvailable() => Available && (!NeedsAttackState || Unit.CanAttack);
 
     public bool TargetInRange() => true;
 

@@ -1,6 +1,7 @@
 using Tarvex.Game.Input;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Choosers;
+using Tarvex.Game.Units;
 using Tarvex.Game.Units.Stats.Resources;
 
 namespace Tarvex.Game.Tests.Skills.Choosers;
@@ -33,6 +34,8 @@ public sealed class SkillTaskManagerTests
         new("Evade breaks Attack by rule", r => Run(r, "a1"), "Evade", ButtonState.PRESS, "e", null, Interrupted: "a1"),
         new("a rule's skill on another trigger breaks nothing", r => Run(r, "a1"), "Evade", ButtonState.HOLD, null, null),
         new("a rule's skill not ready breaks nothing", r => { Run(r, "a1"); r.Skill("e").Available = false; }, "Evade", ButtonState.PRESS, null, null),
+        new("a rule's skill takes over the ATTACK state of the skill it breaks", r => { Run(r, "a1"); Attacking(r, UNITSTATE.ATTACK); }, "Evade", ButtonState.PRESS, "e", null, Interrupted: "a1"),
+        new("a reaction's state stops a rule's skill", r => { Run(r, "a1"); Attacking(r, UNITSTATE.HIT); }, "Evade", ButtonState.PRESS, null, null),
         new("no rule for the running skill: nothing", r => Run(r, "a2"), "Evade", ButtonState.PRESS, null, null),
         new("dead unit: nothing", r => r.Stats.IsDead = true, "Attack", ButtonState.PRESS, null, null),
         new("a skill in its interrupt branch: nothing", r => r.Skill("w").Status = SkillStatus.Interrupting, "Attack", ButtonState.PRESS, null, null),
@@ -148,6 +151,13 @@ public sealed class SkillTaskManagerTests
         var skill = rig.Skill(key);
         skill.Status = SkillStatus.Running;
         return skill;
+    }
+
+    /// <summary>The hero stands in <paramref name="state"/>, and the evade, like the coded skills, needs an attack state.</summary>
+    private static void Attacking(ChooserRig rig, UNITSTATE state)
+    {
+        rig.Skill("e").NeedsAttackState = true;
+        rig.Unit.State!.State = state;
     }
 
     private static void Power(ChooserRig rig, int amount) => rig.Resources.ResourceOperations.Set(UnitResourcesList.attackPower, amount);

@@ -1,7 +1,9 @@
 using Tarvex.Engine.Input;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Damage.Senders;
+using Tarvex.Game.Input;
 using Tarvex.Game.Skills;
+using Tarvex.Game.Skills.Impl.Melee;
 using Tarvex.Game.Units;
 
 namespace Tarvex.Game.Tests.Skills.Impl;
@@ -32,6 +34,32 @@ public sealed class HeroAttackKeyTests
         // The same presses on a fresh boot play out frame for frame the same.
         Assert.Equal(first.HealthDrops, again.HealthDrops);
         Assert.Equal(first.HitFrames, again.HitFrames);
+    }
+
+    [Fact]
+    public void Holding_J_for_the_hold_delay_breaks_the_first_punch_with_the_power_strike()
+    {
+        using var rig = new MeleeRig();
+        var skills = rig.Hero.Combat!.ActiveSkills!.AllSkills;
+        var strike = skills.OfType<PowerStrikeSkill>().Single();
+        var holdFrames = (int)MathF.Ceiling(rig.Harness.Resolve<IInputManager>().States.HoldDelay * 60f);
+        rig.Hero.IsActive = true;
+
+        rig.Harness.Hold(Key.J);
+        rig.Harness.RunFrame();
+        var punch = skills.Single(s => s.Status == SkillStatus.Running);
+        rig.Harness.RunUntil(() => strike.Status != SkillStatus.Inactive, holdFrames + 1, "the power strike");
+        rig.Harness.Release(Key.J);
+        rig.Harness.RunUntil(() => strike.Status != SkillStatus.Running, 600, "the power strike's end");
+
+        Assert.Equal("velkor-punch-1_skill_AttackSkillModel", punch.Key);
+        Assert.Equal((SkillStatus.Failed, SkillStatus.Success), (punch.Status, strike.Status));
+
+        // The punch's blow lands before the hold is seen; every later one is the strike's.
+        var hits = rig.Hits[0];
+        Assert.Same(punch, hits[0].skill);
+        Assert.True(hits.Count > 1, "the power strike landed nothing");
+        Assert.All(hits.Skip(1), h => Assert.Same(strike, h.skill));
     }
 
     private static Outcome Fight(int presses)

@@ -15,6 +15,9 @@ public sealed class FatalityLauncherModel : ActiveSkillModel, ISkillModelReferen
     [JsonProperty("fatality")]
     public List<string> fatalityIds = new();
 
+    [JsonIgnore]
+    public IEnumerable<string> NamedModelIds => fatalityIds;
+
     public void ResolveReferences(ContentSet content, ContentKind<SkillModel> kind, string file) =>
         fatality = FinisherReferences.Resolve(content, kind, fatalityIds, file, "fatality");
 

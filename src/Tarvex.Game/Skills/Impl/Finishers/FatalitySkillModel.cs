@@ -15,6 +15,9 @@ public sealed class FatalitySkillModel : ActiveSkillModel, ISkillModelReferences
     [JsonProperty("fatalityList")]
     public List<string> fatalityIds = new();
 
+    [JsonIgnore]
+    public IEnumerable<string> NamedModelIds => fatalityIds;
+
     public void ResolveReferences(ContentSet content, ContentKind<SkillModel> kind, string file) =>
         FatalityList = FinisherReferences.Resolve(content, kind, fatalityIds, file, "fatalityList");
 

@@ -59,6 +59,10 @@ public sealed class WebSkillLauncherModel : ActiveSkillModel, ISkillModelReferen
 
     public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container) => Create<WebSkillLauncher>(unit, container);
 
+    [JsonIgnore]
+    public IEnumerable<string> NamedModelIds =>
+        (string.IsNullOrEmpty(webAirYankSkillId) ? [] : new[] { webAirYankSkillId }).Concat(webThrowSkillIds).Concat(webYankSkillIds).Concat(webStrikeSkillIds);
+
     public void ResolveReferences(ContentSet content, ContentKind<SkillModel> kind, string file)
     {
         if (_resolved)

@@ -48,7 +48,7 @@ public sealed class FinishersContentTests : IDisposable
     [Fact]
     public void A_finisher_the_hero_gets_from_his_skill_decoders_counts_as_his()
     {
-        Replace("skills/velkor-fatality.skill.json", "\"velkor-combo-finish-split\"", "\"velkor-punch-2\"");
+        Replace("skills/velkor-fatality.skill.json", "\"velkor-combo-finish-split\"", "\"velkor-combo-finish-split\", \"velkor-punch-2\"");
 
         var report = GameContent.CreateValidator(new TaskCatalog()).Validate(new ContentSet(_root));
 
