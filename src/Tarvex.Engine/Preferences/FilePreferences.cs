@@ -93,6 +93,10 @@ public sealed class FilePreferences : MemoryPreferences
                 var keys = string.Join(", ", unread.Select(static k => $"\"{k}\""));
                 LoadError = $"Preferences file \"{Path}\": {unread.Count} entr{(unread.Count == 1 ? "y" : "ies")} could not be read as {(unread.Count == 1 ? "its" : "their")} kind ({keys}); the rest were read and the file was kept as \"{QuarantinedPath}\".";
                 (log ?? Diagnostics.Log.Current).Error(LoadError);
+                if (loaded.Count > 0)
+                {
+                    Write(); // what did read stays stored, not only in the kept copy
+                }
             }
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)

@@ -45,7 +45,8 @@ public sealed class PartlyCorruptFileTests : IDisposable
         Assert.DoesNotContain("secret", prefs.LoadError, StringComparison.Ordinal);
         Assert.DoesNotContain("99999999999", prefs.LoadError, StringComparison.Ordinal);
 
-        // The next write keeps what was read and leaves the kept copy alone.
+        // What did read is stored again at once; the next write keeps it and leaves the kept copy alone.
+        Assert.Equal(120, new FilePreferences(path).GetInt("coins"));
         prefs.SetInt("gems", 1);
         Assert.Equal(content, File.ReadAllText(prefs.QuarantinedPath!));
         var again = new FilePreferences(path);
