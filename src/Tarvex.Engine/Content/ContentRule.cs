@@ -43,6 +43,12 @@ public sealed class ContentRule
     public static ContentRule Above(string path, double min, double max, bool required = false) =>
         new(path, required, token => NumberProblem(token, min, max, minIncluded: false));
 
+    /// <summary>A list of numbers (a vector), each from <paramref name="min"/> to <paramref name="max"/>; optional.</summary>
+    public static ContentRule Items(string path, double min, double max) => new(path, required: false, token =>
+        token is JArray items
+            ? items.Select((item, i) => NumberProblem(item, min, max, minIncluded: true) is { } problem ? $"item {i}: {problem}" : null).FirstOrDefault(static p => p is not null)
+            : null);
+
     /// <summary>A list, object or text with at least one item; present too unless <paramref name="required"/> is false.</summary>
     public static ContentRule NonEmpty(string path, bool required = true) => new(path, required, static token => token switch
     {
@@ -99,7 +105,7 @@ public sealed class ContentRule
     {
         if (token.Type is not (JTokenType.Integer or JTokenType.Float))
         {
-            return null; // binding reports a value that is not a number
+            return $"expected a number, found {(token.Type == JTokenType.String ? $"the text \"{token}\"" : token.Type.ToString().ToLowerInvariant())}";
         }
 
         var value = token is JValue { Value: System.Numerics.BigInteger big } ? (double)big : token.Value<double>();

@@ -23,7 +23,8 @@ public static class CameraContent
 
     public static readonly ContentId<CameraFollowConfig> FollowId = new("follow");
 
-    public static readonly ContentKind<ScreenResolutionSettings> Aspects = ContentKind<ScreenResolutionSettings>.File("camera aspects", "camera", "aspects.json", ReadAspects);
+    public static readonly ContentKind<ScreenResolutionSettings> Aspects = ContentKind<ScreenResolutionSettings>.File("camera aspects", "camera", "aspects.json", ReadAspects).With(
+        ContentRule.Above("..depth", 0, ContentLimits.Distance));
 
     public static readonly ContentId<ScreenResolutionSettings> AspectsId = new("aspects");
 

@@ -141,10 +141,26 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
         ]),
         ("skill graph", "skills/graphs/hero-1-pull.graph.json", [("delete nodes", "nodes"), ("truncate", "(json)")]),
         ("unit skin", "units/skins/thug.json", [("set template \"no-such-template\"", "template"), ("truncate", "(json)")]),
-        ("humanoid skin", "animation/units/skins/velkor.skin.json", [("duplicate", "(json)"), ("truncate", "(json)")]),
+        ("humanoid skin", "animation/units/skins/velkor.skin.json",
+        [
+            ("duplicate", "(json)"),
+            ("truncate", "(json)"),
+            ("set variants[0].parts[4].size[0] -5", "variants[0].parts[4].size"),
+            ("set variants[0].parts[4].size[0] NaN", "variants[0].parts[4].size"),
+            ("set variants[0].parts[4].offset[1] 1e30", "variants[0].parts[4].offset"),
+        ]),
+        ("unit idles", "animation/units/unit-idles.idles.json", [("set idles[0].index -1", "idles[0].index")]),
         ("unit controller", "animation/units/unit-humanoid.controller.json", [("truncate", "(json)")]),
+        ("animator controller", "animation/unit.controller.json", [("set layers[1].weight 5", "layers[1].weight"), ("set layers[0].transitions[4].exitTime -1", "layers[0].transitions[4].exitTime")]),
+        ("camera aspects", "camera/aspects.json", [("set resolutions.list[1].settings.depth -5", "resolutions.list[1].settings.depth")]),
         ("unit clip", "animation/units/unit-idle.clip.json", [("set length -1", "length"), ("truncate", "(json)")]),
-        ("behaviour tree", "ai/thug.tree.json", [("truncate", "(json)"), ("duplicate", "(json)")]),
+        ("behaviour tree", "ai/thug.tree.json",
+        [
+            ("truncate", "(json)"),
+            ("duplicate", "(json)"),
+            ("set root.children[0].children[2].inputs.waitTime -5", "root.children[0].children[2].inputs.waitTime"),
+            ("set root.children[0].children[2].inputs.waitTime NaN", "root.children[0].children[2].inputs.waitTime"),
+        ]),
         ("phrases", "localization/common.json", [("duplicate", "(json)"), ("truncate", "(json)")]),
         ("remote config", "remote-config.json", [("text not json", "(json)"), ("text []", "(root)"), ("duplicate", "(json)")]));
 
@@ -183,6 +199,8 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
 
         Assert.Equal(["units/stray.settings.json: (file): no content kind reads this file, so nothing checks it"], report.Problems.Select(static p => p.ToString()));
     }
+
+    private const string NotANumber = "not-a-number";
 
     private static TheoryData<string, string, string, string> Table(params (string Kind, string File, (string Mutation, string Path)[] Rows)[] kinds)
     {
@@ -231,9 +249,10 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
         }
         else
         {
-            target.Replace(value == "NaN" ? new JValue(double.NaN) : JToken.Parse(value));
+            target.Replace(JToken.Parse(value == "NaN" ? $"\"{NotANumber}\"" : value));
         }
 
-        return document.ToString();
+        // Written as the bare NaN a hand-edited file would hold, which the writer would otherwise quote.
+        return document.ToString().Replace($"\"{NotANumber}\"", "NaN", StringComparison.Ordinal);
     }
 }

@@ -25,6 +25,13 @@ public sealed class UnitAnimationContent
     private readonly Dictionary<string, ProceduralHumanoidSkin> _skins = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
 
+    // A part's size and place are metres on a humanoid's scale.
+    private static readonly ContentRule[] SkinRules =
+    [
+        ContentRule.Items("..size", 0, 10),
+        ContentRule.Items("..offset", -10, 10),
+    ];
+
     private readonly List<string> _filesRead = new();
 
     private UnitAnimationContent(string root) => Root = root;
@@ -119,7 +126,17 @@ public sealed class UnitAnimationContent
         Each(Folder, ".controller.json", file => content.AddController(file, AnimationLoader.ReadController(content.Text(file), file)));
         Each(Folder, ".preset.json", file => content.ReadPreset(ContentObject.Parse(content.Text(file), file)));
         Each(Folder, ".idles.json", file => content.ReadIdles(ContentObject.Parse(content.Text(file), file)));
-        Each(Folder + "/skins", ".skin.json", file => content.ReadSkin(ContentObject.Parse(content.Text(file), file)));
+        Each(Folder + "/skins", ".skin.json", file =>
+        {
+            var text = content.Text(file);
+            var skin = ContentObject.Parse(text, file);
+            if (SkinRules.SelectMany(r => r.Check(Newtonsoft.Json.Linq.JToken.Parse(text), file)).FirstOrDefault() is { } broken)
+            {
+                throw new ContentException(file, broken.Path, broken.Message);
+            }
+
+            content.ReadSkin(skin);
+        });
         return content;
     }
 
@@ -238,7 +255,7 @@ public sealed class UnitAnimationContent
 
         foreach (var e in entries)
         {
-            list.idles.Add(new IdleAnimations { index = e.Int("index"), clip = Clip(e, "clip") });
+            list.idles.Add(new IdleAnimations { index = e.Int("index") is >= 0 and var index ? index : throw e.Error("index", "is below 0"), clip = Clip(e, "clip") });
             e.RefuseUnknown();
         }
 
