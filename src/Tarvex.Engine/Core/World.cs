@@ -58,6 +58,9 @@ public sealed partial class World : IDisposable
 
     public WorldScenes Scenes { get; }
 
+    /// <summary>The changes this world's physics sync has to look at.</summary>
+    internal Physics.PhysicsChanges PhysicsChanges { get; } = new();
+
     /// <summary>Most fixed steps run in one frame; the rest of a long frame's time is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 

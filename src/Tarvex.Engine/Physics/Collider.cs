@@ -23,6 +23,7 @@ public abstract class Collider : Component
     internal bool ShapeDirty = true;
     internal int SyncedVersion = int.MinValue;
     internal Vector3 BuiltScale;
+    internal bool ScaleRefused;
     internal Vector3 BuiltOffset;
     internal Quaternion BuiltRotation = Quaternion.Identity;
 
@@ -42,6 +43,11 @@ public abstract class Collider : Component
         get => _center;
         set
         {
+            if (!FiniteGuard.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(Center), value, $"{GetType().Name}.{nameof(Center)} must be finite.");
+            }
+
             _center = value;
             MarkShapeDirty();
         }
@@ -74,7 +80,7 @@ public abstract class Collider : Component
     private protected void MarkShapeDirty()
     {
         ShapeDirty = true;
-        PhysicsChanges.Mark();
+        World.PhysicsChanges.Mark();
     }
 
     private protected static float Positive(float value, string name, string type) =>

@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
         body.SetMassInertia(rb.Mass);
         rb.ApplyAll();
         _bodies.Add(rb);
-        PhysicsChanges.Mark();
+        _world.PhysicsChanges.Mark();
 
         // Colliders below now belong to this body (the nearest one wins when bodies nest).
         _scratchColliders.Clear();
@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
         rb.HasPendingMove = false;
         rb.HasPendingRotation = false;
         _bodies.Remove(rb);
-        PhysicsChanges.Mark();
+        _world.PhysicsChanges.Mark();
     }
 
     /// <summary>Teleports the body to its transform when code moved the transform since the last sync.</summary>
@@ -143,6 +143,17 @@ public sealed partial class PhysicsWorld
                 body.Position = rb.PendingPosition.ToJ();
                 body.Velocity = JVector.Zero;
                 rb.HasPendingMove = false;
+            }
+
+            if (!FiniteGuard.IsFinite(body.Position.ToV()) || !FiniteGuard.IsFinite(body.Orientation.ToQ()) || !FiniteGuard.IsFinite(body.Velocity.ToV()))
+            {
+                // Nothing that enters is allowed to be non-finite, so this is the solver's own: back to the pose before the step, at rest.
+                FiniteGuard.Report(rb.SceneObject, "step result", FiniteGuard.Text(body.Position.ToV()));
+                body.Position = rb.Transform.Position.ToJ();
+                body.Orientation = rb.Transform.Rotation.ToJ();
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                continue;
             }
 
             rb.Transform.SetPositionAndRotation(body.Position.ToV(), body.Orientation.ToQ());

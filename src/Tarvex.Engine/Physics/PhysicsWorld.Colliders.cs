@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
         Detach(collider);
         _pending.Remove(collider);
         _colliders.Remove(collider);
-        PhysicsChanges.Mark();
+        _world.PhysicsChanges.Mark();
         if (!_retired.Contains(collider))
         {
             _retired.Add(collider);
@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
 
         Detach(collider);
         _colliders.Remove(collider);
-        PhysicsChanges.Mark();
+        _world.PhysicsChanges.Mark();
         if (!_pending.Contains(collider))
         {
             _pending.Add(collider);
@@ -79,7 +79,7 @@ public sealed partial class PhysicsWorld
         }
 
         _colliders.Insert(index, collider);
-        PhysicsChanges.Mark();
+        _world.PhysicsChanges.Mark();
     }
 
     private void Attach(Collider collider)
@@ -109,6 +109,12 @@ public sealed partial class PhysicsWorld
         var body = collider.HostBody!;
         var transform = collider.Transform;
         var lossy = transform.LossyScale;
+        if (!FiniteGuard.IsFinite(lossy))
+        {
+            FiniteGuard.Report(collider.SceneObject, "scale", FiniteGuard.Text(lossy));
+            lossy = FiniteGuard.IsFinite(collider.BuiltScale) && collider.BuiltScale != Vector3.Zero ? collider.BuiltScale : Vector3.One;
+        }
+
         var absScale = Vector3.Abs(lossy);
         var shape = collider.BuildShape(absScale, out var shapeRotation);
 
@@ -122,6 +128,12 @@ public sealed partial class PhysicsWorld
         else
         {
             PoseInHost(collider, out relPosition, out relRotation);
+            if (!FiniteGuard.IsFinite(relPosition) || !FiniteGuard.IsFinite(relRotation))
+            {
+                FiniteGuard.Report(collider.SceneObject, "pose on its body", FiniteGuard.Text(relPosition));
+                relPosition = Vector3.Zero;
+                relRotation = Quaternion.Identity;
+            }
         }
 
         var offset = relPosition + Vector3.Transform(collider.Center * lossy, relRotation);
@@ -143,7 +155,7 @@ public sealed partial class PhysicsWorld
         if (collider.Host is not null)
         {
             collider.Host.MassDirty = true;
-            PhysicsChanges.Mark();
+            _world.PhysicsChanges.Mark();
         }
     }
 
@@ -164,7 +176,7 @@ public sealed partial class PhysicsWorld
             {
                 collider.HostBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
                 collider.Host.MassDirty = true;
-                PhysicsChanges.Mark();
+                _world.PhysicsChanges.Mark();
             }
         }
 
@@ -181,6 +193,21 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
+
+        if (!collider.ShapeDirty && !FiniteGuard.IsFinite(transform.LossyScale))
+        {
+            // The shape it has stays; rebuilt at a lost scale it would hand the library NaN. Said once, not every step.
+            if (!collider.ScaleRefused)
+            {
+                FiniteGuard.Report(collider.SceneObject, "scale", FiniteGuard.Text(transform.LossyScale));
+                collider.ScaleRefused = true;
+            }
+
+            collider.SyncedVersion = transform.Version;
+            return;
+        }
+
+        collider.ScaleRefused = false;
 
         var rebuild = collider.ShapeDirty || !Near(transform.LossyScale, collider.BuiltScale);
         if (!rebuild && collider.OwnsBody)

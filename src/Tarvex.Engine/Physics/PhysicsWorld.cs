@@ -9,8 +9,8 @@ namespace Tarvex.Engine.Physics;
 /// <summary>
 /// One physics world per engine world. The library world underneath does shapes, broad phase, contacts and the
 /// solver; this layer owns the engine side: bodies and colliders as components, transform sync, layers and the
-/// collision matrix, trigger volumes, contact events and the queries. Single-threaded and without sleeping, so the
-/// same inputs give the same positions.
+/// collision matrix, trigger volumes, contact events and the queries. Single-threaded, without sleeping and with the
+/// library's deterministic solve, so the same inputs give the same positions in any process.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -28,10 +28,13 @@ public sealed partial class PhysicsWorld : IDisposable
     public PhysicsWorld(World world)
     {
         _world = world ?? throw new ArgumentNullException(nameof(world));
+        // The regular solve takes contacts in the order the broad phase's hash table yields them, which shifts with
+        // the table's history and with the process's hash seed; the deterministic one sorts them by shape first.
         _jitter = new JWorld
         {
             AllowDeactivation = false,
             Gravity = _gravity.ToJ(),
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         _jitter.DynamicTree.EnableAutomaticOptimization = false;
         _filter = new ContactFilter(this);
@@ -45,6 +48,11 @@ public sealed partial class PhysicsWorld : IDisposable
         get => _gravity;
         set
         {
+            if (!FiniteGuard.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(Gravity), value, "PhysicsWorld.Gravity must be finite.");
+            }
+
             _gravity = value;
             _jitter.Gravity = value.ToJ();
         }
@@ -84,7 +92,7 @@ public sealed partial class PhysicsWorld : IDisposable
     public void Prepare()
     {
         // Read before the walk: a change made while it runs leaves the count ahead, and the next call walks again.
-        var changes = PhysicsChanges.Count;
+        var changes = _world.PhysicsChanges.Count;
         if (_pending.Count == 0 && changes == _preparedChanges)
         {
             return;
@@ -136,10 +144,20 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>Puts the body at the transform's pose; a pose that is not finite is refused and the transform goes back to the body's.</summary>
     private static void PlaceAt(RigidBody body, Transform transform)
     {
-        body.Position = transform.Position.ToJ();
-        body.Orientation = transform.Rotation.ToJ();
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        if (!FiniteGuard.IsFinite(position) || !FiniteGuard.IsFinite(rotation))
+        {
+            FiniteGuard.Report(transform.SceneObject, "pose", $"{FiniteGuard.Text(position)} {rotation}");
+            transform.SetPositionAndRotation(body.Position.ToV(), body.Orientation.ToQ());
+            return;
+        }
+
+        body.Position = position.ToJ();
+        body.Orientation = rotation.ToJ();
     }
 
     private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;

@@ -42,7 +42,7 @@ public sealed class Rigidbody : Component
 
             _mass = value;
             MassDirty = true;
-            PhysicsChanges.Mark();
+            World.PhysicsChanges.Mark();
         }
     }
 
@@ -102,6 +102,11 @@ public sealed class Rigidbody : Component
         get => Body is null || _isKinematic ? Mask(_velocity) : Body.Velocity.ToV();
         set
         {
+            if (FiniteGuard.Refuses(SceneObject, "velocity", value))
+            {
+                return;
+            }
+
             _velocity = Mask(value);
             if (Body is not null && !_isKinematic)
             {
@@ -115,6 +120,11 @@ public sealed class Rigidbody : Component
         get => Body is null || _isKinematic ? MaskAngular(_angularVelocity) : Body.AngularVelocity.ToV();
         set
         {
+            if (FiniteGuard.Refuses(SceneObject, "angular velocity", value))
+            {
+                return;
+            }
+
             _angularVelocity = MaskAngular(value);
             if (Body is not null && !_isKinematic)
             {
@@ -194,19 +204,29 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void MovePosition(Vector3 position)
     {
+        if (FiniteGuard.Refuses(SceneObject, "move target", position))
+        {
+            return;
+        }
+
         PendingPosition = position;
         HasPendingMove = true;
     }
 
     public void MoveRotation(Quaternion rotation)
     {
+        if (FiniteGuard.Refuses(SceneObject, "move rotation", rotation))
+        {
+            return;
+        }
+
         PendingRotation = Quaternion.Normalize(rotation);
         HasPendingRotation = true;
     }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (Body is null || _isKinematic)
+        if (Body is null || _isKinematic || FiniteGuard.Refuses(SceneObject, "force", force))
         {
             return;
         }
@@ -231,7 +251,7 @@ public sealed class Rigidbody : Component
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (Body is null || _isKinematic)
+        if (Body is null || _isKinematic || FiniteGuard.Refuses(SceneObject, "torque", torque))
         {
             return;
         }

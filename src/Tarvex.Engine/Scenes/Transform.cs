@@ -306,7 +306,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         // One change for physics, however many descendants it moves.
-        Physics.PhysicsChanges.Mark();
+        SceneObject.World.PhysicsChanges.Mark();
         MarkTreeDirty();
     }
 

@@ -208,7 +208,9 @@ public sealed partial class Wave
 
     /// <summary>
     /// A spawn beyond the arena's current x range would start behind a wall the enemy cannot pass (the far wall of the
-    /// stage, or the level's border), so it is pulled in by the enemy's radius; (0, 0) means no level bounds the lane.
+    /// stage, or the level's border), so it comes back inside by as much as it was drawn beyond the limit (a radius in
+    /// from the wall), and no further than the other limit; (0, 0) means no level bounds the lane. Pulled in to the limit
+    /// itself, every spawn of a hero standing at the wall would start in the one spot, the enemies' bodies inside each other.
     /// </summary>
     public static float InsideArena(float x, Vector2 lane, float radius)
     {
@@ -219,7 +221,21 @@ public sealed partial class Wave
 
         var low = MathF.Min(lane.X, lane.Y) + radius;
         var high = MathF.Max(lane.X, lane.Y) - radius;
-        return low <= high ? Math.Clamp(x, low, high) : (low + high) / 2f;
+        if (low > high)
+        {
+            return (low + high) / 2f;
+        }
+
+        if (x < low)
+        {
+            x = low + (low - x);
+        }
+        else if (x > high)
+        {
+            x = high - (x - high);
+        }
+
+        return Math.Clamp(x, low, high);
     }
 
     private static void Place(EnemyController enemy, Vector3 position)

@@ -71,6 +71,11 @@ public abstract partial class AbstractActiveSkill<T> : IActiveSkill, IConfigurab
         protected set
         {
             _status = value;
+            if (value == SkillStatus.Running)
+            {
+                Unit.LastSkill = Key;
+            }
+
             SetStatus(value);
             setStatusAction?.Invoke(_status);
         }

@@ -115,34 +115,58 @@ public class BodyTests
         Assert.Equal(0.1f, obj.Transform.Position.Y, 4);
     }
 
+    /// <summary>
+    /// The same scene in fresh worlds, one of which first made and removed bodies far away: the library's pair
+    /// order follows its own bookkeeping, which such a history reshuffles, and the solve must not follow it.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(17)]
+    public void Two_worlds_stepped_from_the_same_state_give_the_same_positions(int removedBefore) =>
+        Assert.Equal(Pile(0), Pile(removedBefore));
+
     [Fact]
-    public void Two_worlds_stepped_from_the_same_state_give_the_same_positions()
+    public void Worlds_stepped_side_by_side_on_threads_give_the_positions_of_one_stepped_alone()
     {
-        static List<Vector3> Run()
+        var alone = Pile(0);
+        var together = new List<Vector3>[8];
+        Parallel.For(0, together.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i => together[i] = Pile(i % 3));
+        Assert.All(together, positions => Assert.Equal(alone, positions));
+    }
+
+    /// <summary>Units walking into each other under a falling pile of boxes; the positions after three seconds.</summary>
+    private static List<Vector3> Pile(int removedBefore)
+    {
+        using var host = PhysicsFixture.Host();
+        var gone = new List<Tarvex.Engine.Scenes.SceneObject>();
+        for (var i = 0; i < removedBefore; i++)
         {
-            using var host = PhysicsFixture.Host();
-            PhysicsFixture.Floor(host.World);
-            var objects = new List<Tarvex.Engine.Scenes.SceneObject>();
-            for (var i = 0; i < 6; i++)
-            {
-                var (unit, _) = PhysicsFixture.Unit(host.World, $"U{i}", new Vector3(i * 0.9f, 0f, 0f));
-                unit.AddComponent<VelocityDriver>().Velocity = new Vector3(i % 2 == 0 ? 2f : -2f, 0f, 0.3f * i);
-                objects.Add(unit);
-            }
-
-            for (var i = 0; i < 8; i++)
-            {
-                var box = PhysicsFixture.Box(host.World, $"B{i}", new Vector3(i * 0.3f, 2f + i, 0.1f * i), new Vector3(0.5f));
-                box.AddComponent<Rigidbody>();
-                objects.Add(box);
-            }
-
-            host.RunFrames(150);
-            return objects.Select(o => o.Transform.Position).ToList();
+            gone.Add(PhysicsFixture.Box(host.World, $"Gone{i}", new Vector3(500f + (i * 3f), 0f, 0f), new Vector3(0.5f)));
+            gone[i].AddComponent<Rigidbody>();
         }
 
-        var first = Run();
-        var second = Run();
-        Assert.Equal(first, second);
+        host.RunFrames(1);
+        gone.ForEach(host.World.Destroy);
+        host.RunFrames(1);
+
+        PhysicsFixture.Floor(host.World);
+        var objects = new List<Tarvex.Engine.Scenes.SceneObject>();
+        for (var i = 0; i < 6; i++)
+        {
+            var (unit, _) = PhysicsFixture.Unit(host.World, $"U{i}", new Vector3(i * 0.9f, 0f, 0f));
+            unit.AddComponent<VelocityDriver>().Velocity = new Vector3(i % 2 == 0 ? 2f : -2f, 0f, 0.3f * i);
+            objects.Add(unit);
+        }
+
+        for (var i = 0; i < 8; i++)
+        {
+            var box = PhysicsFixture.Box(host.World, $"B{i}", new Vector3(i * 0.3f, 2f + i, 0.1f * i), new Vector3(0.5f));
+            box.AddComponent<Rigidbody>();
+            objects.Add(box);
+        }
+
+        host.RunFrames(150);
+        return objects.Select(o => o.Transform.Position).ToList();
     }
 }

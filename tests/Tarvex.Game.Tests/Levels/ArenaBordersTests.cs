@@ -28,9 +28,11 @@ public sealed class ArenaBordersTests
 
     public static TheoryData<float, Vector2, float> Spawns => new()
     {
-        // drawn x, the arena's x range, where the enemy appears (radius 0.5)
-        { -30f, new Vector2(7f, -25f), -24.5f },
-        { 12f, new Vector2(7f, -25f), 6.5f },
+        // drawn x, the arena's x range, where the enemy appears (radius 0.5): as far inside as it was drawn beyond
+        { -30f, new Vector2(7f, -25f), -19f },
+        { 12f, new Vector2(7f, -25f), 1f },
+        { -24.5f, new Vector2(7f, -25f), -24.5f },
+        { -30f, new Vector2(7f, -7f), 6.5f },
         { -3f, new Vector2(7f, -7f), -3f },
         { -40f, Vector2.Zero, -40f },
         { 3f, new Vector2(0.2f, -0.2f), 0f },
@@ -38,7 +40,7 @@ public sealed class ArenaBordersTests
 
     [Theory]
     [MemberData(nameof(Spawns))]
-    public void A_spawn_drawn_beyond_the_arena_is_pulled_inside_it_by_the_enemys_radius(float x, Vector2 lane, float expected) =>
+    public void A_spawn_drawn_beyond_the_arena_comes_back_inside_it_by_as_much(float x, Vector2 lane, float expected) =>
         Assert.Equal(expected, Wave.InsideArena(x, lane, 0.5f), 4);
 
     private sealed class Marker(float face) : ILevelStage

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvex.Common.Metagame.Entities;
+using Tarvex.Common.Metagame.Services;
 using Tarvex.Game.Levels;
 
 namespace Tarvex.Game.Tests.Levels;
@@ -25,6 +26,42 @@ public sealed class CampaignTests
         var first = StandStill();
         var second = StandStill();
         Assert.Equal(first, second);
+    }
+
+    public static TheoryData<int, string[]> SkippedWins => new()
+    {
+        // level, the enemy kinds researched or waiting to come in when it starts
+        { 1, ["enemy-slinger", "enemy-thug"] },
+        { 4, ["enemy-brute", "enemy-gunman", "enemy-slinger", "enemy-thug"] },
+        { 15, ["enemy-brute", "enemy-gunman", "enemy-hurler", "enemy-slinger", "enemy-thug"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkippedWins))]
+    public void Starting_at_a_level_meets_it_with_the_enemies_the_wins_before_it_bring_in(int number, string[] kinds)
+    {
+        using var started = new CampaignRig();
+        started.Campaign.Begin(started.Harness.Container, number);
+
+        // The same levels won one by one the way a win completes them, from a fresh save with the same seed.
+        using var won = new CampaignRig();
+        var levels = won.Levels;
+        won.Harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "local", Nickname = "Player", ClientVersion = "0.1.0" });
+        while (levels.LevelNumber < number)
+        {
+            _ = levels.Current;
+            won.Harness.Resolve<INewEnemiesResearcher>().LevelComplete(levels.LevelNumber);
+            levels.CompleteLevel();
+            levels.Reset();
+        }
+
+        won.Campaign.Begin(won.Harness.Container);
+
+        var available = started.Harness.Resolve<IAvailableUnits>();
+        Assert.Equal(kinds, available.Units.Concat(available.NewUnits).Select(static u => u.id).Distinct().Order());
+        Assert.Equal(number, started.Levels.LevelNumber);
+        Assert.Equal(won.Enemies(won.Levels.Current), started.Enemies(started.Levels.Current));
+        Assert.All(started.Enemies(started.Levels.Current), e => Assert.Contains(e, kinds));
     }
 
     private static string PlayToWin()

@@ -40,6 +40,62 @@ public sealed class LevelStageTests
         Assert.False(stage.IsComplete);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_stage_the_hero_has_not_reached_keeps_its_waves_whatever_health_changes_elsewhere(float threshold)
+    {
+        using var rig = new StageRig();
+        var reached = StageRig.Wave(0f, rig.Slot(), rig.Slot());
+        var current = rig.Build(StageRig.Record(15f, reached));
+        var ahead = StageRig.Record(15f, StageRig.Wave(threshold, rig.Slot()), StageRig.Wave(threshold, rig.Slot()));
+        var next = rig.Build(ahead, -15f);
+        var completed = 0;
+        next.OnComplete += _ => completed++;
+        current.StartStage(rig.Hero);
+
+        rig.Hurt(reached.Enemies[0], 1f);
+        rig.Kill(reached.Enemies[1]);
+        rig.Hero.StatsManager!.Health!.SubstractHealth(1f);
+        rig.Harness.RunFrames(2);
+
+        Assert.Equal((0, false, 0f, 0), (next.CurrentWave, next.IsStarted, next.Progress, completed));
+        Assert.All(ahead.Waves.SelectMany(static w => w.Enemies), e => Assert.False(StageRig.Spawned(e)));
+
+        // Reached, a threshold of 1 or more lets every wave go on the first changes.
+        next.StartStage(rig.Hero);
+        rig.Hurt(ahead.Waves[0].Enemies[0], 1f);
+        var all = threshold >= 1f;
+        Assert.Equal((all ? 2 : 0, all), (next.CurrentWave, StageRig.Spawned(ahead.Waves[1].Enemies[0])));
+    }
+
+    [Fact]
+    public void A_destroyed_stage_hears_no_more_health_changes_and_leaves_nothing_behind()
+    {
+        using var rig = new StageRig();
+        var gone = StageRig.Record(15f, StageRig.Wave(1f, rig.Slot()));
+        var destroyed = rig.Build(gone);
+        var enemy = gone.Waves[0].Enemies[0];
+        var live = StageRig.Wave(0f, rig.Slot(), rig.Slot());
+        var current = rig.Build(StageRig.Record(15f, live), -15f);
+        var (progress, completed) = (0, 0);
+        destroyed.OnSetProgress += () => progress++;
+        destroyed.OnComplete += _ => completed++;
+        destroyed.StartStage(rig.Hero);
+        destroyed.Destroy();
+        current.StartStage(rig.Hero);
+        progress = 0;
+
+        rig.Hurt(live.Enemies[0], 1f);
+        rig.Kill(live.Enemies[1]);
+
+        Assert.Equal((0, 0), (progress, completed));
+        Assert.True(enemy.SceneObject.IsDestroyed);
+        Assert.Null(destroyed.ExitWall);
+        Assert.Null(destroyed.StageBlockWall);
+    }
+
     [Fact]
     public void Stage_start_sets_the_attacker_cap_and_the_trees_globals_and_progress_counts_unreleased_waves_at_full_health()
     {
@@ -84,6 +140,45 @@ public sealed class LevelStageTests
 
         Assert.Equal(earlierWave ? 1 : 0, stage.CurrentWave);
         Assert.Equal(released, StageRig.Spawned(first.Enemies[1]));
+    }
+
+    public static TheoryData<EnemySpawnType> Sides => new() { EnemySpawnType.OffScreenRight, EnemySpawnType.OffScreenLeft };
+
+    [Theory]
+    [MemberData(nameof(Sides))]
+    public void Spawns_at_once_delayed_and_released_early_all_land_inside_the_stage_s_walls_with_the_hero_at_a_wall(EnemySpawnType side)
+    {
+        // The hero stands at the wall the spawns face, so every drawn distance (5 to 9) would put them beyond it.
+        var right = side == EnemySpawnType.OffScreenRight;
+        using var rig = new StageRig(heroX: right ? -9f : -1f);
+        var first = StageRig.Wave(0.6f, rig.Slot(side: side), rig.Slot(30f, interrupt: true, side: side));
+        var second = StageRig.Wave(0f, rig.Slot(side: side), rig.Slot(0.5f, side: side));
+        var stage = rig.Build(StageRig.Record(10f, first, second));
+        rig.Borders.HorizontalAxis = new Vector2(0f, stage.Range.Y);
+        var places = new Dictionary<EnemyController, Vector3>();
+        void Note()
+        {
+            foreach (var enemy in first.Enemies.Concat(second.Enemies))
+            {
+                if (StageRig.Spawned(enemy) && !places.ContainsKey(enemy))
+                {
+                    places[enemy] = enemy.Transform.Position;
+                }
+            }
+        }
+
+        stage.StartStage(rig.Hero);
+        Note();
+        rig.Kill(first.Enemies[0]);
+        Note();
+        rig.Harness.RunUntil(() =>
+        {
+            Note();
+            return places.Count == 4;
+        }, 300, "every spawn");
+
+        var radius = first.Enemies[0].CapsuleScaledRadius;
+        Assert.All(places, p => Assert.InRange(p.Value.X, stage.Range.Y + radius - 0.01f, -radius + 0.01f));
     }
 
     public static TheoryData<float, float, float, float, float, float> Layouts => new()

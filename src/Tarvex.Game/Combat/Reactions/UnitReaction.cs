@@ -49,6 +49,11 @@ public abstract class UnitReaction<T> : IUnitReaction, IReactionRecordHolder
             }
 
             status = value;
+            if (value == SkillStatus.Running)
+            {
+                Unit.LastReaction = ReactionType;
+            }
+
             SetState?.Invoke(value);
         }
     }

@@ -48,7 +48,11 @@ public sealed class InterimCampaign : Component
     /// <summary>Raised after each level build, with its context.</summary>
     public event Action<GameFactory>? LevelBuilt;
 
-    /// <summary>Makes the player's record when there is none, moves the campaign to <paramref name="levelNumber"/> when given, and builds and starts the current level.</summary>
+    /// <summary>
+    /// Makes the player's record when there is none, moves the campaign to <paramref name="levelNumber"/> when given, and
+    /// builds and starts the current level. Moving ahead plays the enemy research of every level skipped as won, so the
+    /// level is met with the enemy kinds those wins bring in.
+    /// </summary>
     public void Begin(DiContainer container, int? levelNumber = null)
     {
         _container = container ?? throw new ArgumentNullException(nameof(container));
@@ -67,9 +71,14 @@ public sealed class InterimCampaign : Component
 
             var storage = container.Resolve<IGameStateStorage>();
             var state = storage.Get();
-            state.CampaignProgress.CurrentLevel = number;
-            storage.Save(state);
-            container.Resolve<ICurrentLevelService>().Reset();
+            var from = state.CampaignProgress.CurrentLevel;
+            for (var won = from; won < number; won++)
+            {
+                MoveTo(storage, container, won);
+                WinForResearch(container, won);
+            }
+
+            MoveTo(storage, container, number);
         }
 
         container.Resolve<IGameBordersService>().VerticalAxis = DepthBorders.FromScene(World);
@@ -163,5 +172,23 @@ public sealed class InterimCampaign : Component
         _waited = 0f;
         _dueAfter = seconds;
         _due = action;
+    }
+
+    private static void MoveTo(IGameStateStorage storage, DiContainer container, int levelNumber)
+    {
+        var state = storage.Get();
+        state.CampaignProgress.CurrentLevel = levelNumber;
+        storage.Save(state);
+        container.Resolve<ICurrentLevelService>().Reset();
+    }
+
+    /// <summary>
+    /// What a win of the level does to the enemies the next ones field: the level's units are drawn as playing it would
+    /// draw them, then researched, and the win's new kinds come in. Rewards are not granted.
+    /// </summary>
+    private static void WinForResearch(DiContainer container, int levelNumber)
+    {
+        _ = container.Resolve<ICurrentLevelService>().Current;
+        container.Resolve<INewEnemiesResearcher>().LevelComplete(levelNumber);
     }
 }

@@ -119,6 +119,10 @@ public sealed partial class UnitStagesSkill : AbstractPassiveSkill
         if (!IsFreeState() && UnitPropertiesUtility.HasAnyProperty(_unit, BusyProperties))
         {
             _unit.Combat?.ReactionManager?.InterruptAll();
+
+            // The reactions cut short leave the state they set (a knockdown's, say), and the switch below waits for a
+            // free one: the unit would stay there, invulnerable, for good. Back on its feet; off the ground it falls first.
+            SetState(UNITSTATE.IDLE);
         }
 
         while (!IsFree())

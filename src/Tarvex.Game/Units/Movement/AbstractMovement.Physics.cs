@@ -51,6 +51,7 @@ public abstract partial class AbstractMovement
 
     protected override void FixedUpdate()
     {
+        GuardWorld();
         var unit = Unit;
         var animator = unit?.UnitAnimator;
         if (unit is null || animator is null || UnitStateHolder is not { } holder)
@@ -161,25 +162,15 @@ public abstract partial class AbstractMovement
         return MathF.Acos(Math.Clamp(Vector2.Dot(a, b), -1f, 1f)) * (180f / MathF.PI);
     }
 
+    /// <summary>
+    /// Ground is what lies under the feet: a ray straight down from the probe sphere's centre, as far as the sphere
+    /// reaches, meets a solid collider on the layers. A level wall beside the unit would otherwise hold it "on the floor"
+    /// while it flies up along the wall, and a trigger it stands in would leave it falling for ever.
+    /// </summary>
     private bool Probe(int mask)
     {
-        CollidersInSphere(mask);
-        var found = _probeResults;
-        if (found.Count == 0)
-        {
-            return false;
-        }
-
-        // Indexed over the list itself: a foreach through the read-only interface boxes its enumerator on every probe.
-        for (var i = 0; i < found.Count; i++)
-        {
-            var collider = found[i];
-            if (collider.IsTrigger || !collider.SceneObject.ActiveInHierarchy)
-            {
-                return false;
-            }
-        }
-
-        return true;
+        var centre = Transform.Position + Vector3.UnitY * (groundSphereRadius - groundSphereTopOffset);
+        return World.Physics().Raycast(centre, -Vector3.UnitY, out var hit, groundSphereRadius, mask, QueryTriggerInteraction.Ignore)
+               && hit.Collider.SceneObject.ActiveInHierarchy;
     }
 }

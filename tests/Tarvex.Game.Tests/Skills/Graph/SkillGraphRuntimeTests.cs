@@ -24,6 +24,9 @@ public sealed class SkillGraphRuntimeTests
         new("raising on entering: left once, interrupted", g => Chain(g, Probe(g, "a", fail: "enter"), Probe(g, "b")), 0, SkillStatus.Failed, ["enter a", "exit a"], "node 1 (ProbeNode1 \"a\") failed in the main walk: probe failed on entering"),
         new("raising in its routine runs the interrupt branch", g => { Chain(g, Probe(g, "a", frames: 1, fail: "update")); Link(g.AddNode<InterruptTaskNode>(), Probe(g, "c")); }, 3, SkillStatus.Failed, ["enter a", "exit a", "enter c", "exit c"], "probe failed in its routine"),
         new("raising in the interrupt branch ends the skill at once", g => { Chain(g, Probe(g, "a", frames: 1, fail: "update")); Link(g.AddNode<InterruptTaskNode>(), Probe(g, "c", fail: "enter")); }, 2, SkillStatus.Failed, ["enter a", "exit a", "enter c", "exit c"], "failed in the interrupt walk"),
+        new("raising in a parallel branch interrupts the skill", g => { var p = g.AddNode<ParallelTaskStarterTaskNode>(); Chain(g, p, Probe(g, "a", frames: 10)); Link(p, Probe(g, "q", frames: 1, fail: "update"), "parallel"); }, 3, SkillStatus.Failed, ["enter q", "enter a", "exit q", "exit a"], "node 4 (ProbeNode4 \"q\") failed in the parallel walk: probe failed in its routine"),
+        new("and runs the interrupt branch", g => { var p = g.AddNode<ParallelTaskStarterTaskNode>(); Chain(g, p, Probe(g, "a", frames: 10)); Link(p, Probe(g, "q", fail: "enter"), "parallel"); Link(g.AddNode<InterruptTaskNode>(), Probe(g, "c")); }, 3, SkillStatus.Failed, ["enter q", "exit q", "enter c", "exit c"], "failed in the parallel walk: probe failed on entering"),
+        new("a loop that waits a frame on each pass is never cut", g => { var a = Probe(g, "a", frames: 1); Chain(g, a); Link(a, a); }, SkillContext.MaxInstantSteps + 10, SkillStatus.Running, null),
         new("raising on leaving is logged and the walk goes on", g => Chain(g, Probe(g, "a", fail: "exit"), Probe(g, "b")), 0, SkillStatus.Success, ["enter a", "exit a", "enter b", "exit b"], "probe failed on leaving"),
         new("an instant loop is ended, not spun for ever", g => { var a = Probe(g, "a"); var b = Probe(g, "b"); Chain(g, a, b); Link(b, a); }, 0, SkillStatus.Failed, null, $"more than {SkillContext.MaxInstantSteps} steps without waiting a frame"),
     };
@@ -115,6 +118,18 @@ public sealed class SkillGraphRuntimeTests
             Chain(g, p, Probe(g, "a", frames: 2));
             Link(p, q, "parallel");
         }, (r, _) => r.Host.RunFrames(3), ["enter a", "enter q", "exit a", "exit q"]),
+        new("it walks on past its first node and stops at one that refuses it", (g, q) =>
+        {
+            var p = g.AddNode<ParallelTaskStarterTaskNode>();
+            Chain(g, p, Probe(g, "a", frames: 5));
+            Link(p, q, "parallel");
+            q.frames = 1;
+            var r = Probe(g, "r");
+            var s = Probe(g, "s", refuse: true);
+            Link(q, r);
+            Link(r, s);
+            Link(s, Probe(g, "t"));
+        }, (r, _) => r.Host.RunFrames(6), ["enter a", "enter q", "exit q", "enter r", "exit r", "exit a"]),
         new("a stop node stops it", (g, q) =>
         {
             var p = g.AddNode<ParallelTaskStarterTaskNode>();

@@ -112,11 +112,16 @@ public sealed class MeleeComboTests
         { new[] { 2, 1 }, new[] { 1, 2 } },
         { new[] { 1, 2, 2 }, new[] { 1, 2, 3 } },
         { new[] { 2, 2, 2, 2 }, new[] { 1, 2, 3, 3 } },
+
+        // A window that closes on no one still spends its hit.
+        { new[] { 0 }, new[] { 1 } },
+        { new[] { 0, 2 }, new[] { 1, 2 } },
+        { new[] { 0, 0, 0, 0 }, new[] { 1, 2, 3, 3 } },
     };
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void A_hit_window_catching_two_thugs_moves_the_combo_on_once_and_never_past_its_end(int[] caught, int[] indices)
+    public void A_hit_window_moves_the_combo_on_once_whoever_it_catches_and_never_past_its_end(int[] caught, int[] indices)
     {
         using var rig = new MeleeRig(thugs: 2);
         var window = rig.Hero.SceneObject.AddComponent<TestLongAttack>();
@@ -129,6 +134,7 @@ public sealed class MeleeComboTests
         {
             animator.AnimatorEvent(AnimatorEventsConfig.CHECK_FOR_HIT_START);
             Assert.Equal(w < 3, window.Open is not null);
+            Assert.Equal(w == 2, window.Open?.overridedData.isLast == true);
             for (var u = 0; u < caught[w]; u++)
             {
                 window.Attack(rig.Thugs[u]);
@@ -144,6 +150,26 @@ public sealed class MeleeComboTests
         {
             Assert.Equal(caught.Take(3).Count(c => c > u), rig.Hits[u].Count);
         }
+    }
+
+    [Fact]
+    public void The_target_found_in_range_and_faced_takes_the_hit_its_box_misses()
+    {
+        using var rig = new MeleeRig();
+        var skill = rig.HeroSkill();
+        foreach (var attack in skill.Data.combo!.attacks)
+        {
+            attack.collider = new DamageCollider(0.01f, 1f, 0f);
+        }
+
+        // The finder looks ahead only: the hero turns to the thug first.
+        rig.Hero.Movement!.SetDirection(DIRECTION.Left);
+        Assert.Empty(rig.Hero.Combat!.CheckForHit(skill.ConstructDamage(skill.Data.combo.attacks[0])));
+        Assert.True(skill.IsAvailable());
+        skill.Use();
+        rig.RunUntil(() => skill.Status != SkillStatus.Running, "the combo's end");
+
+        Assert.Single(rig.Hits[0]);
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tarvex.Common.Metagame.Services;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
+using Tarvex.Game.Combat.Ai;
+using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Services;
@@ -10,6 +12,7 @@ using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Stats;
+using Tarvex.Platform.Behaviour;
 using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Stages;
@@ -52,5 +55,29 @@ public sealed class ShippedBossTests
         Assert.Equal(0f, boss.StatsManager.ChangeableStats.GetStat(StatsUtility.INVULNERABLE));
         Assert.Equal(1, stages.CurrentStageIndex);
         Assert.Empty(harness.Host.Errors);
+    }
+
+    [Fact]
+    public void A_knockdown_hit_crossing_half_health_still_ends_the_switch_with_the_boss_on_its_feet_and_open_to_punches()
+    {
+        using var rig = new Levels.StageRig(heroX: 0f);
+        rig.Borders.HorizontalAxis = new Vector2(20f, -20f);
+        var boss = (EnemyController)rig.Factory.CreateUnit(rig.Presets["boss-ogre"], new Vector3(-1.2f, 0f, 0f), true);
+        boss.UnitTarget = rig.Hero;
+        boss.GetComponent<BehaviourTreeComponent>()!.Enabled = false;
+        rig.Harness.RunFrames(5);
+        var stages = Assert.IsType<UnitStagesSkill>(Assert.Single(boss.Combat!.PassiveSkills!.Skills.Values));
+
+        var knockdown = new DamageObject { data = { damage = (int)(boss.StatsManager!.Health!.MaxHp * 0.6f) + 1 } };
+        knockdown.reactions.Reactions.Add(new KnockdownReactionData());
+        rig.Hero.Combat!.DamageSender!.SendDamage(knockdown, [boss]);
+        rig.Harness.RunFrames(2);
+        Assert.Equal((1, true), (stages.CurrentStageIndex, stages.IsSwitching));
+        rig.Harness.RunUntil(() => !stages.IsSwitching, 600, $"the end of the switch (boss {boss.State!.State})");
+
+        Assert.Equal(1, stages.CurrentStageIndex);
+        Assert.Equal(0f, boss.StatsManager.ChangeableStats!.GetStat(StatsUtility.INVULNERABLE));
+        Assert.Contains(boss.State!.State, boss.HitableStates.Append(UNITSTATE.ATTACK));
+        Assert.Empty(rig.Harness.Host.Errors);
     }
 }

@@ -100,14 +100,17 @@ public sealed class MovementTests
     {
         { "nothing", false },
         { "solid stage", true },
-        { "solid stage and a trigger", false },
+        // A trigger zone standing on the floor is not ground, and does not take the floor away either.
+        { "solid stage and a trigger", true },
         { "trigger", false },
+        // A wall the probe sphere touches from the side holds nobody up.
+        { "solid stage beside, nothing under", false },
         { "solid box on a layer outside the mask", false },
     };
 
     [Theory]
     [MemberData(nameof(GroundCases))]
-    public void The_ground_probe_needs_only_solid_colliders_on_its_layers(string under, bool onGround)
+    public void The_ground_probe_needs_a_solid_collider_on_its_layers_under_the_feet(string under, bool onGround)
     {
         using var lane = new LaneFixture(floor: false);
         var stage = UnitUtils.StageLayer;
@@ -124,6 +127,9 @@ public sealed class MovementTests
                 break;
             case "trigger":
                 lane.AddBox("zone", below, size, stage, trigger: true);
+                break;
+            case "solid stage beside, nothing under":
+                lane.AddBox("wall", new Vector3(-0.55f, 1.5f, 0f), new Vector3(0.4f, 3f, 4f), stage);
                 break;
             case "solid box on a layer outside the mask":
                 lane.AddBox("floor", below, size, UnitUtils.DefaultLayer);

@@ -66,7 +66,10 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
         }
         else
         {
-            controller?.Jump(target, Vector3.Zero, Data, flightTime);
+            // Beside the target, on the jumper's side: landed on the target itself, the jumper would stand on its head
+            // out of reach of its punches, held there by its own idle stop.
+            var beside = Unit.CapsuleScaledRadius + (target.SceneObject.GetComponent<AbstractUnit>()?.CapsuleScaledRadius ?? 0f);
+            controller?.Jump(target, new Vector3(beside, 0f, 0f), Data, flightTime);
         }
 
         Unit.UnitAnimator?.SetTrigger(Data.flyAnimation);

@@ -221,6 +221,12 @@ public sealed class RageRunSkill : AbstractActiveSkill<RageRunSkillModel>
         _wallHited = false;
         if (_rootMotionStopped && Unit.Movement is { } movement)
         {
+            // The clip ran on while the body was held; handed over now, that run would carry the body through the wall in one step.
+            if (Unit.UnitAnimator is { } animator)
+            {
+                animator.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            }
+
             movement.rootMotionDisabled = false;
         }
 

@@ -190,7 +190,14 @@ public sealed partial class WeaponShootSkill : AbstractActiveSkill<WeaponShootSk
 
         // At least a frame per counter attack: a clip the preset lacks lasts 0 s and would spin back and forth at once.
         yield return null;
-        if (Unit.unitType == UnitType.Player || _unitTarget?.StatsManager is { IsAlive: true })
+
+        // A target still in reach would start the next counter attack at once, and the shooter would stay in its
+        // attack state, where no hit lands on it, for as long as the target stands there: the skill lets go instead.
+        if (_unitTarget is { } near && IsTargetCloseDistance(near))
+        {
+            SkillComplete();
+        }
+        else if (Unit.unitType == UnitType.Player || _unitTarget?.StatsManager is { IsAlive: true })
         {
             _stage = WeaponShootStage.Aim;
         }

@@ -57,6 +57,41 @@ public sealed class EvadeSkillTests
         Assert.Equal(2, rig.HeroHits.Count);
     }
 
+    [Fact]
+    public void A_dodge_interrupted_between_add_and_remove_evasion_leaves_the_hero_hittable_at_once()
+    {
+        using var rig = new ArenaRig();
+        var thug = rig.Enemy("enemy-thug", new Vector3(-1.2f, 0.02f, 0f));
+        rig.Harness.RunFrames(3);
+        var hero = rig.Hero;
+        var dodge = rig.SkillOf<PlayerEvadeSkill>(hero);
+        var events = new List<string>();
+        hero.UnitAnimator!.RegisterAnimatorEvent(events.Add);
+        var stats = hero.StatsManager!.ChangeableStats!;
+        var full = ArenaRig.Health(hero);
+
+        rig.Harness.Press(Key.L);
+        rig.RunUntil(() => events.Contains(AnimatorEventsConfig.START_EVASION), "addEvasion");
+        rig.Harness.RunFrames(2);
+        Assert.True(dodge.IsEvading);
+
+        dodge.Interrupt();
+
+        Assert.Equal(SkillStatus.Failed, dodge.Status);
+        Assert.False(dodge.IsEvading);
+        Assert.Equal(UnitUtils.PlayerLayer, hero.SceneObject.Layer);
+        Assert.Equal(0f, stats.GetStat(Tarvex.Game.Units.Stats.StatsUtility.INVULNERABLE));
+        Assert.Equal(UNITSTATE.IDLE, hero.State!.State);
+        Assert.Equal([hero], thug.Combat!.CheckForHit(Swing()));
+        Assert.Equal(full - 5f, ArenaRig.Health(hero));
+
+        // The clip playing on past the interrupt gives the dodge nothing back.
+        rig.Harness.RunSeconds(1f);
+        Assert.Equal((false, UnitUtils.PlayerLayer), (dodge.IsEvading, hero.SceneObject.Layer));
+        thug.Combat.CheckForHit(Swing());
+        Assert.Equal(full - 10f, ArenaRig.Health(hero));
+    }
+
     public static TheoryData<DIRECTION, Vector2, DIRECTION, int, Vector3> Directions => new()
     {
         // facing, stick, side taken, Dodge index played (left 0, right 1, top 2, bottom 3), slide direction

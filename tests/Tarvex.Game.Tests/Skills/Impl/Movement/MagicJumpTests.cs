@@ -27,6 +27,7 @@ public sealed class MagicJumpTests
 
         skill.Use();
         var heroAtTop = float.NaN;
+        var sideAtTop = 0f;
         var peak = 0f;
         rig.RunUntil(() =>
         {
@@ -34,22 +35,43 @@ public sealed class MagicJumpTests
             if (float.IsNaN(heroAtTop) && controller.state == JumpState.FALL)
             {
                 heroAtTop = rig.Hero.Transform.Position.X;
+                sideAtTop = heroAtTop > brute.Transform.Position.X ? -1f : 1f;
             }
 
             return !controller.IsJumping && controller.state == JumpState.FALL;
         }, "the landing");
 
-        // Half the flight is left at the top: the hero's run over it, 1.25 times over, ahead of him.
+        // Half the flight is left at the top: the hero's run over it, 1.25 times over, ahead of him; beside that point,
+        // on the brute's side, by their two radii.
         var flight = brute.UnitAnimator!.GetDuration(skill.Data.flyAnimation);
         var facing = (int)rig.Hero.Movement.currentDirection;
-        var expected = heroAtTop + (facing * run * controller.rootMotionFix * flight * (1f - controller.flyUpPart));
-        Assert.True(MathF.Abs(expected - heroAtTop) > 3f);
+        var beside = brute.CapsuleScaledRadius + rig.Hero.CapsuleScaledRadius;
+        var ahead = facing * run * controller.rootMotionFix * flight * (1f - controller.flyUpPart);
+        var expected = heroAtTop + ahead + (sideAtTop * beside);
+        Assert.True(MathF.Abs(ahead) > 3f);
         Assert.InRange(controller.targetPositionCalculated.X, expected - 0.25f, expected + 0.25f);
         Assert.Equal(controller.targetPositionCalculated.X, brute.Transform.Position.X, 3);
         Assert.Equal(rig.Hero.Transform.Position.Y, brute.Transform.Position.Y, 1);
         Assert.InRange(peak, skill.Data.maxHeight - 0.5f, skill.Data.maxHeight + 0.01f);
         Assert.Equal(SkillStatus.Success, rig.RunToEnd(skill));
         Assert.Equal(UNITSTATE.IDLE, brute.State!.State);
+    }
+
+    [Fact]
+    public void On_a_hero_standing_still_the_brute_lands_beside_him_on_the_floor_not_on_his_head()
+    {
+        using var rig = new MovesRig(new Vector3(-3f, 0f, 0f), ("enemy-brute", new Vector3(2f, 0f, 0f)));
+        var brute = rig.Enemies[0];
+        var skill = MovesRig.SkillOf<MagicJumpSkill>(brute, "brute-magic-jump");
+        var controller = brute.Combat!.MagicJump;
+
+        skill.Use();
+        rig.RunUntil(() => !controller.IsJumping && controller.state == JumpState.FALL, "the landing");
+        rig.Harness.RunFrames(2);
+
+        var apart = brute.Transform.Position.X - rig.Hero.Transform.Position.X;
+        Assert.InRange(apart, brute.CapsuleScaledRadius + rig.Hero.CapsuleScaledRadius - 0.1f, 2f);
+        Assert.InRange(brute.Transform.Position.Y, -0.1f, 0.1f);
     }
 
     [Fact]

@@ -124,6 +124,36 @@ public sealed class RageRunTests
         Assert.True(brute.Transform.Position.X > rig.Hero.Transform.Position.X);
     }
 
+    [Theory]
+    [InlineData("the arena border")]
+    [InlineData("a wall it touches")]
+    public void A_runner_held_at_a_wall_stays_there_when_the_charge_ends(string holder)
+    {
+        using var rig = new MovesRig(new Vector3(-8f, 0f, 0f), ("enemy-brute", new Vector3(2f, 0f, 0f)));
+        var brute = rig.Enemies[0];
+        var skill = MovesRig.SkillOf<RageRunSkill>(brute, "brute-rage-run");
+        if (holder == "the arena border")
+        {
+            ((FixedGameBordersService)rig.Harness.Resolve<IGameBordersService>()).HorizontalAxis = new Vector2(25f, -1f);
+        }
+
+        skill.Use();
+        if (holder == "a wall it touches")
+        {
+            rig.RunUntil(() => brute.Transform.Position.X < 0.5f, "the run under way");
+            ((ITriggerReceiver)brute).OnTriggerEnter(LaneFixture.AddBox(rig.Harness.World, "wall", new Vector3(-0.5f, 1f, 0f), new Vector3(0.4f, 2f, 4f), UnitUtils.EnvironmentLayer));
+        }
+
+        rig.RunUntil(() => skill.WallHit, "the hold");
+        rig.Harness.RunFrames(1);
+        var held = brute.Transform.Position.X;
+        Assert.Equal(SkillStatus.Success, rig.RunToEnd(skill));
+        rig.Harness.RunFrames(30);
+
+        // The run clip played on through the hold; none of that run may reach the body afterwards.
+        Assert.InRange(brute.Transform.Position.X, held - 0.3f, held + 0.3f);
+    }
+
     [Fact]
     public void The_runner_follows_the_target_s_depth_no_faster_than_its_depth_speed()
     {

@@ -3,6 +3,7 @@ using Tarvex.Engine.Input;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Skills.Impl.Weapons;
+using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Projectiles;
 using Tarvex.Game.Units.Weapons;
@@ -83,6 +84,32 @@ public sealed class GunShootTests
         rig.RunUntil(() => taken.Count == 2, "the second hit", 120);
 
         Assert.Same(first, second);
+    }
+
+    [Fact]
+    public void A_gunman_whose_target_stays_in_reach_strikes_back_once_and_lets_go_so_a_punch_can_land()
+    {
+        using var rig = new ArenaRig(heroX: 0f);
+        var gunman = rig.Enemy("enemy-gunman", new Vector3(-1.2f, 0.02f, 0f));
+        rig.Harness.RunFrames(3);
+        var gun = rig.SkillOf<WeaponShootSkill>(gunman);
+        var health = ArenaRig.Health(gunman);
+
+        gun.Use();
+        Assert.Equal(WeaponShootStage.CounterAttack, gun.Stage);
+        rig.RunUntil(() => gun.Status != SkillStatus.Running, "the gun skill to let go of a target standing in reach", maxFrames: 300);
+
+        Assert.Equal((SkillStatus.Success, UNITSTATE.IDLE), (gun.Status, gunman.State!.State));
+        Assert.Single(rig.HeroHits);
+        rig.RunUntil(() => rig.Hero.State!.State == UNITSTATE.IDLE, "the hero's hit reaction to end");
+        rig.RunUntil(
+            () =>
+            {
+                rig.Harness.Press(Key.J);
+                return ArenaRig.Health(gunman) < health;
+            },
+            "a punch to land on the gunman",
+            maxFrames: 120);
     }
 
     public static TheoryData<string, bool> DodgeCases => new()

@@ -122,6 +122,34 @@ public sealed class WebLauncherTests
         Assert.Null(launcher.SelectedEnemy);
     }
 
+    public static TheoryData<Vector3[], int> Sides => new()
+    {
+        // Thugs' positions (the hero at x −0.9 faces +x, usage range (0, 8)), and the one taken (−1: none).
+        { new[] { new Vector3(3f, 0f, 0f), new Vector3(-3f, 0f, 0f) }, 0 },
+        { new[] { new Vector3(-3f, 0f, 0f), new Vector3(3f, 0f, 1f) }, 1 },
+        { new[] { new Vector3(-3f, 0f, 0.5f) }, 0 },
+        { new[] { new Vector3(-8.7f, 0f, 0f) }, 0 },
+        { new[] { new Vector3(12f, 0f, 0f), new Vector3(-4f, 0f, 0f) }, 1 },
+        { new[] { new Vector3(-9.2f, 0f, 0f), new Vector3(8f, 0f, 0f) }, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sides))]
+    public void An_enemy_ahead_is_taken_first_and_one_in_the_same_band_behind_when_none_is_ahead(Vector3[] thugs, int taken)
+    {
+        using var rig = new WebRig(thugs.Select(static p => p.X).ToArray());
+        for (var i = 0; i < thugs.Length; i++)
+        {
+            rig.Thugs[i].Transform.Position = thugs[i];
+        }
+
+        rig.Harness.RunFrame();
+        var (launcher, _) = Launcher(rig, Kind.Strike);
+
+        Assert.Equal(taken >= 0, launcher.IsAvailable());
+        Assert.Same(taken >= 0 ? rig.Thugs[taken] : null, launcher.SelectedEnemy);
+    }
+
     public enum Gone
     {
         Dead,
