@@ -151,9 +151,10 @@ public static class Program
         {
             return new DesktopHost(world, hostOptions);
         }
-        catch (InvalidOperationException e)
+        catch (Exception e)
         {
-            errors.WriteLine($"Tarvex: {e.Message}");
+            // No display, no graphics driver, no native library: one line, never a stack trace.
+            errors.WriteLine($"Tarvex: {StartFailure.Describe(e)}");
             world.Dispose();
             return null;
         }
