@@ -24,7 +24,8 @@ public static class CameraContent
     public static readonly ContentId<CameraFollowConfig> FollowId = new("follow");
 
     public static readonly ContentKind<ScreenResolutionSettings> Aspects = ContentKind<ScreenResolutionSettings>.File("camera aspects", "camera", "aspects.json", ReadAspects).With(
-        ContentRule.Above("..depth", 0, ContentLimits.Distance));
+        ContentRule.Above("..depth", 0, ContentLimits.Distance),
+        ContentRule.Range("..viewAngle", -90, 90));
 
     public static readonly ContentId<ScreenResolutionSettings> AspectsId = new("aspects");
 

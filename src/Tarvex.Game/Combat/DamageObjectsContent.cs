@@ -20,7 +20,8 @@ public static class DamageObjectsContent
         ContentRule.Above("collider.size", 0, ContentLimits.Distance),
         ContentRule.Above("collider.height", 0, ContentLimits.Distance),
         ContentRule.Range("priority", 0, ContentLimits.Count),
-        ContentRule.Range("..duration", 0, ContentLimits.Duration));
+        ContentRule.Range("..duration", 0, ContentLimits.Duration),
+        ContentRule.Range("..hitAnimationIndex", -1, 100));
 
     private static readonly Lazy<ContentReader> RecordsReader = new(static () => new ContentReader(ReactionRecordsContent.CreateBinder()));
 

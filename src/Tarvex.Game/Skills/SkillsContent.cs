@@ -26,6 +26,8 @@ public static class SkillsContent
         ContentRule.Above("attacks[*].collider.size", 0, ContentLimits.Distance),
         ContentRule.Above("attacks[*].collider.height", 0, ContentLimits.Distance),
         ContentRule.Range("attacks[*].priority", 0, ContentLimits.Count),
+        ContentRule.Range("attacks[*].data.focus", 0, ContentLimits.Amount),
+        ContentRule.Range("attacks[*].collider.forwardOffset", -ContentLimits.Distance, ContentLimits.Distance),
     ];
 
     /// <summary>What every skill model is held to, whatever its type: waits and flights that end, moves at speeds the lane holds.</summary>
@@ -35,6 +37,11 @@ public static class SkillsContent
         ContentRule.Range("..duration", 0, ContentLimits.Duration),
         ContentRule.Range("..speed", 0, ContentLimits.Speed),
         ContentRule.Range("..maxDistance", 0, ContentLimits.Distance),
+        ContentRule.Range("..cooldownInAttacksSeries", 0, ContentLimits.Duration),
+        ContentRule.Range("..attackSeriesCount", 0, ContentLimits.Count),
+        ContentRule.Range("..breakPriority", 0, ContentLimits.Count),
+        ContentRule.Range("..globalAttackPriority", 0, ContentLimits.Count),
+        ContentRule.Range("..forwardOffset", -ContentLimits.Distance, ContentLimits.Distance),
         ContentRule.NonEmpty("..attacks"),
     ];
 

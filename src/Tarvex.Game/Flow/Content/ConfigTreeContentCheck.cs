@@ -14,6 +14,18 @@ public sealed class ConfigTreeContentCheck : IContentCheck
 {
     public static readonly string File = string.Join('/', MetagameHostInstaller.GameConfigPath);
 
+    /// <summary>Heroes, enemies and skills to play with, and stat values the arithmetic can hold.</summary>
+    public static readonly ContentRule[] Rules =
+    [
+        ContentRule.NonEmpty("CharacterSet"),
+        ContentRule.NonEmpty("EnemySet", required: false),
+        ContentRule.NonEmpty("SkillSet", required: false),
+        ContentRule.NonEmpty("CharacterSet[*].Levels", required: false),
+        ContentRule.Range("CharacterSet[*].Levels[*].Stats[*].Value", -ContentLimits.Amount, ContentLimits.Amount),
+        ContentRule.Range("EnemySet[*].StatSet[*].Stats[*].Value", -ContentLimits.Amount, ContentLimits.Amount),
+        ContentRule.Range("ContentPackSet[*].DropRaritySet[*].Weight", 0, ContentLimits.Amount),
+    ];
+
     public string Name => "configuration tree";
 
     public void Check(ContentSet content, ContentReport report)
@@ -35,6 +47,11 @@ public sealed class ConfigTreeContentCheck : IContentCheck
             };
             report.Add(File, path ?? "(root)", (inner ?? e).Message.Split(" Path '")[0].TrimEnd('.'));
             return;
+        }
+
+        foreach (var problem in Rules.SelectMany(r => r.Check(document, File)))
+        {
+            report.Add(problem);
         }
 
         CheckSkillTree(document, report);

@@ -20,7 +20,9 @@ public static class LevelsContent
         ContentRule.Range("schemes[*].stages[*].waves[*].enemies[*].spawnDelay", 0, ContentLimits.Duration),
         ContentRule.Range("schemes[*].unitLootSet[*].amount", 0, ContentLimits.Amount),
         ContentRule.Range("levelConditions[*].levelNumber", 1, ContentLimits.Count),
-        ContentRule.Range("skillConditions[*].skillLevel", 0, ContentLimits.Count));
+        ContentRule.Range("skillConditions[*].skillLevel", 0, ContentLimits.Count),
+        ContentRule.Items("exitWallTriggerSize", 0, ContentLimits.Distance),
+        ContentRule.Items("enemySpawnDistance", 0, ContentLimits.Distance));
 
     public static readonly ContentId<LevelsConfigData> Id = new("levels");
 

@@ -18,7 +18,9 @@ public static class DamageHandlersContent
     public static readonly ContentId<UnitDamageHandlersConfig> HandlersId = new("UnitDamageHandlersConfig");
 
     public static readonly ContentKind<ImpactEffectsSettings> ImpactEffects =
-        ContentKind<ImpactEffectsSettings>.File("impact effects", "combat", ImpactEffectsFile, ReadImpactEffects);
+        ContentKind<ImpactEffectsSettings>.File("impact effects", "combat", ImpactEffectsFile, ReadImpactEffects).With(
+        ContentRule.Range("..duration", 0, ContentLimits.Duration),
+        ContentRule.Range("..scale", 0, ContentLimits.Distance));
 
     public static readonly ContentId<ImpactEffectsSettings> ImpactEffectsId = new("ImpactEffectsSettings");
 

@@ -24,7 +24,9 @@ public static class DamageSendersContent
     public static readonly ContentId<UnitDamageSendersConfig> SendersId = new("UnitDamageSendersConfig");
 
     public static readonly ContentKind<FocusMultiplicationConfig> Focus =
-        ContentKind<FocusMultiplicationConfig>.File("attack power bands", Folder, FocusFile, ReadFocus);
+        ContentKind<FocusMultiplicationConfig>.File("attack power bands", Folder, FocusFile, ReadFocus).With(
+        ContentRule.NonEmpty("focusMultiplications"),
+        ContentRule.Required("focusMultiplications[*].focusBordes"));
 
     public static readonly ContentId<FocusMultiplicationConfig> FocusId = new("FocusMultiplicationConfig");
 
