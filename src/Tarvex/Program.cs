@@ -42,7 +42,7 @@ public static class Program
             return CheckContent(folder.Length == 0 ? contentRoot : folder, output, errors);
         }
 
-        return StartGame(options, contentRoot, errors);
+        return StartGame(options, contentRoot, output, errors);
     }
 
     /// <summary>Validates every content file under <paramref name="root"/> and prints each problem, one a line; 0 when there are none.</summary>
@@ -63,7 +63,7 @@ public static class Program
         return report.IsClean ? 0 : ContentOrUsageError;
     }
 
-    private static int StartGame(ProgramOptions options, string contentRoot, TextWriter errors)
+    private static int StartGame(ProgramOptions options, string contentRoot, TextWriter output, TextWriter errors)
     {
         // Nothing is composed over content with a problem: every one is listed, and the run ends here.
         var content = LaneComposition.OpenContent(contentRoot);
@@ -76,6 +76,11 @@ public static class Program
             }
 
             return ContentOrUsageError;
+        }
+
+        if (options.Autoplay is not null)
+        {
+            return Autoplay.AutoplayRun.Run(options, contentRoot, output, errors);
         }
 
         var bounded = options.Frames > 0;

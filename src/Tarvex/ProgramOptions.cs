@@ -6,7 +6,8 @@ namespace Tarvex;
 /// <summary>Command-line options of the program; the frame count and screenshot are for CI runs.</summary>
 public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Audio, bool VSync, string? Gallery = null)
 {
-    public const string Usage = "usage: Tarvex [--gallery NAME|list] [--level N] [--frames N] [--screenshot PATH] [--hold-key KEY]... [--no-audio] [--no-vsync] | --check-content [DIR]";
+    public const string Usage = "usage: Tarvex [--gallery NAME|list] [--level N] [--frames N] [--screenshot PATH] [--hold-key KEY]... [--no-audio] [--no-vsync]"
+                                + " | Tarvex --autoplay N [--seed S] [--data DIR] [--level N] | Tarvex --check-content [DIR]";
 
     /// <summary>Keys held down on every frame of the run (the engine's key names: Right, A, Space).</summary>
     public IReadOnlyList<Key> HeldKeys { get; init; } = [];
@@ -16,6 +17,15 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
 
     /// <summary>The campaign level to start at; none keeps the player's current one.</summary>
     public int? Level { get; init; }
+
+    /// <summary>Levels to play headless with the scripted player instead of opening the window; none opens it.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>The autoplay world's seed; none uses the bounded runs' seed.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The folder the autoplay keeps its preferences in; none makes a fresh one for the run.</summary>
+    public string? DataFolder { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with the usage on anything it does not know.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
@@ -28,6 +38,9 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         var held = new List<Key>();
         int? level = null;
         string? checkContent = null;
+        int? autoplay = null;
+        int? seed = null;
+        string? data = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -39,6 +52,17 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
                 case "--level" when i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0:
                     level = number;
                     i++;
+                    break;
+                case "--autoplay" when i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var levels) && levels > 0:
+                    autoplay = levels;
+                    i++;
+                    break;
+                case "--seed" when i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s):
+                    seed = s;
+                    i++;
+                    break;
+                case "--data" when i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                    data = args[++i];
                     break;
                 case "--screenshot" when i + 1 < args.Count && args[i + 1].Length > 0:
                     screenshot = args[++i];
@@ -65,7 +89,10 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         }
 
         // A bounded CI run should not wait for a display refresh it may not have.
-        return new ProgramOptions(frames, screenshot, audio, vsync && frames == 0, gallery) { HeldKeys = held, Level = level, CheckContent = checkContent };
+        return new ProgramOptions(frames, screenshot, audio, vsync && frames == 0, gallery)
+        {
+            HeldKeys = held, Level = level, CheckContent = checkContent, Autoplay = autoplay, Seed = seed, DataFolder = data,
+        };
     }
 
     /// <summary>A key by its name only: numbers and <see cref="Key.None"/> are refused.</summary>

@@ -13,27 +13,35 @@ namespace Tarvex.Testing;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private readonly HeadlessLoop _loop;
     private World.CurrentScope _scope;
 
     public HeadlessHost(float frameDelta = 1f / 60f, int seed = 12345, DateTime? utcStart = null)
     {
-        FrameDelta = frameDelta;
-        Clock = new ManualWallClock(utcStart ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         var log = new EngineLog { WriteToConsole = false };
         log.StartCapture();
-        World = new World(Clock, new SeededRandom(seed), log);
+        World = new World(random: new SeededRandom(seed), log: log);
+        _loop = HeadlessLoop.Create(World, utcStart ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), frameDelta);
         _scope = World.MakeCurrent();
     }
 
     public World World { get; }
 
-    public ManualWallClock Clock { get; }
+    public ManualWallClock Clock => _loop.Clock;
 
     /// <summary>Real seconds each frame lasts; change it to simulate slow or fast frames.</summary>
-    public float FrameDelta { get; set; }
+    public float FrameDelta
+    {
+        get => _loop.FrameDelta;
+        set => _loop.FrameDelta = value;
+    }
 
     /// <summary>Whether the wall clock moves with frames (on by default).</summary>
-    public bool AdvanceWallClock { get; set; } = true;
+    public bool AdvanceWallClock
+    {
+        get => _loop.AdvanceWallClock;
+        set => _loop.AdvanceWallClock = value;
+    }
 
     public EngineLog Log => World.Log;
 
@@ -42,7 +50,7 @@ public sealed class HeadlessHost : IDisposable
     public long Frame => World.Time.FrameCount;
 
     /// <summary>Paused stepping: while on, frames run only through <see cref="StepFrame"/> and <see cref="StepFixed"/>.</summary>
-    public LoopStepper Stepper { get; } = new();
+    public LoopStepper Stepper => _loop.Stepper;
 
     public bool Stepping
     {
@@ -51,27 +59,27 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>One host tick: a frame, or nothing while <see cref="Stepping"/> holds the world.</summary>
-    public void RunFrame() => Step(FrameDelta);
+    public void RunFrame() => _loop.Tick();
 
     /// <summary>Advances exactly one frame, holding the world afterwards (stepping turns on).</summary>
     public void StepFrame()
     {
         Stepper.RequestFrame();
-        Step(FrameDelta);
+        _loop.Tick();
     }
 
     /// <summary>Advances exactly one fixed step in a frame of one fixed delta, holding the world afterwards.</summary>
     public void StepFixed()
     {
         Stepper.RequestFixedStep();
-        Step(FrameDelta);
+        _loop.Tick();
     }
 
     public void RunFrames(int count)
     {
         for (var i = 0; i < count; i++)
         {
-            Step(FrameDelta);
+            _loop.Tick();
         }
     }
 
@@ -87,7 +95,7 @@ public sealed class HeadlessHost : IDisposable
 
             if (frames < maxFrames)
             {
-                Step(FrameDelta);
+                _loop.Tick();
             }
         }
 
@@ -112,16 +120,5 @@ public sealed class HeadlessHost : IDisposable
     {
         World.Dispose();
         _scope.Dispose();
-    }
-
-    private void Step(float delta)
-    {
-        var next = Stepper.NextStep;
-        if (AdvanceWallClock && next != LoopStep.None)
-        {
-            Clock.Advance(TimeSpan.FromSeconds(next == LoopStep.FixedStep ? World.Time.FixedDeltaTime : delta));
-        }
-
-        Stepper.Tick(World, delta);
     }
 }

@@ -274,6 +274,11 @@ public abstract class CombatManager : UnitComponent
             (_passiveSkills as IDisposable)?.Dispose();
         }
 
+        if (!ReferenceEquals(_skillTasks, taskManager))
+        {
+            (_skillTasks as IDisposable)?.Dispose();
+        }
+
         _reactionManager = reactionManager;
         _activeSkills = activeSkills;
         _passiveSkills = passiveSkills;
@@ -311,6 +316,8 @@ public abstract class CombatManager : UnitComponent
     {
         _passiveSkills?.Clean();
         (_passiveSkills as IDisposable)?.Dispose();
+        // The chooser watches resources that outlive the unit (the hero's attack power is the player's).
+        (_skillTasks as IDisposable)?.Dispose();
         _reactionManager?.InterruptAll();
     }
 

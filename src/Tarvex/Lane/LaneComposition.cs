@@ -25,18 +25,21 @@ public static class LaneComposition
         GameContent.CreateValidator(new Platform.Behaviour.TaskCatalog()).Validate(content);
 
     /// <summary>The bootstrap with the program's local services, the units' stand-ins and the campaign's levels.</summary>
-    public static GameBootstrap CreateBootstrap(IPreferences preferences, ContentSet content)
+    public static GameBootstrap CreateBootstrap(IPreferences preferences, ContentSet content) => CreateBootstrap(preferences, content, new InMemorySaveTextStore());
+
+    /// <summary>As above, with the player's record kept in <paramref name="save"/> (a run of several worlds shares one).</summary>
+    public static GameBootstrap CreateBootstrap(IPreferences preferences, ContentSet content, ISaveTextStore save)
     {
         var bootstrap = new GameBootstrap(preferences, new LocalServicesInstaller(), content);
         bootstrap.Installers.Add(new UnitStandInsInstaller());
         bootstrap.Installers.Add(new LevelsInstaller());
-        bootstrap.Installers.Add(new MemorySaveInstaller());
+        bootstrap.Installers.Add(new MemorySaveInstaller(save));
         return bootstrap;
     }
 
     /// <summary>The player's record lives in memory until the game flow loads and keeps it.</summary>
-    private sealed class MemorySaveInstaller : Installer
+    private sealed class MemorySaveInstaller(ISaveTextStore save) : Installer
     {
-        public override void InstallBindings() => Container.Bind<ISaveTextStore>().FromInstance(new InMemorySaveTextStore());
+        public override void InstallBindings() => Container.Bind<ISaveTextStore>().FromInstance(save);
     }
 }

@@ -1,7 +1,6 @@
-using System.Numerics;
-using Tarvex.Engine.Input;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Flow.Campaign;
+using Tarvex.Game.Flow.Campaign.Autoplay;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Services;
 using Tarvex.Game.Services.Analytics;
@@ -20,7 +19,11 @@ internal sealed class CampaignRig : IDisposable
         Campaign = Harness.Spawn<InterimCampaign>("Campaign");
         Analytics = (RecordingAnalyticService)Harness.Resolve<IFirebaseAnalyticService>();
         Levels = Harness.Resolve<ICurrentLevelService>();
+        Player = new AutoPlayer(Campaign, Harness.Resolve<IActiveEnemyProvider>());
     }
+
+    /// <summary>The scripted player <see cref="Fight"/> puts on the input.</summary>
+    public AutoPlayer Player { get; }
 
     public GameHarness Harness { get; }
 
@@ -39,28 +42,36 @@ internal sealed class CampaignRig : IDisposable
     public List<string> Enemies(Level level) => level.Slots.Select(static s => s.preset!.id).ToList();
 
     /// <summary>
-    /// The scripted player: walks to the nearest enemy in play (toward −x, the picture's right, when none is in play)
-    /// and presses attack every few frames, until the condition holds.
+    /// The campaign's scripted player on the game's input until the condition holds (checked before each frame); it
+    /// leaves the keys released.
     /// </summary>
     public int Fight(Func<bool> until, int maxFrames, string what)
     {
-        var frames = 0;
-        while (!until())
+        var input = Harness.Input;
+        input.AddDevice(Player);
+        try
         {
-            if (frames >= maxFrames)
+            for (var frames = 0; ; frames++)
             {
-                Harness.ReleaseDirection();
-                throw new TimeoutException($"{what} did not happen within {maxFrames} frames (hero at {Campaign.Hero?.Transform.Position}, wins {Campaign.Wins}, defeats {Campaign.Defeats}, progress {Manager.Progress.CurrentValue}).");
+                if (until())
+                {
+                    return frames;
+                }
+
+                if (frames >= maxFrames)
+                {
+                    throw new TimeoutException($"{what} did not happen within {maxFrames} frames (hero at {Campaign.Hero?.Transform.Position}, wins {Campaign.Wins}, defeats {Campaign.Defeats}, progress {Manager.Progress.CurrentValue}).");
+                }
+
+                Harness.RunFrame();
             }
-
-            Harness.HoldDirection(Toward(NearestEnemy()));
-            Harness.Press(Key.J);
-            Harness.RunFrames(5);
-            frames += 6;
         }
-
-        Harness.ReleaseDirection();
-        return frames;
+        finally
+        {
+            input.RemoveDevice(Player);
+            input.ReleaseAll();
+            Harness.ReleaseDirection();
+        }
     }
 
     /// <summary>Stands still (no key at all) until the condition holds.</summary>
@@ -68,41 +79,6 @@ internal sealed class CampaignRig : IDisposable
     {
         Harness.ReleaseDirection();
         return Harness.RunUntil(until, maxFrames, what);
-    }
-
-    private EnemyController? NearestEnemy()
-    {
-        var hero = Campaign.Hero;
-        if (hero is null)
-        {
-            return null;
-        }
-
-        EnemyController? nearest = null;
-        foreach (var enemy in Harness.Resolve<IActiveEnemyProvider>().ActiveEnemy)
-        {
-            if (enemy is { IsDestroyed: false, StatsManager.IsAlive: true }
-                && (nearest is null || Vector3.Distance(enemy.Transform.Position, hero.Transform.Position) < Vector3.Distance(nearest.Transform.Position, hero.Transform.Position)))
-            {
-                nearest = enemy;
-            }
-        }
-
-        return nearest;
-    }
-
-    /// <summary>The stick toward the enemy on the screen: right is −x, up is −z; within reach only turns to face it.</summary>
-    private Vector2 Toward(EnemyController? enemy)
-    {
-        if (enemy is null || Campaign.Hero is not { } hero)
-        {
-            return new Vector2(1f, 0f);
-        }
-
-        var delta = enemy.Transform.Position - hero.Transform.Position;
-        var x = MathF.Abs(delta.X) > 0.9f ? -MathF.Sign(delta.X) : -MathF.Sign(delta.X) * 0.2f;
-        var z = MathF.Abs(delta.Z) > 0.3f ? -MathF.Sign(delta.Z) : 0f;
-        return new Vector2(x, z);
     }
 
     public void Dispose()

@@ -50,12 +50,13 @@ public sealed class InterimCampaign : Component
 
     /// <summary>
     /// Makes the player's record when there is none, moves the campaign to <paramref name="levelNumber"/> when given, and
-    /// builds and starts the current level. Moving ahead plays the enemy research of every level skipped as won, so the
-    /// level is met with the enemy kinds those wins bring in.
+    /// builds and starts the current level; a retry or completion still waiting is dropped. Moving ahead plays the enemy
+    /// research of every level skipped as won, so the level is met with the enemy kinds those wins bring in.
     /// </summary>
     public void Begin(DiContainer container, int? levelNumber = null)
     {
         _container = container ?? throw new ArgumentNullException(nameof(container));
+        _due = null;
         var games = container.Resolve<IGameService>();
         if (!games.IsGameCreated())
         {

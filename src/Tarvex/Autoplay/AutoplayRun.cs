@@ -1,0 +1,171 @@
+using Tarvex.Common.Metagame.State;
+using Tarvex.Common.Utility.Timers;
+using Tarvex.Engine;
+using Tarvex.Engine.Audio;
+using Tarvex.Engine.Content;
+using Tarvex.Engine.Diagnostics;
+using Tarvex.Engine.Loop;
+using Tarvex.Engine.Preferences;
+using Tarvex.Engine.Randomness;
+using Tarvex.Game.Combat.Ai;
+using Tarvex.Game.Flow.Campaign.Autoplay;
+using Tarvex.Game.Levels;
+using Tarvex.Game.Units.Stats;
+using Tarvex.Lane;
+using Tarvex.Platform.Di;
+
+namespace Tarvex.Autoplay;
+
+/// <summary>
+/// <c>--autoplay N</c>: the campaign composed as the window composes it, played headless at the fixed step by the
+/// scripted player for N levels, one line a level and a summary. A level that throws ends there and the run goes on
+/// at the next level in a fresh world with the same preferences and save.
+/// </summary>
+public static class AutoplayRun
+{
+    public static readonly DateTime UtcStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Plays the levels; 0 when every level was won or lost, 1 when one stuck or threw, or the world could not be made.</summary>
+    public static int Run(ProgramOptions options, string contentRoot, TextWriter output, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var count = options.Autoplay ?? throw new ArgumentException("No level count to autoplay.", nameof(options));
+        var seed = options.Seed ?? LaneComposition.BoundedRunSeed;
+        var fresh = options.DataFolder is null;
+        var data = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "tarvex-autoplay-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        var save = new InMemorySaveTextStore();
+        var content = LaneComposition.OpenContent(contentRoot);
+        var table = new AutoplayTable(output);
+        output.WriteLine($"Autoplay: {count} levels, seed {seed}, data {data}");
+        table.WriteHeader();
+        try
+        {
+            var start = options.Level;
+            while (table.Levels.Count < count)
+            {
+                using var session = Session.Open(seed, data, save, content, start, errors);
+                if (session is null)
+                {
+                    return 1;
+                }
+
+                using var autoplay = new CampaignAutoplay(session.Lane.Campaign, session.Container, () => session.Loop.Tick());
+                AutoplayLevel? last = null;
+                while (table.Levels.Count < count)
+                {
+                    last = autoplay.PlayLevel();
+                    table.WriteLevel(last);
+                    if (last.Outcome == AutoplayOutcome.Exception)
+                    {
+                        break;
+                    }
+                }
+
+                start = last is { Outcome: AutoplayOutcome.Exception } ? last.Number + 1 : null;
+            }
+        }
+        finally
+        {
+            if (fresh)
+            {
+                TryDelete(data, errors);
+            }
+        }
+
+        table.WriteSummary();
+        return table.Levels.Any(static l => l.Outcome is AutoplayOutcome.Stuck or AutoplayOutcome.Exception) ? 1 : 0;
+    }
+
+    private static void TryDelete(string folder, TextWriter errors)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException e)
+        {
+            errors.WriteLine($"Tarvex: the autoplay's data folder {folder} was left behind: {e.Message}");
+        }
+    }
+
+    /// <summary>One world of the run: composed, the lane built, the campaign begun (at a level when given).</summary>
+    private sealed class Session : IDisposable
+    {
+        private readonly World.CurrentScope _current;
+        private readonly TextWriter _errors;
+
+        private Session(World world, World.CurrentScope current, DiContainer container, HeadlessLoop loop, LaneScene lane, TextWriter errors)
+        {
+            World = world;
+            _errors = errors;
+            _current = current;
+            Container = container;
+            Loop = loop;
+            Lane = lane;
+        }
+
+        public World World { get; }
+
+        public DiContainer Container { get; }
+
+        public HeadlessLoop Loop { get; }
+
+        public LaneScene Lane { get; }
+
+        public static Session? Open(int seed, string data, ISaveTextStore save, ContentSet content, int? level, TextWriter errors)
+        {
+            // The game keeps a few registries in statics; a world of its own starts them empty.
+            ResetStatics();
+            var world = new World(random: new SeededRandom(seed), log: new EngineLog { WriteToConsole = false });
+            var loop = HeadlessLoop.Create(world, UtcStart, LaneComposition.BoundedRunDelta);
+
+            // Current for the whole session, as between a window's frames: what runs outside a frame logs to this world.
+            var current = world.MakeCurrent();
+            var preferences = new FilePreferences(Path.Combine(data, "preferences.json"), log: world.Log);
+            DiContainer? container = null;
+            try
+            {
+                container = LaneComposition.CreateBootstrap(preferences, content, save).Compose(world);
+                container.Resolve<AudioScene>().Catalog.AddFolder(content.Path("sounds"));
+                var lane = LaneScene.Build(world, container, level);
+                return new Session(world, current, container, loop, lane, errors);
+            }
+            catch (Exception e) when (e is InvalidOperationException or ContentException or LevelGenerationException)
+            {
+                errors.WriteLine($"Tarvex: {e.Message}");
+                container?.Dispose();
+                world.Dispose();
+                current.Dispose();
+                return null;
+            }
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                Container.Dispose();
+                World.Dispose();
+            }
+            catch (Exception e)
+            {
+                // A world a frame threw in may not come apart cleanly; the run goes on in a fresh one all the same.
+                _errors.WriteLine($"Tarvex: the autoplay's world did not dispose cleanly: {e.GetType().Name}: {e.Message}");
+            }
+            finally
+            {
+                _current.Dispose();
+                ResetStatics();
+            }
+        }
+
+        private static void ResetStatics()
+        {
+            EnemyManager.Reset();
+            EnemyController.ResetStatics();
+            HealthSystem.ResetStatics();
+            TimerManager.ResetStatics();
+        }
+    }
+}
