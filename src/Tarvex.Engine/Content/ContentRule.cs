@@ -39,6 +39,12 @@ public sealed class ContentRule
     public static ContentRule Range(string path, double min, double max, bool required = false) =>
         new(path, required, token => NumberProblem(token, min, max, minIncluded: true));
 
+    /// <summary>A number no larger than <paramref name="max"/>; its lower bound is left to the kind's reader.</summary>
+    public static ContentRule AtMost(string path, double max) => new(path, required: false, token =>
+        token.Type is JTokenType.Integer or JTokenType.Float && !(token is JValue { Value: System.Numerics.BigInteger } || token.Value<double>() <= max)
+            ? $"{token} is out of range; it must be {Text(max)} or less"
+            : null);
+
     /// <summary>A number above <paramref name="min"/> (not equal) up to <paramref name="max"/>.</summary>
     public static ContentRule Above(string path, double min, double max, bool required = false) =>
         new(path, required, token => NumberProblem(token, min, max, minIncluded: false));

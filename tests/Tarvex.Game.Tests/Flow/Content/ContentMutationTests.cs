@@ -145,6 +145,7 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("truncate", "(json)"),
         ]),
         ("skill graph", "skills/graphs/hero-1-pull.graph.json", [("delete nodes", "nodes"), ("truncate", "(json)")]),
+        ("unit templates", "units/UnitPrefabsSettings.json", [("set playerPrefab.capsuleRadius 1e30", "playerPrefab.capsuleRadius"), ("truncate", "(json)")]),
         ("unit skin", "units/skins/thug.json", [("set template \"no-such-template\"", "template"), ("truncate", "(json)")]),
         ("humanoid skin", "animation/units/skins/velkor.skin.json",
         [
