@@ -44,8 +44,9 @@ public sealed class ContentValidator
             }
         }
 
+        // Checks that walk the same references meet the same fault; it is listed once.
         var report = new ContentReport();
-        foreach (var problem in content.ReadProblems.Concat(checks.Problems))
+        foreach (var problem in content.ReadProblems.Concat(checks.Problems).Distinct())
         {
             report.Add(problem);
         }

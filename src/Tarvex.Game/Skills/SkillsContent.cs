@@ -146,28 +146,48 @@ public static class SkillsContent
         var model = entry.Asset as T
             ?? throw new ContentException(file, path, $"\"{id}\" is a {entry.Asset.GetType().Name}, not a {typeof(T).Name}");
 
+        // A model that names itself, directly or through the models it names, would be resolved for ever.
+        var resolving = content.Shared("skill models being resolved", static _ => new List<string>());
+        if (resolving.Contains(id!))
+        {
+            throw new ContentException(file, path, $"skill model \"{id}\" names itself ({string.Join(" -> ", resolving.SkipWhile(r => r != id))} -> {id})");
+        }
+
+        resolving.Add(id!);
+        try
+        {
+            ResolveNamed(content, kind, model, entry.File);
+        }
+        finally
+        {
+            resolving.RemoveAt(resolving.Count - 1);
+        }
+
+        return model;
+    }
+
+    private static void ResolveNamed(ContentSet content, ContentKind<SkillModel> kind, SkillModel model, string file)
+    {
         // A melee model names its combo by id; it is resolved once, on the model's first lookup.
         if (model is AttackSkillModel { combo: null, comboId: { Length: > 0 } comboId } attack)
         {
-            attack.combo = ResolveCombo(content, comboId, entry.File, "combo");
+            attack.combo = ResolveCombo(content, comboId, file, "combo");
         }
 
         if (model is Impl.Melee.AirLauncherSkillModel { webSwing: null, webSwingId: { Length: > 0 } swingId } launcher)
         {
-            launcher.webSwing = ResolveModel<ActiveSkillModel>(content, kind, swingId, entry.File, "webSwing");
+            launcher.webSwing = ResolveModel<ActiveSkillModel>(content, kind, swingId, file, "webSwing");
         }
 
         if (model is Graph.ContextBasedSkillModel graphSkill)
         {
-            Graph.SkillGraphContent.Resolve(content, graphSkill, entry.File, string.Empty);
+            Graph.SkillGraphContent.Resolve(content, graphSkill, file, string.Empty);
         }
 
         if (model is ISkillModelReferences referencing)
         {
-            referencing.ResolveReferences(content, kind, entry.File);
+            referencing.ResolveReferences(content, kind, file);
         }
-
-        return model;
     }
 
     public static ComboModel ResolveCombo(ContentSet content, string? id, string file, string path)

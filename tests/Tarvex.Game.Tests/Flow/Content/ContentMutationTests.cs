@@ -52,6 +52,7 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("truncate", "(json)"),
             ("duplicate", "(json)"),
         ]),
+        ("skill model that names itself", "skills/velkor-air-launcher.skill.json", [("set webSwing \"velkor-air-launcher\"", "webSwing")]),
         ("combo", "skills/combos/thug-jab-jab.combo.json",
         [
             ("set attacks []", "attacks"),
