@@ -20,6 +20,9 @@ internal sealed class ContentObject
         Path = path;
     }
 
+    /// <summary>The object as parsed, for value rules over it; reading goes through the members below.</summary>
+    public JObject Json => _json;
+
     public string File { get; }
 
     public string Path { get; }

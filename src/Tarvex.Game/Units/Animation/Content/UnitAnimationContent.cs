@@ -130,7 +130,7 @@ public sealed class UnitAnimationContent
         {
             var text = content.Text(file);
             var skin = ContentObject.Parse(text, file);
-            if (SkinRules.SelectMany(r => r.Check(Newtonsoft.Json.Linq.JToken.Parse(text), file)).FirstOrDefault() is { } broken)
+            if (SkinRules.SelectMany(r => r.Check(skin.Json, file)).FirstOrDefault() is { } broken)
             {
                 throw new ContentException(file, broken.Path, broken.Message);
             }
