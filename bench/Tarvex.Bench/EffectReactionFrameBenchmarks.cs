@@ -36,7 +36,6 @@ public class EffectReactionFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameContent.UseLayers(new ContentSet(ShippedContent.Root));
         _reacting = Arena(playReactions: true);
         _idle = Arena(playReactions: false);
     }
@@ -46,7 +45,6 @@ public class EffectReactionFrameBenchmarks
     {
         _reacting.Dispose();
         _idle.Dispose();
-        HealthSystem.ResetStatics();
     }
 
     [Benchmark]

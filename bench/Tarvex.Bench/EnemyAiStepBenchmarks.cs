@@ -40,9 +40,8 @@ public class EnemyAiStepBenchmarks
     public void Setup()
     {
         var content = new ContentSet(ShippedContent.Root);
-        GameContent.UseLayers(content);
-        EnemyManager.Reset();
         _host = new HeadlessHost(0.02f);
+        GameContent.UseLayers(content, _host.World);
         var world = _host.World;
         _manager = BehaviourManager.Of(world);
         _manager.Catalog = EnemyAiTasks.Register(new TaskCatalog());
@@ -98,11 +97,15 @@ public class EnemyAiStepBenchmarks
 
     }
 
+    /// <summary>The waiting thugs, for benchmarks that read the registry over the same arena.</summary>
+    internal IReadOnlyList<EnemyController> Thugs => _enemies;
+
+    internal HeadlessHost Host => _host;
+
     [GlobalCleanup]
     public void Cleanup()
     {
         _host.Dispose();
-        EnemyManager.Reset();
     }
 
     /// <summary>The bridge pushes, then every tree ticks once.</summary>

@@ -37,7 +37,6 @@ public class PhysicsStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        ShippedContent.UseLayers();
         _world = new World();
         _physics = _world.Physics();
         var floor = _world.CreateObject("Floor");

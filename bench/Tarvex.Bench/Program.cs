@@ -69,13 +69,28 @@ if (args.Length > 0 && args[0] == "throw-quiet")
     return;
 }
 
+if (args.Length > 0 && args[0] == "hit")
+{
+    // One hit through both damage chains against its two copies and a subtraction: best time and bytes per hit.
+    Console.WriteLine(Tarvex.Bench.CombatHitProbe.Run(args.Length > 1 && int.TryParse(args[1], out var hits) && hits > 0 ? hits : 200000));
+    return;
+}
+
 if (args.Length > 0 && args[0] == "stage")
 {
-    // A battle stage's frame at 10, 30 and 100 enemies, split by what runs in it: time and bytes per frame.
+    // A battle stage's frame at 10, 30 and 100 enemies (or the counts given), split by what runs in it: time and bytes per frame.
     var frames = args.Length > 1 && int.TryParse(args[1], out var stageFrames) && stageFrames > 0 ? stageFrames : 300;
-    Console.WriteLine(StageFrameBenchmarks.Probe(10, frames));
-    Console.WriteLine(StageFrameBenchmarks.Probe(30, frames));
-    Console.WriteLine(StageFrameBenchmarks.Probe(100, frames));
+    var crowds = args.Skip(2).Select(a => int.TryParse(a, out var c) && c > 0 ? c : throw new ArgumentException($"stage: '{a}' is not an enemy count")).ToArray();
+    Console.WriteLine(StageFrameBenchmarks.Probe(frames, crowds.Length > 0 ? crowds : [10, 30, 100]));
+    return;
+}
+
+if (args.Length > 0 && args[0] == "stage-allocs")
+{
+    // The types the settled stage frame allocates, sampled over many frames: ENEMIES FRAMES.
+    var enemies = args.Length > 1 && int.TryParse(args[1], out var e) && e > 0 ? e : 30;
+    var frames = args.Length > 2 && int.TryParse(args[2], out var f) && f > 0 ? f : 20000;
+    Console.WriteLine(StageFrameBenchmarks.Allocations(enemies, frames));
     return;
 }
 

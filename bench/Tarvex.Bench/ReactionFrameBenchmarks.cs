@@ -32,7 +32,6 @@ public class ReactionFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameContent.UseLayers(new ContentSet(ShippedContent.Root));
         _host = new HeadlessHost();
         var config = new ConfigProviderService(new SaveLoadConfigService(new[]
         {
@@ -83,7 +82,6 @@ public class ReactionFrameBenchmarks
             queue.Dispose();
         }
 
-        HealthSystem.ResetStatics();
         _host.Dispose();
     }
 

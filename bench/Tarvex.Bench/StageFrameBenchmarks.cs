@@ -43,7 +43,6 @@ public class StageFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        EnemyManager.Reset();
         _harness = new GameHarness(new GameHarnessOptions { FrameDelta = 0.02f, Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
         _harness.Host.Log.WriteToConsole = false;
         _harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "bench", Nickname = "Bench", ClientVersion = "0.1.0" });
@@ -105,29 +104,90 @@ public class StageFrameBenchmarks
         }
     }
 
-    /// <summary>Time and bytes per frame of the settled stage, without the harness of the benchmark runner.</summary>
-    public static string Probe(int enemies, int frames)
+    /// <summary>
+    /// Time (the best of five chunks) and bytes per frame of the settled stage at each crowd size, with and without AI,
+    /// without the harness of the benchmark runner; then, between the largest and the smallest crowd, the ratio of the
+    /// time per enemy of the whole frame and of the AI's own share (AI on less AI off). A short stage runs first so the
+    /// JIT has settled.
+    /// </summary>
+    public static string Probe(int frames, params int[] crowds)
     {
+        Measure(crowds[0], true, Math.Min(frames, 100));
         var lines = new List<string>();
-        foreach (var ai in new[] { true, false })
+        var perEnemy = new Dictionary<(int, bool), double>();
+        foreach (var enemies in crowds)
         {
-            var bench = new StageFrameBenchmarks { Enemies = enemies, Ai = ai };
-            bench.Setup();
+            foreach (var ai in new[] { true, false })
+            {
+                var (us, bytes) = Measure(enemies, ai, frames);
+                perEnemy[(enemies, ai)] = us / enemies;
+                lines.Add($"{enemies} enemies, AI {ai}: {us:F0} us/frame ({us / enemies:F1} us/enemy), {bytes} B/frame");
+            }
+        }
+
+        if (crowds.Length > 1)
+        {
+            int small = crowds.Min(), large = crowds.Max();
+            var whole = perEnemy[(large, true)] / perEnemy[(small, true)];
+            var aiShare = (perEnemy[(large, true)] - perEnemy[(large, false)]) / (perEnemy[(small, true)] - perEnemy[(small, false)]);
+            lines.Add($"per enemy at {large} / at {small}, AI on: frame {whole:F2}x, AI's share {aiShare:F2}x");
+        }
+
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    /// <summary>Bytes per frame of the settled stage with AI, and the allocation samples by type behind them.</summary>
+    public static string Allocations(int enemies, int frames)
+    {
+        var bench = new StageFrameBenchmarks { Enemies = enemies, Ai = true };
+        bench.Setup();
+        try
+        {
+            using var sampler = new AllocationSampler { On = true };
             var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var watch = System.Diagnostics.Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
             {
                 bench.Frame();
             }
 
-            watch.Stop();
+            sampler.On = false;
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames;
-            var us = watch.Elapsed.TotalMilliseconds * 1000 / frames;
-            lines.Add($"{enemies} enemies, AI {ai}: {us:F0} us/frame ({us / enemies:F1} us/enemy), {perFrame} B/frame");
+            return string.Join(Environment.NewLine, sampler.Lines().Prepend($"{enemies} enemies, AI on: {perFrame} B/frame over {frames} frames; samples by type:"));
+        }
+        finally
+        {
             bench.Cleanup();
         }
+    }
 
-        return string.Join(Environment.NewLine, lines);
+    /// <summary>The best time per frame over chunks of the run (the machine's other work only ever slows a chunk), and the mean bytes.</summary>
+    private static (double Us, long Bytes) Measure(int enemies, bool ai, int frames)
+    {
+        const int Chunks = 5;
+        var bench = new StageFrameBenchmarks { Enemies = enemies, Ai = ai };
+        bench.Setup();
+        try
+        {
+            var best = double.MaxValue;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var chunk = Math.Max(1, frames / Chunks);
+            for (var done = 0; done < frames; done += chunk)
+            {
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                for (var i = 0; i < chunk; i++)
+                {
+                    bench.Frame();
+                }
+
+                best = Math.Min(best, watch.Elapsed.TotalMilliseconds * 1000 / chunk);
+            }
+
+            return (best, (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames);
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
     }
 
     [GlobalCleanup]
@@ -135,7 +195,6 @@ public class StageFrameBenchmarks
     {
         _stage.Destroy();
         _harness.Dispose();
-        EnemyManager.Reset();
     }
 
     /// <summary>One frame; one enemy loses or regains a point of health in it, in turn.</summary>

@@ -119,7 +119,6 @@ public class UnitsWalkBenchmark
     public void Cleanup()
     {
         _harness.Dispose();
-        EnemyManager.Reset();
     }
 
     [Benchmark(Baseline = true)]
@@ -139,7 +138,6 @@ public class UnitsWalkBenchmark
 
     private (UnitFactory Factory, Dictionary<string, Game.Units.Factory.UnitPreset> Presets) Boot()
     {
-        EnemyManager.Reset();
         _harness = new GameHarness(new GameHarnessOptions
         {
             FrameDelta = Step,

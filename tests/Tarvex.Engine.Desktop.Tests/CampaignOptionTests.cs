@@ -29,7 +29,6 @@ public sealed class CampaignOptionTests
     [Fact]
     public void The_lane_begins_the_campaign_at_the_given_level_through_the_current_level_service()
     {
-        EnemyManager.Reset();
         using var host = new HeadlessHost(LaneComposition.BoundedRunDelta, LaneComposition.BoundedRunSeed);
         var content = LaneComposition.OpenContent(Path.Combine(AppContext.BaseDirectory, "content"));
         using var container = LaneComposition.CreateBootstrap(new MemoryPreferences(), content).Compose(host.World);
@@ -42,6 +41,5 @@ public sealed class CampaignOptionTests
         Assert.Same(levels.Current, lane.Campaign.Context!.CurrentLevelService.Current);
         Assert.Equal(levels.Current.Slots.Count(), lane.EnemyUnits.Count);
         Assert.True(lane.Campaign.Context.Level!.CurrentStage.IsStarted, "the first stage starts with the level");
-        EnemyManager.Reset();
     }
 }

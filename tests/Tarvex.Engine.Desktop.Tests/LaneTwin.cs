@@ -15,7 +15,6 @@ internal sealed class LaneTwin : IDisposable
 
     public LaneTwin(int width, int height, params Key[] heldKeys)
     {
-        EnemyManager.Reset();
         Host = new HeadlessHost(LaneComposition.BoundedRunDelta, LaneComposition.BoundedRunSeed);
         var content = LaneComposition.OpenContent(Path.Combine(AppContext.BaseDirectory, "content"));
         _container = LaneComposition.CreateBootstrap(new MemoryPreferences(), content).Compose(Host.World);
@@ -36,6 +35,5 @@ internal sealed class LaneTwin : IDisposable
     {
         _container.Dispose();
         Host.Dispose();
-        EnemyManager.Reset();
     }
 }

@@ -5,7 +5,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GameHarnessTests
 {
     [Fact]

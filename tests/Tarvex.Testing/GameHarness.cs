@@ -1,7 +1,6 @@
 using Tarvex.Engine.Content;
 using System.Numerics;
 using Tarvex.Common.Metagame.State;
-using Tarvex.Common.Utility.Timers;
 using Tarvex.Engine;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Preferences;
@@ -9,7 +8,6 @@ using Tarvex.Engine.Scenes;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Services;
-using Tarvex.Game.Units.Stats;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Testing;
@@ -18,8 +16,8 @@ namespace Tarvex.Testing;
 /// The game booted headless for gameplay tests: a <see cref="HeadlessHost"/> composed by the real
 /// <see cref="GameBootstrap"/>, with in-memory preferences and save, recording stand-ins for the outside services, the
 /// host's manual clock, and shipped or inline content. Tests drive it through the engine's input (directions, presses,
-/// held buttons) and run frames until a condition holds. It resets the statics the game keeps, so tests that use it
-/// belong in one non-parallel collection.
+/// held buttons) and run frames until a condition holds. The game's registries live in the harness's world, so
+/// harnesses run side by side, in parallel tests or in one test.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -33,8 +31,6 @@ public sealed class GameHarness : IDisposable
     public GameHarness(GameHarnessOptions? options = null)
     {
         options ??= new GameHarnessOptions();
-        TimerManager.ResetStatics();
-        HealthSystem.ResetStatics();
         Host = new HeadlessHost(options.FrameDelta, options.Seed, options.UtcStart);
         try
         {
@@ -198,8 +194,6 @@ public sealed class GameHarness : IDisposable
     {
         Container?.Dispose();
         Host.Dispose();
-        TimerManager.ResetStatics();
-        HealthSystem.ResetStatics();
         if (_inlineRoot is not null && Directory.Exists(_inlineRoot))
         {
             Directory.Delete(_inlineRoot, recursive: true);

@@ -9,7 +9,8 @@ namespace Tarvex.Testing;
 
 /// <summary>
 /// Runs a world with no window, at a fixed frame delta and as fast as the CPU allows. Every clock is fake:
-/// frames advance game time, the wall clock moves by the same amount, randomness is seeded.
+/// frames advance game time, the wall clock moves by the same amount, randomness is seeded. The world has the
+/// shipped layer names.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -20,7 +21,7 @@ public sealed class HeadlessHost : IDisposable
     {
         var log = new EngineLog { WriteToConsole = false };
         log.StartCapture();
-        World = new World(random: new SeededRandom(seed), log: log);
+        World = new World(random: new SeededRandom(seed), log: log) { Layers = ShippedContent.LayerNames };
         _loop = HeadlessLoop.Create(World, utcStart ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), frameDelta);
         _scope = World.MakeCurrent();
     }
@@ -119,6 +120,10 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        _scope.Dispose();
+        // Hosts side by side end in any order: only the host whose world is current hands the thread back.
+        if (ReferenceEquals(World.Current, World))
+        {
+            _scope.Dispose();
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Tarvex.Engine;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
 
@@ -28,6 +29,9 @@ public static class ShippedContent
 
     public static string Root => Folder.Value;
 
-    /// <summary>Makes the shipped layer names current; every caller sets the same table, so parallel tests agree.</summary>
-    public static void UseLayers() => LayerTable.Current = Layers.Value;
+    /// <summary>The shipped layer names, read once; the table never changes, so worlds share it.</summary>
+    public static LayerTable LayerNames => Layers.Value;
+
+    /// <summary>Gives the world the shipped layer names.</summary>
+    public static void UseLayers(World world) => world.Layers = Layers.Value;
 }

@@ -29,6 +29,13 @@ public sealed class SlowMotionSettings
         scaleCurve = sharedCurve;
     }
 
+    /// <summary>Becomes what <see cref="SharingCurve"/> would make of <paramref name="source"/>, in place.</summary>
+    public void ShareFrom(SlowMotionSettings? source)
+    {
+        duration = source?.duration ?? 0f;
+        scaleCurve = source?.scaleCurve ?? new Curve();
+    }
+
     /// <summary>A copy holding the same curve object, for copies whose curve is only read.</summary>
     public static SlowMotionSettings SharingCurve(SlowMotionSettings? source) =>
         source is null ? new SlowMotionSettings() : new SlowMotionSettings(source, source.scaleCurve ?? new Curve());

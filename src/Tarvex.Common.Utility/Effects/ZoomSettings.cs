@@ -35,6 +35,15 @@ public sealed class ZoomSettings
         zoomCurve = sharedCurve;
     }
 
+    /// <summary>Becomes what <see cref="SharingCurve"/> would make of <paramref name="source"/>, in place.</summary>
+    public void ShareFrom(ZoomSettings? source)
+    {
+        duration = source?.duration ?? 0f;
+        zoom = source?.zoom ?? 0f;
+        playerInFocus = source?.playerInFocus ?? false;
+        zoomCurve = source?.zoomCurve ?? new Curve();
+    }
+
     /// <summary>A copy holding the same curve object, for copies whose curve is only read.</summary>
     public static ZoomSettings SharingCurve(ZoomSettings? source) =>
         source is null ? new ZoomSettings() : new ZoomSettings(source, source.zoomCurve ?? new Curve());

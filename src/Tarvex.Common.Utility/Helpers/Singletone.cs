@@ -4,28 +4,30 @@ namespace Tarvex.Common.Utility.Helpers;
 
 /// <summary>
 /// Scene-singleton base: <see cref="Instance"/> finds the active component of type T in the current world's loaded
-/// scenes and caches it until it is destroyed. Nothing is created here; a second instance is not detected.
+/// scenes and caches it in that world until it is destroyed. Nothing is created here; a second instance is not detected.
 /// </summary>
 public abstract class Singletone<T> : Component where T : Singletone<T>
 {
-    private static T? _instance;
-
     public static T? Instance
     {
         get
         {
-            var world = World.Current;
-            var cached = _instance;
-            // A cache from another world (tests run several) is as good as none.
-            if (cached is null || cached.IsDestroyed || !ReferenceEquals(cached.World, world))
+            var world = World.RequireCurrent($"{typeof(T).Name}.Instance");
+            var slot = world.GetOrAddFeature(static _ => new CachedInstance());
+            var cached = slot.Value;
+            if (cached is null || cached.IsDestroyed)
             {
-                _instance = cached = world?.FindObjectOfType<T>();
+                slot.Value = cached = world.FindObjectOfType<T>();
             }
 
             return cached;
         }
     }
 
-    /// <summary>Forgets the cached instance.</summary>
-    public static void ResetInstance() => _instance = null;
+    private sealed class CachedInstance : IDisposable
+    {
+        public T? Value;
+
+        public void Dispose() => Value = null;
+    }
 }

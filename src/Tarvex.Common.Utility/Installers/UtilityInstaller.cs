@@ -30,7 +30,7 @@ public sealed class UtilityInstaller : Installer
     {
         var world = Container.World ?? throw new InvalidOperationException($"{nameof(UtilityInstaller)} needs a container with a world.");
         Container.BindInstance(PlayerPreferences.Install(world, Preferences, Secret));
-        Container.Bind<TimerManager>().FromMethod(_ => new TimerManager()).AsSingle().NonLazy();
+        Container.Bind<TimerManager>().FromMethod(_ => new TimerManager(world)).AsSingle().NonLazy();
         Container.Bind<IRemoteDataService>().To<FirebaseRemoteDataService>().AsSingle();
     }
 }

@@ -14,21 +14,24 @@ public sealed class LanguageController : Component
 {
     public const string SavedLanguageKey = "SavedLanguage";
 
-    private static LanguageController? _instance;
-
     public LocalizedFrasesDatabase[] databases = Array.Empty<LocalizedFrasesDatabase>();
 
     /// <summary>Used only for its fonts: the default font for English, each line's font for its language.</summary>
     public LocalizedFrase? langFonts;
 
-    public static event Action? setLanguageEvent;
+    /// <summary>Raised after the current world's language changed; the listeners end with the world.</summary>
+    public static event Action? setLanguageEvent
+    {
+        add => Current.LanguageSet += value;
+        remove => Current.LanguageSet -= value;
+    }
 
     public static LanguageController? Instance
     {
         get
         {
-            var cached = _instance;
-            return cached is null || cached.IsDestroyed || !ReferenceEquals(cached.World, World.Current) ? null : cached;
+            var cached = Current.Controller;
+            return cached is null || cached.IsDestroyed ? null : cached;
         }
     }
 
@@ -42,12 +45,7 @@ public sealed class LanguageController : Component
 
     public string? Font => GetFontByLang(Language);
 
-    /// <summary>Forgets the surviving controller and the static listeners (tests, a fresh world).</summary>
-    public static void ResetStatics()
-    {
-        _instance = null;
-        setLanguageEvent = null;
-    }
+    private static WorldLanguage Current => World.RequireCurrent(nameof(LanguageController)).GetOrAddFeature(static _ => new WorldLanguage());
 
     public static void Setlanguage(SystemLanguage lang)
     {
@@ -63,7 +61,7 @@ public sealed class LanguageController : Component
             }
         }
 
-        setLanguageEvent?.Invoke();
+        Current.LanguageSet?.Invoke();
     }
 
     public string? GetFontByLang(SystemLanguage lang)
@@ -97,7 +95,20 @@ public sealed class LanguageController : Component
             return;
         }
 
-        _instance = this;
+        World.GetOrAddFeature(static _ => new WorldLanguage()).Controller = this;
         SceneObject.KeepAcrossSceneLoads();
+    }
+
+    private sealed class WorldLanguage : IDisposable
+    {
+        public LanguageController? Controller;
+
+        public Action? LanguageSet;
+
+        public void Dispose()
+        {
+            Controller = null;
+            LanguageSet = null;
+        }
     }
 }

@@ -8,11 +8,12 @@ namespace Tarvex.Common.Utility.Routines;
 /// <summary>Builders of the small routines used everywhere, and starters that also run them on a component.</summary>
 public static class CoroutineExtention
 {
-    /// <summary>While set, progress routines neither advance nor report. Cleared at start-up; process-wide.</summary>
-    public static bool IsPaused { get; set; }
-
-    /// <summary>Clears the process-wide pause flag (start-up and tests).</summary>
-    public static void ResetStatics() => IsPaused = false;
+    /// <summary>While set, the current world's progress routines neither advance nor report; a world starts unpaused.</summary>
+    public static bool IsPaused
+    {
+        get => World.RequireCurrent(nameof(CoroutineExtention)).GetOrAddFeature(static _ => new PauseSwitch()).Paused;
+        set => World.RequireCurrent(nameof(CoroutineExtention)).GetOrAddFeature(static _ => new PauseSwitch()).Paused = value;
+    }
 
     public static IEnumerator WaitAndStart(float time, Action? act)
     {
@@ -168,4 +169,9 @@ public static class CoroutineExtention
     }
 
     private static World CurrentWorld() => World.Current ?? throw new InvalidOperationException("No world is current to run the routine in.");
+
+    private sealed class PauseSwitch
+    {
+        public bool Paused;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvex.Engine;
 using Tarvex.Engine.Ui;
 using Tarvex.Engine.Ui.Layout;
 
@@ -6,21 +7,18 @@ namespace Tarvex.Common.Utility.ScreenFit;
 
 public static class UIUtils
 {
-    private static Vector2 _screenCenter;
-
-    /// <summary>Half the screen, cached once it is known (non-zero).</summary>
+    /// <summary>Half the screen, cached in the current world once it is known (non-zero).</summary>
     public static Vector2 ScreenCenter(UiScreen screen)
     {
         ArgumentNullException.ThrowIfNull(screen);
-        if (_screenCenter == Vector2.Zero)
+        var cache = World.RequireCurrent(nameof(UIUtils)).GetOrAddFeature(static _ => new CenterCache());
+        if (cache.Center == Vector2.Zero)
         {
-            _screenCenter = new Vector2(screen.Width / 2f, screen.Height / 2f);
+            cache.Center = new Vector2(screen.Width / 2f, screen.Height / 2f);
         }
 
-        return _screenCenter;
+        return cache.Center;
     }
-
-    public static void ResetStatics() => _screenCenter = Vector2.Zero;
 
     /// <summary>The rectangle's position plus half its size delta; <paramref name="sizeCoff"/> is not used.</summary>
     public static Vector3 GetCenterPosition(RectTransform tr, float sizeCoff = 1f)
@@ -37,5 +35,10 @@ public static class UIUtils
         layoutGroup.Enabled = false;
         layoutGroup.Enabled = true;
         ui.ForceUpdateCanvases();
+    }
+
+    private sealed class CenterCache
+    {
+        public Vector2 Center;
     }
 }

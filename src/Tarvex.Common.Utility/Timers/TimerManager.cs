@@ -1,15 +1,16 @@
 using System.Collections;
 using Tarvex.Common.Utility.Installers;
 using Tarvex.Common.Utility.Routines;
+using Tarvex.Engine;
 using Tarvex.Engine.Routines;
 
 namespace Tarvex.Common.Utility.Timers;
 
 /// <summary>
-/// Ticks every registered timer once per real second while at least one is registered. The first manager made
-/// becomes the process-wide <see cref="Instance"/> that the static operations use.
+/// Ticks every registered timer once per real second while at least one is registered. The first manager made in a
+/// world becomes that world's <see cref="Instance"/>, which the static operations use; it stops with the world.
 /// </summary>
-public class TimerManager
+public class TimerManager : IDisposable
 {
     private static readonly WaitForSecondsRealtime OneSecond = new(1f);
 
@@ -17,25 +18,21 @@ public class TimerManager
     private readonly ICoroutineContainer? _timerRoutine;
     private PassState? _pass;
 
-    public TimerManager()
+    /// <summary>A manager for <paramref name="world"/>, else for the current one.</summary>
+    public TimerManager(World? world = null)
     {
-        if (Instance is null)
+        world ??= World.RequireCurrent(nameof(TimerManager));
+        if (world.TryGetFeature<TimerManager>() is null)
         {
-            Instance = this;
-            _timerRoutine = new CoroutineContainer();
+            world.SetFeature(this);
+            _timerRoutine = new CoroutineContainer(CoroutineRunnerRoot.For(world));
         }
     }
 
-    public static TimerManager? Instance { get; private set; }
+    /// <summary>The current world's manager; none where no manager was made in it.</summary>
+    public static TimerManager? Instance => World.RequireCurrent(nameof(TimerManager)).TryGetFeature<TimerManager>();
 
     public IReadOnlyList<Timer> Timers => _timers;
-
-    /// <summary>Forgets the process-wide instance (between test runs and worlds).</summary>
-    public static void ResetStatics()
-    {
-        Instance?.StopTicker();
-        Instance = null;
-    }
 
     /// <summary>Starts ticking the timer; with no manager made it would never tick, so that is an error.</summary>
     public static void Register(Timer? t)
@@ -129,6 +126,13 @@ public class TimerManager
         {
             _pass = null;
         }
+    }
+
+    /// <summary>The world ends: its timers stop ticking.</summary>
+    public void Dispose()
+    {
+        StopTicker();
+        _timers.Clear();
     }
 
     private sealed class PassState

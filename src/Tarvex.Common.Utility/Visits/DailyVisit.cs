@@ -5,7 +5,7 @@ namespace Tarvex.Common.Utility.Visits;
 
 /// <summary>
 /// Counts the days the game was started on, and in a row, by elapsed local time since the previous start. The
-/// classification is made once per process. A first start is recognised by the missing last-visit key, so two
+/// classification is made once per world. A first start is recognised by the missing last-visit key, so two
 /// starts less than a second apart do not reset the counts.
 /// </summary>
 public static class DailyVisit
@@ -15,7 +15,12 @@ public static class DailyVisit
     public const string NUMBER_DAYS_VISITED = "numberDaysVisited";
     public const string NUMBER_DAYS_VISITED_IN_ROW = "numberDaysVisitedInARow";
 
-    public static DayType nowDayType;
+    /// <summary>The current world's classification; None until it is made.</summary>
+    public static DayType nowDayType
+    {
+        get => World.RequireCurrent(nameof(DailyVisit)).GetOrAddFeature(static _ => new Classification()).Day;
+        set => World.RequireCurrent(nameof(DailyVisit)).GetOrAddFeature(static _ => new Classification()).Day = value;
+    }
 
     public static DayType CurrentDayType => InitDayType();
 
@@ -62,9 +67,6 @@ public static class DailyVisit
 
     private static DateTime LocalNow => (World.Current ?? throw new InvalidOperationException("No world is current to read the clock of.")).WallClock.Now;
 
-    /// <summary>Forgets this process's classification (tests, and a fresh world in the same process).</summary>
-    public static void ResetStatics() => nowDayType = DayType.None;
-
     /// <summary>A device that never stored a first visit is on its first run after installation.</summary>
     public static void SessionStarted()
     {
@@ -108,5 +110,10 @@ public static class DailyVisit
         }
 
         return nowDayType;
+    }
+
+    private sealed class Classification
+    {
+        public DayType Day;
     }
 }

@@ -117,6 +117,17 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>The world has ended: starts that never ran are dropped, so nothing destroyed is kept.</summary>
+    public void DropPendingStarts()
+    {
+        foreach (var component in _pendingStart)
+        {
+            component.StartQueued = false;
+        }
+
+        _pendingStart.Clear();
+    }
+
     /// <summary>Runs the deferred disable and destroy callbacks of everything destroyed this frame.</summary>
     public void FlushDestroyed()
     {

@@ -18,6 +18,7 @@ public sealed partial class World : IDisposable
 
     private readonly Dictionary<Type, object> _features = new();
     private double _fixedAccumulator;
+    private LayerTable _layers = LayerTable.Default;
 
     public World(IWallClock? wallClock = null, IRandomSource? random = null, EngineLog? log = null)
     {
@@ -36,6 +37,20 @@ public sealed partial class World : IDisposable
 
     /// <summary>The world current on this thread, set while a world runs a frame or after <see cref="MakeCurrent"/>.</summary>
     public static World? Current => _current;
+
+    /// <summary>
+    /// The current world, for static entries whose state lives in it; with none current, an error naming
+    /// <paramref name="reader"/> rather than a state shared by the process.
+    /// </summary>
+    public static World RequireCurrent(string reader) =>
+        _current ?? throw new InvalidOperationException($"{reader} belongs to a world, and no world is current on this thread; run it inside a world's frame or World.MakeCurrent.");
+
+    /// <summary>The layer names of this world's scene objects and physics; the engine's one "Default" until the game sets its table.</summary>
+    public LayerTable Layers
+    {
+        get => _layers;
+        set => _layers = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public EngineLog Log { get; }
 
@@ -84,6 +99,9 @@ public sealed partial class World : IDisposable
         _features.TryGetValue(typeof(T), out var f) ? (T)f : throw new InvalidOperationException($"The world has no {typeof(T).Name}.");
 
     public T? TryGetFeature<T>() where T : class => _features.TryGetValue(typeof(T), out var f) ? (T)f : null;
+
+    /// <summary>The feature stored under <paramref name="type"/>; the untyped lookup, for per-step reads of a known sealed type.</summary>
+    public bool TryGetFeature(Type type, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? feature) => _features.TryGetValue(type, out feature);
 
     public T GetOrAddFeature<T>(Func<World, T> create) where T : class
     {
@@ -284,6 +302,7 @@ public sealed partial class World : IDisposable
             }
 
             Lifecycle.FlushDestroyed();
+            Lifecycle.DropPendingStarts();
             foreach (var feature in _features.Values)
             {
                 (feature as IDisposable)?.Dispose();
@@ -361,6 +380,7 @@ public sealed partial class World : IDisposable
 
         internal CurrentScope(World? previous) => _previous = previous;
 
-        public void Dispose() => _current = _previous;
+        // A world disposed meanwhile (worlds side by side end in any order) is not made current again.
+        public void Dispose() => _current = _previous is { IsDisposed: false } ? _previous : null;
     }
 }

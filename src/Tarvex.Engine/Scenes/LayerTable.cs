@@ -4,14 +4,15 @@ namespace Tarvex.Engine.Scenes;
 
 /// <summary>
 /// Layer names by number. The engine knows only that there are <see cref="Count"/> layers and that objects start
-/// on layer 0; the game's names are content, read at start into <see cref="Current"/>. Unknown names are an error
+/// on layer 0; the game's names are content, read at start into each world's <see cref="World.Layers"/>. Unknown names are an error
 /// that names them.
 /// </summary>
 public sealed class LayerTable
 {
     public const int Count = 32;
 
-    private static LayerTable _current = new(["Default"]);
+    /// <summary>The table a world starts with: layer 0 "Default" and nothing else.</summary>
+    public static readonly LayerTable Default = new(["Default"]);
 
     private readonly string[] _names;
 
@@ -22,11 +23,11 @@ public sealed class LayerTable
         names.CopyTo(_names, 0);
     }
 
-    /// <summary>The table scene objects and physics use; set once at start from the game's layer file.</summary>
+    /// <summary>The current world's table (<see cref="World.Layers"/>), for code with no world at hand; set at start from the game's layer file.</summary>
     public static LayerTable Current
     {
-        get => Volatile.Read(ref _current);
-        set => Volatile.Write(ref _current, value ?? throw new ArgumentNullException(nameof(value)));
+        get => World.RequireCurrent("The layer table").Layers;
+        set => World.RequireCurrent("The layer table").Layers = value;
     }
 
     /// <summary>Names by number; an unused number has an empty name.</summary>

@@ -53,8 +53,8 @@ public sealed class SceneObject
 
     public string LayerName
     {
-        get => LayerTable.Current.NameOf(Layer);
-        set => Layer = LayerTable.Current.NumberOf(value);
+        get => World.Layers.NameOf(Layer);
+        set => Layer = World.Layers.NumberOf(value);
     }
 
     public bool ActiveSelf => _activeSelf;

@@ -39,6 +39,9 @@ public abstract class CombatManager : UnitComponent
     private readonly List<Collider> _colliders = new();
     private readonly List<IDamagable<DamageObject>> _props = new();
 
+    // The hit check's working copy, reused while no check runs: the chains and props each take their own copy of it.
+    private DamageObject? _spareCheckCopy;
+
     public delegate void SkillResponse(InvokedSkillResponse response);
 
     public event SkillResponse? SendSkillResponse;
@@ -130,8 +133,22 @@ public abstract class CombatManager : UnitComponent
     public virtual List<AbstractUnit> CheckForHit(DamageObject dmg)
     {
         ArgumentNullException.ThrowIfNull(dmg);
-        var damage = new DamageObject(dmg) { inflictor = Unit };
-        var result = new List<AbstractUnit>();
+        var damage = _spareCheckCopy ?? new DamageObject();
+        _spareCheckCopy = null;
+        damage.CopyFrom(dmg);
+        damage.inflictor = Unit;
+        try
+        {
+            return CheckForHit(damage, new List<AbstractUnit>());
+        }
+        finally
+        {
+            _spareCheckCopy = damage;
+        }
+    }
+
+    private List<AbstractUnit> CheckForHit(DamageObject damage, List<AbstractUnit> result)
+    {
         CombatManagerUtility.GetCollidersInDamageArea(this, damage, _colliders);
         try
         {

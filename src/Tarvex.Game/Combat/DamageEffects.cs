@@ -49,4 +49,23 @@ public sealed class DamageEffects
         effect = source.effect;
         sound = source.sound;
     }
+
+    /// <summary>Becomes a hop's copy of <paramref name="source"/>, keeping its own settings objects.</summary>
+    public void CopyFrom(DamageEffects source)
+    {
+        slowMotion = source.slowMotion;
+        slowMotionConfig.ShareFrom(source.slowMotionConfig);
+        zoom.ShareFrom(source.zoom);
+        shakeCamera = source.shakeCamera;
+        knockDownAnimationIndex = source.knockDownAnimationIndex;
+        standUpAnimationIndex = source.standUpAnimationIndex;
+        evasionIndex = source.evasionIndex;
+        defenceIndex = source.defenceIndex;
+        hitAnimationIndex = source.hitAnimationIndex;
+        deathAnimationIndex = source.deathAnimationIndex;
+        targetBone = source.targetBone;
+        showFX = source.showFX;
+        effect = source.effect;
+        sound = source.sound;
+    }
 }

@@ -66,6 +66,58 @@ public sealed class DamageObject
         skillInvoker = dmgReference.skillInvoker;
     }
 
+    /// <summary>
+    /// Becomes what <see cref="DamageObject(DamageObject)"/> would make of <paramref name="source"/>, reusing its own
+    /// parts: for a chain's working copy that nothing keeps past the hit.
+    /// </summary>
+    public void CopyFrom(DamageObject source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        attackTrigger.parameterName = source.attackTrigger?.parameterName ?? string.Empty;
+        attackTrigger.parameterValue = source.attackTrigger?.parameterValue ?? 0;
+        data.type = source.data?.type ?? default;
+        data.damage = source.data?.damage ?? 0f;
+        data.focus = source.data?.focus ?? 0;
+        data.prohibitedProperties.Clear();
+        if (source.data?.prohibitedProperties is { } properties)
+        {
+            data.prohibitedProperties.AddRange(properties);
+        }
+
+        if (source.effects is { } sourceEffects)
+        {
+            effects.CopyFrom(sourceEffects);
+        }
+        else
+        {
+            effects = new DamageEffects();
+        }
+
+        collider.size = source.collider?.size ?? 0f;
+        collider.forwardOffset = source.collider?.forwardOffset ?? 0f;
+        collider.height = source.collider?.height ?? 0f;
+        if (source.overridedData is { } overrides)
+        {
+            overridedData.CopyFrom(overrides);
+        }
+        else
+        {
+            overridedData = new OverridedDamageData();
+        }
+        reactions.Reactions.Clear();
+        if (source.reactions?.Reactions is { } records)
+        {
+            reactions.Reactions.AddRange(records);
+        }
+
+        inflictor = source.inflictor;
+        skill = source.skill;
+        priority = source.priority;
+        isPartOfWholeHit = source.isPartOfWholeHit;
+        finalState = source.finalState;
+        skillInvoker = source.skillInvoker;
+    }
+
     private static DamageData CopyData(DamageData? source)
     {
         var copy = new DamageData();

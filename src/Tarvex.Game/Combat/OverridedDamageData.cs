@@ -20,7 +20,9 @@ public sealed class OverridedDamageData
     {
     }
 
-    public OverridedDamageData(OverridedDamageData other)
+    public OverridedDamageData(OverridedDamageData other) => CopyFrom(other);
+
+    public void CopyFrom(OverridedDamageData other)
     {
         ArgumentNullException.ThrowIfNull(other);
         reaction = other.reaction;

@@ -38,6 +38,7 @@ public abstract partial class AbstractLevelStage : ILevelStage
     private readonly IGameSettingsConfiguration _gameSettingsConfiguration;
     private readonly HealthSystem.OnHealthChange _healthHandler;
     private readonly Action<AbstractUnit> _deathHandler;
+    private readonly Engine.World _world;
 
     protected AbstractLevelStage(UnitFactory factory, IConfigProviderService configProviderService, IGameSettingsConfiguration gameSettingsConfiguration)
     {
@@ -46,6 +47,8 @@ public abstract partial class AbstractLevelStage : ILevelStage
         _gameSettingsConfiguration = gameSettingsConfiguration ?? throw new ArgumentNullException(nameof(gameSettingsConfiguration));
         _healthHandler = UnitSetHealth;
         _deathHandler = EnemyDead;
+        // The stage hears the world it was made in, and leaves that one's registries whichever world is current then.
+        _world = Engine.World.RequireCurrent(nameof(AbstractLevelStage));
         HealthSystem.onHealthChanged += _healthHandler;
         EnemyManager.EnemyDeath += _deathHandler;
         _subscribed = true;
@@ -151,6 +154,7 @@ public abstract partial class AbstractLevelStage : ILevelStage
         _currentWave = 0;
         if (_subscribed)
         {
+            using var inOwnWorld = _world.MakeCurrent();
             HealthSystem.onHealthChanged -= _healthHandler;
             EnemyManager.EnemyDeath -= _deathHandler;
             _subscribed = false;

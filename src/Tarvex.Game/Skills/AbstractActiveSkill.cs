@@ -232,6 +232,18 @@ public abstract partial class AbstractActiveSkill<T> : IActiveSkill, IConfigurab
         };
     }
 
+    /// <summary>Makes <paramref name="into"/> what <see cref="ConstructDamage(DamageObject)"/> would return, for a copy reused hit after hit.</summary>
+    protected void ConstructDamage(DamageObject into, DamageObject baseDamage)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        ArgumentNullException.ThrowIfNull(baseDamage);
+        into.CopyFrom(baseDamage);
+        into.inflictor = Unit;
+        into.priority = BreakPriority;
+        into.skillInvoker = Type;
+        into.skill = this;
+    }
+
     /// <summary>A unit whose health reached zero while the skill ran dies when the skill ends.</summary>
     protected virtual void SetStatus(SkillStatus newStatus)
     {

@@ -115,8 +115,7 @@ public static class AutoplayRun
 
         public static Session? Open(int seed, string data, ISaveTextStore save, ContentSet content, int? level, TextWriter errors)
         {
-            // The game keeps a few registries in statics; a world of its own starts them empty.
-            ResetStatics();
+            // The game's registries live in the world, so a world of its own starts them empty.
             var world = new World(random: new SeededRandom(seed), log: new EngineLog { WriteToConsole = false });
             var loop = HeadlessLoop.Create(world, UtcStart, LaneComposition.BoundedRunDelta);
 
@@ -156,16 +155,7 @@ public static class AutoplayRun
             finally
             {
                 _current.Dispose();
-                ResetStatics();
             }
-        }
-
-        private static void ResetStatics()
-        {
-            EnemyManager.Reset();
-            EnemyController.ResetStatics();
-            HealthSystem.ResetStatics();
-            TimerManager.ResetStatics();
         }
     }
 }

@@ -6,7 +6,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Common.Utility.Tests.Audio;
 
-[Collection(StaticsCollection.Name)]
 public sealed class MusicManagerTests : IDisposable
 {
     private readonly HeadlessHost _host = new(0.1f);
@@ -15,7 +14,6 @@ public sealed class MusicManagerTests : IDisposable
 
     public MusicManagerTests()
     {
-        CoroutineExtention.ResetStatics();
         PlayerPreferences.Install(_host.World, _prefs);
         _host.World.SetFeature<IAudioPlayer>(_audio);
     }

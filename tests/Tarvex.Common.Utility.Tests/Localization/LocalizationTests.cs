@@ -5,7 +5,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Common.Utility.Tests.Localization;
 
-[Collection(StaticsCollection.Name)]
 public sealed class LocalizationTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -13,14 +12,12 @@ public sealed class LocalizationTests : IDisposable
 
     public LocalizationTests()
     {
-        LanguageController.ResetStatics();
         PlayerPreferences.Install(_host.World, _prefs);
         _host.World.SetFeature(new DeviceLanguage(SystemLanguage.Russian));
     }
 
     public void Dispose()
     {
-        LanguageController.ResetStatics();
         _host.Dispose();
     }
 

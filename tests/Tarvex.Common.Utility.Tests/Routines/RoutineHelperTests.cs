@@ -6,7 +6,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Common.Utility.Tests.Routines;
 
-[Collection(StaticsCollection.Name)]
 public sealed class RoutineHelperTests : IDisposable
 {
     private readonly HeadlessHost _host = new(0.1f);
@@ -14,13 +13,11 @@ public sealed class RoutineHelperTests : IDisposable
 
     public RoutineHelperTests()
     {
-        CoroutineExtention.ResetStatics();
         _runner = _host.Add<TestRunner>();
     }
 
     public void Dispose()
     {
-        CoroutineExtention.ResetStatics();
         _host.Dispose();
     }
 

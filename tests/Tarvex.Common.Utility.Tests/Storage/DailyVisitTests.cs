@@ -5,7 +5,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Common.Utility.Tests.Storage;
 
-[Collection(StaticsCollection.Name)]
 public sealed class DailyVisitTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 5, 10, 9, 0, 0, DateTimeKind.Utc);
@@ -16,7 +15,6 @@ public sealed class DailyVisitTests : IDisposable
 
     public void Dispose()
     {
-        DailyVisit.ResetStatics();
         _host.Dispose();
     }
 
@@ -24,7 +22,6 @@ public sealed class DailyVisitTests : IDisposable
     private void Restart(DateTime utc)
     {
         _host?.Dispose();
-        DailyVisit.ResetStatics();
         _host = new HeadlessHost(utcStart: utc);
         PlayerPreferences.Install(_host.World, _prefs);
     }

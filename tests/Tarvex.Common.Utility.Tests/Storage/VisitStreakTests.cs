@@ -5,7 +5,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Common.Utility.Tests.Storage;
 
-[Collection(StaticsCollection.Name)]
 public sealed class VisitStreakTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 5, 10, 9, 0, 0, DateTimeKind.Utc);
@@ -14,14 +13,12 @@ public sealed class VisitStreakTests : IDisposable
 
     public void Dispose()
     {
-        DailyVisit.ResetStatics();
         _host?.Dispose();
     }
 
     private void StartAt(DateTime utc)
     {
         _host?.Dispose();
-        DailyVisit.ResetStatics();
         _host = new HeadlessHost(utcStart: utc);
         PlayerPreferences.Install(_host.World, _prefs);
         DailyVisit.SessionStarted();

@@ -6,7 +6,6 @@ using Timer = Tarvex.Common.Utility.Timers.Timer;
 
 namespace Tarvex.Common.Utility.Tests.Timers;
 
-[Collection(StaticsCollection.Name)]
 public sealed class TimerTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
@@ -16,14 +15,12 @@ public sealed class TimerTests : IDisposable
 
     public TimerTests()
     {
-        TimerManager.ResetStatics();
         PlayerPreferences.Install(_host.World, _prefs);
         _manager = new TimerManager();
     }
 
     public void Dispose()
     {
-        TimerManager.ResetStatics();
         _host.Dispose();
     }
 
@@ -55,13 +52,11 @@ public sealed class TimerTests : IDisposable
             var path = Path.Combine(dir.FullName, "prefs.json");
             using (var firstRun = new HeadlessHost(utcStart: Start))
             {
-                TimerManager.ResetStatics();
                 PlayerPreferences.Install(firstRun.World, new FilePreferences(path));
                 _ = new TimerManager();
                 _ = new Timer("Offer", 60, true, false);
             }
 
-            TimerManager.ResetStatics();
             using var secondRun = new HeadlessHost(1f, utcStart: Start.AddSeconds(20));
             PlayerPreferences.Install(secondRun.World, new FilePreferences(path));
             _ = new TimerManager();

@@ -7,21 +7,18 @@ using Tarvex.Testing;
 
 namespace Tarvex.Common.Utility.Tests.Ui;
 
-[Collection(StaticsCollection.Name)]
 public sealed class LocalizedTextTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
     public LocalizedTextTests()
     {
-        LanguageController.ResetStatics();
         PlayerPreferences.Install(_host.World, new MemoryPreferences());
         _host.World.SetFeature(new DeviceLanguage(SystemLanguage.English));
     }
 
     public void Dispose()
     {
-        LanguageController.ResetStatics();
         _host.Dispose();
     }
 

@@ -11,7 +11,6 @@ internal static class PhysicsFixture
 {
     public static HeadlessHost Host()
     {
-        ShippedContent.UseLayers();
         return new HeadlessHost(frameDelta: 0.02f);
     }
 

@@ -6,7 +6,6 @@ using Tarvex.Game.Tests;
 
 namespace Tarvex.Game.Tests.Camera;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CameraEffectsTests
 {
     [Theory]

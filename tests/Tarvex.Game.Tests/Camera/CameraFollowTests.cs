@@ -5,7 +5,6 @@ using Tarvex.Game.Tests;
 
 namespace Tarvex.Game.Tests.Camera;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CameraFollowTests
 {
     [Fact]

@@ -14,7 +14,6 @@ internal sealed class CameraRig : IDisposable
 {
     public CameraRig(Vector2? borders = null)
     {
-        EnemyManager.Reset();
         Host = new HeadlessHost(1f / 60f);
         Host.World.Rendering().SetScreenSize(1600, 900);
         var rig = Host.CreateObject("Camera Rig");
@@ -71,6 +70,5 @@ internal sealed class CameraRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        EnemyManager.Reset();
     }
 }

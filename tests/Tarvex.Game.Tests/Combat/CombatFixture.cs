@@ -31,8 +31,8 @@ internal sealed class CombatFixture : IDisposable
     public CombatFixture(FocusMultiplicationConfig? bands = null)
     {
         var content = new ContentSet(ShippedContent.Root);
-        GameContent.UseLayers(content);
         Host = new HeadlessHost();
+        GameContent.UseLayers(content, Host.World);
         Host.World.Random = Rolls;
         Senders = content.Get(DamageSendersContent.Senders, DamageSendersContent.SendersId);
         Bands = bands ?? content.Get(DamageSendersContent.Focus, DamageSendersContent.FocusId);
@@ -96,8 +96,6 @@ internal sealed class CombatFixture : IDisposable
 
     public void Dispose()
     {
-        EnemyManager.Reset();
-        HealthSystem.ResetStatics();
         Container.Dispose();
         Host.Dispose();
     }

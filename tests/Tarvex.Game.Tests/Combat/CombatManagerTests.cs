@@ -9,10 +9,10 @@ using Tarvex.Game.Ui.Mediators;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CombatManagerTests : IDisposable
 {
     private static readonly DamageObject Jab = new() { data = { damage = 10f, focus = 5 }, collider = new DamageCollider(2f, 1f, 1f) };
@@ -94,9 +94,9 @@ public sealed class CombatManagerTests : IDisposable
     public void A_hit_interrupts_the_first_running_skill_that_lets_it(int[] breakPriorities, int priority, bool expected, bool[] interrupted)
     {
         var hero = _fixture.Hero();
-        var skills = breakPriorities.Select(p => new FakeSkill { BreakPriority = p }).ToList();
+        var skills = breakPriorities.Select(p => new RecordingSkill { BreakPriority = p, Breakable = true, InterruptedAs = SkillStatus.Inactive }).ToList();
         var passive = new FakePassiveSkills();
-        hero.Combat!.Build(null!, new FakeActiveSkills(skills), passive, null!, null!);
+        hero.Combat!.Build(null!, new RecordingActiveSkills(skills), passive, null!, null!);
         Assert.Equal(expected, hero.Combat.CanInterrupt(priority));
         Assert.Equal(interrupted, skills.Select(s => s.Status != SkillStatus.Running).ToArray());
     }
@@ -121,7 +121,7 @@ public sealed class CombatManagerTests : IDisposable
     {
         var hero = _fixture.Hero();
         var passive = new FakePassiveSkills();
-        hero.Combat!.Build(null!, new FakeActiveSkills([]), passive, null!, null!);
+        hero.Combat!.Build(null!, new RecordingActiveSkills(), passive, null!, null!);
         _fixture.Host.StepFixed();
         Assert.Equal(0, passive.Ticks);
         hero.IsActive = true;
@@ -188,119 +188,6 @@ public sealed class CombatManagerTests : IDisposable
         Assert.Same(combat.MagicJump, hero.SceneObject.GetComponent<Tarvex.Game.Skills.Impl.Movement.MagicJumpController>());
         Assert.Same(combat.DamageViewer, hero.SceneObject.GetComponent<DamageViewUtility>());
         Assert.Same(hero, combat.DamageViewer.Unit);
-    }
-
-    private sealed class FakeSkill : IActiveSkill
-    {
-        public int BreakPriority { get; set; }
-
-        public SkillStatus Status { get; private set; } = SkillStatus.Running;
-
-        public SkillType Type => SkillType.Attack;
-
-        public event Action<SkillStatus>? setStatusAction;
-
-        public int UsePriority { get; set; }
-
-        public Vector2 UsageRange => Vector2.Zero;
-
-        public bool IsRange => false;
-
-        public string Family => "Attack";
-
-        public void Use()
-        {
-        }
-
-        public void Interrupt()
-        {
-            Status = SkillStatus.Inactive;
-            setStatusAction?.Invoke(Status);
-        }
-
-        public bool TryInterrupt(int priority)
-        {
-            if (priority < BreakPriority)
-            {
-                return false;
-            }
-
-            Interrupt();
-            return true;
-        }
-
-        public bool IsAvailable() => true;
-
-        public string Id { get; set; } = string.Empty;
-
-        public string Key => string.Empty;
-
-        public Tarvex.Game.Input.ButtonState UseTrigger => Tarvex.Game.Input.ButtonState.PRESS;
-
-        public float Cooldown => 0f;
-
-        public float CooldownDuration { get; set; }
-
-        public void Reset()
-        {
-        }
-
-        public bool TryContinue(Tarvex.Game.Input.ButtonState btnState) => false;
-
-        public bool TargetInRange() => false;
-
-        public void SkillComplete()
-        {
-        }
-
-        public void AddNextSkillToSequence(IActiveSkill skill)
-        {
-        }
-
-        public Tarvex.Game.Combat.DamageObject ConstructDamage(Tarvex.Game.Combat.DamageObject baseDamage) => new(baseDamage);
-    }
-
-    private sealed class FakeActiveSkills(List<FakeSkill> skills) : IActiveSkillsManager
-    {
-        public List<IActiveSkill> ActiveSkills => skills.Where(s => s.Status == SkillStatus.Running).Cast<IActiveSkill>().ToList();
-
-        public void Reset()
-        {
-        }
-
-        public void Init()
-        {
-        }
-
-        public void Clean()
-        {
-        }
-
-        public List<IActiveSkill> AllSkills => ActiveSkills;
-
-        public List<IActiveSkill> InterruptedSkills => new();
-
-        public string Add(ActiveSkillModel? skillModel) => string.Empty;
-
-        public string Add(ActiveSkillModel? skillModel, ActiveSkillContainer? container) => string.Empty;
-
-        public void Remove(ActiveSkillModel? skillModel)
-        {
-        }
-
-        public void Remove(string? id)
-        {
-        }
-
-        public IActiveSkill Get(ActiveSkillModel? skillModel) => new EmptySkill();
-
-        public IActiveSkill Get(string? id) => new EmptySkill();
-
-        public IActiveSkill Use(ActiveSkillModel? skillModel) => new EmptySkill();
-
-        public IActiveSkill Use(string? id) => new EmptySkill();
-
-        public SkillStatus GetSkillStatus(ActiveSkillModel? skillModel) => SkillStatus.Inactive;
     }
 
     private sealed class FakePassiveSkills : IPassiveSkillsManager

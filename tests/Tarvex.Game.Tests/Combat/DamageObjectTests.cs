@@ -57,6 +57,37 @@ public sealed class DamageObjectTests
         Assert.Equal(("hitEffect", -1, true), (copy.effects.effect.tag, copy.effects.hitAnimationIndex, copy.effects.showFX));
     }
 
+    public static TheoryData<string> References => new() { "authored", "missing parts" };
+
+    /// <summary>A reused copy that held another hit becomes exactly what a new copy of the reference is.</summary>
+    [Theory]
+    [MemberData(nameof(References))]
+    public void Copying_into_a_used_copy_matches_a_new_copy(string reference)
+    {
+        var authored = reference == "authored" ? Authored() : new DamageObject { data = null!, effects = null!, collider = null!, overridedData = null!, reactions = null!, attackTrigger = null! };
+        var used = new DamageObject(Authored());
+        used.data.damage = 50f;
+        used.data.prohibitedProperties.Add(UnitProperty.Laying);
+        used.overridedData.isCrit = true;
+        used.effects.zoom.zoom = 9f;
+        used.reactions.Reactions.Add(new WaitRecord());
+        used.attackTrigger.parameterName = "Kick";
+        used.collider.size = 7f;
+
+        used.CopyFrom(authored);
+        var fresh = new DamageObject(authored);
+
+        Assert.Equal(Newtonsoft.Json.JsonConvert.SerializeObject(fresh), Newtonsoft.Json.JsonConvert.SerializeObject(used));
+        Assert.Equal(fresh.reactions.Reactions, used.reactions.Reactions);
+        Assert.Equal((fresh.inflictor, fresh.skill), (used.inflictor, used.skill));
+        if (authored.effects is { } effects)
+        {
+            Assert.Same(effects.effect, used.effects.effect);
+            Assert.Same(effects.zoom.zoomCurve, used.effects.zoom.zoomCurve);
+            Assert.Same(effects.slowMotionConfig.scaleCurve, used.effects.slowMotionConfig.scaleCurve);
+        }
+    }
+
     [Theory]
     [InlineData(DamageType.Strong, DamageType.Strong | DamageType.KnockDown, false)]
     [InlineData(DamageType.Base | DamageType.Strong | DamageType.KnockDown, DamageType.Strong | DamageType.KnockDown, true)]
@@ -69,6 +100,30 @@ public sealed class DamageObjectTests
     {
         Assert.InRange(Vector3.Distance(new Vector3(1.8f, 1.8f, 2.4f), new DamageCollider { size = 1.5f }.GetSize(1.2f, 2f)), 0f, 1e-5f);
         Assert.Equal(new Vector3(-1f, 2f, 0f), new DamageCollider(0f, 1f, 0.5f).GetPosition(Vector3.Zero, 2f, -Vector3.UnitX));
+    }
+
+    private static DamageObject Authored()
+    {
+        var authored = new DamageObject
+        {
+            attackTrigger = { parameterName = "Punch", parameterValue = 2 },
+            data = { type = DamageType.Base | DamageType.Strong, damage = 12f, focus = 3, prohibitedProperties = { UnitProperty.Dead } },
+            collider = { size = 1.5f, height = 1f, forwardOffset = 0.5f },
+            overridedData = { reaction = ReactionType.Wait, duration = 0.4f, isLast = true, disableDeath = true, comboIsFull = true },
+            reactions = { Reactions = { new WaitRecord { seconds = 1f } } },
+            inflictor = null,
+            priority = 4,
+            isPartOfWholeHit = true,
+            finalState = UNITSTATE.KNOCKDOWN,
+            skillInvoker = SkillType.Attack,
+        };
+        authored.effects.zoom.zoom = 2f;
+        authored.effects.zoom.duration = 0.3f;
+        authored.effects.slowMotionConfig.duration = 0.2f;
+        authored.effects.slowMotion = true;
+        authored.effects.hitAnimationIndex = 3;
+        authored.effects.shakeCamera = 0.5f;
+        return authored;
     }
 
     private sealed class WaitRecord : UnitReactionData

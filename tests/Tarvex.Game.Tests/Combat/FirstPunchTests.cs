@@ -11,7 +11,6 @@ namespace Tarvex.Game.Tests.Combat;
 /// Each shipped enemy kind, made by the factory in front of the hero with its tree off and held in one state at a time:
 /// the hero pressing attack lands a punch that costs it health, in every state its own list lets be hit.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FirstPunchTests
 {
     private const int Presses = 40;
@@ -59,7 +58,7 @@ public sealed class FirstPunchTests
     private static void Remove(StageRig rig, EnemyController enemy)
     {
         rig.Harness.World.Destroy(enemy.SceneObject);
-        EnemyManager.Reset();
+        EnemyManager.RemoveEnemyFromList(enemy);
         rig.Harness.RunFrames(30);
     }
 

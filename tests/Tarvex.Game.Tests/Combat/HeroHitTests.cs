@@ -7,7 +7,6 @@ using Tarvex.Game.Units.Stats.Resources;
 
 namespace Tarvex.Game.Tests.Combat;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class HeroHitTests : IDisposable
 {
     private readonly CombatFixture _fixture = new();

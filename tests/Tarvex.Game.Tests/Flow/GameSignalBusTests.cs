@@ -8,7 +8,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Flow;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GameSignalBusTests
 {
     [Fact]

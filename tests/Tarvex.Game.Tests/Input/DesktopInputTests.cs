@@ -6,7 +6,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Input;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class DesktopInputTests
 {
     /// <summary>Each action's key and gamepad button as the shipped table binds them.</summary>

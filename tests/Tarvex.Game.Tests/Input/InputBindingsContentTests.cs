@@ -5,7 +5,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Input;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class InputBindingsContentTests
 {
     private const string Directions = """ "directions": { "left": ["Left"], "right": ["Right"], "down": [], "up": [] } """;

@@ -13,7 +13,6 @@ internal sealed class CampaignRig : IDisposable
 {
     public CampaignRig(int seed = 12345)
     {
-        EnemyManager.Reset();
         Harness = new GameHarness(new GameHarnessOptions { FrameDelta = 1f / 60f, Seed = seed, Configure = static b => b.Installers.AddRange([new UnitStandInsInstaller(), new LevelsInstaller()]) });
         Arena = LaneArena.Build(Harness.World, Harness.Container);
         Campaign = Harness.Spawn<InterimCampaign>("Campaign");
@@ -84,6 +83,5 @@ internal sealed class CampaignRig : IDisposable
     public void Dispose()
     {
         Harness.Dispose();
-        EnemyManager.Reset();
     }
 }

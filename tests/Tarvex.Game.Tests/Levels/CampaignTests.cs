@@ -9,7 +9,6 @@ namespace Tarvex.Game.Tests.Levels;
 /// Campaign level 1 played headless through the program's own bindings: a scripted player who walks to the enemies
 /// and attacks wins it, one who stands still dies; both runs repeat frame for frame.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class CampaignTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using static Tarvex.Game.Tests.Levels.LevelFixture;
 namespace Tarvex.Game.Tests.Levels;
 
 /// <summary>The current level over the shipped levels and a real campaign, the loot it hands the metagame, the level-pack range and the active enemies.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class CurrentLevelTests
 {
     [Fact]

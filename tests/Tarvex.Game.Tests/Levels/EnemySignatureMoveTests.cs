@@ -14,7 +14,6 @@ namespace Tarvex.Game.Tests.Levels;
 /// uses its own move, read from its skills' statuses. The hero cannot be hurt, so the fight lasts; where the move
 /// answers a swing, he punches whenever the enemy is in reach.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class EnemySignatureMoveTests
 {
     private const int Frames = 60 * 40;

@@ -12,7 +12,6 @@ namespace Tarvex.Game.Tests.Levels;
 /// The same seed, content and input give the same fight, bit for bit: each run's per-frame positions and health
 /// of every unit must equal the first run's, twenty runs over.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FightReplayTests
 {
     private const int Runs = 20;

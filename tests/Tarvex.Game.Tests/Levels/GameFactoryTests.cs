@@ -8,7 +8,6 @@ using Tarvex.Game.Units;
 namespace Tarvex.Game.Tests.Levels;
 
 /// <summary>The per-battle context over recording level and border services: build, replace the hero, regenerate, and no-level calls.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class GameFactoryTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Tarvex.Game.Levels;
 namespace Tarvex.Game.Tests.Levels;
 
 /// <summary>Level managers over battle stages of shipped thugs: layout along −x, the growing far limit, events, progress, attempts and loot.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LevelManagerTests
 {
     [Fact]

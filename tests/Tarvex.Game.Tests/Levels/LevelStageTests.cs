@@ -6,7 +6,6 @@ using Tarvex.Platform.Behaviour;
 namespace Tarvex.Game.Tests.Levels;
 
 /// <summary>Battle stages of shipped thugs: wave thresholds, early release across waves, walls, trigger and completion.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LevelStageTests
 {
     public static TheoryData<float, (int Enemy, float Share)[], int[]> Thresholds => new()

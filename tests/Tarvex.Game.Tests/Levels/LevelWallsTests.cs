@@ -10,7 +10,6 @@ namespace Tarvex.Game.Tests.Levels;
 /// start-side wall, at any height a juggle reaches, must come down inside the level, and lie there: laid against the
 /// wall in the ground hit, whose state leaves it only its height free, it must not be thrown up the wall.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LevelWallsTests
 {
     [Theory]

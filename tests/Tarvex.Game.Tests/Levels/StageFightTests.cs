@@ -6,7 +6,6 @@ using Tarvex.Game.Levels;
 namespace Tarvex.Game.Tests.Levels;
 
 /// <summary>A stage fought from the keyboard with the thugs' own AI: two waves, the wall, and the way on.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class StageFightTests
 {
     [Fact]

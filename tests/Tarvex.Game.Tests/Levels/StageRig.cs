@@ -30,7 +30,6 @@ internal sealed class StageRig : IDisposable
 
     public StageRig(float heroX = 0f)
     {
-        EnemyManager.Reset();
         Harness = new GameHarness(new GameHarnessOptions { FrameDelta = 0.02f, Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
         Harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Tester", ClientVersion = "0.1.0" });
         var floor = Harness.World.CreateObject("floor");
@@ -105,7 +104,6 @@ internal sealed class StageRig : IDisposable
         }
 
         Harness.Dispose();
-        EnemyManager.Reset();
     }
 
     private sealed class Settings : IGameSettingsConfiguration

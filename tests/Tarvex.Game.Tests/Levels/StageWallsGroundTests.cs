@@ -9,7 +9,6 @@ using Tarvex.Platform.Behaviour;
 namespace Tarvex.Game.Tests.Levels;
 
 /// <summary>A stage's far wall and next-stage trigger stand on the floor's layer; neither may count as ground.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class StageWallsGroundTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Tarvex.Testing;
 namespace Tarvex.Game.Tests.Levels;
 
 /// <summary>The wall factory and the next-stage trigger's exit rule; the layer table is process-wide.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class TriggerWallTests
 {
     public static TheoryData<string, float, bool> Exits => new()
@@ -26,7 +25,6 @@ public sealed class TriggerWallTests
     [MemberData(nameof(Exits))]
     public void Only_the_hero_leaving_toward_minus_x_runs_the_exit_action(string tag, float x, bool runs)
     {
-        GameContent.UseLayers(new ContentSet(ShippedContent.Root));
         using var host = new HeadlessHost(0.02f);
         var wall = LevelWallsGenerator.CreateWall(host.World, new Vector3(1f, 6f, 8f), "NextStageTrigger", true);
         wall.Transform.Position = new Vector3(-15f, 0f, 0f);
@@ -47,7 +45,6 @@ public sealed class TriggerWallTests
     [Fact]
     public void InitCollider_keeps_one_box_and_sets_its_flag_and_size_again()
     {
-        GameContent.UseLayers(new ContentSet(ShippedContent.Root));
         using var host = new HeadlessHost(0.02f);
         var wall = LevelWallsGenerator.CreateWall(host.World, new Vector3(1f, 6f, 8f), "StageWall", false);
         Assert.Equal(Vector3.Zero, wall.Transform.Position);

@@ -8,7 +8,6 @@ using Tarvex.Game.Levels;
 namespace Tarvex.Game.Tests.Levels;
 
 /// <summary>Waves of shipped thugs: where and when they spawn, early release on a death, and clearing.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WaveTests
 {
     public static TheoryData<EnemySpawnType, float, bool, float, float> Positions => new()

@@ -8,8 +8,6 @@ namespace Tarvex.Game.Tests.Units;
 
 public sealed class UnitCoreTests
 {
-    public UnitCoreTests() => ShippedContent.UseLayers();
-
     [Theory]
     [InlineData(UNITSTATE.KNOCKDOWNGROUNDED, 90)]
     [InlineData(UNITSTATE.STUNN, 90)]

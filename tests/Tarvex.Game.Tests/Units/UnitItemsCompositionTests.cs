@@ -4,7 +4,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Units;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class UnitItemsCompositionTests
 {
     [Fact]

@@ -29,8 +29,12 @@ public partial class EnemyController
     private UnitDeathListener? _deathListener;
     private bool _dying;
 
-    /// <summary>Raised once per enemy, at its death, with its scene object.</summary>
-    public static event Action<SceneObject>? OnUnitDestroy;
+    /// <summary>Raised once per enemy of the current world, at its death, with its scene object.</summary>
+    public static event Action<SceneObject>? OnUnitDestroy
+    {
+        add => EnemyRegistry.Of(Engine.World.RequireCurrent($"{nameof(EnemyController)}.{nameof(OnUnitDestroy)}")).UnitDestroyed += value;
+        remove => EnemyRegistry.Of(Engine.World.RequireCurrent($"{nameof(EnemyController)}.{nameof(OnUnitDestroy)}")).UnitDestroyed -= value;
+    }
 
     /// <summary>The delay runs, or the killing skill is still being waited for.</summary>
     public override bool IsDeathPending => _deathListener is not null || _requestDeathRoutine.IsPlaying;
@@ -123,12 +127,9 @@ public partial class EnemyController
         StartCoroutine(SettleCorpse(DeathDelay));
         CoroutineExtention.Flick(this, UnitAnimator?.ActiveRenderers, FlickDelay, FlickDuration, DestroyCorpse);
         EnemyManager.Death(this);
-        OnUnitDestroy?.Invoke(SceneObject);
+        EnemyRegistry.Of(World).UnitDestroyed?.Invoke(SceneObject);
         ReceiveDeath();
     }
-
-    /// <summary>Forgets every death listener; tests and level rebuilds call it.</summary>
-    public static void ResetStatics() => OnUnitDestroy = null;
 
     /// <summary>The killing skill ended: the unit asks for its death again, no longer waiting for it.</summary>
     internal void OnKillingSkillEnded(UnitDeathListener listener)

@@ -37,6 +37,10 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
     private bool enableAI;
     private IEnemyMoveStrategy? _moveStrategy;
     private IEnemyMoveStrategy? _moveToViewStrategy;
+
+    // Strategies replaced since, taken again by a later draw of the same tactic instead of making new ones.
+    private readonly List<AbstractEnemyMoveStrategy> _spareStrategies = new();
+    private const int SparesPerTactic = 2;
     private EnemyBehaviourProvider? behaviourProvider;
     private EnemyBehaviourSettings? _settings;
     private float _nextAttackTime;
@@ -64,6 +68,9 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
     /// <summary>The bridge to the enemy's tree, found on the enemy's object on first use.</summary>
     public EnemyBehaviourProvider? BehaviourProvider =>
         behaviourProvider is { IsDestroyed: false } ? behaviourProvider : behaviourProvider = GetComponent<EnemyBehaviourProvider>();
+
+    /// <summary>The registry of the world the enemy joined, kept so its turn checks need no lookup; none while it is not registered.</summary>
+    internal EnemyRegistry? Registry { get; set; }
 
     /// <summary>The game time before which the enemy may not take the attack turn.</summary>
     public float NextAttackTime
@@ -218,7 +225,9 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
     public void UpdateWaitTactics()
     {
         _moveStrategy?.Stop();
-        _moveStrategy = _settings is { } settings ? EnemyMoveFactory.GetStrategy(this, settings.waitTactics, settings.waitTactics.waitTactic) : null;
+        var replaced = _moveStrategy;
+        _moveStrategy = _settings is { } settings ? EnemyMoveFactory.GetStrategy(this, settings.waitTactics, settings.waitTactics.waitTactic, _spareStrategies) : null;
+        Spare(replaced);
     }
 
     /// <summary>Rests for a draw of the attack interval and takes an after-attack strategy; the old one is left as it is.</summary>
@@ -228,8 +237,33 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
         NextAttackTime = GameTime + World.Random.Range(MathF.Min(interval.X, interval.Y), MathF.Max(interval.X, interval.Y));
         if (_settings is { } settings)
         {
-            _moveStrategy = EnemyMoveFactory.GetStrategy(this, settings.waitTactics, settings.waitTactics.waitAttackTactic);
+            var replaced = _moveStrategy;
+            _moveStrategy = EnemyMoveFactory.GetStrategy(this, settings.waitTactics, settings.waitTactics.waitAttackTactic, _spareStrategies);
+            Spare(replaced);
         }
+    }
+
+    /// <summary>
+    /// Keeps a replaced strategy for a later draw: two per tactic, the latest, so the same tactic drawn twice in a row
+    /// while another runs still finds one.
+    /// </summary>
+    private void Spare(IEnemyMoveStrategy? replaced)
+    {
+        if (replaced is not AbstractEnemyMoveStrategy strategy || ReferenceEquals(strategy, _moveStrategy) || strategy.Tuning is null)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = _spareStrategies.Count - 1; i >= 0; i--)
+        {
+            if (_spareStrategies[i].Tactic == strategy.Tactic && ++kept >= SparesPerTactic)
+            {
+                _spareStrategies.RemoveAt(i);
+            }
+        }
+
+        _spareStrategies.Add(strategy);
     }
 
     /// <summary>One tree tick of waiting: the wait strategy moves, or the enemy walks back into the camera's view first.</summary>

@@ -1,26 +1,36 @@
+using Tarvex.Engine;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 
 namespace Tarvex.Game.Combat.Ai;
 
 /// <summary>
-/// The static registry of the enemies in the fight and the referee of their attack turns; the level flow reads it, so
-/// it stays static, with a reset.
+/// The static entry to the enemies in the fight and the referee of their attack turns; the level flow reads it, so
+/// it stays static, over the current world's <see cref="EnemyRegistry"/>.
 /// </summary>
 public static class EnemyManager
 {
-    private const int DefaultMaxAttackers = 3;
-
     /// <summary>The registered enemies, in registration order, without duplicates.</summary>
-    public static readonly List<EnemyController> enemyList = new();
+    public static List<EnemyController> enemyList => State.Enemies;
 
     /// <summary>The enemies active in the scene, read without making a list.</summary>
-    public static readonly ActiveEnemyList Active = new(enemyList);
+    public static ActiveEnemyList Active => State.Active;
 
-    public static event Action<AbstractUnit>? EnemyDeath;
+    public static event Action<AbstractUnit>? EnemyDeath
+    {
+        add => State.EnemyDeath += value;
+        remove => State.EnemyDeath -= value;
+    }
 
     /// <summary>How many enemies may engage at once; each stage sets its own and it is kept between levels.</summary>
-    public static int MaxAttackers { get; set; } = DefaultMaxAttackers;
+    public static int MaxAttackers
+    {
+        get => State.MaxAttackers;
+        set => State.MaxAttackers = value;
+    }
+
+    /// <summary>The current world's registry; with no world current, an error naming the manager.</summary>
+    public static EnemyRegistry State => EnemyRegistry.Of(World.RequireCurrent(nameof(EnemyManager)));
 
     /// <summary>A new list of the registered enemies whose objects are active in the scene.</summary>
     public static List<EnemyController> activeEnemies
@@ -56,22 +66,7 @@ public static class EnemyManager
     }
 
     /// <summary>The number of active enemies that engage, counted without a list.</summary>
-    public static int EngagedCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var enemy in Active)
-            {
-                if (enemy.Tactic == ENEMYTACTIC.ENGAGE)
-                {
-                    count++;
-                }
-            }
-
-            return count;
-        }
-    }
+    public static int EngagedCount => CountEngaged(Active);
 
     public static int MaxEnemyAttacking() => MaxAttackers;
 
@@ -82,13 +77,15 @@ public static class EnemyManager
     public static bool HasAttackerSlot(EnemyController enemy)
     {
         ArgumentNullException.ThrowIfNull(enemy);
-        var engaged = EngagedCount;
+        var state = StateOf(enemy);
+        var engaged = CountEngaged(state.Active);
         if (engaged == 0)
         {
             return true;
         }
 
-        return engaged < MaxAttackers || (engaged == MaxAttackers && enemy.Tactic == ENEMYTACTIC.ENGAGE);
+        var maxAttackers = state.MaxAttackers;
+        return engaged < maxAttackers || (engaged == maxAttackers && enemy.Tactic == ENEMYTACTIC.ENGAGE);
     }
 
     /// <summary>
@@ -100,7 +97,7 @@ public static class EnemyManager
     {
         ArgumentNullException.ThrowIfNull(enemy);
         float? ownDistance = null;
-        foreach (var other in Active)
+        foreach (var other in StateOf(enemy).Active)
         {
             if (ReferenceEquals(other, enemy) || other.NextAttackTime > other.GameTime || HasRunningSkill(other))
             {
@@ -132,7 +129,7 @@ public static class EnemyManager
     {
         ArgumentNullException.ThrowIfNull(enemy);
         enemy.SetEnemyTactic(ENEMYTACTIC.ENGAGE);
-        foreach (var other in Active)
+        foreach (var other in StateOf(enemy).Active)
         {
             if (!ReferenceEquals(other, enemy) && other.Tactic == ENEMYTACTIC.ENGAGE)
             {
@@ -166,23 +163,24 @@ public static class EnemyManager
     public static void AddEnemyToList(EnemyController enemy)
     {
         ArgumentNullException.ThrowIfNull(enemy);
-        if (!enemyList.Contains(enemy))
+        // An enemy joins its own world's registry, whichever world is current.
+        var registry = EnemyRegistry.Of(enemy.World);
+        if (!registry.Enemies.Contains(enemy))
         {
-            enemyList.Add(enemy);
+            registry.Enemies.Add(enemy);
         }
+
+        enemy.Registry = registry;
     }
 
-    public static void RemoveEnemyFromList(EnemyController enemy) => enemyList.Remove(enemy);
-
-    /// <summary>Tells the stages an enemy died.</summary>
-    public static void Death(AbstractUnit unit) => EnemyDeath?.Invoke(unit);
-
-    /// <summary>Forgets every enemy and every death listener; tests and level rebuilds call it. The attacker cap is the stages'.</summary>
-    public static void Reset()
+    public static void RemoveEnemyFromList(EnemyController enemy)
     {
-        enemyList.Clear();
-        EnemyDeath = null;
+        EnemyRegistry.Of(enemy.World).Enemies.Remove(enemy);
+        enemy.Registry = null;
     }
+
+    /// <summary>Tells the stages of the unit's world that it died.</summary>
+    public static void Death(AbstractUnit unit) => EnemyRegistry.Of(unit.World).EnemyDeath?.Invoke(unit);
 
     /// <summary>Running skills read from the live list, so the turn check makes no list.</summary>
     public static bool HasRunningSkill(AbstractUnit unit)
@@ -201,6 +199,23 @@ public static class EnemyManager
         }
 
         return false;
+    }
+
+    // An enemy's own checks read the registry it joined, a field away; an unregistered one reads the current world's.
+    private static EnemyRegistry StateOf(EnemyController enemy) => enemy.Registry ?? State;
+
+    private static int CountEngaged(ActiveEnemyList active)
+    {
+        var count = 0;
+        foreach (var enemy in active)
+        {
+            if (enemy.Tactic == ENEMYTACTIC.ENGAGE)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     private static void SetAllEnemyAIs(bool enable)

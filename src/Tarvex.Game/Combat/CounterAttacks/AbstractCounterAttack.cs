@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarvex.Engine;
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Combat.Reactions;
@@ -31,8 +32,12 @@ public abstract class AbstractCounterAttack : ICounterAttack
         Unit = unit ?? throw new ArgumentNullException(nameof(unit));
     }
 
-    /// <summary>Writes every trigger test to the log; off unless a developer turns it on.</summary>
-    public static bool DebugLogging { get; set; }
+    /// <summary>Writes every trigger test of the current world's units to the log; off unless a developer turns it on.</summary>
+    public static bool DebugLogging
+    {
+        get => CombatDebugLog.Of(World.RequireCurrent(nameof(AbstractCounterAttack))).CounterAttacks;
+        set => CombatDebugLog.Of(World.RequireCurrent(nameof(AbstractCounterAttack))).CounterAttacks = value;
+    }
 
     public CounterAttackModel Model { get; }
 
@@ -78,7 +83,7 @@ public abstract class AbstractCounterAttack : ICounterAttack
     public virtual bool TryBlock(SkillType type, int breakPriority)
     {
         var kindMatches = (type & ~Model.triggerSkills) == 0;
-        if (DebugLogging)
+        if (CombatDebugLog.Find(Unit.World) is { CounterAttacks: true })
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Attempt block {0} is {1}", type, kindMatches)
                 + string.Format(CultureInfo.InvariantCulture, " priority (counter attack:{0} attack:{1})", Model.attackBreakPriorityLimit, breakPriority));

@@ -1,3 +1,4 @@
+using Tarvex.Engine;
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
@@ -29,8 +30,12 @@ public class UnitReactionManager : IUnitReactionManager, IDisposable
 
     public virtual event Action<ReactionType, SkillStatus>? ReactionSwitchState;
 
-    /// <summary>Writes every status change to the log; off unless a developer turns it on.</summary>
-    public static bool DebugLogging { get; set; }
+    /// <summary>Writes every status change of the current world's units to the log; off unless a developer turns it on.</summary>
+    public static bool DebugLogging
+    {
+        get => CombatDebugLog.Of(World.RequireCurrent(nameof(UnitReactionManager))).Reactions;
+        set => CombatDebugLog.Of(World.RequireCurrent(nameof(UnitReactionManager))).Reactions = value;
+    }
 
     public virtual bool HasActive
     {
@@ -185,7 +190,7 @@ public class UnitReactionManager : IUnitReactionManager, IDisposable
 
     private void ReactionStateSet(ReactionType type, SkillStatus status)
     {
-        if (DebugLogging)
+        if (CombatDebugLog.Find(_unit.World) is { Reactions: true })
         {
             Log.Info(string.Format("Reaction:{0} state:{1}", type, status));
         }

@@ -71,7 +71,7 @@ public sealed class GameBootstrap
         Installers.OfType<TInstaller>().FirstOrDefault()
         ?? throw new InvalidOperationException($"{nameof(GameBootstrap)} has no {typeof(TInstaller).Name}.");
 
-    /// <summary>Makes the content's layer names current, then installs every installer into a new root container for the world and builds it.</summary>
+    /// <summary>Gives the world the content's layer names, then installs every installer into a new root container for the world and builds it.</summary>
     public DiContainer Compose(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -80,7 +80,7 @@ public sealed class GameBootstrap
         {
             using (world.MakeCurrent())
             {
-                GameContent.UseLayers(Content);
+                GameContent.UseLayers(Content, world);
                 container.BindInstance(Content);
                 foreach (var installer in Installers)
                 {

@@ -1,3 +1,4 @@
+using Tarvex.Engine;
 using Tarvex.Engine.Animation;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Reactions;
@@ -62,12 +63,13 @@ public static class GameContent
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());
 
-    /// <summary>Reads the layer file and makes its names the engine's; a missing or bad file is a <see cref="ContentException"/>.</summary>
-    public static LayerTable UseLayers(ContentSet content)
+    /// <summary>Reads the layer file and makes its names the world's; a missing or bad file is a <see cref="ContentException"/>.</summary>
+    public static LayerTable UseLayers(ContentSet content, World world)
     {
         ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(world);
         var layers = content.Get(GameContentKinds.Layers, new ContentId<LayerTable>("layers"));
-        LayerTable.Current = layers;
+        world.Layers = layers;
         return layers;
     }
 }

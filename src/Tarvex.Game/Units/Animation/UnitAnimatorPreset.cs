@@ -1,3 +1,4 @@
+using Tarvex.Engine;
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Game.Units.Animation.Content;
@@ -8,8 +9,6 @@ namespace Tarvex.Game.Units.Animation;
 public sealed class UnitAnimatorPreset
 {
     public const string ResourceName = "UnitAnimatorPreset";
-
-    private static UnitAnimatorPreset? _instance;
 
     public string name = string.Empty;
 
@@ -27,11 +26,9 @@ public sealed class UnitAnimatorPreset
 
     public AnimationsDurationList triggerDurations = new();
 
-    /// <summary>The shipped preset, read once from the content folder. Units use the preset of their skin instead.</summary>
-    public static UnitAnimatorPreset Instance => _instance ??= UnitAnimationContent.LoadShipped().GetPreset(ResourceName);
-
-    /// <summary>Forgets the loaded shared preset.</summary>
-    public static void Reset() => _instance = null;
+    /// <summary>The shipped preset, read once per world from the content folder. Units use the preset of their skin instead.</summary>
+    public static UnitAnimatorPreset Instance =>
+        World.RequireCurrent(nameof(UnitAnimatorPreset)).GetOrAddFeature(static _ => UnitAnimationContent.LoadShipped().GetPreset(ResourceName));
 
     public float GetDuration(AnimatorTriggerInfo info)
     {

@@ -26,7 +26,10 @@ public abstract partial class AbstractMovement
         return _probeResults;
     }
 
-    /// <summary>Whether a solid collider of another object on <see cref="CollisionLayer"/> stands just ahead along the lane input.</summary>
+    /// <summary>
+    /// Whether a solid collider of another object on <see cref="CollisionLayer"/> stands just ahead along the lane input.
+    /// One the same probe also meets a step behind the unit runs beside it (a depth wall it brushes), not across its way.
+    /// </summary>
     public bool WallInFront()
     {
         if (Capsule is not { } capsule || capsule.IsTrigger || SceneObject.Layer == UnitUtils.OutOfStageLayer)
@@ -36,11 +39,29 @@ public abstract partial class AbstractMovement
 
         var d = MathF.Abs(inputDirection.X) <= DirectionEpsilon ? Vector3.Zero : new Vector3(MathF.Sign(inputDirection.X), 0f, 0f);
         var r = capsule.Radius;
-        var centre = Transform.Position + Vector3.UnitY * (r + 0.1f) + d * move.lookAheadDistance;
-        World.Physics().OverlapSphere(centre, r, _probeResults, CollisionLayer, QueryTriggerInteraction.Collide, QueryGrouping.PerCollider);
+        var centre = Transform.Position + Vector3.UnitY * (r + 0.1f);
+        var physics = World.Physics();
+        physics.OverlapSphere(centre + d * move.lookAheadDistance, r, _probeResults, CollisionLayer, QueryTriggerInteraction.Collide, QueryGrouping.PerCollider);
+        var behindChecked = false;
         foreach (var found in _probeResults)
         {
-            if (((1 << found.SceneObject.Layer) & CollisionLayer) != 0 && !ReferenceEquals(found.SceneObject, SceneObject))
+            if (((1 << found.SceneObject.Layer) & CollisionLayer) == 0 || ReferenceEquals(found.SceneObject, SceneObject))
+            {
+                continue;
+            }
+
+            if (d == Vector3.Zero)
+            {
+                return true;
+            }
+
+            if (!behindChecked)
+            {
+                physics.OverlapSphere(centre - d * move.lookAheadDistance, r, _behindResults, CollisionLayer, QueryTriggerInteraction.Collide, QueryGrouping.PerCollider);
+                behindChecked = true;
+            }
+
+            if (!_behindResults.Contains(found))
             {
                 return true;
             }
@@ -52,6 +73,11 @@ public abstract partial class AbstractMovement
     protected override void FixedUpdate()
     {
         GuardWorld();
+        if (SlideOffUnitBelow())
+        {
+            return;
+        }
+
         var unit = Unit;
         var animator = unit?.UnitAnimator;
         if (unit is null || animator is null || UnitStateHolder is not { } holder)

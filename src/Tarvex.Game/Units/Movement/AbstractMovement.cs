@@ -29,6 +29,7 @@ public abstract partial class AbstractMovement : UnitComponent, ICoroutineRunner
     private static readonly List<UNITSTATE> _noStates = new();
 
     private readonly List<Collider> _probeResults = new();
+    private readonly List<Collider> _behindResults = new();
     private Rigidbody? _rb;
     private UnitState? _unitState;
     private CapsuleCollider? _capsule;

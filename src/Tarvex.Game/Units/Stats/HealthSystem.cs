@@ -1,3 +1,4 @@
+using Tarvex.Engine;
 using Tarvex.Engine.Ui.Assets;
 using Tarvex.Game.Units.Stats.Resources;
 using R3;
@@ -6,7 +7,7 @@ namespace Tarvex.Game.Units.Stats;
 
 /// <summary>
 /// The unit's hit points over the "health" resource. Every unit's health change is reported through one static
-/// event, at most once per frame, after the frame's hits.
+/// event of its world, at most once per frame, after the frame's hits.
 /// </summary>
 public sealed class HealthSystem : UnitComponent
 {
@@ -23,7 +24,12 @@ public sealed class HealthSystem : UnitComponent
 
     public delegate void OnHealthChange(float percentage, AbstractUnit unit);
 
-    public static event OnHealthChange? onHealthChanged;
+    /// <summary>The current world's health changes; the listeners end with the world.</summary>
+    public static event OnHealthChange? onHealthChanged
+    {
+        add => HealthReports.Of(World.RequireCurrent(nameof(HealthSystem))).Changed += value;
+        remove => HealthReports.Of(World.RequireCurrent(nameof(HealthSystem))).Changed -= value;
+    }
 
     public UnitStatsManager? StatsManager => _statsManager ??= GetComponent<UnitStatsManager>();
 
@@ -81,9 +87,6 @@ public sealed class HealthSystem : UnitComponent
         AddHealth(amount);
     }
 
-    /// <summary>Forgets every listener; the test harness and scene resets call it.</summary>
-    public static void ResetStatics() => onHealthChanged = null;
-
     protected override void Start()
     {
         if (_watched is null)
@@ -108,7 +111,7 @@ public sealed class HealthSystem : UnitComponent
 
     private void SendHealthUpdateEvent()
     {
-        var handlers = onHealthChanged;
+        var handlers = World.TryGetFeature<HealthReports>()?.Changed;
         if (handlers is not null && Unit is { } unit)
         {
             handlers(Noramalized, unit);

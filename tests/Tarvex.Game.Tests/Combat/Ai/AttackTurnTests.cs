@@ -6,7 +6,6 @@ using Tarvex.Game.Units;
 namespace Tarvex.Game.Tests.Combat.Ai;
 
 /// <summary>The registry's attack turns: who may attack, how many engage at once, and how tactics travel.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AttackTurnTests : IDisposable
 {
     private readonly EnemyAiFixture _f = new();

@@ -38,8 +38,6 @@ public sealed class EnemyAiFixture : IDisposable
 
     public EnemyAiFixture(bool realReactions = false)
     {
-        ResetStatics();
-        ShippedContent.UseLayers();
         RealReactions = realReactions;
         Host = new HeadlessHost();
         var floor = Host.CreateObject("floor");
@@ -110,14 +108,6 @@ public sealed class EnemyAiFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        EnemyManager.Reset();
-        EnemyController.ResetStatics();
-        HealthSystem.ResetStatics();
     }
 
     private TUnit Body<TUnit>(string name, Vector3 at, UnitType type, float health)

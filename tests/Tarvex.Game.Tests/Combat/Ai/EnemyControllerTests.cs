@@ -11,7 +11,6 @@ using Tarvex.Game.Units.Stats;
 namespace Tarvex.Game.Tests.Combat.Ai;
 
 /// <summary>The enemy's settings, its waiting outside the camera's view, and its layer after leaving a wall.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class EnemyControllerTests : IDisposable
 {
     private readonly MovesFixture _f = new();

@@ -12,7 +12,6 @@ using Tarvex.Game.Units.Animation;
 namespace Tarvex.Game.Tests.Combat.Ai;
 
 /// <summary>How an enemy dies: the delay, what holds it off, and what its death leaves behind.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class EnemyDeathTests : IDisposable
 {
     private readonly EnemyAiFixture _f = new(realReactions: true);

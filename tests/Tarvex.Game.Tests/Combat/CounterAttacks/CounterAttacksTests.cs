@@ -7,10 +7,10 @@ using Tarvex.Game.Skills;
 using Tarvex.Game.Tests.Combat.Reactions;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.CounterAttacks;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CounterAttacksTests
 {
     private readonly List<string> _journal = new();
@@ -209,7 +209,7 @@ public sealed class CounterAttacksTests
         Assert.False(rig.CounterAttacks.HasActive);
         Assert.Contains(rig.Warnings, w => w.Contains("no skill to strike back with", StringComparison.Ordinal));
 
-        var skill = new ScriptedSkill();
+        var skill = new RecordingSkill("slam", status: SkillStatus.Inactive) { InterruptedAs = SkillStatus.Failed };
         rig.Chooser.Skill = skill;
         Assert.True(rig.CounterAttacks.TryBlock(SkillType.Attack, 0));
         Assert.True(rig.CounterAttacks.HasActive);
@@ -272,72 +272,5 @@ public sealed class CounterAttacksTests
         public override string Name => "Recording";
 
         public override void HandleDamage(DamageObject receivedDamage, DamageHandledArguments? args) => Seen.Add((receivedDamage, args!));
-    }
-
-    private sealed class ScriptedSkill : IActiveSkill
-    {
-        public event Action<SkillStatus>? setStatusAction;
-
-        public SkillStatus Status { get; private set; }
-
-        public SkillType Type => SkillType.Attack;
-
-        public int Uses { get; private set; }
-
-        public int UsePriority { get; set; }
-
-        public System.Numerics.Vector2 UsageRange => default;
-
-        public bool IsRange => false;
-
-        public string Family => "slam";
-
-        public void Use()
-        {
-            Uses++;
-            Status = SkillStatus.Running;
-        }
-
-        public void Finish(SkillStatus status)
-        {
-            Status = status;
-            setStatusAction?.Invoke(status);
-        }
-
-        public void Interrupt() => Finish(SkillStatus.Failed);
-
-        public bool TryInterrupt(int priority) => false;
-
-        public bool IsAvailable() => true;
-
-        public string Id { get; set; } = string.Empty;
-
-        public string Key => string.Empty;
-
-        public Tarvex.Game.Input.ButtonState UseTrigger => Tarvex.Game.Input.ButtonState.PRESS;
-
-        public float Cooldown => 0f;
-
-        public float CooldownDuration { get; set; }
-
-        public void Reset()
-        {
-        }
-
-        public bool TryContinue(Tarvex.Game.Input.ButtonState btnState) => false;
-
-        public bool TargetInRange() => false;
-
-        public void SkillComplete()
-        {
-        }
-
-        public void AddNextSkillToSequence(IActiveSkill skill)
-        {
-        }
-
-        public Tarvex.Game.Combat.DamageObject ConstructDamage(Tarvex.Game.Combat.DamageObject baseDamage) => new(baseDamage);
-
-        public int BreakPriority { get; set; }
     }
 }

@@ -4,6 +4,7 @@ using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Handlers;
 
@@ -12,7 +13,7 @@ public sealed class FixtureUnit : AbstractUnit
 {
     public RecordingReactions Reactions { get; } = new();
 
-    public TestCombatManager.RunningSkills Skills { get; } = new();
+    public RecordingActiveSkills Skills { get; } = new();
 
     public ScriptedCounters Counters { get; } = new();
 

@@ -12,7 +12,6 @@ using Xunit;
 
 namespace Tarvex.Game.Tests.Combat.Handlers;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class HandlerChainTests
 {
     private static DamageObject Hit(AbstractUnit? inflictor, float damage, DamageType type = DamageType.Base, SkillType invoker = SkillType.Attack) =>

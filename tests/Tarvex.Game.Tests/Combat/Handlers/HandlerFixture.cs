@@ -24,7 +24,6 @@ public sealed class HandlerFixture : IDisposable
 {
     public HandlerFixture()
     {
-        ShippedContent.UseLayers();
         Host = new HeadlessHost();
         Host.World.Random = Rolls;
         Messages.onMessageReceived += m => Sent.Add(m);
@@ -73,7 +72,6 @@ public sealed class HandlerFixture : IDisposable
 
     public void Dispose()
     {
-        HealthSystem.ResetStatics();
         Host.Dispose();
     }
 

@@ -7,7 +7,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Handlers;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class HitEffectLinkTests
 {
     [Theory]

@@ -7,11 +7,11 @@ using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Xunit;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Handlers;
 
 /// <summary>Every way a killing hit can go ends in death: at once, requested, or held by a reaction that ends in death.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class KillingHitTests
 {
     public static TheoryData<string, Action<FixtureUnit, DamageObject>, int, int> Paths => new()
@@ -88,7 +88,7 @@ public sealed class KillingHitTests
     {
         using var f = new HandlerFixture();
         var hero = f.Unit("hero", UnitType.Player, 0f, DIRECTION.Right, 10f);
-        hero.Skills.Running.Add(new NeverBreaks());
+        hero.Skills.Running.Add(new RecordingSkill());
 
         hero.TakeHit(new DamageObject { data = { damage = 15f } });
         Assert.Equal(0, hero.DeathRequests);
@@ -157,62 +157,5 @@ public sealed class KillingHitTests
         new DamageHandlersContentCheck().Check(content, report);
         Assert.True(report.IsClean, report.ToString());
         Assert.NotNull(content.Get(DamageHandlersContent.ImpactEffects, DamageHandlersContent.ImpactEffectsId));
-    }
-
-    private sealed class NeverBreaks : IActiveSkill
-    {
-        public SkillStatus Status => SkillStatus.Running;
-
-        public event Action<SkillStatus>? setStatusAction;
-
-        public SkillType Type => SkillType.Attack;
-
-        public int UsePriority { get; set; }
-
-        public System.Numerics.Vector2 UsageRange => default;
-
-        public bool IsRange => false;
-
-        public string Family => "test";
-
-        public void Use() => setStatusAction?.Invoke(Status);
-
-        public void Interrupt()
-        {
-        }
-
-        public bool TryInterrupt(int priority) => false;
-
-        public bool IsAvailable() => true;
-
-        public string Id { get; set; } = string.Empty;
-
-        public string Key => string.Empty;
-
-        public Tarvex.Game.Input.ButtonState UseTrigger => Tarvex.Game.Input.ButtonState.PRESS;
-
-        public float Cooldown => 0f;
-
-        public float CooldownDuration { get; set; }
-
-        public void Reset()
-        {
-        }
-
-        public bool TryContinue(Tarvex.Game.Input.ButtonState btnState) => false;
-
-        public bool TargetInRange() => false;
-
-        public void SkillComplete()
-        {
-        }
-
-        public void AddNextSkillToSequence(IActiveSkill skill)
-        {
-        }
-
-        public Tarvex.Game.Combat.DamageObject ConstructDamage(Tarvex.Game.Combat.DamageObject baseDamage) => new(baseDamage);
-
-        public int BreakPriority { get; set; }
     }
 }

@@ -7,7 +7,6 @@ using Tarvex.Game.Units.Movement;
 namespace Tarvex.Game.Tests.Combat.Handlers;
 
 /// <summary>The reaction gate and the reaction interrupt, run from their own link with the hit's interrupt flag given.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ReactionLinkTests
 {
     public static TheoryData<string, bool, Action<FixtureUnit>, bool> GateCases => new()

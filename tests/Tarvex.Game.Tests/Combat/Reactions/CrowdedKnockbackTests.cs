@@ -9,7 +9,6 @@ namespace Tarvex.Game.Tests.Combat.Reactions;
 /// other while their states freeze the axes the contact between them points along. They must stay in the lane
 /// through the knock-down and the stand-up, and the world guard must have nothing to say.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class CrowdedKnockbackTests
 {
     public static TheoryData<string, Vector3> Offsets => new()

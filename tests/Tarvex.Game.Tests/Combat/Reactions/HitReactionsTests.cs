@@ -8,7 +8,6 @@ using Tarvex.Game.Units.Weapons;
 
 namespace Tarvex.Game.Tests.Combat.Reactions;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class HitReactionsTests
 {
     private readonly List<string> _journal = new();

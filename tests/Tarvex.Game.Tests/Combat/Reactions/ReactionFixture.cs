@@ -27,7 +27,6 @@ public sealed class ReactionFixture : IDisposable
 
     public ReactionFixture(float health = 100f, Action<UnitStats>? stats = null)
     {
-        ShippedContent.UseLayers();
         Host = new HeadlessHost();
 
         var floor = Host.CreateObject("floor");
@@ -142,7 +141,6 @@ public sealed class ReactionFixture : IDisposable
 
     public void Dispose()
     {
-        HealthSystem.ResetStatics();
         Host.Dispose();
     }
 

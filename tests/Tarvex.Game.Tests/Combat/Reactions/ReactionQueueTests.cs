@@ -1,9 +1,9 @@
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Reactions;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ReactionQueueTests
 {
     private readonly List<string> _journal = new();
@@ -191,7 +191,7 @@ public sealed class ReactionQueueTests
 
         if (path == "the hero's skill still runs")
         {
-            rig.Combat.Skills.Running.Add(new Tarvex.Game.Tests.Units.TestCombatManager.IdleSkill());
+            rig.Combat.Skills.Running.Add(new RecordingSkill { Id = "idle" });
         }
 
         var before = rig.Unit.DeathRequests;

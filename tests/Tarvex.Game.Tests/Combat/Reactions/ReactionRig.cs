@@ -23,7 +23,6 @@ internal sealed class ReactionRig : IDisposable
 {
     public ReactionRig(ReactionCatalog? catalog = null, UnitType side = UnitType.Enemy)
     {
-        ShippedContent.UseLayers();
         Host = new HeadlessHost();
         Host.Log.StartCapture();
         var obj = Host.CreateObject("unit");
@@ -104,7 +103,6 @@ internal sealed class ReactionRig : IDisposable
     public void Dispose()
     {
         Reactions.Dispose();
-        HealthSystem.ResetStatics();
         Host.Dispose();
     }
 

@@ -5,10 +5,10 @@ using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Combat.Damage.Senders.Links;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Senders;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class SenderChainTests : IDisposable
 {
     private readonly CombatFixture _fixture = new();
@@ -108,8 +108,8 @@ public sealed class SenderChainTests : IDisposable
     {
         var dodging = _fixture.Enemy("dodging", Vector3.Zero);
         var attacking = _fixture.Enemy("attacking", Vector3.Zero);
-        dodging.Combat!.Build(null!, new Running(SkillType.Evade), null!, null!, null!);
-        attacking.Combat!.Build(null!, new Running(SkillType.Attack), null!, null!, null!);
+        dodging.Combat!.Build(null!, new RecordingActiveSkills(new RecordingSkill("Evade", SkillType.Evade)), null!, null!, null!);
+        attacking.Combat!.Build(null!, new RecordingActiveSkills(new RecordingSkill("Attack", SkillType.Attack)), null!, null!, null!);
         Assert.False(LayerCheckDamageSender.HasEvadeUnits([attacking, _fixture.Enemy("bare", Vector3.Zero)]));
         Assert.True(LayerCheckDamageSender.HasEvadeUnits([attacking, dodging]));
     }
@@ -135,111 +135,5 @@ public sealed class SenderChainTests : IDisposable
         }
 
         return links;
-    }
-
-    private sealed class Running(SkillType type) : IActiveSkillsManager
-    {
-        public List<IActiveSkill> ActiveSkills => [new Skill(type)];
-
-        public void Reset()
-        {
-        }
-
-        public void Init()
-        {
-        }
-
-        public void Clean()
-        {
-        }
-
-        public List<IActiveSkill> AllSkills => ActiveSkills;
-
-        public List<IActiveSkill> InterruptedSkills => new();
-
-        public string Add(ActiveSkillModel? skillModel) => string.Empty;
-
-        public string Add(ActiveSkillModel? skillModel, ActiveSkillContainer? container) => string.Empty;
-
-        public void Remove(ActiveSkillModel? skillModel)
-        {
-        }
-
-        public void Remove(string? id)
-        {
-        }
-
-        public IActiveSkill Get(ActiveSkillModel? skillModel) => new EmptySkill();
-
-        public IActiveSkill Get(string? id) => new EmptySkill();
-
-        public IActiveSkill Use(ActiveSkillModel? skillModel) => new EmptySkill();
-
-        public IActiveSkill Use(string? id) => new EmptySkill();
-
-        public SkillStatus GetSkillStatus(ActiveSkillModel? skillModel) => SkillStatus.Inactive;
-    }
-
-    private sealed class Skill(SkillType type) : IActiveSkill
-    {
-        public SkillStatus Status => SkillStatus.Running;
-
-        public SkillType Type => type;
-
-        public event Action<SkillStatus>? setStatusAction
-        {
-            add { }
-            remove { }
-        }
-
-        public int UsePriority { get; set; }
-
-        public System.Numerics.Vector2 UsageRange => System.Numerics.Vector2.Zero;
-
-        public bool IsRange => false;
-
-        public string Family => type.ToString();
-
-        public void Use()
-        {
-        }
-
-        public void Interrupt()
-        {
-        }
-
-        public bool TryInterrupt(int priority) => false;
-
-        public bool IsAvailable() => true;
-
-        public string Id { get; set; } = string.Empty;
-
-        public string Key => string.Empty;
-
-        public Tarvex.Game.Input.ButtonState UseTrigger => Tarvex.Game.Input.ButtonState.PRESS;
-
-        public float Cooldown => 0f;
-
-        public float CooldownDuration { get; set; }
-
-        public void Reset()
-        {
-        }
-
-        public bool TryContinue(Tarvex.Game.Input.ButtonState btnState) => false;
-
-        public bool TargetInRange() => false;
-
-        public void SkillComplete()
-        {
-        }
-
-        public void AddNextSkillToSequence(IActiveSkill skill)
-        {
-        }
-
-        public Tarvex.Game.Combat.DamageObject ConstructDamage(Tarvex.Game.Combat.DamageObject baseDamage) => new(baseDamage);
-
-        public int BreakPriority { get; set; }
     }
 }

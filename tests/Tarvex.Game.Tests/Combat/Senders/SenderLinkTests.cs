@@ -9,7 +9,6 @@ using Tarvex.Game.Units.Stats;
 namespace Tarvex.Game.Tests.Combat.Senders;
 
 /// <summary>Each link's rule on a chain of that link alone (after the log head), against one enemy.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SenderLinkTests : IDisposable
 {
     private readonly CombatFixture _fixture = new(new FocusMultiplicationConfig

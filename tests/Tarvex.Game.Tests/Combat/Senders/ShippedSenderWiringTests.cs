@@ -14,7 +14,6 @@ using Tarvex.Testing;
 namespace Tarvex.Game.Tests.Combat.Senders;
 
 /// <summary>The program's wiring: units made by the factory carry the shipped chains.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ShippedSenderWiringTests
 {
     [Fact]

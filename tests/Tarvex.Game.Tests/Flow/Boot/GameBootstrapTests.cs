@@ -8,7 +8,6 @@ using Timer = Tarvex.Common.Utility.Timers.Timer;
 
 namespace Tarvex.Game.Tests.Flow.Boot;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GameBootstrapTests
 {
     private const string IdleTree = """{ "root": { "task": "Idle" } }""";

@@ -5,7 +5,6 @@ using Tarvex.Game.Tests.Levels;
 namespace Tarvex.Game.Tests.Flow.Campaign;
 
 /// <summary>The campaign played level by level by the scripted player, headless, and what a rebuilt level leaves behind.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class CampaignAutoplayTests
 {
     [Fact]

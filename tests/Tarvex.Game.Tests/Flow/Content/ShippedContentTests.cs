@@ -21,7 +21,9 @@ public sealed class ShippedContentTests
     [Fact]
     public void The_layer_names_come_from_the_layer_file()
     {
-        var layers = GameContent.UseLayers(new ContentSet(ShippedContent.Root));
+        using var host = new HeadlessHost();
+        host.World.Layers = LayerTable.Default;
+        var layers = GameContent.UseLayers(new ContentSet(ShippedContent.Root), host.World);
         Assert.Same(layers, LayerTable.Current);
         Assert.Equal((10, 11, 12), (layers.NumberOf(GameLayers.Player), layers.NumberOf(GameLayers.Enemy), layers.NumberOf(GameLayers.Stage)));
         Assert.Equal(string.Empty, layers.NameOf(3));

@@ -24,7 +24,6 @@ public sealed class ChooserRig : IDisposable
 
     public ChooserRig(UnitType side = UnitType.Player)
     {
-        ShippedContent.UseLayers();
         _container = new DiContainer(Host.World);
         var o = Host.CreateObject("unit");
         Unit = o.AddComponent<SkillTestUnit>();
@@ -84,7 +83,6 @@ public sealed class ChooserRig : IDisposable
 
     public void Dispose()
     {
-        HealthSystem.ResetStatics();
         _container.Dispose();
         Host.Dispose();
     }

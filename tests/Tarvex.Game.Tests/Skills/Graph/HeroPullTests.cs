@@ -14,7 +14,6 @@ using Tarvex.Game.Units;
 namespace Tarvex.Game.Tests.Skills.Graph;
 
 /// <summary>The shipped hero's pull on a shipped thug a few metres ahead, started from the pull key.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HeroPullTests
 {
     private const string PullKey = "hero-1-pull_skill_ContextBasedSkillModel";

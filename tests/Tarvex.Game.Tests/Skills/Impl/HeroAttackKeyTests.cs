@@ -12,7 +12,6 @@ namespace Tarvex.Game.Tests.Skills.Impl;
 /// The whole path from the keyboard: the attack key through the shipped bindings, the hero's chooser and combo, his
 /// sender chain and the thug's handler chain, down to the thug's health and reaction.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HeroAttackKeyTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Tarvex.Game.Skills;
 namespace Tarvex.Game.Tests.Skills.Impl;
 
 /// <summary>The hero from the unit factory, his attack key pressed through the harness's input.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HeroComboInputTests
 {
     [Theory]

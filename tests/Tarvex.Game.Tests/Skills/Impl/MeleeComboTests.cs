@@ -14,7 +14,6 @@ namespace Tarvex.Game.Tests.Skills.Impl;
 /// The shipped hero's combo on shipped thugs, hits landing on the attack clips' own events. The skill is driven through
 /// its contract (Use, TryContinue) as the hero's chooser drives it; HeroComboInputTests drives it from the attack key.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class MeleeComboTests
 {
     [Theory]

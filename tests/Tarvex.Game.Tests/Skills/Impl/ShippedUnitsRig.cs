@@ -28,7 +28,7 @@ public abstract class ShippedUnitsRig : IDisposable
         Harness = new GameHarness(new GameHarnessOptions { Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
         Harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Tester", ClientVersion = "0.1.0" });
         Content = Harness.Resolve<ContentSet>();
-        Presets = Harness.Resolve<UnitPresetLoader>().LoadAll(Content);
+        Builder = new UnitBuilder(Harness);
         Factory = Harness.Resolve<UnitFactory>();
         Units.Movement.LaneFixture.AddFloor(Harness.World);
 
@@ -43,13 +43,14 @@ public abstract class ShippedUnitsRig : IDisposable
 
     public FixedGameBordersService Borders { get; }
 
-    protected Dictionary<string, UnitPreset> Presets { get; }
+    protected UnitBuilder Builder { get; }
+
+    protected Dictionary<string, UnitPreset> Presets => Builder.Presets;
 
     protected UnitFactory Factory { get; }
 
     public void Dispose()
     {
-        EnemyManager.Reset();
         Harness.Dispose();
         GC.SuppressFinalize(this);
     }
@@ -62,18 +63,7 @@ public abstract class ShippedUnitsRig : IDisposable
     }
 
     /// <summary>A shipped enemy aimed at the hero and listed as active; its tree is off unless <paramref name="ai"/>, since it would start fighting.</summary>
-    protected EnemyController AddEnemy(string preset, Vector3 at, AbstractUnit hero, bool ai = false)
-    {
-        var enemy = (EnemyController)Factory.CreateUnit(Presets[preset], at, true);
-        enemy.UnitTarget = hero;
-        EnemyManager.AddEnemyToList(enemy);
-        if (enemy.GetComponent<BehaviourTreeComponent>() is { } tree)
-        {
-            tree.Enabled = ai;
-        }
-
-        return enemy;
-    }
+    protected EnemyController AddEnemy(string preset, Vector3 at, AbstractUnit hero, bool ai = false) => Builder.Enemy(preset, at, hero, ai);
 
     /// <summary>The projectile pools of these settings, awake in the world.</summary>
     protected PoolsManager CreatePools(ProjectileSettings settings)

@@ -10,7 +10,6 @@ using Tarvex.Game.Units.Factory;
 
 namespace Tarvex.Game.Tests.Skills.Passive;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PassiveFactoriesTests : IDisposable
 {
     private readonly CombatFixture _fixture = new();

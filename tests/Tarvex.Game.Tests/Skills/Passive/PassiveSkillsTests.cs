@@ -6,10 +6,10 @@ using Tarvex.Game.Units;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Platform.Reactive;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Passive;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PassiveSkillsTests : IDisposable
 {
     private const string Bonus = StatsUtility.ATTACK_POWER_HEALTH_BONUS_SCALER;
@@ -103,7 +103,7 @@ public sealed class PassiveSkillsTests : IDisposable
         var model = new CountingModel { key = "count" };
         var manager = new PassiveSkillsManager(_unit);
         manager.Add(model);
-        _unit.Combat!.Build(null!, new Tarvex.Game.Tests.Units.TestCombatManager.RunningSkills(), manager, null!, null!);
+        _unit.Combat!.Build(null!, new RecordingActiveSkills(), manager, null!, null!);
         _unit.Combat.Init();
         Assert.Equal(1, model.Skill!.HealthEvents);
 

@@ -18,7 +18,6 @@ using Tarvex.Testing;
 namespace Tarvex.Game.Tests.Skills.Stages;
 
 /// <summary>The program's wiring: the shipped boss from the unit factory carries its stages as a passive skill.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ShippedBossTests
 {
     [Fact]

@@ -2,10 +2,10 @@ using Tarvex.Game.Combat;
 using Tarvex.Game.Tests.Units;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Weapons;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Stages;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class UnitStagesTests : IDisposable
 {
     private readonly StageRig _rig = new();
@@ -37,7 +37,7 @@ public sealed class UnitStagesTests : IDisposable
         _rig.Boss.Properties.Remove(UnitProperty.Laying);
         _rig.Frames(3);
         _rig.Reactions.HasActive = false;
-        _rig.Skills.Running.Add(new TestCombatManager.IdleSkill());
+        _rig.Skills.Running.Add(new RecordingSkill { Id = "idle" });
         _rig.Frames(3);
         _rig.Skills.Running.Clear();
         _rig.Frames(3);

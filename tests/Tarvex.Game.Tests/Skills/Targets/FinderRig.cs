@@ -22,7 +22,6 @@ public sealed class FinderRig : IDisposable
 
     public FinderRig(DIRECTION facing = DIRECTION.Left, float hitZRange = 1f)
     {
-        ShippedContent.UseLayers();
         Searcher = Add("hero", UnitType.Player, Vector3.Zero, facing, hitZRange);
     }
 
@@ -47,7 +46,6 @@ public sealed class FinderRig : IDisposable
 
     public void Dispose()
     {
-        HealthSystem.ResetStatics();
         Host.Dispose();
     }
 
@@ -63,7 +61,7 @@ public sealed class FinderRig : IDisposable
         o.AddComponent<LaneMovement>().currentDirection = facing;
         o.AddComponent<Tarvex.Engine.Physics.CapsuleCollider>().Radius = 0.5f;
         var combat = o.AddComponent<TestCombatManager>();
-        combat.Build(new ReactionsStub(), new TestCombatManager.RunningSkills(), null!, null!, null!);
+        combat.Build(new ReactionsStub(), new RecordingActiveSkills(), null!, null!, null!);
         var stats = o.AddComponent<UnitStatsManager>();
         o.AddComponent<HealthSystem>();
         stats.Construct(_config);

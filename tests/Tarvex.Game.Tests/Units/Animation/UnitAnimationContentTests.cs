@@ -18,7 +18,6 @@ public sealed class UnitAnimationContentTests
     public void Shipped_unit_animation_loads_and_every_skin_builds_with_its_variants()
     {
         // The cocoon element names a layer; run alone, nothing else has set the shipped layer table yet.
-        ShippedContent.UseLayers();
         var content = SkinFixture.Shipped.Value;
         var report = new ContentReport();
         UnitAnimationContentCheck.Check(content, report);

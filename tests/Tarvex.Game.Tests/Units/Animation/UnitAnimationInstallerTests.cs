@@ -3,7 +3,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Units.Animation;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class UnitAnimationInstallerTests
 {
     [Fact]

@@ -19,7 +19,6 @@ public sealed class UnitEffectsTests : IDisposable
 
     public UnitEffectsTests()
     {
-        ShippedContent.UseLayers();
         _host = new HeadlessHost();
         var obj = _host.CreateObject("unit");
         obj.Transform.Position = new Vector3(2f, 0f, 1f);

@@ -16,7 +16,6 @@ using Tarvex.Testing;
 namespace Tarvex.Game.Tests.Units.Factory;
 
 /// <summary>The program's wiring: shipped presets, skins, weapons and templates, with the do-nothing combat parts.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ShippedUnitsTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Tarvex.Game.Units.Weapons;
 
 namespace Tarvex.Game.Tests.Units.Factory;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class UnitFactoryTests
 {
     [Fact]

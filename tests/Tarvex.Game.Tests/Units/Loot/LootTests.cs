@@ -19,7 +19,6 @@ public sealed class LootTests : IDisposable
 
     public LootTests()
     {
-        ShippedContent.UseLayers();
         _host = new HeadlessHost();
         var pools = _host.CreateObject("Pools");
         pools.SetActive(false);

@@ -19,7 +19,6 @@ public sealed class LaneFixture : IDisposable
 
     public LaneFixture(Vector3? at = null, bool floor = true)
     {
-        ShippedContent.UseLayers();
         Host = new HeadlessHost(Step);
         Host.Log.WriteToConsole = false;
         if (floor)

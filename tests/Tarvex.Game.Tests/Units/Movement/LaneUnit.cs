@@ -40,6 +40,8 @@ public sealed class LaneUnit<TUnit, TMovement>
         Capsule.Height = 1.8f;
         Capsule.Center = new Vector3(0f, 0.9f, 0f);
         Combat = Root.AddComponent<TestCombatManager>();
+        Combat.MinDistance = 1f;
+        Combat.UseRecorders();
         Movement = Root.AddComponent<TMovement>();
         Movement.UseLaneLayers();
         Stats = Root.AddComponent<UnitStatsManager>();

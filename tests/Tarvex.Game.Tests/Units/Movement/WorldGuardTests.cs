@@ -10,7 +10,6 @@ namespace Tarvex.Game.Tests.Units.Movement;
 /// the level is named with its last skill and reaction and put back on the floor inside the borders; one inside is
 /// left alone and nothing is said.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WorldGuardTests
 {
     public static TheoryData<string, Vector3, Vector3?> Places => new()

@@ -21,7 +21,6 @@ public sealed class HeroFixture : IDisposable
 
     public HeroFixture()
     {
-        EnemyManager.Reset();
         Harness = new GameHarness(new GameHarnessOptions
         {
             FrameDelta = Step,
@@ -42,7 +41,6 @@ public sealed class HeroFixture : IDisposable
     public void Dispose()
     {
         Harness.Dispose();
-        EnemyManager.Reset();
     }
 
     private sealed class LaneBordersInstaller : Installer

@@ -5,10 +5,10 @@ using Tarvex.Game.Input;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Platform.Signals;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Units.Player;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PlayerControllerTests
 {
     [Fact]
@@ -115,9 +115,9 @@ public sealed class PlayerControllerTests
     {
         using var game = new HeroFixture();
         var hero = game.Hero;
-        var skills = new Tarvex.Game.Tests.Units.TestCombatManager.RunningSkills();
+        var skills = new RecordingActiveSkills();
         hero.Combat.Build(hero.Combat.Reactions, skills, null!, null!, hero.Combat.Tasks);
-        skills.Running.Add(new Tarvex.Game.Tests.Units.TestCombatManager.IdleSkill());
+        skills.Running.Add(new RecordingSkill { Id = "idle" });
         Assert.False(hero.Unit.IsDeathPending);
 
         hero.Health.SubstractHealth(100f);

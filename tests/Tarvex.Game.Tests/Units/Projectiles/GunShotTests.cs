@@ -9,7 +9,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Units.Projectiles;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GunShotTests : IDisposable
 {
     private readonly ProjectileFixture _fixture = new();

@@ -4,7 +4,6 @@ using Tarvex.Game.Units.Projectiles;
 
 namespace Tarvex.Game.Tests.Units.Projectiles;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ProjectileHitTests : IDisposable
 {
     private readonly ProjectileFixture _fixture = new();

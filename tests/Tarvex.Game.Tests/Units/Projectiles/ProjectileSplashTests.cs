@@ -5,7 +5,6 @@ using Tarvex.Game.Units.Projectiles;
 
 namespace Tarvex.Game.Tests.Units.Projectiles;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ProjectileSplashTests : IDisposable
 {
     private readonly ProjectileFixture _fixture = new();

@@ -19,7 +19,6 @@ public sealed class BreakableObjectTests : IDisposable
 
     public BreakableObjectTests()
     {
-        ShippedContent.UseLayers();
         _host.World.Random = _rolls;
     }
 

@@ -9,7 +9,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Units.Props;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PropsContentTests
 {
     private const string File = "units/props/barrel.prop.json";

@@ -6,7 +6,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Units.Stats;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class HealthSystemTests
 {
     [Theory]

@@ -44,7 +44,6 @@ internal sealed class StatsFixture : IDisposable
 
     public void Dispose()
     {
-        HealthSystem.ResetStatics();
         Host.Dispose();
     }
 

@@ -4,7 +4,6 @@ using StatStore = Tarvex.Game.Units.Stats.Stats;
 
 namespace Tarvex.Game.Tests.Units.Stats;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class StatsTests
 {
     public static TheoryData<string, Func<UnitDecoratedStatsStorage, IStatsDecorator[]>, float> Folds => new()

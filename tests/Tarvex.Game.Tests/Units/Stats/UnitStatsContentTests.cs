@@ -7,7 +7,6 @@ using Tarvex.Platform.Behaviour;
 
 namespace Tarvex.Game.Tests.Units.Stats;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class UnitStatsContentTests
 {
     private const string AttackPowerFile = "units/AttackPowerSettings.json";

@@ -5,7 +5,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Units.Stats;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class UnitStatsWiringTests
 {
     [Fact]

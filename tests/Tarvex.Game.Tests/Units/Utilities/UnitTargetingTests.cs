@@ -10,16 +10,12 @@ using Tarvex.Game.Units.Movement;
 namespace Tarvex.Game.Tests.Units.Utilities;
 
 /// <summary>Target search over factory-made units: real stats and health, the fight's static enemy list.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class UnitTargetingTests : IDisposable
 {
     private readonly FactoryFixture _f = new();
 
-    public UnitTargetingTests() => EnemyManager.Reset();
-
     public void Dispose()
     {
-        EnemyManager.Reset();
         _f.Dispose();
     }
 

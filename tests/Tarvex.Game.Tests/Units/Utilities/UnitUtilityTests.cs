@@ -10,8 +10,6 @@ namespace Tarvex.Game.Tests.Units.Utilities;
 
 public sealed class UnitUtilityTests
 {
-    public UnitUtilityTests() => ShippedContent.UseLayers();
-
     private static TestUnit Unit(HeadlessHost host, float x, UnitType type = UnitType.Enemy, DIRECTION facing = DIRECTION.Left, float radius = 0.5f)
     {
         var obj = host.CreateObject("unit");

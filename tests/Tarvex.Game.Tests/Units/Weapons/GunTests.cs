@@ -10,8 +10,6 @@ namespace Tarvex.Game.Tests.Units.Weapons;
 
 public sealed class GunTests
 {
-    public GunTests() => ShippedContent.UseLayers();
-
     [Theory]
     [InlineData(0.3f, 0f, 1f)]
     [InlineData(0.3f, -2f, 1f)]

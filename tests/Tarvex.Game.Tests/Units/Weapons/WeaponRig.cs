@@ -11,7 +11,6 @@ public sealed class WeaponRig : IDisposable
 {
     public WeaponRig()
     {
-        ShippedContent.UseLayers();
         Host = new HeadlessHost();
         var obj = Host.CreateObject("unit");
         Unit = obj.AddComponent<TestUnit>();

@@ -13,7 +13,6 @@ public sealed class WeaponsContentTests
     [Fact]
     public void The_shipped_club_makes_a_right_hand_melee_weapon_with_its_data()
     {
-        ShippedContent.UseLayers();
         var database = WeaponsDatabase.From(new ContentSet(ShippedContent.Root));
         var club = database.Find("club")!;
 

@@ -7,6 +7,7 @@ using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Weapons;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Units.Weapons;
 
@@ -144,7 +145,7 @@ public sealed class WeaponsManagerTests
         using var rig = new WeaponRig();
         var combat = rig.Unit.SceneObject.AddComponent<TestCombatManager>();
         combat.UseSkills();
-        combat.Skills.Running.Add(new TestCombatManager.IdleSkill());
+        combat.Skills.Running.Add(new RecordingSkill { Id = "idle" });
         var preset = WeaponRig.Preset("club", WeaponEquipType.TwoHanded);
         preset.UseWeaponSettings = true;
         preset.settingsForUnit = new WeaponUnitSettings { IdleDefault = 3, IdleSpecial = 4, MoveStyle = 5 };

@@ -14,7 +14,7 @@ public abstract class AbstractEnemyMoveStrategy : IEnemyMoveStrategy
     protected const float StopRadius = 0.3f;
 
     protected readonly EnemyController enemy;
-    protected readonly EnemyMovement? movement;
+    protected EnemyMovement? movement;
     protected SkillStatus _status = SkillStatus.Inactive;
     protected double startTime;
     protected double completeTime;
@@ -78,6 +78,31 @@ public abstract class AbstractEnemyMoveStrategy : IEnemyMoveStrategy
     }
 
     public bool IsFinished() => _status is SkillStatus.Failed or SkillStatus.Success;
+
+    /// <summary>The wait tactic and tuning the factory made it for, so a later draw of the same can take it again.</summary>
+    internal ENEMYWAITTACTIC Tactic { get; set; }
+
+    internal MoveSettings? Tuning { get; set; }
+
+    /// <summary>Starts over as a new strategy of its tuning would, with the duration drawn for it.</summary>
+    internal void Renew(float drawnDuration)
+    {
+        movement = enemy.Movement as EnemyMovement;
+        duration = drawnDuration;
+        lookAtTarget = Tuning?.lookAtTarget ?? lookAtTarget;
+        _status = SkillStatus.Inactive;
+        startTime = 0d;
+        completeTime = 0d;
+        OnRenew();
+    }
+
+    /// <summary>Whether a new strategy for this enemy would be made the same way as this one was.</summary>
+    internal virtual bool CanRenewFor(EnemyController other) => ReferenceEquals(enemy, other);
+
+    /// <summary>Clears the strategy's own state back to what its constructor leaves.</summary>
+    protected virtual void OnRenew()
+    {
+    }
 
     protected abstract void OnMove();
 

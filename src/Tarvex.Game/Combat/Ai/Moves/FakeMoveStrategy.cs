@@ -16,6 +16,13 @@ public sealed class FakeMoveStrategy : KeepDistanceStrategy
 
     public bool IsRush => isRush;
 
+    protected override void OnRenew()
+    {
+        base.OnRenew();
+        rushDistance = default;
+        isRush = false;
+    }
+
     public Vector3 RushDistance => rushDistance;
 
     protected override void OnMove()

@@ -24,6 +24,13 @@ public sealed class MoveBehindStrategy : AbstractEnemyMoveStrategy
 
     public int PointNumber => pointNumber;
 
+    protected override void OnRenew()
+    {
+        targetPoint1 = default;
+        targetPoint2 = default;
+        pointNumber = 0;
+    }
+
     public Vector3 TargetPoint1 => targetPoint1;
 
     public Vector3 TargetPoint2 => targetPoint2;

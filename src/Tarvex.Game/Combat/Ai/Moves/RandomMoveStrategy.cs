@@ -17,6 +17,13 @@ public sealed class RandomMoveStrategy : AbstractEnemyMoveStrategy
 
     public MoveState State => state;
 
+    protected override void OnRenew()
+    {
+        state = MoveState.Init;
+        targetPoint = default;
+        nextMovementTime = 0d;
+    }
+
     public Vector3 TargetPoint => targetPoint;
 
     protected override void OnMove()

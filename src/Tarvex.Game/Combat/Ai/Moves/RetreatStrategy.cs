@@ -23,6 +23,15 @@ public sealed class RetreatStrategy : KeepDistanceStrategy
 
     public MoveState State => state;
 
+    internal override bool CanRenewFor(EnemyController other) => base.CanRenewFor(other) && ReferenceEquals(_camera, other.CameraFollow);
+
+    protected override void OnRenew()
+    {
+        base.OnRenew();
+        targetPoint = default;
+        state = MoveState.Init;
+    }
+
     public Vector3 TargetPoint => targetPoint;
 
     protected override void OnMove()

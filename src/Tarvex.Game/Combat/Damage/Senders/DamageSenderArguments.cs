@@ -20,8 +20,12 @@ public sealed class DamageSenderArguments
         isLogging = true;
     }
 
+    /// <summary>Set by a link that keeps <see cref="receivedDamage"/> past the hit, so the chain does not reuse it.</summary>
+    internal bool DamageKept { get; set; }
+
     internal void Reset(string initialMessage, DamageObject damage, List<AbstractUnit>? units, bool logging)
     {
+        DamageKept = false;
         logs = initialMessage;
         receivedDamage = damage;
         handlers = units;

@@ -17,6 +17,9 @@ public sealed class UnitDamageSender
     // One arguments record is reused while no hit is running through this chain, so a hit allocates only its copy.
     private DamageSenderArguments? _spareArguments;
 
+    // Likewise the chain's working copy of the hit, unless a link kept it.
+    private DamageObject? _spareCopy;
+
     public UnitDamageSender(AbstractUnit unit)
     {
         this.unit = unit ?? throw new ArgumentNullException(nameof(unit));
@@ -63,7 +66,9 @@ public sealed class UnitDamageSender
             return;
         }
 
-        var damage = new DamageObject(receivedDamage);
+        var damage = _spareCopy ?? new DamageObject();
+        _spareCopy = null;
+        damage.CopyFrom(receivedDamage);
 
         var initial = IsLogging
             ? StyledText.SetColor(string.Format(System.Globalization.CultureInfo.InvariantCulture, SendMessage, unit.Name), Color.Green) + "\n"
@@ -80,6 +85,11 @@ public sealed class UnitDamageSender
             if (IsLogging)
             {
                 LastLogs = args.logs;
+            }
+
+            if (!args.DamageKept)
+            {
+                _spareCopy = damage;
             }
 
             args.Clear();

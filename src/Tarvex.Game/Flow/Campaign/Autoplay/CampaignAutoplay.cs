@@ -249,6 +249,15 @@ public sealed class CampaignAutoplay : IDisposable
         }
 
         parts.Add($"{waiting} not yet in play");
+        foreach (var weapon in _campaign.World.FindObjectsOfType<Units.Weapons.WeaponController>())
+        {
+            if (!weapon.IsEquipped)
+            {
+                var at = weapon.Transform.Position;
+                parts.Add(FormattableString.Invariant($"loose {weapon.SceneObject.Name} ({at.X:0.0}, {at.Y:0.0}, {at.Z:0.0})"));
+            }
+        }
+
         return string.Join("; ", parts);
     }
 

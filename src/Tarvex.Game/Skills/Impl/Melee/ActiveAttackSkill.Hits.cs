@@ -10,6 +10,9 @@ public partial class ActiveAttackSkill
     private readonly Action<List<AbstractUnit>> _windowListener;
     private readonly List<AbstractUnit> _single = new(1);
 
+    // A hit event's copy: the hit check and the sender chain each copy it again, so none keeps it.
+    private DamageObject? _spareHit;
+
     // The hit window's own hit: several units reporting through one window still make one hit of the combo.
     private bool _windowOpen;
     private int _windowAttackIndex;
@@ -113,7 +116,21 @@ public partial class ActiveAttackSkill
             baseDamage = _damageObjects.TryDequeue(out var prepared) ? prepared : BuildDamage(currentAttackIndex);
         }
 
-        var damage = ConstructDamage(baseDamage);
+        var damage = _spareHit ?? new DamageObject();
+        _spareHit = null;
+        try
+        {
+            SendHit(damage, baseDamage);
+        }
+        finally
+        {
+            _spareHit = damage;
+        }
+    }
+
+    private void SendHit(DamageObject damage, DamageObject baseDamage)
+    {
+        ConstructDamage(damage, baseDamage);
         damage.overridedData.isLast = _isFinalized || _damageObjects.Count == 0;
         if (!_isFinalized && _damageObjects.Count == 0 && Unit.unitType == UnitType.Player)
         {

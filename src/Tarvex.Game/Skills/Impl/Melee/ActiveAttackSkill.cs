@@ -26,6 +26,7 @@ public partial class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     private Coroutine? _finalizeAttackRoutine;
     private Queue<DamageObject> _damageObjects;
     private DamageObject? _finalAttack;
+    private readonly List<DamageObject> _builtHits = new();
     protected ComboModel? selectedCombo;
     protected int currentAttackIndex;
     protected bool continueAttack;
@@ -151,22 +152,30 @@ public partial class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
 
         _isFinalized = false;
         currentAttackIndex = 0;
-        _damageObjects = new Queue<DamageObject>();
+        _damageObjects.Clear();
         if (selectedCombo is null)
         {
             return;
         }
 
+        // Each start rebuilds the combo's hits into the copies of the last start: a hit event only reads them.
         for (var i = 0; i < selectedCombo.attacks.Count; i++)
         {
-            _damageObjects.Enqueue(BuildDamage(i));
+            if (i == _builtHits.Count)
+            {
+                _builtHits.Add(new DamageObject());
+            }
+
+            _damageObjects.Enqueue(BuildDamage(i, _builtHits[i]));
         }
     }
 
-    private DamageObject BuildDamage(int index)
+    private DamageObject BuildDamage(int index) => BuildDamage(index, new DamageObject());
+
+    private DamageObject BuildDamage(int index, DamageObject damage)
     {
         var attacks = selectedCombo!.attacks;
-        var damage = ConstructDamage(attacks[index]);
+        ConstructDamage(damage, attacks[index]);
         damage.overridedData.isLast = index == attacks.Count - 1;
         if (damage.overridedData.isLast)
         {
@@ -186,10 +195,23 @@ public partial class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
     private static float ComboBonus(UnitDecoratedStatsStorage stats)
     {
         // Undecorated stats are the defaults themselves; only decorators (a passive's stat set) need the fold.
-        IEnumerable<Common.Metagame.Core.Stat> all = stats.allStatsDecorators.Count == 0 ? stats.defaultStats.stats : stats.AllStats;
-        foreach (var stat in all)
+        if (stats.allStatsDecorators.Count == 0)
         {
-            if (string.Equals(stat.Name, StatsUtility.ATTACK_POWER_COMBO_BONUS_SCALER, StringComparison.Ordinal))
+            // The list itself, so the walk boxes no enumerator.
+            foreach (var stat in stats.defaultStats.stats)
+            {
+                if (IsComboBonus(stat))
+                {
+                    return stat.Value;
+                }
+            }
+
+            return 0f;
+        }
+
+        foreach (var stat in stats.AllStats)
+        {
+            if (IsComboBonus(stat))
             {
                 return stat.Value;
             }
@@ -197,6 +219,9 @@ public partial class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
 
         return 0f;
     }
+
+    private static bool IsComboBonus(Common.Metagame.Core.Stat stat) =>
+        string.Equals(stat.Name, StatsUtility.ATTACK_POWER_COMBO_BONUS_SCALER, StringComparison.Ordinal);
 
     private void AttackEnded()
     {

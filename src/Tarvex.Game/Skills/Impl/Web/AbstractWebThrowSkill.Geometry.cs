@@ -18,8 +18,11 @@ public abstract partial class AbstractWebThrowSkill
     private const float Epsilon = 0.00001f;
 
     // Reused by every knock-off cast; the cast runs every frame of a spin.
-    private static readonly List<RaycastHit> KnockOffHits = new();
-    private static readonly List<AbstractUnit> KnockOffUnits = new();
+    // Scratch lists of one thread's knock-off pass; worlds on other threads have their own.
+    [ThreadStatic]
+    private static List<RaycastHit>? _knockOffHits;
+    [ThreadStatic]
+    private static List<AbstractUnit>? _knockOffUnits;
 
     /// <summary>The nearest other enemy when there is one (at least <see cref="WebThrowSkillModel.minimalThrowDistance"/> from the hero's skin), else <see cref="WebThrowSkillModel.throwDistance"/> ahead.</summary>
     public static Vector3 CalculateLandPoint(AbstractUnit invokerUnit, WebThrowSkillModel model, Transform? throwingObject)
@@ -92,26 +95,28 @@ public abstract partial class AbstractWebThrowSkill
             return;
         }
 
-        invokerUnit.World.Physics().RaycastAll(from, delta / length, KnockOffHits, length, model.knockOffLayerMask, grouping: QueryGrouping.PerCollider);
-        KnockOffUnits.Clear();
-        foreach (var hit in KnockOffHits)
+        var knockOffHits = _knockOffHits ??= new List<RaycastHit>();
+        var knockOffUnits = _knockOffUnits ??= new List<AbstractUnit>();
+        invokerUnit.World.Physics().RaycastAll(from, delta / length, knockOffHits, length, model.knockOffLayerMask, grouping: QueryGrouping.PerCollider);
+        knockOffUnits.Clear();
+        foreach (var hit in knockOffHits)
         {
-            if (hit.Collider?.GetComponentInParent<AbstractUnit>() is { } unit && !ReferenceEquals(unit, invokerUnit) && !KnockOffUnits.Contains(unit))
+            if (hit.Collider?.GetComponentInParent<AbstractUnit>() is { } unit && !ReferenceEquals(unit, invokerUnit) && !knockOffUnits.Contains(unit))
             {
-                KnockOffUnits.Add(unit);
+                knockOffUnits.Add(unit);
             }
         }
 
-        KnockOffHits.Clear();
-        if (KnockOffUnits.Count == 0 || invokerUnit.Combat?.DamageSender is not { } sender)
+        knockOffHits.Clear();
+        if (knockOffUnits.Count == 0 || invokerUnit.Combat?.DamageSender is not { } sender)
         {
             return;
         }
 
         var damage = new DamageObject(model.knockOffDamage) { inflictor = invokerUnit, priority = model.breakPriority };
         // The chain may keep the list it is handed; the shared one is cleared on the next cast.
-        sender.SendDamage(damage, new List<AbstractUnit>(KnockOffUnits));
-        KnockOffUnits.Clear();
+        sender.SendDamage(damage, new List<AbstractUnit>(knockOffUnits));
+        knockOffUnits.Clear();
     }
 
     /// <summary>Keeps the anchor at the hero's chest in x and z for <paramref name="duration"/> seconds, testing the knock-off ray every frame.</summary>

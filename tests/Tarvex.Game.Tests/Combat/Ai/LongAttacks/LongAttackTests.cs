@@ -12,7 +12,6 @@ using Tarvex.Game.Units.Stats;
 
 namespace Tarvex.Game.Tests.Combat.Ai.LongAttacks;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LongAttackTests
 {
     private static DamageObject Rush() => new() { collider = new DamageCollider(2f, 1f, 0.5f) };

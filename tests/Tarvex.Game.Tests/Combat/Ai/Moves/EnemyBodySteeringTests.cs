@@ -11,7 +11,6 @@ public sealed class EnemyBodySteeringTests
     [Fact]
     public void Enemy_bodies_carry_the_steering_their_template_entry_gives()
     {
-        ShippedContent.UseLayers();
         using var host = new HeadlessHost();
         var templates = new ContentSet(ShippedContent.Root).Get(UnitPrefabsSettingsReader.Kind, UnitPrefabsSettingsReader.Id);
         var boss = host.World.CreateObject("boss");

@@ -4,7 +4,6 @@ using Tarvex.Game.Combat.Ai.Moves;
 
 namespace Tarvex.Game.Tests.Combat.Ai.Moves;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class EnemySteeringTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Tarvex.Platform.Behaviour;
 
 namespace Tarvex.Game.Tests.Combat.Ai.Moves;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class EnemyWalkToTests
 {
     // Radii 0.3 each, so a centre distance d is a collider distance d - 0.6. Band: proximity 1.5, margin 0.5.

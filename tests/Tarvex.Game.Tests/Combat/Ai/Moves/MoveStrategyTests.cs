@@ -7,7 +7,6 @@ using Tarvex.Game.Units.Movement;
 
 namespace Tarvex.Game.Tests.Combat.Ai.Moves;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class MoveStrategyTests
 {
     private static readonly Vector2 Two = new(2f, 2f);
@@ -51,6 +50,42 @@ public sealed class MoveStrategyTests
                 break;
             }
         }
+    }
+
+    /// <summary>A replaced strategy taken again for the same tactic and tuning starts over like a new one: inactive, its own state cleared, a new duration.</summary>
+    [Theory]
+    [MemberData(nameof(Tactics))]
+    public void A_spare_strategy_renewed_for_the_same_tactic_starts_over(ENEMYWAITTACTIC tactic, Type kind)
+    {
+        using var lane = new MovesFixture();
+        var enemy = lane.AddEnemy(new Vector3(4f, 0f, 0f));
+        lane.Host.RunSeconds(10f);
+        var settings = Settings();
+        var spares = new List<AbstractEnemyMoveStrategy>();
+        var first = (AbstractEnemyMoveStrategy)EnemyMoveFactory.GetStrategy(enemy, settings, tactic, spares)!;
+        first.Move();
+        lane.Run(first, 150);
+        Assert.True(first.IsFinished());
+        var fresh = EnemyMoveFactory.GetStrategy(enemy, settings, tactic)!;
+
+        // Another tuning of the same tactic makes its own.
+        spares.Add(first);
+        Assert.NotSame(first, EnemyMoveFactory.GetStrategy(enemy, Settings(), tactic, spares));
+        var renewed = EnemyMoveFactory.GetStrategy(enemy, settings, tactic, spares)!;
+
+        Assert.Same(first, renewed);
+        Assert.Empty(spares);
+        Assert.IsType(kind, renewed);
+        Assert.Equal(StateOf(fresh), StateOf(renewed));
+        renewed.Move();
+        var start = lane.Now;
+        Assert.Equal(SkillStatus.Running, renewed.Status);
+        lane.Host.RunSeconds(1.9f);
+        renewed.Move();
+        Assert.False(renewed.IsFinished());
+        lane.Host.RunSeconds(0.2f);
+        renewed.Move();
+        Assert.True(lane.Now >= start + 2.0 && renewed.IsFinished());
     }
 
     [Fact]
@@ -282,6 +317,15 @@ public sealed class MoveStrategyTests
             Assert.True(enemy.Movement.inputDirection.X < 0f && enemy.Movement.inputDirection.Y > 0f);
         }
     }
+
+    private static (SkillStatus, object?) StateOf(IEnemyMoveStrategy strategy) => (strategy.Status, strategy switch
+    {
+        RandomMoveStrategy random => (random.State, random.TargetPoint),
+        MoveBehindStrategy behind => (behind.PointNumber, behind.TargetPoint1, behind.TargetPoint2),
+        FakeMoveStrategy fake => (fake.IsRush, fake.RushDistance),
+        RetreatStrategy retreat => (retreat.State, retreat.TargetPoint),
+        _ => null,
+    });
 
     private static WaitTacticSettings Settings() => new()
     {

@@ -29,8 +29,6 @@ public sealed class MovesFixture : IDisposable
 
     public MovesFixture(int seed = 12345)
     {
-        EnemyManager.Reset();
-        ShippedContent.UseLayers();
         Host = new HeadlessHost(Step, seed);
         LaneFixture.AddFloor(Host.World);
         Camera = Host.World.CreateObject("camera").AddComponent<CameraFollow>();
@@ -75,7 +73,6 @@ public sealed class MovesFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        EnemyManager.Reset();
     }
 
     private TUnit Build<TUnit>(Vector3 at, UnitType type)

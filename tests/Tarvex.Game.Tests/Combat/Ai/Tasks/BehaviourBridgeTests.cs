@@ -6,7 +6,6 @@ using Tarvex.Platform.Behaviour;
 
 namespace Tarvex.Game.Tests.Combat.Ai.Tasks;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class BehaviourBridgeTests
 {
     // Declares the per-step variables typed, as the shipped trees do, so the bridge writes them in place.

@@ -6,7 +6,6 @@ using Tarvex.Platform.Behaviour;
 
 namespace Tarvex.Game.Tests.Combat.Ai.Tasks;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CanStartAttackTests
 {
     // engaged others, this enemy's tactic, cap, count attackers, cooldown ahead -> result, events to its own tree

@@ -10,7 +10,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Ai.Tasks;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class TaskCasesTests
 {
     public static TheoryData<int, float, float, float, int, int> Cooldowns => new()

@@ -14,7 +14,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Ai.Tasks;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ThugTreeTests
 {
     /// <summary>The shipped thug: its tree and preset behaviour, a test punch, a sender chain that hits and a hero that records hits.</summary>

@@ -6,7 +6,6 @@ using Tarvex.Game.Units;
 namespace Tarvex.Game.Tests.Skills.Impl.Finishers;
 
 /// <summary>The shipped fatality and launcher buying the hero's finishers with attack power.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FatalityTests
 {
     private const int Price = 65;

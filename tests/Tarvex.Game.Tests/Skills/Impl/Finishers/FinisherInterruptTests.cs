@@ -5,7 +5,6 @@ using Tarvex.Game.Skills.Impl.Finishers;
 namespace Tarvex.Game.Tests.Skills.Impl.Finishers;
 
 /// <summary>Every finisher interrupted at each of its steps, and the single-animation combo whose clip is short of hits.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FinisherInterruptTests
 {
     public static TheoryData<string, string> Steps => new()

@@ -8,7 +8,6 @@ using Tarvex.Game.Units.Stats;
 namespace Tarvex.Game.Tests.Skills.Impl.Finishers;
 
 /// <summary>The shipped finishers on a shipped thug: who they pick, what they deal, and that they always end clean.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FinisherTests
 {
     public static TheoryData<string, int> Moves => new()

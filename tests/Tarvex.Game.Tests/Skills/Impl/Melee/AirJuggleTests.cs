@@ -12,7 +12,6 @@ namespace Tarvex.Game.Tests.Skills.Impl.Melee;
 /// hit's index is allowed (0, 1, 2, 4) continues; a hit listed for exit (1, 2 and the last) without a press throws
 /// the enemy down with that entry's fall animation.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AirJuggleTests
 {
     public static TheoryData<int[], int, int[], int> Juggles => new()

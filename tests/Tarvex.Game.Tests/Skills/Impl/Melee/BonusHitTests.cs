@@ -14,7 +14,6 @@ namespace Tarvex.Game.Tests.Skills.Impl.Melee;
 /// The bonus ground hits of the hero's launcher and power strike, on a thug standing behind him: they need the stat
 /// at 100 or more and skip enemies that are lying, launched, dead or (for the power strike) in any reaction.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class BonusHitTests
 {
     public static TheoryData<string, float, string, bool> Cases => new()

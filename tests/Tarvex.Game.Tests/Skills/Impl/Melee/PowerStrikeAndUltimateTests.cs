@@ -8,7 +8,6 @@ using Tarvex.Game.Units.Stats.Resources;
 namespace Tarvex.Game.Tests.Skills.Impl.Melee;
 
 /// <summary>The hero's shipped power strike and ultimate on shipped thugs, hits landing on the clips' own events.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PowerStrikeAndUltimateTests
 {
     private static readonly Vector3 HeroAt = new(-0.9f, 0f, 0f);

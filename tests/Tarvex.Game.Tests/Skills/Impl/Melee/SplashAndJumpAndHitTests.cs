@@ -8,7 +8,6 @@ using Tarvex.Game.Units.Stats;
 namespace Tarvex.Game.Tests.Skills.Impl.Melee;
 
 /// <summary>The brute's shipped splash, and its shipped jump-and-hit in the hero's hands among several thugs.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SplashAndJumpAndHitTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Tarvex.Platform.Behaviour;
 namespace Tarvex.Game.Tests.Skills.Impl.Movement;
 
 /// <summary>The shipped brute with its own behaviour tree against a hero who stands still.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class BruteMovesTests
 {
     [Fact]

@@ -11,7 +11,6 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Movement;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class EvadeSkillTests
 {
     /// <summary>A thug's swing wide enough to reach the hero wherever the slide takes him.</summary>

@@ -10,7 +10,6 @@ using Tarvex.Game.Units.Stats;
 namespace Tarvex.Game.Tests.Skills.Impl.Movement;
 
 /// <summary>The brute's shipped magic jump at the shipped hero, flown by the brute's own jump controller.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class MagicJumpTests
 {
     [Fact]

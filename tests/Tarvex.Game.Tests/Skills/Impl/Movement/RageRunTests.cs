@@ -12,7 +12,6 @@ using Tarvex.Game.Units.Movement;
 namespace Tarvex.Game.Tests.Skills.Impl.Movement;
 
 /// <summary>The brute's shipped charge; the run clip carries it forward.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class RageRunTests
 {
     [Theory]

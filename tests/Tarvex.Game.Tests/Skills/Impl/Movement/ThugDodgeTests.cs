@@ -13,7 +13,6 @@ namespace Tarvex.Game.Tests.Skills.Impl.Movement;
 /// The shipped thug in front of the hero, who punches once from the keyboard. With its own tree it answers the swing
 /// with its dodge and the punch costs it nothing; without the tree the same punch lands.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ThugDodgeTests
 {
     [Theory]

@@ -10,7 +10,6 @@ using Tarvex.Game.Units;
 namespace Tarvex.Game.Tests.Skills.Impl.Throw;
 
 /// <summary>A field on the combat fixture's enemies: who is hit at which tick, once per unit, and when the field goes.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PoisonFieldTests : IDisposable
 {
     private readonly CombatFixture _fixture = new();

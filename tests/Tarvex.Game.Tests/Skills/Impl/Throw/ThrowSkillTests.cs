@@ -9,7 +9,6 @@ using Tarvex.Platform.Behaviour;
 namespace Tarvex.Game.Tests.Skills.Impl.Throw;
 
 /// <summary>The shipped bomber's bottle and grenade from its skill list, thrown on the clip's own "throw" event.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ThrowSkillTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Tarvex.Game.Units.Projectiles;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Weapons;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class FlameStrikeTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Tarvex.Game.Units.Weapons;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Weapons;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GunShootTests
 {
     [Fact]

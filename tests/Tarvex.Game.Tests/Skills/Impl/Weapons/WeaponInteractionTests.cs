@@ -8,7 +8,6 @@ using Tarvex.Game.Units.Weapons;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Weapons;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class WeaponInteractionTests
 {
     public static TheoryData<string, string?, string?, bool, bool, DIRECTION, string> Cases => new()

@@ -9,7 +9,6 @@ namespace Tarvex.Game.Tests.Skills.Impl.Web;
 /// The web key through the shipped bindings and the hero's chooser: the launcher shoots, then a hold hands the rope to
 /// the yank, which pulls, and a tap to the strike, which leaps to the thug.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HeroWebKeyTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Tarvex.Game.Units.Projectiles;
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
 /// <summary>The shipped air yank on thugs hanging as after an air launch, the shipped web shot, and the cocoon fade.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebAirYankAndShotTests
 {
     [Fact]

@@ -11,7 +11,6 @@ namespace Tarvex.Game.Tests.Skills.Impl.Web;
 /// A launcher over recording click and hold sub-skills on the shipped hero: the shooting clip ends 0.55 s after the
 /// launch and each button wait lasts 0.2 s.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebLauncherTests
 {
     private const float ShotEnds = 0.55f;

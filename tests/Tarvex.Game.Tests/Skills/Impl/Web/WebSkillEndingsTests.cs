@@ -9,7 +9,6 @@ namespace Tarvex.Game.Tests.Skills.Impl.Web;
 /// Each shipped web skill run to its end or broken off by a hit at each of its steps leaves nothing behind: no rope
 /// held, the use count back to 0, the hero out of his attack, and both units' layers, gravity and root motion as before.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebSkillEndingsTests
 {
     public enum Skill

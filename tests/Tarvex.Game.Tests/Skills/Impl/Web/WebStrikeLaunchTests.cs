@@ -6,7 +6,6 @@ using Tarvex.Game.Units;
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
 /// <summary>The web button's click on the shipped hero: the launcher's rope handed to the web strike, which lands and strikes.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebStrikeLaunchTests
 {
     [Fact]

@@ -10,7 +10,6 @@ namespace Tarvex.Game.Tests.Skills.Impl.Web;
 /// The web strike, the web swing and each finisher run to their end or broken off by a hit at each of their steps
 /// leave nothing behind: no rope, the use count back to 0, and the units' layers, gravity and root motion as before.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebStrikeSwingAndFinisherEndingsTests
 {
     public enum Skill

@@ -8,7 +8,6 @@ using Tarvex.Game.Units;
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
 /// <summary>The shipped web strike handed a connected rope and a thug, as the launcher hands them on a click.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebStrikeTests
 {
     private const string Strike = "velkor-web-strike";

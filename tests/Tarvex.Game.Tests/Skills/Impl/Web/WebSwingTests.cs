@@ -9,7 +9,6 @@ using Tarvex.Game.Units;
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
 /// <summary>The shipped web swing: its wall probe, stage contacts during the swing, and its rope and far end.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebSwingTests
 {
     private const string Swing = "velkor-web-swing";

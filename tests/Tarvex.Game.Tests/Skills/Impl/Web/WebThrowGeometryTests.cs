@@ -12,7 +12,6 @@ using Tarvex.Game.Tests.Units.Movement;
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
 /// <summary>The web throw's shared geometry: the last spin's angle, the spin radius, the landing point and the knock-off ray.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebThrowGeometryTests : IDisposable
 {
     private readonly CombatFixture _fixture = new();

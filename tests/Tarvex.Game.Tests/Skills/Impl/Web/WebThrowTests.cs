@@ -10,7 +10,6 @@ using Tarvex.Game.Units.Animation;
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
 /// <summary>The hero's shipped enemy throw on a web-disabled thug, roped from his hand, with a second thug to aim at.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebThrowTests
 {
     private static WebThrowSkill ThrowSkill(WebRig rig, WebThrowSkillModel.ThrowTarget type) =>

@@ -12,7 +12,6 @@ using Tarvex.Platform.Behaviour;
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
 /// <summary>The hero's shipped weapon throw ripping the shipped brute's club away, with a thug farther off.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebWeaponThrowTests
 {
     private static (WebRig Rig, EnemyController Brute) Arena()

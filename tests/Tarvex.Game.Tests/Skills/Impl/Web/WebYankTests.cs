@@ -8,7 +8,6 @@ namespace Tarvex.Game.Tests.Skills.Impl.Web;
 /// The shipped web button on a thug 3.9 m ahead: only the yank is a sub-skill, so the launcher hands over as a hold.
 /// The pull clip lasts 1 s and the yank is done at 0.9 of it.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WebYankTests
 {
     private const float Frame = 1f / 60f;

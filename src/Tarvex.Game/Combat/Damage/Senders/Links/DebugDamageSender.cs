@@ -15,6 +15,7 @@ public sealed class DebugDamageSender : LinearDamageSender
         if (unit.Combat is { } combat)
         {
             combat.DamageViewer.lastAttack = args.receivedDamage;
+            args.DamageKept = true;
         }
     }
 }
