@@ -9,6 +9,14 @@ if (args.Length > 0 && args[0] == "draw")
     return;
 }
 
+if (args.Length > 0 && args[0] == "content")
+{
+    // Start-up time of the whole content validation against reading the same files once, without the benchmark runner.
+    Console.WriteLine(ContentValidationBenchmarks.Probe(args.Length > 1 && int.TryParse(args[1], out var rounds) && rounds > 0 ? rounds : 10));
+    Console.WriteLine(ContentValidationBenchmarks.PerCheck());
+    return;
+}
+
 if (args.Length > 0 && args[0] == "ui")
 {
     // Needs a display too: a 300-widget canvas laid out and drawn every frame.

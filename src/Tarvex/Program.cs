@@ -13,7 +13,13 @@ namespace Tarvex;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    /// <summary>The exit code of a run refused for its content or its command line.</summary>
+    public const int ContentOrUsageError = 2;
+
+    public static int Main(string[] args) => Run(args, Path.Combine(AppContext.BaseDirectory, "content"), Console.Out, Console.Error);
+
+    /// <summary>The whole program over the content under <paramref name="contentRoot"/>; returns the exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, string contentRoot, TextWriter output, TextWriter errors)
     {
         ProgramOptions options;
         try
@@ -22,47 +28,98 @@ public static class Program
         }
         catch (FormatException e)
         {
-            Console.Error.WriteLine(e.Message);
-            return 2;
+            errors.WriteLine(e.Message);
+            return ContentOrUsageError;
         }
 
         if (options.Gallery is not null)
         {
-            return GalleryRunner.Run(options, GalleryCatalog.CreateDefault(), Console.Out, Console.Error);
+            return GalleryRunner.Run(options, GalleryCatalog.CreateDefault(), output, errors);
+        }
+
+        if (options.CheckContent is { } folder)
+        {
+            return CheckContent(folder.Length == 0 ? contentRoot : folder, output, errors);
+        }
+
+        return StartGame(options, contentRoot, output, errors);
+    }
+
+    /// <summary>Validates every content file under <paramref name="root"/> and prints each problem, one a line; 0 when there are none.</summary>
+    public static int CheckContent(string root, TextWriter output, TextWriter errors)
+    {
+        if (!Directory.Exists(root))
+        {
+            errors.WriteLine($"Tarvex: no content folder at \"{root}\".");
+            return ContentOrUsageError;
+        }
+
+        var report = LaneComposition.Validate(LaneComposition.OpenContent(root));
+        foreach (var problem in report.Problems)
+        {
+            output.WriteLine(problem);
+        }
+
+        return report.IsClean ? 0 : ContentOrUsageError;
+    }
+
+    private static int StartGame(ProgramOptions options, string contentRoot, TextWriter output, TextWriter errors)
+    {
+        // Nothing is composed over content with a problem: every one is listed, and the run ends here.
+        var content = LaneComposition.OpenContent(contentRoot);
+        var report = LaneComposition.Validate(content);
+        if (!report.IsClean)
+        {
+            foreach (var problem in report.Problems)
+            {
+                errors.WriteLine(problem);
+            }
+
+            return ContentOrUsageError;
         }
 
         if (options.Autoplay is not null)
         {
-            return Autoplay.AutoplayRun.Run(options, Path.Combine(AppContext.BaseDirectory, "content"), Console.Out, Console.Error);
+            return Autoplay.AutoplayRun.Run(options, contentRoot, output, errors);
         }
 
         var bounded = options.Frames > 0;
         var world = bounded ? new World(random: new SeededRandom(LaneComposition.BoundedRunSeed)) : new World();
         // The window's world is this thread's for the whole run: building the level reaches its registries.
         using var current = world.MakeCurrent();
-        var content = LaneComposition.OpenContent(Path.Combine(AppContext.BaseDirectory, "content"));
-        var bootstrap = LaneComposition.CreateBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), content);
         DiContainer container;
         try
         {
+            var bootstrap = LaneComposition.CreateBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), content);
             container = bootstrap.Compose(world);
         }
-        catch (ContentException e)
+        catch (Exception e)
         {
-            Console.Error.WriteLine($"Tarvex: {e.Message}");
+            errors.WriteLine($"Tarvex: {StartFailure.Describe(e)}");
+            world.Dispose();
+            return 1;
+        }
+
+        try
+        {
+            container.Resolve<AudioScene>().Catalog.AddFolder(content.Path("sounds"));
+        }
+        catch (Exception e)
+        {
+            errors.WriteLine($"Tarvex: {StartFailure.Describe(e)}");
+            container.Dispose();
             world.Dispose();
             return 1;
         }
 
         using var composed = container;
-        container.Resolve<AudioScene>().Catalog.AddFolder(content.Path("sounds"));
         var hostOptions = new DesktopHostOptions
         {
             Audio = options.Audio,
             VSync = options.VSync,
             FixedFrameDelta = bounded ? LaneComposition.BoundedRunDelta : 0f,
         };
-        using var host = OpenHost(world, hostOptions, Console.Error);
+        using var host = OpenHost(world, hostOptions, errors);
         if (host is null)
         {
             return 1;
@@ -80,9 +137,9 @@ public static class Program
         {
             lane = LaneScene.Build(world, container, options.Level);
         }
-        catch (Exception e) when (e is InvalidOperationException or ContentException or Game.Levels.LevelGenerationException)
+        catch (Exception e)
         {
-            Console.Error.WriteLine($"Tarvex: {e.Message}");
+            errors.WriteLine($"Tarvex: {StartFailure.Describe(e)}");
             return 1;
         }
 
@@ -101,9 +158,10 @@ public static class Program
         {
             return new DesktopHost(world, hostOptions);
         }
-        catch (InvalidOperationException e)
+        catch (Exception e)
         {
-            errors.WriteLine($"Tarvex: {e.Message}");
+            // No display, no graphics driver, no native library: one line, never a stack trace.
+            errors.WriteLine($"Tarvex: {StartFailure.Describe(e)}");
             world.Dispose();
             return null;
         }

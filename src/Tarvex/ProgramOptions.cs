@@ -7,10 +7,13 @@ namespace Tarvex;
 public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Audio, bool VSync, string? Gallery = null)
 {
     public const string Usage = "usage: Tarvex [--gallery NAME|list] [--level N] [--frames N] [--screenshot PATH] [--hold-key KEY]... [--no-audio] [--no-vsync]"
-                                + " | Tarvex --autoplay N [--seed S] [--data DIR] [--level N]";
+                                + " | Tarvex --autoplay N [--seed S] [--data DIR] [--level N] | Tarvex --check-content [DIR]";
 
     /// <summary>Keys held down on every frame of the run (the engine's key names: Right, A, Space).</summary>
     public IReadOnlyList<Key> HeldKeys { get; init; } = [];
+
+    /// <summary>The content folder to validate instead of playing ("" for the shipped one); null plays.</summary>
+    public string? CheckContent { get; init; }
 
     /// <summary>The campaign level to start at; none keeps the player's current one.</summary>
     public int? Level { get; init; }
@@ -34,6 +37,7 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         var vsync = true;
         var held = new List<Key>();
         int? level = null;
+        string? checkContent = null;
         int? autoplay = null;
         int? seed = null;
         string? data = null;
@@ -70,6 +74,9 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
                     held.Add(key);
                     i++;
                     break;
+                case "--check-content":
+                    checkContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : string.Empty;
+                    break;
                 case "--no-audio":
                     audio = false;
                     break;
@@ -82,7 +89,10 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         }
 
         // A bounded CI run should not wait for a display refresh it may not have.
-        return new ProgramOptions(frames, screenshot, audio, vsync && frames == 0, gallery) { HeldKeys = held, Level = level, Autoplay = autoplay, Seed = seed, DataFolder = data };
+        return new ProgramOptions(frames, screenshot, audio, vsync && frames == 0, gallery)
+        {
+            HeldKeys = held, Level = level, CheckContent = checkContent, Autoplay = autoplay, Seed = seed, DataFolder = data,
+        };
     }
 
     /// <summary>A key by its name only: numbers and <see cref="Key.None"/> are refused.</summary>

@@ -8,7 +8,10 @@ public sealed class LocalizationContentException : Exception
     {
         File = file;
         Field = field;
+        Reason = reason;
     }
+
+    public string Reason { get; }
 
     public string File { get; }
 

@@ -100,7 +100,7 @@ public static class AnimationLoader
             var layer = new AnimatorLayer
             {
                 Name = o.Name ?? (l == 0 ? "Base Layer" : $"Layer {l}"),
-                Weight = o.Weight ?? (l == 0 ? 1f : 0f),
+                Weight = o.Weight is { } weight ? Within(weight, 0f, 1f, source, $"{field}.weight") : l == 0 ? 1f : 0f,
                 DefaultState = Text(o.Default, source, $"{field}.default"),
             };
             foreach (var (so, s) in Indexed(Required(o.States, source, $"{field}.states")))
@@ -127,7 +127,7 @@ public static class AnimationLoader
                 {
                     From = to.From ?? AnimatorTransition.AnyState,
                     To = Text(to.To, source, $"{tf}.to"),
-                    ExitTime = to.ExitTime,
+                    ExitTime = to.ExitTime is { } exit ? Within(exit, 0f, ExitTimeLimit, source, $"{tf}.exitTime") : null,
                     CanTransitionToSelf = to.CanTransitionToSelf ?? false,
                 };
                 if (transition.From != AnimatorTransition.AnyState && layer.States.All(x => x.Name != transition.From))
@@ -214,6 +214,12 @@ public static class AnimationLoader
         "" => throw new AnimationDataException(source, field, "expected a non-empty text"),
         _ => value,
     };
+
+    // Exit times count clip loops; a state is never held for more of them than this.
+    private const float ExitTimeLimit = 1000f;
+
+    private static float Within(float value, float min, float max, string source, string field) =>
+        value >= min && value <= max ? value : throw new AnimationDataException(source, field, $"{value} is out of range; it must be from {min} to {max}");
 
     private static float AtLeast(float value, float min, string source, string field) =>
         value >= min ? value : throw new AnimationDataException(source, field, $"{value} is below {min}");

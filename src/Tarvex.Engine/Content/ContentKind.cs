@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Tarvex.Engine.Content;
 
 /// <summary>
@@ -11,8 +13,9 @@ public sealed class ContentKind<T>
     private readonly Func<ContentReader, string, string, T> _read;
     private readonly Func<ContentSet, string, string, T>? _readInSet;
 
-    private ContentKind(string name, string folder, string suffix, string? singleFile, Func<ContentReader, string, string, T> read, Func<ContentSet, string, string, T>? readInSet = null)
+    private ContentKind(string name, string folder, string suffix, string? singleFile, Func<ContentReader, string, string, T> read, Func<ContentSet, string, string, T>? readInSet = null, IReadOnlyList<ContentRule>? rules = null)
     {
+        Rules = rules ?? [];
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(read);
         _readInSet = readInSet;
@@ -56,6 +59,16 @@ public sealed class ContentKind<T>
         var dot = fileName.IndexOf('.');
         return new ContentKind<T>(name, folder, dot < 0 ? string.Empty : fileName[dot..], fileName, read);
     }
+
+    /// <summary>The value rules every file of the kind is held to before it is read; a file that breaks one is not read.</summary>
+    public IReadOnlyList<ContentRule> Rules { get; }
+
+    /// <summary>This kind with <paramref name="rules"/> added, declared where the kind is.</summary>
+    public ContentKind<T> With(params ContentRule[] rules) =>
+        new(Name, Folder, Suffix, SingleFile, _read, _readInSet, [.. Rules, .. rules]);
+
+    /// <summary>What breaks the kind's rules in <paramref name="document"/>, the file's parsed text.</summary>
+    public IEnumerable<ContentProblem> Check(JToken document, string file) => Rules.SelectMany(r => r.Check(document, file));
 
     public T Read(ContentReader reader, string json, string file) => _read(reader, json, file);
 

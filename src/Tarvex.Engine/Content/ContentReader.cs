@@ -20,6 +20,9 @@ public sealed class ContentReader
 
     private readonly JsonSerializer _serializer;
 
+    // A document parsed for its kind's rules, handed to the read of the same text that follows, once.
+    private Handed? _handed;
+
     /// <param name="binder">The types "$type" may name; none when null.</param>
     /// <param name="converters">Extra converters for values a kind stores in its own way (assets by name, say).</param>
     /// <param name="contractResolver">The member naming and contracts; camelCase names when null.</param>
@@ -50,11 +53,22 @@ public sealed class ContentReader
 
     public JToken ReadDocument(string file) => ParseDocument(ReadText(file), file);
 
+    /// <summary>
+    /// Gives <paramref name="document"/>, parsed from <paramref name="json"/>, to the next parse of that same text
+    /// instance, so a file checked before it is read is parsed once; the read may then change the document.
+    /// </summary>
+    public void Hand(string json, JToken document) => Volatile.Write(ref _handed, new Handed(json, document));
+
     /// <summary>Parses without binding, for kinds that walk the document; duplicate members are refused here too.</summary>
     public JToken ParseDocument(string json, string file)
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(file);
+        if (Interlocked.Exchange(ref _handed, null) is { } handed && ReferenceEquals(handed.Json, json))
+        {
+            return handed.Document;
+        }
+
         try
         {
             return JToken.Parse(json, LoadSettings);
@@ -189,4 +203,6 @@ public sealed class ContentReader
         var at = message.LastIndexOf(" Path '", StringComparison.Ordinal);
         return (at > 0 ? message[..at] : message).TrimEnd('.', ' ') is { Length: > 0 } trimmed ? trimmed : message;
     }
+
+    private sealed record Handed(string Json, JToken Document);
 }

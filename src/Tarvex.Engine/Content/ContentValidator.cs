@@ -36,10 +36,17 @@ public sealed class ContentValidator
             {
                 checks.Add(e);
             }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or InvalidCastException or KeyNotFoundException
+                                          or FormatException or IndexOutOfRangeException or NullReferenceException or Newtonsoft.Json.JsonException)
+            {
+                // A check that meets a shape it does not expect still ends as one line, and the other checks run.
+                checks.Add($"(check \"{check.Name}\")", "(root)", $"could not finish: {e.Message}");
+            }
         }
 
+        // Checks that walk the same references meet the same fault; it is listed once.
         var report = new ContentReport();
-        foreach (var problem in content.ReadProblems.Concat(checks.Problems))
+        foreach (var problem in content.ReadProblems.Concat(checks.Problems).Distinct())
         {
             report.Add(problem);
         }

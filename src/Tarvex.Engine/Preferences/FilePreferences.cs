@@ -6,7 +6,8 @@ namespace Tarvex.Engine.Preferences;
 
 /// <summary>
 /// Preferences kept in one JSON file, written atomically after every change. A file that cannot be read is moved
-/// aside (never overwritten) and reported through <see cref="LoadError"/>; the store then starts empty.
+/// aside (never overwritten) and reported through <see cref="LoadError"/>; the store then starts empty. An entry that
+/// cannot be read as its kind is named (never its value) the same way: the file is kept aside whole, the other entries read.
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences
 {
@@ -66,14 +67,36 @@ public sealed class FilePreferences : MemoryPreferences
             }
 
             var loaded = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            var unread = new List<string>();
             foreach (var (key, node) in entries)
             {
-                loaded[key] = ReadEntry(key, node);
+                if (TryReadEntry(node, out var value))
+                {
+                    loaded[key] = value;
+                }
+                else
+                {
+                    unread.Add(key);
+                }
             }
 
             foreach (var (key, value) in loaded)
             {
                 Values[key] = value;
+            }
+
+            if (unread.Count > 0)
+            {
+                // The file is moved aside whole, bad entries and all; the store goes on with the entries that read.
+                QuarantinedPath = FreeQuarantinePath(Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
+                File.Move(Path, QuarantinedPath);
+                var keys = string.Join(", ", unread.Select(static k => $"\"{k}\""));
+                LoadError = $"Preferences file \"{Path}\": {unread.Count} entr{(unread.Count == 1 ? "y" : "ies")} could not be read as {(unread.Count == 1 ? "its" : "their")} kind ({keys}); the rest were read and the file was kept as \"{QuarantinedPath}\".";
+                (log ?? Diagnostics.Log.Current).Error(LoadError);
+                if (loaded.Count > 0)
+                {
+                    Write(); // what did read stays stored, not only in the kept copy
+                }
             }
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
@@ -97,26 +120,41 @@ public sealed class FilePreferences : MemoryPreferences
         return candidate;
     }
 
-    private static PreferenceValue ReadEntry(string key, JsonNode? node)
+    /// <summary>An entry as its kind: an int in range, a float's bits as a whole-number text, a text; anything else is not read.</summary>
+    private static bool TryReadEntry(JsonNode? node, out PreferenceValue value)
     {
-        if (node is JsonObject o)
+        value = default;
+        if (node is not JsonObject { Count: 1 } o)
         {
-            if (o["int"] is JsonValue i)
-            {
-                return PreferenceValue.Of(i.GetValue<int>());
-            }
-
-            if (o["float"] is JsonValue f)
-            {
-                return PreferenceValue.Of(BitConverter.Int32BitsToSingle(int.Parse(f.GetValue<string>(), CultureInfo.InvariantCulture)));
-            }
-
-            if (o["string"] is JsonValue s)
-            {
-                return PreferenceValue.Of(s.GetValue<string>());
-            }
+            return false;
         }
 
-        throw new FormatException($"entry \"{key}\" has no int, float or string value");
+        try
+        {
+            if (o["int"] is JsonValue i && i.GetValueKind() == JsonValueKind.Number)
+            {
+                value = PreferenceValue.Of(i.GetValue<int>());
+                return true;
+            }
+
+            if (o["float"] is JsonValue f && f.GetValueKind() == JsonValueKind.String
+                && int.TryParse(f.GetValue<string>(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var bits))
+            {
+                value = PreferenceValue.Of(BitConverter.Int32BitsToSingle(bits));
+                return true;
+            }
+
+            if (o["string"] is JsonValue s && s.GetValueKind() == JsonValueKind.String)
+            {
+                value = PreferenceValue.Of(s.GetValue<string>());
+                return true;
+            }
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException)
+        {
+            // a number beyond an int, or a fraction where a whole number belongs
+        }
+
+        return false;
     }
 }

@@ -6,11 +6,26 @@ namespace Tarvex.Game.Camera;
 /// <summary>The camera files: the follow tuning and the offsets by screen aspect; errors name the file and the field.</summary>
 public static class CameraContent
 {
-    public static readonly ContentKind<CameraFollowConfig> Follow = ContentKind<CameraFollowConfig>.File("camera follow", "camera", "follow.json", ReadFollow);
+    public static readonly ContentKind<CameraFollowConfig> Follow = ContentKind<CameraFollowConfig>.File("camera follow", "camera", "follow.json", ReadFollow).With(
+        ContentRule.Range("..dampX", 0, 100),
+        ContentRule.Range("..dampY", 0, 100),
+        ContentRule.Range("cameraSideOffset", -ContentLimits.Distance, ContentLimits.Distance),
+        ContentRule.Range("stabilizeHorizontalScaleDuration", 0, ContentLimits.Duration),
+        ContentRule.Range("switchFollowStateDuration", 0, ContentLimits.Duration),
+        ContentRule.Required("enemyZoneSettings"),
+        ContentRule.Required("emptyZoneSettings"),
+        ContentRule.Range("..screenX", 0, 1),
+        ContentRule.Range("..screenY", 0, 1),
+        ContentRule.Range("..deadZoneWidth", 0, 2),
+        ContentRule.Range("..deadZoneHeight", 0, 2),
+        ContentRule.Range("..softZoneWidth", 0, 2),
+        ContentRule.Range("..softZoneHeight", 0, 2));
 
     public static readonly ContentId<CameraFollowConfig> FollowId = new("follow");
 
-    public static readonly ContentKind<ScreenResolutionSettings> Aspects = ContentKind<ScreenResolutionSettings>.File("camera aspects", "camera", "aspects.json", ReadAspects);
+    public static readonly ContentKind<ScreenResolutionSettings> Aspects = ContentKind<ScreenResolutionSettings>.File("camera aspects", "camera", "aspects.json", ReadAspects).With(
+        ContentRule.Above("..depth", 0, ContentLimits.Distance),
+        ContentRule.Range("..viewAngle", -90, 90));
 
     public static readonly ContentId<ScreenResolutionSettings> AspectsId = new("aspects");
 

@@ -14,7 +14,14 @@ public static class DamageObjectsContent
     public const string Suffix = ".damage.json";
 
     public static readonly ContentKind<DamageObject> Damages =
-        ContentKind<DamageObject>.InFolder("damage object", "combat/damages", Suffix, ReadDamage);
+        ContentKind<DamageObject>.InFolder("damage object", "combat/damages", Suffix, ReadDamage).With(
+        ContentRule.Range("data.damage", 0, ContentLimits.Amount),
+        ContentRule.Range("data.focus", 0, ContentLimits.Amount),
+        ContentRule.Above("collider.size", 0, ContentLimits.Distance),
+        ContentRule.Above("collider.height", 0, ContentLimits.Distance),
+        ContentRule.Range("priority", 0, ContentLimits.Count),
+        ContentRule.Range("..duration", 0, ContentLimits.Duration),
+        ContentRule.Range("..hitAnimationIndex", -1, 100));
 
     private static readonly Lazy<ContentReader> RecordsReader = new(static () => new ContentReader(ReactionRecordsContent.CreateBinder()));
 
@@ -29,11 +36,12 @@ public static class DamageObjectsContent
         "web-disable",
     ];
 
-    /// <remarks>The set's own reader knows no reaction records, so the damages are bound by one that does.</remarks>
+    /// <remarks>A set's reader that knows no reaction records leaves the damages to one that does.</remarks>
     public static DamageObject ReadDamage(ContentReader reader, string json, string file)
     {
         ArgumentNullException.ThrowIfNull(reader);
-        var damage = RecordsReader.Value.Parse<DamageObject>(json, file);
+        var records = reader.Binder.IsAllowed(typeof(Reactions.HitReactionData)) ? reader : RecordsReader.Value;
+        var damage = records.Parse<DamageObject>(json, file);
         Check(damage, file, string.Empty);
         return damage;
     }

@@ -11,7 +11,16 @@ public static class InputBindingsContent
 {
     public const string File = "bindings.json";
 
-    public static readonly ContentKind<InputBindings> Bindings = ContentKind<InputBindings>.File("input bindings", "input", File, Read);
+    public static readonly ContentKind<InputBindings> Bindings = ContentKind<InputBindings>.File("input bindings", "input", File, Read).With(
+        ContentRule.NonEmpty("actions"),
+        ContentRule.NonEmpty("directions"),
+        ContentRule.NonEmpty("directions.left"),
+        ContentRule.NonEmpty("directions.right"),
+        ContentRule.NonEmpty("directions.up"),
+        ContentRule.NonEmpty("directions.down"),
+        ContentRule.NonEmpty("actions[*].action"),
+        ContentRule.Range("holdDelay", 0, 10),
+        ContentRule.Range("stickDeadZone", 0, 0.95));
 
     public static readonly ContentId<InputBindings> BindingsId = new("bindings");
 

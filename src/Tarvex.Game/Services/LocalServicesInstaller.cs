@@ -10,7 +10,7 @@ namespace Tarvex.Game.Services;
 /// <summary>The program's outside services: local stand-ins, the remote config read from a file in the content folder.</summary>
 public sealed class LocalServicesInstaller : Installer
 {
-    public static readonly string[] RemoteConfigPath = ["config", "RemoteConfig.json"];
+    public static readonly string[] RemoteConfigPath = ["remote-config.json"];
 
     public override void InstallBindings()
     {

@@ -16,6 +16,26 @@ public static class SkillDecodersContent
 {
     public const string File = "skills/SkillDecoders.json";
 
+    /// <summary>What each decoder is held to: skills to decode, and a try order per family with skills in it.</summary>
+    public static readonly ContentRule[] Rules =
+    [
+        ContentRule.NonEmpty("..DecodedSkills"),
+        ContentRule.NonEmpty("..SkillLevels"),
+        ContentRule.NonEmpty("..activeSkillsSequence"),
+        ContentRule.NonEmpty("..skillsExecutionOrderByFamily"),
+        ContentRule.NonEmpty("..sequence"),
+        ContentRule.NonEmpty("..skillFamily"),
+        ContentRule.NonEmpty("..nextAvailableSkills"),
+    ];
+
+    /// <summary>What breaks <see cref="Rules"/> in the decoders file.</summary>
+    public static IEnumerable<ContentProblem> Check(ContentSet content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var document = content.ReadDocument(File);
+        return Rules.SelectMany(r => r.Check(document, File));
+    }
+
     public static bool Exists(ContentSet content) => System.IO.File.Exists(content.Path("skills", "SkillDecoders.json"));
 
     public static UnitsSkillsDictionary Read(ContentSet content, IReadOnlyDictionary<string, UnitPreset> presets) =>
@@ -25,7 +45,7 @@ public static class SkillDecodersContent
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(presets);
-        var root = Object(content.Reader.ParseDocument(ContentReader.ReadText(content.Path("skills", "SkillDecoders.json")), File), "defaultDecoder", "skinDecoders");
+        var root = Object(content.ReadDocument(File), "defaultDecoder", "skinDecoders");
         var reader = new Walker(content, models, presets);
         var dictionary = new UnitsSkillsDictionary();
         if (root["defaultDecoder"] is { } fallback)

@@ -18,26 +18,62 @@ public static class SkillsContent
     // Damages inside models and combos carry reaction records, which only a reader that knows them can bind.
     private static readonly Lazy<ContentReader> RecordsReader = new(static () => new ContentReader(ReactionRecordsContent.CreateBinder()));
 
+    /// <summary>What a combo is held to, inline or in its own file: hits to play, each with a reach and a damage the game can use.</summary>
+    public static readonly ContentRule[] ComboRules =
+    [
+        ContentRule.NonEmpty("attacks"),
+        ContentRule.Range("attacks[*].data.damage", 0, ContentLimits.Amount),
+        ContentRule.Above("attacks[*].collider.size", 0, ContentLimits.Distance),
+        ContentRule.Above("attacks[*].collider.height", 0, ContentLimits.Distance),
+        ContentRule.Range("attacks[*].priority", 0, ContentLimits.Count),
+        ContentRule.Range("attacks[*].data.focus", 0, ContentLimits.Amount),
+        ContentRule.Range("attacks[*].collider.forwardOffset", -ContentLimits.Distance, ContentLimits.Distance),
+    ];
+
+    /// <summary>What every skill model is held to, whatever its type: waits and flights that end, moves at speeds the lane holds.</summary>
+    public static readonly ContentRule[] ModelRules =
+    [
+        ContentRule.Range("..cooldown", 0, ContentLimits.Duration),
+        ContentRule.Range("..duration", 0, ContentLimits.Duration),
+        ContentRule.Range("..speed", 0, ContentLimits.Speed),
+        ContentRule.Range("..maxDistance", 0, ContentLimits.Distance),
+        ContentRule.Range("..cooldownInAttacksSeries", 0, ContentLimits.Duration),
+        ContentRule.Range("..attackSeriesCount", 0, ContentLimits.Count),
+        ContentRule.Range("..breakPriority", 0, ContentLimits.Count),
+        ContentRule.Range("..globalAttackPriority", 0, ContentLimits.Count),
+        ContentRule.Range("..forwardOffset", -ContentLimits.Distance, ContentLimits.Distance),
+        ContentRule.NonEmpty("..attacks"),
+    ];
+
     public static readonly ContentKind<SkillModel> Models = ModelsOf(SkillModelTypes.Shipped);
 
     public static readonly ContentKind<ComboModel> Combos =
-        ContentKind<ComboModel>.InFolder("combo", "skills/combos", ".combo.json", ReadCombo);
+        ContentKind<ComboModel>.InFolder("combo", "skills/combos", ".combo.json", ReadCombo).With(ComboRules);
 
     public static readonly ContentKind<SkillsListData> Lists =
-        ContentKind<SkillsListData>.InFolder("skill list", "skills/lists", ".skills.json", static (reader, json, file) => reader.Parse<SkillsListData>(json, file));
+        ContentKind<SkillsListData>.InFolder("skill list", "skills/lists", ".skills.json", static (reader, json, file) => reader.Parse<SkillsListData>(json, file)).With(
+        ContentRule.Range("..cooldown", 0, ContentLimits.Duration),
+        ContentRule.Range("..cooldownInAttacksSeries", 0, ContentLimits.Duration),
+        ContentRule.Range("..attackSeriesCount", 0, ContentLimits.Count),
+        ContentRule.Range("..breakPriority", 0, ContentLimits.Count),
+        ContentRule.Range("..globalAttackPriority", 0, ContentLimits.Count));
 
     /// <summary>A model kind over other registered types (tests use their own models).</summary>
     public static ContentKind<SkillModel> ModelsOf(SkillModelRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        return ContentKind<SkillModel>.InFolder("skill model", "skills", ".skill.json", (reader, json, file) => ReadModel(registry, reader, json, file));
+        return ContentKind<SkillModel>.InFolder("skill model", "skills", ".skill.json", (reader, json, file) => ReadModel(registry, reader, json, file)).With(ModelRules);
     }
+
+    // The game's reader knows the reaction records; another reader (a test's) gets the shared one that does.
+    private static ContentReader ReaderFor(ContentReader reader) =>
+        reader.Binder.IsAllowed(typeof(HitReactionData)) ? reader : RecordsReader.Value;
 
     public static SkillModel ReadModel(SkillModelRegistry registry, ContentReader reader, string json, string file)
     {
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(reader);
-        var records = RecordsReader.Value;
+        var records = ReaderFor(reader);
         var document = records.ParseDocument(json, file);
 
         // A melee model's combo is inline or the id of a combo file; an id is resolved with the other references.
@@ -73,7 +109,7 @@ public static class SkillsContent
     public static ComboModel ReadCombo(ContentReader reader, string json, string file)
     {
         ArgumentNullException.ThrowIfNull(reader);
-        var records = RecordsReader.Value;
+        var records = ReaderFor(reader);
         var document = records.ParseDocument(json, file);
 
         // A hit is an inline damage or the id of a shipped one; ids are resolved with the rest of the references.
@@ -104,34 +140,54 @@ public static class SkillsContent
         ArgumentNullException.ThrowIfNull(kind);
         if (!ContentId<SkillModel>.IsValid(id) || content.Find(kind, new ContentId<SkillModel>(id!)) is not { } entry)
         {
-            throw new ContentException(file, path, $"no skill model \"{id}\" (looked for {kind.Folder}/{id}{kind.Suffix})");
+            throw new ContentException(file, path, content.Missing(kind, id));
         }
 
         var model = entry.Asset as T
             ?? throw new ContentException(file, path, $"\"{id}\" is a {entry.Asset.GetType().Name}, not a {typeof(T).Name}");
 
+        // A model that names itself, directly or through the models it names, would be resolved for ever.
+        var resolving = content.Shared("skill models being resolved", static _ => new List<string>());
+        if (resolving.Contains(id!))
+        {
+            throw new ContentException(file, path, $"skill model \"{id}\" names itself ({string.Join(" -> ", resolving.SkipWhile(r => r != id))} -> {id})");
+        }
+
+        resolving.Add(id!);
+        try
+        {
+            ResolveNamed(content, kind, model, entry.File);
+        }
+        finally
+        {
+            resolving.RemoveAt(resolving.Count - 1);
+        }
+
+        return model;
+    }
+
+    private static void ResolveNamed(ContentSet content, ContentKind<SkillModel> kind, SkillModel model, string file)
+    {
         // A melee model names its combo by id; it is resolved once, on the model's first lookup.
         if (model is AttackSkillModel { combo: null, comboId: { Length: > 0 } comboId } attack)
         {
-            attack.combo = ResolveCombo(content, comboId, entry.File, "combo");
+            attack.combo = ResolveCombo(content, comboId, file, "combo");
         }
 
         if (model is Impl.Melee.AirLauncherSkillModel { webSwing: null, webSwingId: { Length: > 0 } swingId } launcher)
         {
-            launcher.webSwing = ResolveModel<ActiveSkillModel>(content, kind, swingId, entry.File, "webSwing");
+            launcher.webSwing = ResolveModel<ActiveSkillModel>(content, kind, swingId, file, "webSwing");
         }
 
         if (model is Graph.ContextBasedSkillModel graphSkill)
         {
-            Graph.SkillGraphContent.Resolve(content, graphSkill, entry.File, string.Empty);
+            Graph.SkillGraphContent.Resolve(content, graphSkill, file, string.Empty);
         }
 
         if (model is ISkillModelReferences referencing)
         {
-            referencing.ResolveReferences(content, kind, entry.File);
+            referencing.ResolveReferences(content, kind, file);
         }
-
-        return model;
     }
 
     public static ComboModel ResolveCombo(ContentSet content, string? id, string file, string path)
@@ -139,7 +195,7 @@ public static class SkillsContent
         ArgumentNullException.ThrowIfNull(content);
         if (!ContentId<ComboModel>.IsValid(id) || content.Find(Combos, new ContentId<ComboModel>(id!)) is not { } entry)
         {
-            throw new ContentException(file, path, $"no combo \"{id}\" (looked for {Combos.Folder}/{id}{Combos.Suffix})");
+            throw new ContentException(file, path, content.Missing(Combos, id));
         }
 
         var combo = entry.Asset;
@@ -147,7 +203,7 @@ public static class SkillsContent
         {
             if (!ContentId<DamageObject>.IsValid(damageId) || content.Find(DamageObjectsContent.Damages, new ContentId<DamageObject>(damageId)) is not { } damage)
             {
-                throw new ContentException(entry.File, $"attacks[{index}]", $"no damage object \"{damageId}\" (looked for {DamageObjectsContent.Damages.Folder}/{damageId}{DamageObjectsContent.Suffix})");
+                throw new ContentException(entry.File, $"attacks[{index}]", content.Missing(DamageObjectsContent.Damages, damageId));
             }
 
             combo.attacks[index] = damage.Asset;
@@ -183,7 +239,7 @@ public static class SkillsContent
         ArgumentNullException.ThrowIfNull(content);
         if (!ContentId<SkillsListData>.IsValid(id) || content.Find(Lists, new ContentId<SkillsListData>(id)) is null)
         {
-            throw new ContentException(file, path, $"no skill list \"{id}\" (looked for {Lists.Folder}/{id}{Lists.Suffix})");
+            throw new ContentException(file, path, content.Missing(Lists, id));
         }
 
         return GetList(content, id);

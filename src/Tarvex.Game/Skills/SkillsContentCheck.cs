@@ -76,7 +76,12 @@ public sealed class SkillsContentCheck : IContentCheck
 
             try
             {
-                SkillDecodersContent.Read(content, _models, presets);
+                var broken = SkillDecodersContent.Check(content).ToList();
+                broken.ForEach(report.Add);
+                if (broken.Count == 0)
+                {
+                    SkillDecodersContent.Read(content, _models, presets);
+                }
             }
             catch (ContentException e)
             {

@@ -20,6 +20,10 @@ public static class LaneComposition
     /// <summary>The data files under <paramref name="root"/>, read with the game's content kinds.</summary>
     public static ContentSet OpenContent(string root) => new(root, GameContent.CreateReader());
 
+    /// <summary>Every problem of every content file in <paramref name="content"/>, by every check the game registers.</summary>
+    public static ContentReport Validate(ContentSet content) =>
+        GameContent.CreateValidator(new Platform.Behaviour.TaskCatalog()).Validate(content);
+
     /// <summary>The bootstrap with the program's local services, the units' stand-ins and the campaign's levels.</summary>
     public static GameBootstrap CreateBootstrap(IPreferences preferences, ContentSet content) => CreateBootstrap(preferences, content, new InMemorySaveTextStore());
 

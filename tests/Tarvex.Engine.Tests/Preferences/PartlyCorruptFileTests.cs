@@ -15,12 +15,19 @@ public sealed class PartlyCorruptFileTests : IDisposable
         }
     }
 
+    // Each second entry cannot be read as its kind; the secret in it must never reach the log.
     [Theory]
     [InlineData("""{"version":1,"entries":{"coins":{"int":120},"name":{"string":5}}}""")]
     [InlineData("""{"version":1,"entries":{"coins":{"int":120},"name":{}}}""")]
     [InlineData("""{"version":1,"entries":{"coins":{"int":120},"volume":{"float":"loud"}}}""")]
     [InlineData("""{"version":1,"entries":{"coins":{"int":120},"name":null}}""")]
-    public void A_file_whose_second_entry_is_malformed_is_kept_aside_whole_and_its_first_key_reads_as_absent(string content)
+    [InlineData("""{"version":1,"entries":{"coins":{"int":120},"volume":{"float":"99999999999"}}}""")]
+    [InlineData("""{"version":1,"entries":{"coins":{"int":120},"gems":{"int":99999999999}}}""")]
+    [InlineData("""{"version":1,"entries":{"coins":{"int":120},"gems":{"int":2.5}}}""")]
+    [InlineData("""{"version":1,"entries":{"coins":{"int":120},"volume":{"float":"1.5"}}}""")]
+    [InlineData("""{"version":1,"entries":{"coins":{"int":120},"name":{"string":["secret"]}}}""")]
+    [InlineData("""{"version":1,"entries":{"coins":{"int":120},"name":{"string":"secret","int":1}}}""")]
+    public void An_entry_that_does_not_read_as_its_kind_is_kept_aside_with_the_file_and_the_rest_is_read(string content)
     {
         Directory.CreateDirectory(_dir);
         var path = Path.Combine(_dir, "preferences.json");
@@ -30,15 +37,19 @@ public sealed class PartlyCorruptFileTests : IDisposable
 
         var prefs = new FilePreferences(path, log: log);
 
-        Assert.False(prefs.HasKey("coins"));
-        Assert.Equal(-1, prefs.GetInt("coins", -1));
+        Assert.Equal(120, prefs.GetInt("coins", -1));
+        Assert.False(prefs.HasKey("name") || prefs.HasKey("volume") || prefs.HasKey("gems"));
         Assert.Equal(content, File.ReadAllText(prefs.QuarantinedPath!));
         Assert.Contains("could not be read", prefs.LoadError);
         Assert.Contains(log.Captured, e => e.Level == LogLevel.Error && e.Message == prefs.LoadError);
+        Assert.DoesNotContain("secret", prefs.LoadError, StringComparison.Ordinal);
+        Assert.DoesNotContain("99999999999", prefs.LoadError, StringComparison.Ordinal);
 
-        // The next write starts a fresh file and leaves the kept copy alone.
-        prefs.SetInt("coins", 1);
+        // What did read is stored again at once; the next write keeps it and leaves the kept copy alone.
+        Assert.Equal(120, new FilePreferences(path).GetInt("coins"));
+        prefs.SetInt("gems", 1);
         Assert.Equal(content, File.ReadAllText(prefs.QuarantinedPath!));
-        Assert.Equal(1, new FilePreferences(path).GetInt("coins"));
+        var again = new FilePreferences(path);
+        Assert.Equal((120, 1, null), (again.GetInt("coins"), again.GetInt("gems"), again.LoadError));
     }
 }

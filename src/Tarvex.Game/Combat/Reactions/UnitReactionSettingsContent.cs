@@ -9,7 +9,12 @@ public static class UnitReactionSettingsContent
     public const string SettingsFile = "UnitReactionSettings.json";
 
     public static readonly ContentKind<UnitReactionSettings> Settings =
-        ContentKind<UnitReactionSettings>.File("reaction settings", "combat", SettingsFile, Read);
+        ContentKind<UnitReactionSettings>.File("reaction settings", "combat", SettingsFile, Read).With(
+        ContentRule.Range("..r", 0, 1),
+        ContentRule.Range("..g", 0, 1),
+        ContentRule.Range("..b", 0, 1),
+        ContentRule.Range("..a", 0, 1),
+        ContentRule.Range("..poisonHitDuration", 0, ContentLimits.Duration));
 
     public static readonly ContentId<UnitReactionSettings> SettingsId = new("UnitReactionSettings");
 

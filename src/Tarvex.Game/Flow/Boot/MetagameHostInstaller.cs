@@ -20,7 +20,11 @@ public sealed class MetagameHostInstaller : Installer
     {
         Container.Bind<IGameConfigProvider>().FromMethod(c =>
         {
-            var text = c.Resolve<ContentSet>().ReadText(GameConfigPath);
+            var content = c.Resolve<ContentSet>();
+            var text = content.ReadText(GameConfigPath);
+
+            // The metagame's reader lets a second member replace the first; the content reader refuses it, naming the file.
+            content.Reader.ParseDocument(text, string.Join('/', GameConfigPath));
             var config = c.Resolve<MetagameJsonSerializer>().Deserialize<GameConfig>(text)
                          ?? throw new InvalidOperationException($"{string.Join('/', GameConfigPath)} holds no configuration.");
             return new FixedGameConfigProvider(config);

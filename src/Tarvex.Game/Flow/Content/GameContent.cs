@@ -19,13 +19,12 @@ namespace Tarvex.Game.Flow.Content;
 
 /// <summary>
 /// The game's content pipeline: the validator with every subsystem's checks, and what is read at start. Later
-/// subsystems add their checks in <see cref="CreateValidator"/>.
+/// subsystems add their checks in <see cref="CreateValidator"/>, before the coverage check, which refuses a file none read.
 /// </summary>
 public static class GameContent
 {
     public static ContentValidator CreateValidator(TaskCatalog catalog) => new ContentValidator()
         .Register(new AnimationContentCheck())
-        .Register(new BehaviourTreeContentCheck(new BehaviourTreeReader(Combat.Ai.Behaviour.EnemyAiTasks.Register(catalog))))
         .Register(new Combat.Ai.Behaviour.EnemyTreesContentCheck(catalog))
         .Register(new LayerContentCheck())
         .Register(new AttackPowerContentCheck())
@@ -55,7 +54,11 @@ public static class GameContent
         .Register(new Skills.Impl.Web.WebThrowContentCheck())
         .Register(new Skills.Impl.Throw.ThrowSkillsContentCheck())
         .Register(new Skills.Impl.Finishers.FinishersContentCheck())
-        .Register(new Skills.Choosers.SkillReachContentCheck());
+        .Register(new Skills.Choosers.SkillReachContentCheck())
+        .Register(new ConfigTreeContentCheck())
+        .Register(new LocalizationContentCheck())
+        .Register(new Services.RemoteConfigContentCheck())
+        .Register(new ContentCoverageCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>
     public static ContentReader CreateReader() => new(ReactionRecordsContent.CreateBinder());

@@ -9,7 +9,20 @@ namespace Tarvex.Game.Levels.Content;
 /// <summary>Reads the levels file into a generator configuration over already loaded unit presets; errors name file and field.</summary>
 public static class LevelsContent
 {
-    public static readonly ContentKind<LevelsConfigData> Config = ContentKind<LevelsConfigData>.File("levels generator config", "levels", "levels.json", Read);
+    public static readonly ContentKind<LevelsConfigData> Config = ContentKind<LevelsConfigData>.File("levels generator config", "levels", "levels.json", Read).With(
+        ContentRule.NonEmpty("schemes"),
+        ContentRule.NonEmpty("schemes[*].stages"),
+        ContentRule.NonEmpty("schemes[*].stages[*].waves"),
+        ContentRule.NonEmpty("schemes[*].stages[*].waves[*].enemies"),
+        ContentRule.Above("schemes[*].stages[*].stageWidth", 0, ContentLimits.Distance),
+        ContentRule.Range("schemes[*].stages[*].maxAttackers", 1, ContentLimits.Count),
+        ContentRule.Range("schemes[*].stages[*].waves[*].spawnNextConditionValue", 0, ContentLimits.Count),
+        ContentRule.Range("schemes[*].stages[*].waves[*].enemies[*].spawnDelay", 0, ContentLimits.Duration),
+        ContentRule.Range("schemes[*].unitLootSet[*].amount", 0, ContentLimits.Amount),
+        ContentRule.Range("levelConditions[*].levelNumber", 1, ContentLimits.Count),
+        ContentRule.Range("skillConditions[*].skillLevel", 0, ContentLimits.Count),
+        ContentRule.Items("exitWallTriggerSize", 0, ContentLimits.Distance),
+        ContentRule.Items("enemySpawnDistance", 0, ContentLimits.Distance));
 
     public static readonly ContentId<LevelsConfigData> Id = new("levels");
 

@@ -14,7 +14,8 @@ public static class SkillGraphContent
     private static readonly ConditionalWeakTable<ContentSet, GraphReader> Readers = new();
 
     public static readonly ContentKind<SkillContext> Graphs =
-        ContentKind<SkillContext>.InFolderWithContent("skill graph", "skills/graphs", ".graph.json", static (content, json, file) => ReaderFor(content).Parse<SkillContext>(json, file));
+        ContentKind<SkillContext>.InFolderWithContent("skill graph", "skills/graphs", ".graph.json", static (content, json, file) => ReaderFor(content).Parse<SkillContext>(json, file)).With(
+        ContentRule.NonEmpty("nodes"));
 
     /// <summary>The graph reader of <paramref name="content"/>, whose assets graph files name by id.</summary>
     public static GraphReader ReaderFor(ContentSet content) =>
@@ -38,7 +39,7 @@ public static class SkillGraphContent
 
         if (!ContentId<SkillContext>.IsValid(model.graph) || content.Find(Graphs, new ContentId<SkillContext>(model.graph)) is not { } entry)
         {
-            throw new ContentException(file, at, $"no skill graph \"{model.graph}\" (looked for {Graphs.Folder}/{model.graph}{Graphs.Suffix}; a graph that does not load is listed with its own file)");
+            throw new ContentException(file, at, content.Missing(Graphs, model.graph));
         }
 
         model.context = entry.Asset;

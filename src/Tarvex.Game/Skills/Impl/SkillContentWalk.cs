@@ -13,18 +13,8 @@ namespace Tarvex.Game.Skills.Impl;
 internal static class SkillContentWalk
 {
     /// <summary>The unit animation content, or null when it does not load: the unit animation check reports that.</summary>
-    public static UnitAnimationContent? Animation(ContentSet content)
-    {
-        try
-        {
-            return UnitAnimationContent.Load(content.Root);
-        }
-        catch (ContentException)
-        {
-            // The unit animation check reports it.
-            return null;
-        }
-    }
+    public static UnitAnimationContent? Animation(ContentSet content) =>
+        UnitAnimationContent.Checked(content) is ({ } loaded, { Count: 0 }) ? loaded : null;
 
     /// <summary>The animator preset a unit plays through its skin's template, or null when any link is missing.</summary>
     public static UnitAnimatorPreset? PresetOf(ContentSet content, UnitAnimationContent animation, UnitPresetData unit)

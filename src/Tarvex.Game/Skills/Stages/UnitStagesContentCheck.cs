@@ -37,8 +37,11 @@ public sealed class UnitStagesContentCheck : IContentCheck
                 var stages = UnitStagesContent.Resolve(content, preset.stages, file);
                 if (stages.Exists(static s => !string.IsNullOrEmpty(s.EnableStageAnimation.parameterName)))
                 {
-                    animation ??= UnitAnimationContent.Load(content.Root);
-                    CheckEntrances(content, animation, preset, stages, file, report);
+                    animation ??= Impl.SkillContentWalk.Animation(content);
+                    if (animation is not null)
+                    {
+                        CheckEntrances(content, animation, preset, stages, file, report);
+                    }
                 }
             }
             catch (ContentException e)

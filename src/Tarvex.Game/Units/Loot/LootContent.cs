@@ -10,7 +10,11 @@ public static class LootContent
 {
     public const string File = "LootSettings.json";
 
-    public static readonly ContentKind<LootSettings> Settings = ContentKind<LootSettings>.File("loot settings", "units", File, Read);
+    public static readonly ContentKind<LootSettings> Settings = ContentKind<LootSettings>.File("loot settings", "units", File, Read).With(
+        ContentRule.Range("maxSpawnCount", 0, ContentLimits.Count),
+        ContentRule.NonEmpty("pickups"),
+        ContentRule.Above("pickups[*].size", 0, ContentLimits.Distance),
+        ContentRule.Above("pickups[*].mass", 0, ContentLimits.Amount));
 
     public static readonly ContentId<LootSettings> SettingsId = new("LootSettings");
 

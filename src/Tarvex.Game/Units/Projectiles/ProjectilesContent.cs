@@ -12,7 +12,14 @@ public static class ProjectilesContent
 {
     public const string File = "ProjectileSettings.json";
 
-    public static readonly ContentKind<ProjectileSettings> Settings = ContentKind<ProjectileSettings>.File("projectile settings", "units", File, Read);
+    public static readonly ContentKind<ProjectileSettings> Settings = ContentKind<ProjectileSettings>.File("projectile settings", "units", File, Read).With(
+        ContentRule.NonEmpty("projectiles"),
+        ContentRule.Above("projectiles[*].speed", 0, ContentLimits.Speed),
+        ContentRule.Above("projectiles[*].hideTime", 0, ContentLimits.Duration),
+        ContentRule.Range("projectiles[*].turnToTargetSpeed", 0, ContentLimits.Speed),
+        ContentRule.Above("projectiles[*].size", 0, ContentLimits.Distance),
+        ContentRule.Range("..splashRadius", 0, ContentLimits.Distance),
+        ContentRule.Range("..distanceToExplode", 0, ContentLimits.Distance));
 
     public static readonly ContentId<ProjectileSettings> SettingsId = new("ProjectileSettings");
 

@@ -7,7 +7,10 @@ namespace Tarvex.Game.Units.Props;
 /// <summary>Breakable props under content/units/props, one "*.prop.json" per prop named by its id; errors name the file and the field.</summary>
 public static class PropsContent
 {
-    public static readonly ContentKind<PropPreset> Props = ContentKind<PropPreset>.InFolder("prop", "units/props", ".prop.json", Read);
+    public static readonly ContentKind<PropPreset> Props = ContentKind<PropPreset>.InFolder("prop", "units/props", ".prop.json", Read).With(
+        ContentRule.Range("spawnChance", 0, 100),
+        ContentRule.NonEmpty("template"),
+        ContentRule.NonEmpty("size"));
 
     public static PropPreset Read(ContentReader reader, string json, string file)
     {

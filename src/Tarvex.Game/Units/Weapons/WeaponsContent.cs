@@ -12,7 +12,10 @@ namespace Tarvex.Game.Units.Weapons;
 public static class WeaponsContent
 {
     public static readonly ContentKind<WeaponPreset> Presets =
-        ContentKind<WeaponPreset>.InFolder("weapon preset", "units/weapons", ".weapon.json", Read);
+        ContentKind<WeaponPreset>.InFolder("weapon preset", "units/weapons", ".weapon.json", Read).With(
+        ContentRule.Above("..mass", 0, ContentLimits.Amount),
+        ContentRule.Above("..triggerRadius", 0, ContentLimits.Distance),
+        ContentRule.NonEmpty("..parts"));
 
     public static WeaponPreset Read(ContentReader reader, string json, string file)
     {
@@ -62,7 +65,7 @@ public static class WeaponsContent
             return entry.Asset;
         }
 
-        throw new ContentException(file, path, $"no weapon preset \"{id}\" (looked for {Presets.Folder}/{id}{Presets.Suffix})");
+        throw new ContentException(file, path, content.Missing(Presets, id));
     }
 
     private static WeaponTemplate? Template(WeaponModel? model, string defaultName, string file, string path)

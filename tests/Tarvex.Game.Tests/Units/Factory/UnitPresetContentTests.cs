@@ -84,8 +84,8 @@ public sealed class UnitPresetContentTests
             var report = new ContentValidator().Register(new UnitContentCheck()).Validate(content);
             var error = Assert.Throws<ContentException>(() => SkinsDatabase.From(content, _ => null));
 
-            Assert.Contains(report.Problems, p => (p.File, p.Path, p.Message) == ("units/presets/enemy-brute.json", "skin", "skin \"ghost\" is not in units/skins"));
-            Assert.Contains(report.Problems, p => (p.File, p.Path, p.Message) == ("units/presets/enemy-brute.json", "weapons[0]", "weapon \"axe\" is not in units/weapons"));
+            Assert.Contains(report.Problems, p => (p.File, p.Path, p.Message) == ("units/presets/enemy-brute.json", "skin", "no unit skin \"ghost\" (looked for units/skins/ghost.json)"));
+            Assert.Contains(report.Problems, p => (p.File, p.Path, p.Message) == ("units/presets/enemy-brute.json", "weapons[0]", "no weapon preset \"axe\" (looked for units/weapons/axe.weapon.json)"));
             Assert.Equal(("units/skins/thug.json", "template"), (error.File, error.Path));
         }
         finally

@@ -22,7 +22,7 @@ public static class EnemyTrees
             var asset = new BehaviourTreeReader(catalog, reader).Read(name, json, file);
             CheckInvokes(name, file, reader.ParseDocument(json, file));
             return asset;
-        });
+        }).With(ContentRule.Range("..waitTime", 0, ContentLimits.Duration));
     }
 
     /// <summary>Every <see cref="EnemyInvokeMethod"/> node names a component and an operation of the table.</summary>

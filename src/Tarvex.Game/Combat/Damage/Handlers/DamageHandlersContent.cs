@@ -11,12 +11,16 @@ public static class DamageHandlersContent
     public const string ImpactEffectsFile = "ImpactEffectsSettings.json";
 
     public static readonly ContentKind<UnitDamageHandlersConfig> Handlers =
-        ContentKind<UnitDamageHandlersConfig>.File("damage handlers", "combat", HandlersFile, ReadHandlers);
+        ContentKind<UnitDamageHandlersConfig>.File("damage handlers", "combat", HandlersFile, ReadHandlers).With(
+        ContentRule.NonEmpty("playerHandlers"),
+        ContentRule.NonEmpty("enemyHandlers"));
 
     public static readonly ContentId<UnitDamageHandlersConfig> HandlersId = new("UnitDamageHandlersConfig");
 
     public static readonly ContentKind<ImpactEffectsSettings> ImpactEffects =
-        ContentKind<ImpactEffectsSettings>.File("impact effects", "combat", ImpactEffectsFile, ReadImpactEffects);
+        ContentKind<ImpactEffectsSettings>.File("impact effects", "combat", ImpactEffectsFile, ReadImpactEffects).With(
+        ContentRule.Range("..duration", 0, ContentLimits.Duration),
+        ContentRule.Range("..scale", 0, ContentLimits.Distance));
 
     public static readonly ContentId<ImpactEffectsSettings> ImpactEffectsId = new("ImpactEffectsSettings");
 

@@ -24,7 +24,7 @@ public sealed class DamageMultiplierContentCheck : IContentCheck
             return; // the configuration tree's own loader reports a missing tree
         }
 
-        var document = content.Reader.ParseDocument(ContentReader.ReadText(path), ConfigFile);
+        var document = content.ReadDocument(ConfigFile);
         var statLists = document.SelectTokens("CharacterSet[*].Levels[*].Stats")
             .Concat(document.SelectTokens("EnemySet[*].StatSet[*].Stats"));
         foreach (var list in statLists.OfType<JArray>())

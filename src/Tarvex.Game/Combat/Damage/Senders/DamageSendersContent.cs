@@ -17,12 +17,16 @@ public static class DamageSendersContent
     private static readonly DamageSenderCatalog Catalog = new();
 
     public static readonly ContentKind<UnitDamageSendersConfig> Senders =
-        ContentKind<UnitDamageSendersConfig>.File("damage senders", Folder, SendersFile, ReadSenders);
+        ContentKind<UnitDamageSendersConfig>.File("damage senders", Folder, SendersFile, ReadSenders).With(
+        ContentRule.NonEmpty("playerHandlers", required: false),
+        ContentRule.NonEmpty("enemyHandlers", required: false));
 
     public static readonly ContentId<UnitDamageSendersConfig> SendersId = new("UnitDamageSendersConfig");
 
     public static readonly ContentKind<FocusMultiplicationConfig> Focus =
-        ContentKind<FocusMultiplicationConfig>.File("attack power bands", Folder, FocusFile, ReadFocus);
+        ContentKind<FocusMultiplicationConfig>.File("attack power bands", Folder, FocusFile, ReadFocus).With(
+        ContentRule.NonEmpty("focusMultiplications"),
+        ContentRule.Required("focusMultiplications[*].focusBordes"));
 
     public static readonly ContentId<FocusMultiplicationConfig> FocusId = new("FocusMultiplicationConfig");
 

@@ -30,7 +30,7 @@ public sealed class MeleeSkillsContentCheck : SkillModelsContentCheck
         {
             if (entry.Asset is AttackSkillModel { comboId: { Length: > 0 } id } && content.Find(SkillsContent.Combos, new ContentId<ComboModel>(id)) is null)
             {
-                report.Add(entry.File, "combo", $"no combo \"{id}\" (looked for {SkillsContent.Combos.Folder}/{id}{SkillsContent.Combos.Suffix})");
+                report.Add(entry.File, "combo", content.Missing(SkillsContent.Combos, id));
             }
         }
 

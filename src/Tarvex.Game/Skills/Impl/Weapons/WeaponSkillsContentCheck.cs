@@ -96,7 +96,7 @@ public sealed class WeaponSkillsContentCheck : SkillModelsContentCheck
             : content.Find(WeaponsContent.Presets, new ContentId<WeaponPreset>(m.weaponForEquipId))?.Asset;
         if (preset is null)
         {
-            report.Add(file, "weaponForEquip", $"no weapon preset \"{m.weaponForEquipId}\" (looked for {WeaponsContent.Presets.Folder}/{m.weaponForEquipId}{WeaponsContent.Presets.Suffix})");
+            report.Add(file, "weaponForEquip", content.Missing(WeaponsContent.Presets, m.weaponForEquipId));
         }
 
         rules.Event(combo.SingleAnimation, m.equipEvent, file, "shootCombo.singleAnimation");

@@ -10,7 +10,9 @@ public static class WebContent
 {
     public const string SpawnerObjectName = "WebSpawner";
 
-    public static readonly ContentKind<ObiWebSpawnerSettings> Spawner = ContentKind<ObiWebSpawnerSettings>.File("web spawner", "skills/web", "web-spawner.json", ReadSpawner);
+    public static readonly ContentKind<ObiWebSpawnerSettings> Spawner = ContentKind<ObiWebSpawnerSettings>.File("web spawner", "skills/web", "web-spawner.json", ReadSpawner).With(
+        ContentRule.Above("webSize", 0, ContentLimits.Distance),
+        ContentRule.Above("lineWidth", 0, ContentLimits.Distance));
 
     public static readonly ContentId<ObiWebSpawnerSettings> SpawnerId = new("web-spawner");
 

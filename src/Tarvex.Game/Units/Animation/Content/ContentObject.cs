@@ -20,20 +20,27 @@ internal sealed class ContentObject
         Path = path;
     }
 
+    /// <summary>The object as parsed, for value rules over it; reading goes through the members below.</summary>
+    public JObject Json => _json;
+
     public string File { get; }
 
     public string Path { get; }
+
+    // A member given twice would silently replace the first, as everywhere else in the content.
+    private static readonly JsonLoadSettings Strict = new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
 
     public static ContentObject Parse(string text, string file)
     {
         JToken token;
         try
         {
-            token = JToken.Parse(text);
+            token = JToken.Parse(text, Strict);
         }
         catch (JsonReaderException e)
         {
-            throw new AnimationDataException(file, "(json)", $"not valid JSON at line {e.LineNumber}: {e.Message}", e);
+            var reason = e.Message.Split(" Path '")[0].TrimEnd('.', ' ');
+            throw new AnimationDataException(file, "(json)", $"not valid JSON at line {e.LineNumber}, position {e.LinePosition}: {reason}", e);
         }
 
         return token is JObject o ? new ContentObject(o, file, string.Empty) : throw new AnimationDataException(file, "(root)", $"expected an object, found {token.Type}");

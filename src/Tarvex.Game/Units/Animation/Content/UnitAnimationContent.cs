@@ -1,3 +1,4 @@
+using Tarvex.Engine.Content;
 using Tarvex.Engine;
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Maths;
@@ -24,10 +25,22 @@ public sealed class UnitAnimationContent
     private readonly Dictionary<string, ProceduralHumanoidSkin> _skins = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _files = new(StringComparer.Ordinal);
 
+    // A part's size and place are metres on a humanoid's scale.
+    private static readonly ContentRule[] SkinRules =
+    [
+        ContentRule.Items("..size", 0, 10),
+        ContentRule.Items("..offset", -10, 10),
+    ];
+
+    private readonly List<string> _filesRead = new();
+
     private UnitAnimationContent(string root) => Root = root;
 
     /// <summary>The content root the files were read under; file names in errors are relative to it.</summary>
     public string Root { get; }
+
+    /// <summary>The files read, relative to the content root.</summary>
+    public IReadOnlyList<string> FilesRead => _filesRead;
 
     public AnimationLibrary Library { get; } = new();
 
@@ -67,35 +80,63 @@ public sealed class UnitAnimationContent
         throw new DirectoryNotFoundException($"content/{Folder} was not found next to the program or above it.");
     }
 
-    /// <summary>Reads everything under <see cref="Folder"/> of the content root; the first bad file stops the read.</summary>
-    public static UnitAnimationContent Load(string contentRoot)
+    /// <summary>
+    /// The animation content of <paramref name="content"/> as the checks share it, read once, with every file that did
+    /// not read; the files read are noted in the set.
+    /// </summary>
+    public static (UnitAnimationContent Content, IReadOnlyList<ContentException> Problems) Checked(ContentSet content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return content.Shared("unit animation", static set =>
+        {
+            var problems = new List<ContentException>();
+            var loaded = Load(set.Root, problems);
+            foreach (var file in loaded.FilesRead)
+            {
+                set.NoteRead(file);
+            }
+
+            return new Tuple<UnitAnimationContent, IReadOnlyList<ContentException>>(loaded, problems);
+        }).ToValueTuple();
+    }
+
+    /// <summary>
+    /// Reads everything under <see cref="Folder"/> of the content root. The first bad file stops the read, unless
+    /// <paramref name="problems"/> is given: then every bad file is added to it and the rest are read.
+    /// </summary>
+    public static UnitAnimationContent Load(string contentRoot, ICollection<ContentException>? problems = null)
     {
         var content = new UnitAnimationContent(contentRoot);
-        foreach (var file in content.FilesIn(Folder, ".clip.json"))
+        void Each(string folder, string suffix, Action<string> read)
         {
-            content.AddClip(file, AnimationLoader.ReadClip(content.Text(file), file));
+            foreach (var file in content.FilesIn(folder, suffix))
+            {
+                try
+                {
+                    read(file);
+                }
+                catch (ContentException e) when (problems is not null)
+                {
+                    problems.Add(e);
+                }
+            }
         }
 
-        foreach (var file in content.FilesIn(Folder, ".controller.json"))
+        Each(Folder, ".clip.json", file => content.AddClip(file, AnimationLoader.ReadClip(content.Text(file), file)));
+        Each(Folder, ".controller.json", file => content.AddController(file, AnimationLoader.ReadController(content.Text(file), file)));
+        Each(Folder, ".preset.json", file => content.ReadPreset(ContentObject.Parse(content.Text(file), file)));
+        Each(Folder, ".idles.json", file => content.ReadIdles(ContentObject.Parse(content.Text(file), file)));
+        Each(Folder + "/skins", ".skin.json", file =>
         {
-            content.AddController(file, AnimationLoader.ReadController(content.Text(file), file));
-        }
+            var text = content.Text(file);
+            var skin = ContentObject.Parse(text, file);
+            if (SkinRules.SelectMany(r => r.Check(skin.Json, file)).FirstOrDefault() is { } broken)
+            {
+                throw new ContentException(file, broken.Path, broken.Message);
+            }
 
-        foreach (var file in content.FilesIn(Folder, ".preset.json"))
-        {
-            content.ReadPreset(ContentObject.Parse(content.Text(file), file));
-        }
-
-        foreach (var file in content.FilesIn(Folder, ".idles.json"))
-        {
-            content.ReadIdles(ContentObject.Parse(content.Text(file), file));
-        }
-
-        foreach (var file in content.FilesIn(Folder + "/skins", ".skin.json"))
-        {
-            content.ReadSkin(ContentObject.Parse(content.Text(file), file));
-        }
-
+            content.ReadSkin(skin);
+        });
         return content;
     }
 
@@ -107,7 +148,11 @@ public sealed class UnitAnimationContent
             : [];
     }
 
-    private string Text(string file) => Tarvex.Engine.Content.ContentReader.ReadText(Path.Combine(Root, file));
+    private string Text(string file)
+    {
+        _filesRead.Add(file);
+        return Tarvex.Engine.Content.ContentReader.ReadText(Path.Combine(Root, file));
+    }
 
     private void Claim(string kind, string name, string file, string field)
     {
@@ -210,7 +255,7 @@ public sealed class UnitAnimationContent
 
         foreach (var e in entries)
         {
-            list.idles.Add(new IdleAnimations { index = e.Int("index"), clip = Clip(e, "clip") });
+            list.idles.Add(new IdleAnimations { index = e.Int("index") is >= 0 and var index ? index : throw e.Error("index", "is below 0"), clip = Clip(e, "clip") });
             e.RefuseUnknown();
         }
 

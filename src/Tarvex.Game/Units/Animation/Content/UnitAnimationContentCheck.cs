@@ -15,15 +15,24 @@ public sealed class UnitAnimationContentCheck : IContentCheck
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(report);
-        UnitAnimationContent loaded;
-        try
+        var (loaded, problems) = UnitAnimationContent.Checked(content);
+        if (problems.Count > 0)
         {
-            loaded = UnitAnimationContent.Load(content.Root);
+            foreach (var problem in problems)
+            {
+                report.Add(problem);
+            }
+
+            return; // what the other files name may be in the ones that did not read
         }
-        catch (ContentException e)
+
+        // The skins catalog names its model templates by the humanoid skins' names.
+        foreach (var (_, file, skin) in content.All(Factory.Content.UnitContentKinds.Skins))
         {
-            report.Add(e);
-            return;
+            if (!loaded.SkinTemplates.ContainsKey(skin.template!))
+            {
+                report.Add(file, "template", $"skin template \"{skin.template}\" is not one of {UnitAnimationContent.Folder}/skins: {string.Join(", ", loaded.SkinTemplates.Keys.Order(StringComparer.Ordinal))}");
+            }
         }
 
         Check(loaded, report);

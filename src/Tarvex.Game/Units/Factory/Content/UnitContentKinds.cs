@@ -6,7 +6,15 @@ namespace Tarvex.Game.Units.Factory.Content;
 /// <summary>The unit factory's content kinds.</summary>
 public static class UnitContentKinds
 {
-    public static readonly ContentKind<UnitPresetData> Presets = ContentKind<UnitPresetData>.InFolder("unit preset", "units/presets", ".json", ReadPreset);
+    public static readonly ContentKind<UnitPresetData> Presets = ContentKind<UnitPresetData>.InFolder("unit preset", "units/presets", ".json", ReadPreset).With(
+        ContentRule.Range("..runSpeed", 0, ContentLimits.Speed),
+        ContentRule.Range("..moveSpeed", 0, ContentLimits.Speed),
+        ContentRule.Range("..deathDelay", 0, ContentLimits.Duration),
+        ContentRule.Range("..hitZRange", 0, ContentLimits.Distance),
+        ContentRule.Range("..moveRadius", 0, ContentLimits.Distance),
+        ContentRule.Range("..maxAttacksInARow", 0, ContentLimits.Count),
+        ContentRule.Range("..defendChance", 0, 1),
+        ContentRule.Range("..evasionChance", 0, 1));
 
     public static readonly ContentKind<SkinData> Skins = ContentKind<SkinData>.InFolder("unit skin", "units/skins", ".json", ReadSkin);
 

@@ -9,7 +9,13 @@ namespace Tarvex.Game.Units.Factory.Content;
 public static class UnitPrefabsSettingsReader
 {
     public static readonly ContentKind<UnitPrefabsSettings> Kind =
-        ContentKind<UnitPrefabsSettings>.File("unit templates", "units", "UnitPrefabsSettings.json", Read);
+        ContentKind<UnitPrefabsSettings>.File("unit templates", "units", "UnitPrefabsSettings.json", Read).With(
+            ContentRule.AtMost("..capsuleRadius", 10),
+            ContentRule.AtMost("..capsuleHeight", 20),
+            ContentRule.AtMost("..mass", ContentLimits.Amount),
+            ContentRule.AtMost("..shadowSize", 20),
+            ContentRule.AtMost("..neighborDistance", ContentLimits.Distance),
+            ContentRule.AtMost("..lookAheadDistance", ContentLimits.Distance));
 
     public static readonly ContentId<UnitPrefabsSettings> Id = new("UnitPrefabsSettings");
 

@@ -1,0 +1,265 @@
+using Newtonsoft.Json.Linq;
+using Tarvex.Engine.Content;
+using Tarvex.Game.Flow.Content;
+using Tarvex.Game.Tests.Skills.Impl;
+using Tarvex.Platform.Behaviour;
+
+namespace Tarvex.Game.Tests.Flow.Content;
+
+/// <summary>
+/// Each kind's shipped file broken one way at a time: the whole validation refuses it, naming that file and the
+/// field at fault, and leaves the file out of what is read.
+/// </summary>
+public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mutations-")
+{
+    // "set PATH JSON", "delete PATH", "truncate", "duplicate" (the first member again), "text TEXT" (the whole file).
+    public static TheoryData<string, string, string, string> Mutations { get; } = Table(
+        ("levels", "levels/levels.json",
+        [
+            ("set schemes[0].stages []", "schemes[0].stages"),
+            ("delete schemes[0].stages", "schemes[0].stages"),
+            ("set schemes[0].stages[0].stageWidth -15", "schemes[0].stages[0].stageWidth"),
+            ("set schemes[0].stages[0].stageWidth 1e30", "schemes[0].stages[0].stageWidth"),
+            ("set schemes[0].stages[0].stageWidth NaN", "schemes[0].stages[0].stageWidth"),
+            ("set schemes[0].stages[0].stageWidth \"wide\"", "schemes[0].stages[0].stageWidth"),
+            ("set schemes[0].stages[0].maxAttackers -4", "schemes[0].stages[0].maxAttackers"),
+            ("set schemes[0].stages[0].waves[0].enemies [] ", "schemes[0].stages[0].waves[0].enemies"),
+            ("set schemes[0].stages[0].waves[0].enemies[0].spawnType \"Sideways\"", "schemes[0].stages[0].waves[0].enemies[0].spawnType"),
+            ("set debugLevel.scheme \"no-such-scheme\"", "debugLevel.scheme"),
+            ("set exitWallTriggerSize [1, -5, 1]", "exitWallTriggerSize"),
+            ("truncate", "(json)"),
+            ("duplicate", "(json)"),
+        ]),
+        ("skill list", "skills/lists/velkor.skills.json",
+        [
+            ("set activeSkills[0].cooldown -0.8", "activeSkills[0].cooldown"),
+            ("set activeSkills[0].cooldown 1e30", "activeSkills[0].cooldown"),
+            ("set activeSkills[0].cooldown NaN", "activeSkills[0].cooldown"),
+            ("set activeSkills[0].attackSeriesCount -3", "activeSkills[0].attackSeriesCount"),
+            ("set activeSkills[0].cooldown \"soon\"", "activeSkills[0].cooldown"),
+            ("set activeSkills[0].skillModel \"no-such-skill\"", "activeSkills[0].skillModel"),
+            ("delete activeSkills[0].skillModel", "activeSkills[0]"),
+            ("truncate", "(json)"),
+            ("duplicate", "(json)"),
+        ]),
+        ("skill model", "skills/velkor-punch.skill.json",
+        [
+            ("set cooldown -0.8", "cooldown"),
+            ("set cooldown 1e30", "cooldown"),
+            ("set useButtonTrigger \"SQUEEZE\"", "useButtonTrigger"),
+            ("set combo \"no-such-combo\"", "combo"),
+            ("set $type \"NoSuchSkillModel\"", "$type"),
+            ("truncate", "(json)"),
+            ("duplicate", "(json)"),
+        ]),
+        ("skill model that names itself", "skills/velkor-air-launcher.skill.json", [("set webSwing \"velkor-air-launcher\"", "webSwing")]),
+        ("combo", "skills/combos/thug-jab-jab.combo.json",
+        [
+            ("set attacks []", "attacks"),
+            ("delete attacks", "attacks"),
+            ("set attacks[0].data.damage -5", "attacks[0].data.damage"),
+            ("set attacks[0].data.damage 1e30", "attacks[0].data.damage"),
+            ("set attacks[0].collider.size 0", "attacks[0].collider.size"),
+            ("set attacks[0].data.type \"Sideways\"", "attacks[0].data.type"),
+            ("truncate", "(json)"),
+            ("duplicate", "(json)"),
+        ]),
+        ("unit preset", "units/presets/Velkor.json",
+        [
+            ("set movement.runSpeed 1e30", "movement.runSpeed"),
+            ("set movement.runSpeed -6", "movement.runSpeed"),
+            ("set movement.runSpeed NaN", "movement.runSpeed"),
+            ("delete skillList", "skillList"),
+            ("set skin \"no-such-skin\"", "skin"),
+            ("set skillList \"no-such-list\"", "skillList"),
+            ("text []", "(root)"),
+            ("truncate", "(json)"),
+            ("duplicate", "(json)"),
+        ]),
+        ("input bindings", "input/bindings.json",
+        [
+            ("set actions []", "actions"),
+            ("set directions {}", "directions"),
+            ("set directions.left []", "directions.left"),
+            ("set holdDelay -1", "holdDelay"),
+            ("set actions[0].action \"Jump\"", "actions[0].action"),
+            ("set actions[0].keys \"J\"", "actions[0].keys"),
+            ("truncate", "(json)"),
+            ("duplicate", "(json)"),
+        ]),
+        ("weapon preset", "units/weapons/club.weapon.json",
+        [
+            ("set rightHand.mass -1", "rightHand.mass"),
+            ("set rightHand.mass 1e30", "rightHand.mass"),
+            ("set rightHand.parts []", "rightHand.parts"),
+            ("set rightHand.parts[0].color \"#zzzzzz\"", "rightHand.parts[0].color"),
+            ("set type \"Sideways\"", "type"),
+            ("truncate", "(json)"),
+            ("duplicate", "(json)"),
+        ]),
+        ("prop", "units/props/crate.prop.json",
+        [
+            ("set spawnChance 500", "spawnChance"),
+            ("set spawnChance -5", "spawnChance"),
+            ("set size []", "size"),
+            ("truncate", "(json)"),
+        ]),
+        ("damage object", "combat/damages/thug-jab.damage.json",
+        [
+            ("set data.damage -5", "data.damage"),
+            ("set collider.size 0", "collider.size"),
+            ("set priority -1", "priority"),
+            ("truncate", "(json)"),
+            ("duplicate", "(json)"),
+        ]),
+        ("loot settings", "units/LootSettings.json",
+        [
+            ("set pickups []", "pickups"),
+            ("set maxSpawnCount -3", "maxSpawnCount"),
+            ("truncate", "(json)"),
+        ]),
+        ("projectile settings", "units/ProjectileSettings.json",
+        [
+            ("set projectiles[0].speed -1", "projectiles[0].speed"),
+            ("set projectiles[0].speed 1e30", "projectiles[0].speed"),
+            ("set projectiles []", "projectiles"),
+        ]),
+        ("web spawner", "skills/web/web-spawner.json", [("set webSize 0", "webSize"), ("truncate", "(json)")]),
+        ("camera follow", "camera/follow.json", [("set dampX -1", "dampX"), ("delete enemyZoneSettings", "enemyZoneSettings"), ("truncate", "(json)")]),
+        ("damage handlers", "combat/UnitDamageHandlersConfig.json", [("set playerHandlers []", "playerHandlers"), ("truncate", "(json)")]),
+        ("damage senders", "combat/UnitDamageSendersConfig.json", [("set enemyHandlers []", "enemyHandlers")]),
+        ("attack power bands", "combat/FocusMultiplicationConfig.json", [("set focusMultiplications []", "focusMultiplications")]),
+        ("impact effects", "combat/ImpactEffectsSettings.json", [("set hitShakeEffect.duration 1e30", "hitShakeEffect.duration")]),
+        ("reaction settings", "combat/UnitReactionSettings.json", [("set targetPoisonColor.r 5", "targetPoisonColor.r"), ("truncate", "(json)")]),
+        ("configuration tree", "config/GameConfig.json",
+        [
+            ("duplicate", "(json)"),
+            ("truncate", "(json)"),
+            ("set SkillSet[1].UnlockSkills [\"hero-1-punch\"]", "SkillSet[1].UnlockSkills"),
+            ("set SkillSet[0].UnlockSkills[0] \"no-such-skill\"", "SkillSet[0].UnlockSkills[0]"),
+            ("set CharacterSet []", "CharacterSet"),
+        ]),
+        ("skill decoders", "skills/SkillDecoders.json",
+        [
+            ("set defaultDecoder.activeSkillsSequence.skillsExecutionOrderByFamily[0].sequence []", "defaultDecoder.activeSkillsSequence.skillsExecutionOrderByFamily[0].sequence"),
+            ("set defaultDecoder.decoder.DecodedSkills []", "defaultDecoder.decoder.DecodedSkills"),
+            ("truncate", "(json)"),
+        ]),
+        ("skill graph", "skills/graphs/hero-1-pull.graph.json", [("delete nodes", "nodes"), ("truncate", "(json)")]),
+        ("unit templates", "units/UnitPrefabsSettings.json", [("set playerPrefab.capsuleRadius 1e30", "playerPrefab.capsuleRadius"), ("truncate", "(json)")]),
+        ("unit skin", "units/skins/thug.json", [("set template \"no-such-template\"", "template"), ("truncate", "(json)")]),
+        ("humanoid skin", "animation/units/skins/velkor.skin.json",
+        [
+            ("duplicate", "(json)"),
+            ("truncate", "(json)"),
+            ("set variants[0].parts[4].size[0] -5", "variants[0].parts[4].size"),
+            ("set variants[0].parts[4].size[0] NaN", "variants[0].parts[4].size"),
+            ("set variants[0].parts[4].offset[1] 1e30", "variants[0].parts[4].offset"),
+        ]),
+        ("unit idles", "animation/units/unit-idles.idles.json", [("set idles[0].index -1", "idles[0].index")]),
+        ("unit controller", "animation/units/unit-humanoid.controller.json", [("truncate", "(json)")]),
+        ("animator controller", "animation/unit.controller.json", [("set layers[1].weight 5", "layers[1].weight"), ("set layers[0].transitions[4].exitTime -1", "layers[0].transitions[4].exitTime")]),
+        ("camera aspects", "camera/aspects.json", [("set resolutions.list[1].settings.depth -5", "resolutions.list[1].settings.depth")]),
+        ("unit clip", "animation/units/unit-idle.clip.json", [("set length -1", "length"), ("truncate", "(json)")]),
+        ("behaviour tree", "ai/thug.tree.json",
+        [
+            ("truncate", "(json)"),
+            ("duplicate", "(json)"),
+            ("set root.children[0].children[2].inputs.waitTime -5", "root.children[0].children[2].inputs.waitTime"),
+            ("set root.children[0].children[2].inputs.waitTime NaN", "root.children[0].children[2].inputs.waitTime"),
+        ]),
+        ("phrases", "localization/common.json", [("duplicate", "(json)"), ("truncate", "(json)")]),
+        ("remote config", "remote-config.json", [("text not json", "(json)"), ("text []", "(root)"), ("duplicate", "(json)")]));
+
+    [Theory]
+    [MemberData(nameof(Mutations))]
+    public void A_broken_file_of_each_kind_is_refused_with_its_own_file_and_field(string kind, string file, string mutation, string path)
+    {
+        Mutate(file, mutation);
+
+        var content = new ContentSet(Root, GameContent.CreateReader());
+        var report = GameContent.CreateValidator(new TaskCatalog()).Validate(content);
+
+        Assert.True(
+            report.Problems.Any(p => p.File == file && p.Path == path),
+            $"{kind}: \"{mutation}\" was not refused at {file}: {path}; the report:{Environment.NewLine}{report}");
+    }
+
+    [Fact]
+    public void A_skill_model_that_fails_to_read_is_blamed_on_its_own_file_and_the_list_naming_it_says_why()
+    {
+        Mutate("skills/velkor-punch.skill.json", "set cooldown -0.8");
+
+        var report = GameContent.CreateValidator(new TaskCatalog()).Validate(new ContentSet(Root, GameContent.CreateReader()));
+
+        Assert.Contains(report.Problems, p => (p.File, p.Path) == ("skills/velkor-punch.skill.json", "cooldown"));
+        Assert.Contains(report.Problems, p => p.File == "skills/lists/velkor.skills.json"
+            && p.Message.Contains("does not read (skills/velkor-punch.skill.json: cooldown:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_no_kind_reads_is_refused()
+    {
+        File.WriteAllText(Path.Combine(Root, "units", "stray.settings.json"), "{}");
+
+        var report = GameContent.CreateValidator(new TaskCatalog()).Validate(new ContentSet(Root, GameContent.CreateReader()));
+
+        Assert.Equal(["units/stray.settings.json: (file): no content kind reads this file, so nothing checks it"], report.Problems.Select(static p => p.ToString()));
+    }
+
+    private const string NotANumber = "not-a-number";
+
+    private static TheoryData<string, string, string, string> Table(params (string Kind, string File, (string Mutation, string Path)[] Rows)[] kinds)
+    {
+        var data = new TheoryData<string, string, string, string>();
+        foreach (var (kind, file, rows) in kinds)
+        {
+            foreach (var (mutation, path) in rows)
+            {
+                data.Add(kind, file, mutation, path);
+            }
+        }
+
+        return data;
+    }
+
+    private void Mutate(string file, string mutation)
+    {
+        var full = Path.Combine(Root, file);
+        var text = File.ReadAllText(full);
+        var (verb, rest) = mutation.IndexOf(' ') is var space and > 0 ? (mutation[..space], mutation[(space + 1)..]) : (mutation, string.Empty);
+        File.WriteAllText(full, verb switch
+        {
+            "truncate" => text[..(text.Length / 2)],
+            "text" => rest,
+            "duplicate" => Duplicated(text),
+            "set" or "delete" => Edited(text, verb, rest),
+            _ => throw new ArgumentException($"unknown mutation \"{mutation}\""),
+        });
+    }
+
+    private static string Duplicated(string text)
+    {
+        var first = ((JObject)JToken.Parse(text)).Properties().First();
+        var open = text.IndexOf('{', StringComparison.Ordinal);
+        return text[..(open + 1)] + first.ToString(Newtonsoft.Json.Formatting.None) + "," + text[(open + 1)..];
+    }
+
+    private static string Edited(string text, string verb, string rest)
+    {
+        var document = JToken.Parse(text);
+        var (path, value) = verb == "set" && rest.IndexOf(' ') is var space and > 0 ? (rest[..space], rest[(space + 1)..].Trim()) : (rest, null);
+        var target = document.SelectToken(path.StartsWith('$') ? $"['{path}']" : path) ?? throw new ArgumentException($"nothing at {path}");
+        if (value is null)
+        {
+            target.Parent!.Remove();
+        }
+        else
+        {
+            target.Replace(JToken.Parse(value == "NaN" ? $"\"{NotANumber}\"" : value));
+        }
+
+        // Written as the bare NaN a hand-edited file would hold, which the writer would otherwise quote.
+        return document.ToString().Replace($"\"{NotANumber}\"", "NaN", StringComparison.Ordinal);
+    }
+}
