@@ -11,6 +11,9 @@ public partial class EnemyController
 {
     private const float WalkStopRadius = 0.3f;
 
+    /// <summary>How far past its radius an enemy walks back into the level from outside it.</summary>
+    private const float InsideMargin = 0.5f;
+
     private AbstractUnit? unitTarget;
     private NavAgent? _agent;
     private CameraFollow? _cameraFollow;
@@ -139,6 +142,36 @@ public partial class EnemyController
         // Stop inside the attack depth, not at its edge, so the next step does not find it just outside again.
         var stop = MathF.Min(WalkStopRadius, zRange * 0.5f);
         return WalkToPoint(Transform.Position with { Z = target.Transform.Position.Z }, speed, stop, isRun);
+    }
+
+    /// <summary>
+    /// Puts an enemy that stands past an end of the level's lane back just inside it, once nothing carries it (no
+    /// skill or reaction holds its state). The level's walls are solid, so one charged or knocked through a wall could
+    /// never walk back, and the hero held inside could never reach it. Says so, naming what took it there.
+    /// </summary>
+    private void ReturnInside(float min, float max)
+    {
+        if (State is not { } holder || !MovementStates.Contains(holder.State) || Combat?.ReactionManager?.HasActive == true)
+        {
+            return;
+        }
+
+        var position = Transform.Position;
+        var room = MathF.Min(CapsuleScaledRadius + InsideMargin, (max - min) / 2f);
+        var inside = position with { X = Math.Clamp(position.X, min + room, max - room) };
+        if (Rb is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.Teleport(inside);
+        }
+        else
+        {
+            Transform.Position = inside;
+        }
+
+        Movement?.StopMove();
+        World.Log.Warning(FormattableString.Invariant(
+            $"\"{Name}\" stood outside the level at x {position.X:0.00} (x {min} to {max}) in {holder.State}; last skill {LastSkill ?? "none"}, last reaction {LastReaction?.ToString() ?? "none"}; put back inside at x {inside.X:0.00}."));
     }
 
     /// <summary>Whether the attack spot at <paramref name="range"/>.x from <paramref name="target"/> on the enemy's side lies inside the lane.</summary>

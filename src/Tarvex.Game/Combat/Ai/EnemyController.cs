@@ -143,9 +143,11 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
             if (GameBordersService is { HorizontalAxis: var axis } && axis != System.Numerics.Vector2.Zero)
             {
                 var x = Transform.Position.X;
-                if (x < MathF.Min(axis.X, axis.Y) || x > MathF.Max(axis.X, axis.Y))
+                var (min, max) = (MathF.Min(axis.X, axis.Y), MathF.Max(axis.X, axis.Y));
+                if (x < min || x > max)
                 {
                     UnitUtils.UseOutOfStageLayer(this);
+                    ReturnInside(min, max);
                     return false;
                 }
             }

@@ -73,6 +73,11 @@ public abstract partial class AbstractMovement
     protected override void FixedUpdate()
     {
         GuardWorld();
+        if (SlideOffUnitBelow())
+        {
+            return;
+        }
+
         var unit = Unit;
         var animator = unit?.UnitAnimator;
         if (unit is null || animator is null || UnitStateHolder is not { } holder)

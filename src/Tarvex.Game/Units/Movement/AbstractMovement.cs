@@ -155,11 +155,15 @@ public abstract partial class AbstractMovement : UnitComponent, ICoroutineRunner
         }
     }
 
+    /// <summary>
+    /// Stops the unit's own motion. A fall goes on: called every frame (a stick at rest, an idle strategy), clearing it
+    /// would leave a unit stopped in the air sinking at one gravity step a frame, hanging on heads and shoulders.
+    /// </summary>
     public void StopMove()
     {
         if (Body is { } body)
         {
-            body.Velocity = Vector3.Zero;
+            body.Velocity = new Vector3(0f, MathF.Min(body.Velocity.Y, 0f), 0f);
         }
 
         _movementSpeed = 0f;

@@ -6,8 +6,8 @@ using Tarvex.Game.Units;
 namespace Tarvex.Game.Tests.Units.Movement;
 
 /// <summary>
-/// What a unit touches beside it on the lane: a depth wall it brushes is no wall across its way. The shipped hero at
-/// x 0, driven by the stick (screen right is −x).
+/// What a unit touches beside or under it on the lane: a depth wall it brushes is no wall across its way, and another
+/// unit's head is no floor to rest on. Shipped hero and thug, the hero at x 0 driven by the stick (screen right is −x).
 /// </summary>
 public sealed class LaneContactTests
 {
@@ -26,6 +26,32 @@ public sealed class LaneContactTests
         var p = rig.Hero.Transform.Position;
         Assert.True(p.X < -5f, $"the hero stopped beside the depth wall at {p}");
         Assert.True(p.X > -5.9f, $"the hero went through the far wall to {p}");
+        Assert.Empty(rig.Harness.Host.Errors);
+    }
+
+    public static TheoryData<string, bool> Resting => new()
+    {
+        // who lies on whose head
+        { "hero on a thug", true },
+        { "thug on the hero", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resting))]
+    public void A_unit_left_on_another_ones_head_slides_off_and_lands_on_the_floor(string what, bool heroOnTop)
+    {
+        using var rig = new ArenaRig();
+        var thug = rig.Enemy("enemy-thug", new Vector3(-3f, 0.02f, 0f));
+        rig.Harness.RunFrames(5);
+        AbstractUnit top = heroOnTop ? rig.Hero : thug;
+        AbstractUnit below = heroOnTop ? thug : rig.Hero;
+        // Straight above, as a knock-up or a jump leaves it, both at rest: a capsule on a capsule balances there.
+        top.Transform.Position = below.Transform.Position + new Vector3(0f, 1.85f, 0f);
+        rig.Harness.RunFrames(120);
+
+        var p = top.Transform.Position;
+        Assert.True(MathF.Abs(p.X - below.Transform.Position.X) > 0.5f, $"{what}: not off the head at {p}");
+        Assert.True(p.Y < 0.1f, $"{what}: still up at {p} in {top.State!.State}");
         Assert.Empty(rig.Harness.Host.Errors);
     }
 
