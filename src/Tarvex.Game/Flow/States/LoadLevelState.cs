@@ -2,7 +2,6 @@ using Tarvex.Common.Metagame.Configuration;
 using Tarvex.Common.Utility.Audio;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Levels;
-using AnalyticsFacade = Tarvex.Game.Services.Analytics.Analytics;
 
 namespace Tarvex.Game.Flow.States;
 
@@ -17,20 +16,23 @@ public sealed class LoadLevelState : AbstractGameState, IState
     private readonly SceneLoader _sceneLoader;
     private readonly ICurrentLevelService _currentLevelService;
     private readonly IGameFeaturesConfiguration _gameFeatures;
-    private readonly IFlowServices _services;
+    private readonly ServicesStandIn _services;
+    private readonly AdsStandIn _ads;
 
     public LoadLevelState(
         GameStateMachine stateMachine,
         SceneLoader sceneLoader,
         ICurrentLevelService currentLevelService,
         IGameFeaturesConfiguration gameFeatures,
-        IFlowServices services)
+        ServicesStandIn services,
+        AdsStandIn ads)
         : base(stateMachine)
     {
         _sceneLoader = sceneLoader ?? throw new ArgumentNullException(nameof(sceneLoader));
         _currentLevelService = currentLevelService ?? throw new ArgumentNullException(nameof(currentLevelService));
         _gameFeatures = gameFeatures ?? throw new ArgumentNullException(nameof(gameFeatures));
         _services = services ?? throw new ArgumentNullException(nameof(services));
+        _ads = ads ?? throw new ArgumentNullException(nameof(ads));
     }
 
     public void Enter()
@@ -53,7 +55,7 @@ public sealed class LoadLevelState : AbstractGameState, IState
     {
         if (_gameFeatures.IsAppLovinEnabled)
         {
-            _services.InitializeAds(_ => StartAttribution());
+            _ads.Initialize(_ => StartAttribution());
         }
         else
         {
@@ -76,6 +78,6 @@ public sealed class LoadLevelState : AbstractGameState, IState
             _services.StartAttribution();
         }
 
-        AnalyticsFacade.SendEvent("ControlGroupEvent", null);
+        AnalyticsStandIn.ControlGroupEvent();
     }
 }
