@@ -31,6 +31,10 @@ public sealed class LaneArena
     public const string NearDepthWallName = "Collider1";
     public const string FarDepthWallName = "Collider2";
 
+    /// <summary>The depth walls' other pair of names, which the demo's lane carries.</summary>
+    public const string DemoNearDepthWallName = "ColliderR";
+    public const string DemoFarDepthWallName = "ColliderL";
+
     public static readonly Color FloorColor = new(0.42f, 0.62f, 0.36f);
     public static readonly Color WallColor = new(0.55f, 0.52f, 0.6f);
     public static readonly Color Ambient = new(0.35f, 0.35f, 0.4f);
@@ -76,7 +80,10 @@ public sealed class LaneArena
     /// <summary>A non-positional source on the camera for interface sounds.</summary>
     public AudioSource Sound { get; }
 
-    public static LaneArena Build(World world, DiContainer container)
+    public static LaneArena Build(World world, DiContainer container) => Build(world, container, NearDepthWallName, FarDepthWallName);
+
+    /// <summary>The lane with its depth walls named <paramref name="nearWall"/> and <paramref name="farWall"/>.</summary>
+    public static LaneArena Build(World world, DiContainer container, string nearWall, string farWall)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(container);
@@ -115,8 +122,8 @@ public sealed class LaneArena
         AddBlock(world, "Floor", new Vector3(centreX, -0.1f, 0f), new Vector3(FloorLength, 0.2f, Depth), new Material("Floor", FloorColor), UnitUtils.StageLayer);
         // The start side's end wall closes the picture behind the hero; the level's own walls are invisible.
         AddBlock(world, "Wall Right", new Vector3(StartWallX, 1.5f, 0f), new Vector3(0.5f, 3f, Depth), new Material("Wall", WallColor), UnitUtils.EnvironmentLayer);
-        AddDepthWall(world, NearDepthWallName, Depth / 2f + 0.25f);
-        AddDepthWall(world, FarDepthWallName, -Depth / 2f - 0.25f);
+        AddDepthWall(world, nearWall, Depth / 2f + 0.25f);
+        AddDepthWall(world, farWall, -Depth / 2f - 0.25f);
 
         // Dead enemies burst their share of the level's loot out as pickups.
         var loot = world.CreateObject("Loot");
