@@ -7,6 +7,8 @@ using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Content;
+using Tarvex.Game.Flow.States;
+using Tarvex.Game.Levels;
 using Tarvex.Game.Services;
 using Tarvex.Platform.Di;
 
@@ -45,8 +47,22 @@ public sealed class GameHarness : IDisposable
                 content = new ContentSet(ShippedContentRoot(), GameContent.CreateReader());
             }
 
-            Bootstrap = new GameBootstrap(Preferences, new StandInServicesInstaller(RemoteConfig, AppService), content);
+            IPreferences preferences = Preferences;
+            if (options.PreferencesFile is { } file)
+            {
+                FilePreferences = new FilePreferences(file, log: Host.World.Log);
+                preferences = FilePreferences;
+            }
+
+            Bootstrap = new GameBootstrap(preferences, new StandInServicesInstaller(RemoteConfig, AppService), content);
             Bootstrap.Installers.Add(new SaveStoreInstaller(SaveStore));
+            if (options.Flow)
+            {
+                Bootstrap.Installers.Add(new UnitStandInsInstaller());
+                Bootstrap.Installers.Add(new LevelsInstaller());
+                Bootstrap.AddFlow(options.CompleteDemo);
+            }
+
             options.Configure?.Invoke(Bootstrap);
             Container = Bootstrap.Compose(Host.World);
         }
@@ -66,6 +82,22 @@ public sealed class GameHarness : IDisposable
     public DiContainer Container { get; } = null!;
 
     public MemoryPreferences Preferences { get; } = new();
+
+    /// <summary>The preferences file when the options named one; the player's data is kept there instead.</summary>
+    public FilePreferences? FilePreferences { get; }
+
+    /// <summary>The game flow's machine; fails when the harness was made without the flow.</summary>
+    public GameStateMachine StateMachine => Container.Resolve<GameStateMachine>();
+
+    public IExitableState? ActiveState => StateMachine.ActiveState;
+
+    /// <summary>Runs frames until the flow's active state is a <typeparamref name="TState"/>; returns it.</summary>
+    public TState RunUntilState<TState>(int maxFrames = 10_000)
+        where TState : class, IExitableState
+    {
+        RunUntil(() => ActiveState is TState, maxFrames, $"the state {typeof(TState).Name} (now {ActiveState?.GetType().Name ?? "none"})");
+        return (TState)ActiveState!;
+    }
 
     public InMemorySaveTextStore SaveStore { get; } = new();
 

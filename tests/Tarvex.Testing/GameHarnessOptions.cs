@@ -14,6 +14,18 @@ public sealed record GameHarnessOptions
     /// <summary>Data files by path under the content folder ("config/GameConfig.json"); when set they are the whole content, else the shipped folder is used.</summary>
     public IReadOnlyDictionary<string, string>? InlineContent { get; init; }
 
+    /// <summary>
+    /// Boots the game flow: the units' stand-ins, the campaign's levels and the flow's installers are added after the
+    /// rest, and the built container enters the first state.
+    /// </summary>
+    public bool Flow { get; init; }
+
+    /// <summary>With the flow, whether the demo counts as played from the start.</summary>
+    public bool CompleteDemo { get; init; } = true;
+
+    /// <summary>A preferences file to keep the player's data in, in place of the in-memory preferences (restarts).</summary>
+    public string? PreferencesFile { get; init; }
+
     /// <summary>Runs on the bootstrap before it composes: add, replace or remove installers.</summary>
     public Action<GameBootstrap>? Configure { get; init; }
 }

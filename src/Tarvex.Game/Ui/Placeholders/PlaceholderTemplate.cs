@@ -82,7 +82,7 @@ public sealed class PlaceholderTemplate<TView, TModel> : ViewTemplate<TView>
             Image(panel, PanelColor);
         }
 
-        var caption = Label(Node(panel, "Caption", 16f, 8f, PanelWidth - 32f, 56f), _caption(), 30f, InkColor, HorizontalTextAlignment.Center);
+        var caption = Label(Node(panel, "Caption", 16f, 8f, PanelWidth - 32f, 56f), string.Empty, 30f, InkColor, HorizontalTextAlignment.Center);
         caption.Font = UiFonts.Bold;
         caption.WordWrap = false;
         if (_placement == PlaceholderPlacement.Cover)
