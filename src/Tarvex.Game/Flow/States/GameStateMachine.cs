@@ -21,8 +21,8 @@ public sealed class GameStateMachine
         _configProviderService = configProviderService ?? throw new ArgumentNullException(nameof(configProviderService));
     }
 
-    /// <summary>Raised after each change of state, before the new state's Enter runs.</summary>
-    public event Action<IExitableState>? StateChanged;
+    /// <summary>Raised at each change of state with the new state and its payload (none for a plain state), before its Enter runs.</summary>
+    public event Action<IExitableState, object?>? StateChanged;
 
     public IExitableState? ActiveState => _activeState;
 
@@ -31,18 +31,18 @@ public sealed class GameStateMachine
     public IConfigProviderService Configs => _configProviderService;
 
     public void Enter<TState>()
-        where TState : class, IState => ChangeState<TState>().Enter();
+        where TState : class, IState => ChangeState<TState>(null).Enter();
 
     public void Enter<TState, TPayload>(TPayload payload)
-        where TState : class, IPayloadState<TPayload> => ChangeState<TState>().Enter(payload);
+        where TState : class, IPayloadState<TPayload> => ChangeState<TState>(payload).Enter(payload);
 
-    private TState ChangeState<TState>()
+    private TState ChangeState<TState>(object? payload)
         where TState : class, IExitableState
     {
         _activeState?.Exit();
         var state = _factory.GetState<TState>();
         _activeState = state;
-        StateChanged?.Invoke(state);
+        StateChanged?.Invoke(state, payload);
         return state;
     }
 }

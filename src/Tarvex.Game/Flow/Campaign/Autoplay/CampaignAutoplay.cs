@@ -8,7 +8,7 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Flow.Campaign.Autoplay;
 
 /// <summary>
-/// Plays a begun <see cref="InterimCampaign"/> level by level with an <see cref="AutoPlayer"/> on the world's input.
+/// Plays the <see cref="CampaignRun"/> level by level with an <see cref="AutoPlayer"/> on the world's input.
 /// A level ends won, lost after <see cref="MaxAttempts"/> defeats in a row, stuck when nothing moves for
 /// <see cref="StuckSeconds"/> of game time, or on an exception; a lost or stuck level is skipped the way a start at
 /// the next level number would be, so a run always moves on. The caller runs the frames, so a window, the program's
@@ -23,7 +23,7 @@ public sealed class CampaignAutoplay : IDisposable
     /// <summary>Distinct error lines kept for a level's report; the rest are only counted.</summary>
     public const int KeptErrorLines = 20;
 
-    private readonly InterimCampaign _campaign;
+    private readonly CampaignRun _campaign;
     private readonly DiContainer _container;
     private readonly Action _runFrame;
     private readonly InputState _input;
@@ -35,7 +35,7 @@ public sealed class CampaignAutoplay : IDisposable
     private string? _exception;
 
     /// <param name="runFrame">Advances the world one frame.</param>
-    public CampaignAutoplay(InterimCampaign campaign, DiContainer container, Action runFrame)
+    public CampaignAutoplay(CampaignRun campaign, DiContainer container, Action runFrame)
     {
         _campaign = campaign ?? throw new ArgumentNullException(nameof(campaign));
         _container = container ?? throw new ArgumentNullException(nameof(container));
@@ -127,7 +127,7 @@ public sealed class CampaignAutoplay : IDisposable
         {
             // Between frames: what the rebuild logs or starts belongs to this world.
             using var current = _world.MakeCurrent();
-            _campaign.Begin(_container, number + 1);
+            _campaign.MoveTo(number + 1);
         }
 
         List<string> errors;
