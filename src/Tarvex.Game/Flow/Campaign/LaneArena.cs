@@ -125,19 +125,26 @@ public sealed class LaneArena
         AddDepthWall(world, nearWall, Depth / 2f + 0.25f);
         AddDepthWall(world, farWall, -Depth / 2f - 0.25f);
 
-        // Dead enemies burst their share of the level's loot out as pickups.
-        var loot = world.CreateObject("Loot");
-        loot.SetActive(false);
-        loot.AddComponent<SpawnLootManager>();
-        World.InjectTree(loot, container);
-        loot.SetActive(true);
+        // Dead enemies burst their share of the level's loot out as pickups. The spawner, the pools and the web
+        // spawner outlive the scene, so a reloaded lane finds them already there.
+        if (world.FindObjectOfType<SpawnLootManager>() is null)
+        {
+            var loot = world.CreateObject("Loot");
+            loot.SetActive(false);
+            loot.AddComponent<SpawnLootManager>();
+            World.InjectTree(loot, container);
+            loot.SetActive(true);
+        }
 
         // Bullets, rockets, landing markers and muzzle flashes come from these pools.
-        var pools = world.CreateObject("Pools");
-        pools.SetActive(false);
-        pools.AddComponent<PoolsManager>().storage = new PoolableElementsStorage { poolableElements = container.Resolve<ProjectileSettings>().PoolEntries() };
-        World.InjectTree(pools, container);
-        pools.SetActive(true);
+        if (world.FindObjectOfType<PoolsManager>() is null)
+        {
+            var pools = world.CreateObject("Pools");
+            pools.SetActive(false);
+            pools.AddComponent<PoolsManager>().storage = new PoolableElementsStorage { poolableElements = container.Resolve<ProjectileSettings>().PoolEntries() };
+            World.InjectTree(pools, container);
+            pools.SetActive(true);
+        }
 
         var weapons = container.Resolve<WeaponsDatabase>();
         foreach (var (id, at) in LyingWeaponsAtStart)
@@ -146,7 +153,10 @@ public sealed class LaneArena
         }
 
         // The web skills' ropes are shot, updated and drawn by the battle's spawner.
-        WebContent.CreateSpawner(world, content);
+        if (world.FindObjectOfType<ObiWebSpawner>() is null)
+        {
+            WebContent.CreateSpawner(world, content);
+        }
 
         world.CreateObject("Player Spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = HeroSpawn;
         world.CreateObject("Stage Spawn").AddComponent<LevelStageSpawnPosition>().Transform.Position = StageStart;
