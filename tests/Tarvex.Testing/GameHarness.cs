@@ -61,6 +61,7 @@ public sealed class GameHarness : IDisposable
                 Bootstrap.Installers.Add(new UnitStandInsInstaller());
                 Bootstrap.Installers.Add(new LevelsInstaller());
                 Bootstrap.AddFlow(options.CompleteDemo);
+                Bootstrap.Installers.Add(new RemoteDataInstaller(RemoteData));
             }
 
             options.Configure?.Invoke(Bootstrap);
@@ -104,6 +105,9 @@ public sealed class GameHarness : IDisposable
     public RecordingRemoteConfigSdk RemoteConfig { get; } = new();
 
     public LocalAppService AppService { get; } = new();
+
+    /// <summary>The flow's remote-config load: at once and successful unless the test scripts it.</summary>
+    public ScriptedRemoteData RemoteData { get; } = new();
 
     public InputState Input => Container.Resolve<InputState>();
 
@@ -230,6 +234,11 @@ public sealed class GameHarness : IDisposable
         {
             Directory.Delete(_inlineRoot, recursive: true);
         }
+    }
+
+    private sealed class RemoteDataInstaller(ScriptedRemoteData remoteData) : Installer
+    {
+        public override void InstallBindings() => Container.Bind<Common.Utility.RemoteConfig.IRemoteDataService>().FromInstance(remoteData);
     }
 
     private sealed class SaveStoreInstaller(ISaveTextStore store) : Installer
