@@ -42,6 +42,11 @@ public sealed class GameHarness : IDisposable
                 _inlineRoot = WriteInline(files);
                 content = new ContentSet(_inlineRoot, GameContent.CreateReader());
             }
+            else if (options.ContentOverrides is { } overrides)
+            {
+                _inlineRoot = CopyShipped(overrides);
+                content = new ContentSet(_inlineRoot, GameContent.CreateReader());
+            }
             else
             {
                 content = new ContentSet(ShippedContentRoot(), GameContent.CreateReader());
@@ -91,6 +96,17 @@ public sealed class GameHarness : IDisposable
     public GameStateMachine StateMachine => Container.Resolve<GameStateMachine>();
 
     public IExitableState? ActiveState => StateMachine.ActiveState;
+
+    /// <summary>The flow's local ads, scripted by the test.</summary>
+    public Game.Flow.Boot.AdsStandIn Ads => Container.Resolve<Game.Flow.Boot.AdsStandIn>();
+
+    /// <summary>The shared view model of a popup the flow shows.</summary>
+    public T Popup<T>()
+        where T : class, Common.Ui.ViewModels.IPopupViewModelBase => Container.Resolve<Common.Ui.Windows.IWindowProvider>().GetPopup<T>(true);
+
+    /// <summary>The view model of a screen the flow shows.</summary>
+    public T Screen<T>()
+        where T : class, Common.Ui.ViewModels.IScreenViewModelBase => Container.Resolve<Common.Ui.Windows.IWindowProvider>().GetScreen<T>();
 
     /// <summary>Runs frames until the flow's active state is a <typeparamref name="TState"/>; returns it.</summary>
     public TState RunUntilState<TState>(int maxFrames = 10_000)
@@ -198,6 +214,29 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>The repository's content folder.</summary>
     public static string ShippedContentRoot() => ShippedContent.Root;
+
+    private static string CopyShipped(IReadOnlyDictionary<string, string> overrides)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tarvex-harness-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.EnumerateFiles(ShippedContent.Root, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(root, Path.GetRelativePath(ShippedContent.Root, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        foreach (var (relative, text) in overrides)
+        {
+            if (Path.IsPathRooted(relative) || relative.Split('/', '\\').Contains(".."))
+            {
+                throw new ArgumentException($"Content override path '{relative}' must stay inside the content folder.", nameof(overrides));
+            }
+
+            File.WriteAllText(Path.Combine(root, relative), text);
+        }
+
+        return root;
+    }
 
     private static string WriteInline(IReadOnlyDictionary<string, string> files)
     {

@@ -26,6 +26,9 @@ public sealed record GameHarnessOptions
     /// <summary>A preferences file to keep the player's data in, in place of the in-memory preferences (restarts).</summary>
     public string? PreferencesFile { get; init; }
 
+    /// <summary>Files that replace or add to the shipped content, by path under the content folder (the shipped rest is copied).</summary>
+    public IReadOnlyDictionary<string, string>? ContentOverrides { get; init; }
+
     /// <summary>Runs on the bootstrap before it composes: add, replace or remove installers.</summary>
     public Action<GameBootstrap>? Configure { get; init; }
 }
