@@ -144,6 +144,7 @@ public static class Program
             campaign.MoveTo(level);
         }
 
+        GameComposition.WaitForStartUp(world, container);
         world.Log.Info($"Sound output: {host.AudioBackendName}.");
         world.Systems.Add(Engine.Loop.LoopOrder.HostKeys, new HostKeys(host.Overlay, input));
 

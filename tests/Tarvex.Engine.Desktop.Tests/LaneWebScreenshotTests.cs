@@ -3,6 +3,7 @@ using Tarvex.Engine.Animation;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Maths;
 using Tarvex.Game.Skills.Impl.Web;
+using Tarvex.Game.Ui.Placeholders;
 
 namespace Tarvex.Engine.Desktop.Tests;
 
@@ -10,6 +11,9 @@ namespace Tarvex.Engine.Desktop.Tests;
 [Collection(LaneTwinCollection.Name)]
 public sealed class LaneWebScreenshotTests : IDisposable
 {
+    /// <summary>Play is pressed in the lobby at this frame; the held web button acts from then on.</summary>
+    private const int PlayFrame = 30;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("tarvex-web").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -19,26 +23,25 @@ public sealed class LaneWebScreenshotTests : IDisposable
     {
         // The twin finds the frame; the window is then run for exactly that many frames.
         int frames;
-        using (var probe = new LaneTwin(960, 540, Key.K))
+        using (var probe = new LaneTwin(960, 540, [Key.K], [(PlaceholderWindows.PlayKey, PlayFrame)]))
         {
-            var spawner = probe.Host.World.FindObjectOfType<ObiWebSpawner>()!;
-            frames = probe.Host.RunUntil(() => spawner.websList.Count > 0 && spawner.websList[0].target is { IsAttached: true }, 120, "the rope's connection") + 1;
+            frames = probe.Host.RunUntil(() => probe.Host.World.FindObjectOfType<ObiWebSpawner>() is { } spawner && spawner.websList.Count > 0 && spawner.websList[0].target is { IsAttached: true }, 160, "the rope's connection") + 1;
         }
 
         var screenshot = Path.Combine(_folder, "lane-web.png");
-        var (exitCode, output) = ProgramRunner.Run("--frames", $"{frames}", "--hold-key", "K", "--screenshot", screenshot, "--no-audio");
+        var (exitCode, output) = ProgramRunner.Run("--frames", $"{frames}", "--press-key", $"{PlaceholderWindows.PlayKey}@{PlayFrame}", "--hold-key", "K", "--screenshot", screenshot, "--no-audio");
         Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
         var image = PngImage.Load(screenshot);
         Keep(screenshot);
 
-        using var twin = new LaneTwin(image.Width, image.Height, Key.K);
+        using var twin = new LaneTwin(image.Width, image.Height, [Key.K], [(PlaceholderWindows.PlayKey, PlayFrame)]);
         twin.Host.RunFrames(frames);
         var web = twin.Host.World.FindObjectOfType<ObiWebSpawner>()!;
         var rope = Assert.IsType<ObiWebRenderer>(Assert.Single(web.websList));
-        var camera = twin.Lane.Camera;
-        var hand = Screen(image, camera.WorldToScreenPoint(twin.Lane.Hero.UnitAnimator!.GetBone(HumanBodyBones.RightHand)!.Position));
+        var camera = twin.Camera;
+        var hand = Screen(image, camera.WorldToScreenPoint(twin.Hero.UnitAnimator!.GetBone(HumanBodyBones.RightHand)!.Position));
         var target = rope.target!.Constraint!;
-        Assert.Contains(twin.Lane.EnemyUnits, e => ReferenceEquals(e.UnitAnimator!.GetBone(HumanBodyBones.Chest), target));
+        Assert.Contains(twin.Campaign.Context!.CurrentLevelService.Current.Stages.SelectMany(static s => s.Waves).SelectMany(static w => w.Enemies), e => ReferenceEquals(e.UnitAnimator!.GetBone(HumanBodyBones.Chest), target));
         var chest = Screen(image, camera.WorldToScreenPoint(target.Position));
         var colour = web.color;
 

@@ -136,6 +136,7 @@ public static class AutoplayRun
                     campaign.MoveTo(number);
                 }
 
+                GameComposition.WaitForStartUp(world, container);
                 for (var frame = 0; !campaign.InLobby; frame++)
                 {
                     if (frame >= BootFrames)

@@ -1,6 +1,9 @@
+using Tarvex.Engine;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.States;
+using Tarvex.Platform.Di;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Services;
@@ -32,5 +35,20 @@ public static class GameComposition
         bootstrap.Installers.Add(new UnitStandInsInstaller());
         bootstrap.Installers.Add(new LevelsInstaller());
         return bootstrap.AddFlow();
+    }
+
+    /// <summary>How long the start-up may wait for the outside services before the first frame.</summary>
+    public static readonly TimeSpan StartUpWait = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Waits, without running a frame, until the outside services' start-up (the remote config read on another thread)
+    /// has handed its answer back to the main thread, so the first frames of a run are the same in every run.
+    /// </summary>
+    public static void WaitForStartUp(World world, DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(container);
+        var machine = container.Resolve<GameStateMachine>();
+        SpinWait.SpinUntil(() => world.Dispatcher.Pending > 0 || machine.ActiveState is not ServicesInitializeState, StartUpWait);
     }
 }
