@@ -126,6 +126,8 @@ public static class Program
             return 1;
         }
 
+        // The windows of the flow are drawn over the scene.
+        using var drawer = Engine.Desktop.Ui.CanvasDrawer.Attach(host, contentRoot);
         var input = container.Resolve<InputState>();
         if (options.HeldKeys.Count > 0)
         {
