@@ -135,9 +135,9 @@ public static class Program
             input.AddDevice(new HeldKeysDevice(options.HeldKeys));
         }
 
-        if (options.PressedKeys.Count > 0)
+        if (options.PressedKeys.Count > 0 || options.HeldKeysFrom.Count > 0)
         {
-            input.AddDevice(new PressedKeysDevice(world, options.PressedKeys));
+            input.AddDevice(new PressedKeysDevice(world, options.PressedKeys, options.HeldKeysFrom));
         }
 
         using var campaign = new CampaignRun(container);

@@ -6,11 +6,14 @@ namespace Tarvex;
 /// <summary>Command-line options of the program; the frame count and screenshot are for CI runs.</summary>
 public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Audio, bool VSync, string? Gallery = null)
 {
-    public const string Usage = "usage: Tarvex [--gallery NAME|list] [--level N] [--frames N] [--screenshot PATH] [--hold-key KEY]... [--press-key KEY@FRAME]... [--no-audio] [--no-vsync]"
+    public const string Usage = "usage: Tarvex [--gallery NAME|list] [--level N] [--frames N] [--screenshot PATH] [--hold-key KEY[@FRAME]]... [--press-key KEY@FRAME]... [--no-audio] [--no-vsync]"
                                 + " | Tarvex --autoplay N [--seed S] [--data DIR] [--level N] | Tarvex --check-content [DIR]";
 
     /// <summary>Keys held down on every frame of the run (the engine's key names: Right, A, Space).</summary>
     public IReadOnlyList<Key> HeldKeys { get; init; } = [];
+
+    /// <summary>Keys held down on every frame from the given frame number on ("--hold-key KEY@FRAME").</summary>
+    public IReadOnlyList<(Key Key, long Frame)> HeldKeysFrom { get; init; } = [];
 
     /// <summary>Keys pressed for one frame at the given frame numbers (the first frame is 1).</summary>
     public IReadOnlyList<(Key Key, long Frame)> PressedKeys { get; init; } = [];
@@ -40,6 +43,7 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         var vsync = true;
         var held = new List<Key>();
         var pressed = new List<(Key, long)>();
+        var heldFrom = new List<(Key, long)>();
         int? level = null;
         string? checkContent = null;
         int? autoplay = null;
@@ -78,6 +82,10 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
                     held.Add(key);
                     i++;
                     break;
+                case "--hold-key" when i + 1 < args.Count && TryParsePress(args[i + 1], out var from):
+                    heldFrom.Add(from);
+                    i++;
+                    break;
                 case "--press-key" when i + 1 < args.Count && TryParsePress(args[i + 1], out var press):
                     pressed.Add(press);
                     i++;
@@ -99,7 +107,7 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         // A bounded CI run should not wait for a display refresh it may not have.
         return new ProgramOptions(frames, screenshot, audio, vsync && frames == 0, gallery)
         {
-            HeldKeys = held, PressedKeys = pressed, Level = level, CheckContent = checkContent, Autoplay = autoplay, Seed = seed, DataFolder = data,
+            HeldKeys = held, HeldKeysFrom = heldFrom, PressedKeys = pressed, Level = level, CheckContent = checkContent, Autoplay = autoplay, Seed = seed, DataFolder = data,
         };
     }
 

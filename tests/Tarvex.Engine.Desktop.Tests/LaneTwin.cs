@@ -18,7 +18,7 @@ internal sealed class LaneTwin : IDisposable
 {
     private readonly DiContainer _container;
 
-    public LaneTwin(int width, int height, Key[]? heldKeys = null, (Key Key, long Frame)[]? pressedKeys = null)
+    public LaneTwin(int width, int height, Key[]? heldKeys = null, (Key Key, long Frame)[]? pressedKeys = null, (Key Key, long Frame)[]? heldFrom = null)
     {
         Host = new HeadlessHost(GameComposition.BoundedRunDelta, GameComposition.BoundedRunSeed);
         var content = GameComposition.OpenContent(Path.Combine(AppContext.BaseDirectory, "content"));
@@ -31,9 +31,9 @@ internal sealed class LaneTwin : IDisposable
             input.AddDevice(new HeldKeysDevice(heldKeys));
         }
 
-        if (pressedKeys is { Length: > 0 })
+        if (pressedKeys is { Length: > 0 } || heldFrom is { Length: > 0 })
         {
-            input.AddDevice(new PressedKeysDevice(Host.World, pressedKeys));
+            input.AddDevice(new PressedKeysDevice(Host.World, pressedKeys ?? [], heldFrom));
         }
 
         GameComposition.WaitForStartUp(Host.World, _container);

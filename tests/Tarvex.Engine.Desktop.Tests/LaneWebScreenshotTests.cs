@@ -23,18 +23,18 @@ public sealed class LaneWebScreenshotTests : IDisposable
     {
         // The twin finds the frame; the window is then run for exactly that many frames.
         int frames;
-        using (var probe = new LaneTwin(960, 540, [Key.K], [(PlaceholderWindows.PlayKey, PlayFrame)]))
+        using (var probe = new LaneTwin(960, 540, null, [(PlaceholderWindows.PlayKey, PlayFrame)], [(Key.K, PlayFrame + 1)]))
         {
             frames = probe.Host.RunUntil(() => probe.Host.World.FindObjectOfType<ObiWebSpawner>() is { } spawner && spawner.websList.Count > 0 && spawner.websList[0].target is { IsAttached: true }, 160, "the rope's connection") + 1;
         }
 
         var screenshot = Path.Combine(_folder, "lane-web.png");
-        var (exitCode, output) = ProgramRunner.Run("--frames", $"{frames}", "--press-key", $"{PlaceholderWindows.PlayKey}@{PlayFrame}", "--hold-key", "K", "--screenshot", screenshot, "--no-audio");
+        var (exitCode, output) = ProgramRunner.Run("--frames", $"{frames}", "--press-key", $"{PlaceholderWindows.PlayKey}@{PlayFrame}", "--hold-key", $"K@{PlayFrame + 1}", "--screenshot", screenshot, "--no-audio");
         Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
         var image = PngImage.Load(screenshot);
         Keep(screenshot);
 
-        using var twin = new LaneTwin(image.Width, image.Height, [Key.K], [(PlaceholderWindows.PlayKey, PlayFrame)]);
+        using var twin = new LaneTwin(image.Width, image.Height, null, [(PlaceholderWindows.PlayKey, PlayFrame)], [(Key.K, PlayFrame + 1)]);
         twin.Host.RunFrames(frames);
         var web = twin.Host.World.FindObjectOfType<ObiWebSpawner>()!;
         var rope = Assert.IsType<ObiWebRenderer>(Assert.Single(web.websList));
