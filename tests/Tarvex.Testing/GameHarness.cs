@@ -33,6 +33,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness(GameHarnessOptions? options = null)
     {
         options ??= new GameHarnessOptions();
+        RemoteData = options.RemoteData ?? new ScriptedRemoteData();
         Host = new HeadlessHost(options.FrameDelta, options.Seed, options.UtcStart);
         try
         {
@@ -123,7 +124,7 @@ public sealed class GameHarness : IDisposable
     public LocalAppService AppService { get; } = new();
 
     /// <summary>The flow's remote-config load: at once and successful unless the test scripts it.</summary>
-    public ScriptedRemoteData RemoteData { get; } = new();
+    public ScriptedRemoteData RemoteData { get; }
 
     public InputState Input => Container.Resolve<InputState>();
 

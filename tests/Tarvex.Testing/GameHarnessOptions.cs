@@ -23,6 +23,9 @@ public sealed record GameHarnessOptions
     /// <summary>With the flow, whether the demo counts as played from the start.</summary>
     public bool CompleteDemo { get; init; } = true;
 
+    /// <summary>With the flow, the remote-config load it starts with; a fresh one (at once, successful) when not given.</summary>
+    public ScriptedRemoteData? RemoteData { get; init; }
+
     /// <summary>A preferences file to keep the player's data in, in place of the in-memory preferences (restarts).</summary>
     public string? PreferencesFile { get; init; }
 

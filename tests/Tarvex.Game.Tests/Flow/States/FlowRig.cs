@@ -17,13 +17,14 @@ internal sealed class FlowRig : IDisposable
 {
     public const int BootFrames = 600;
 
-    public FlowRig(Action<DiContainer>? bind = null, string? preferencesFile = null, bool completeDemo = true)
+    public FlowRig(Action<DiContainer>? bind = null, string? preferencesFile = null, bool completeDemo = true, ScriptedRemoteData? remoteData = null)
     {
         Harness = new GameHarness(new GameHarnessOptions
         {
             Flow = true,
             CompleteDemo = completeDemo,
             PreferencesFile = preferencesFile,
+            RemoteData = remoteData,
             ContentOverrides = FlowFixture.OneStageLevels(),
             Configure = bind is null ? null : b => b.Installers.Add(new BindInstaller(bind)),
         });
