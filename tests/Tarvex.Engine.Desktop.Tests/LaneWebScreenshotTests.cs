@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Maths;
+using Tarvex.Engine.Ui;
 using Tarvex.Game.Skills.Impl.Web;
 using Tarvex.Game.Ui.Placeholders;
 
@@ -45,6 +46,9 @@ public sealed class LaneWebScreenshotTests : IDisposable
         var chest = Screen(image, camera.WorldToScreenPoint(target.Position));
         var colour = web.color;
 
+        // The battle window's caption is near-white too; its panel is where the twin lays it out.
+        var panel = twin.Host.World.Find("BattleScreen")!.Transform.Find("Panel")!.SceneObject.RectTransform().GetWorldRect();
+
         // The thug walks at the hero, and the window's walk runs some frames behind the twin's, so its chest may sit a
         // little short of the twin's along the line: the samples stop short of the chest and the far end has slack.
         var missing = new List<Vector2>();
@@ -67,7 +71,7 @@ public sealed class LaneWebScreenshotTests : IDisposable
         {
             for (var x = 0; x < image.Width; x++)
             {
-                if (IsRope(image, x, y, colour) && !InFrameTimePanel(x, y) && DistanceToSegment(new Vector2(x, y), hand, beyond) > 25f)
+                if (IsRope(image, x, y, colour) && !InFrameTimePanel(x, y) && !InPanel(panel, x, image.Height - 1 - y) && DistanceToSegment(new Vector2(x, y), hand, beyond) > 25f)
                 {
                     far++;
                     farAt.Add((x, y));
@@ -120,6 +124,8 @@ public sealed class LaneWebScreenshotTests : IDisposable
     }
 
     /// <summary>The window's frame-time overlay: a panel at (8, 8), 300 by 48 pixels.</summary>
+    private static bool InPanel(Engine.Ui.UiRect panel, int x, int y) => x >= panel.X && x <= panel.X + panel.Width && y >= panel.Y && y <= panel.Y + panel.Height;
+
     private static bool InFrameTimePanel(int x, int y) => x is >= 8 and < 308 && y is >= 8 and < 56;
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
