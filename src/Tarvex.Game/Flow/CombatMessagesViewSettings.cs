@@ -1,3 +1,4 @@
+using Tarvex.Game.Ui.Views.Battle;
 using Tarvex.Engine.Animation;
 
 namespace Tarvex.Game.Flow;

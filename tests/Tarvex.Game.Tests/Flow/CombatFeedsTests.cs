@@ -1,3 +1,4 @@
+using Tarvex.Game.Ui.Views.Battle;
 using System.Numerics;
 using Tarvex.Engine.Content;
 using Tarvex.Game.Flow;

@@ -1,6 +1,6 @@
 namespace Tarvex.Game.Flow.Config;
 
-/// <summary>The configuration's version, as analytics and the settings popup report it.</summary>
+/// <summary>The version text of the game configuration in use (after the remote transform).</summary>
 public interface IGameConfigVersionProvider
 {
     string GetVersion();

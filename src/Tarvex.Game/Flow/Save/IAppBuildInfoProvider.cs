@@ -1,6 +1,6 @@
 namespace Tarvex.Game.Flow.Save;
 
-/// <summary>The build's number and commit, shown in the settings popup's version line.</summary>
+/// <summary>The build number and commit of the running program.</summary>
 public interface IAppBuildInfoProvider
 {
     string GetBuildNumber();
