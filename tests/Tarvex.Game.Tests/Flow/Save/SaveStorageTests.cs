@@ -92,6 +92,31 @@ public sealed partial class SaveStorageTests
     }
 
     [Fact]
+    public void QuittingAndStartingAgainOverThePreferencesFileResumesTheSameIdentityAndLevel()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tarvex-save-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(folder, "preferences.json");
+        try
+        {
+            using var rig = new SaveRig(new FilePreferences(file));
+            rig.Start();
+            var id = rig.DeviceId;
+            rig.Rewrite(state => state.CampaignProgress.CurrentLevel = 2);
+
+            var ran = rig.Start(reopen: () => new FilePreferences(file));
+
+            Assert.Empty(ran);
+            Assert.Equal((id, 2), (rig.DeviceId, rig.CurrentLevel));
+            Assert.DoesNotContain("CampaignProgress", File.ReadAllText(file), StringComparison.Ordinal);
+            Assert.Empty(Directory.GetFiles(folder, "*.corrupt-*"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void APreferencesFileThatIsNotJsonIsKeptAsideOnceAndTheStartMakesANewGameOnLevelOne()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tarvex-save-" + Guid.NewGuid().ToString("N"));
