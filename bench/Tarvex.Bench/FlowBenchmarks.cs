@@ -37,12 +37,15 @@ public static class FlowBenchmarks
         var directFrame = double.MaxValue;
         var flowBytes = long.MaxValue;
         var directBytes = long.MaxValue;
+        var flowEnemies = 0;
+        var directEnemies = 0;
         for (var round = 0; round < rounds; round++)
         {
             flowWin = Math.Min(flowWin, WinThroughStates());
             directWin = Math.Min(directWin, WinCalledDirectly());
-            var (ft, fb) = BattleFrames(throughStates: true, frames);
-            var (dt, db) = BattleFrames(throughStates: false, frames);
+            var (ft, fb, fe) = BattleFrames(throughStates: true, frames);
+            var (dt, db, de) = BattleFrames(throughStates: false, frames);
+            (flowEnemies, directEnemies) = (fe, de);
             flowFrame = Math.Min(flowFrame, ft);
             directFrame = Math.Min(directFrame, dt);
             flowBytes = Math.Min(flowBytes, fb);
@@ -51,7 +54,7 @@ public static class FlowBenchmarks
 
         return string.Join(Environment.NewLine,
             $"win to next lobby: states {flowWin:0.00} ms, direct {directWin:0.00} ms, ratio {flowWin / directWin:0.000} (goal 1.2)",
-            $"battle frame, {Thugs} thugs: states {flowFrame * 1000:0.0} us, direct {directFrame * 1000:0.0} us, ratio {flowFrame / directFrame:0.000} (goal 1.05); bytes a frame: states {flowBytes}, direct {directBytes}");
+            $"battle frame, {Thugs} thugs: states {flowFrame * 1000:0.0} us, direct {directFrame * 1000:0.0} us, ratio {flowFrame / directFrame:0.000} (goal 1.05); bytes a frame: states {flowBytes}, direct {directBytes}; enemies in play: states {flowEnemies}, direct {directEnemies}");
     }
 
     /// <summary>From the win's signal in battle to the next lobby, in ms.</summary>
@@ -84,7 +87,7 @@ public static class FlowBenchmarks
         levels.CompleteLevel();
         levels.Reset();
         context.DestroyLevel();
-        var load = harness.World.Scenes.LoadAsync(GameScenes.LaneScene);
+        var load = harness.World.Scenes.LoadAsync(FlowScenes.LaneScene);
         harness.RunUntil(() => load.IsDone, 60, "the reload");
         harness.RunFrame();
         BuildLevel(harness);
@@ -92,7 +95,7 @@ public static class FlowBenchmarks
     }
 
     /// <summary>Seconds and allocated bytes per battle frame, after the fight has settled.</summary>
-    private static (double Seconds, long Bytes) BattleFrames(bool throughStates, int frames)
+    private static (double Seconds, long Bytes, int Enemies) BattleFrames(bool throughStates, int frames)
     {
         var content = FlowFixture.OneStageLevels(Thugs);
         using var harness = throughStates ? FlowHarness(content) : PlainHarness(content);
@@ -121,7 +124,8 @@ public static class FlowBenchmarks
         harness.RunFrames(frames);
         var seconds = clock.Elapsed.TotalMilliseconds / 1000d / frames;
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
-        return (seconds * 1000d, bytes);
+        var enemies = harness.Resolve<IActiveEnemyProvider>().ActiveEnemy.Count;
+        return (seconds * 1000d, bytes, enemies);
     }
 
     private static GameHarness FlowHarness(IReadOnlyDictionary<string, string> content)
@@ -141,8 +145,8 @@ public static class FlowBenchmarks
         });
         harness.Host.Log.WriteToConsole = false;
         harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "bench", Nickname = "Bench", ClientVersion = "1.26.0" });
-        GameScenes.Register(harness.World.Scenes, harness.Container);
-        harness.World.Scenes.Load(GameScenes.LaneScene);
+        FlowScenes.Register(harness.World.Scenes, harness.Container);
+        harness.World.Scenes.Load(FlowScenes.LaneScene);
         return harness;
     }
 

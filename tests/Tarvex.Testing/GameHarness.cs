@@ -64,6 +64,10 @@ public sealed class GameHarness : IDisposable
             Bootstrap.Installers.Add(new SaveStoreInstaller(SaveStore));
             if (options.Flow)
             {
+                // The shipped remote document's transform, fetched and active from the start, as a load would leave it.
+                RemoteConfig.Remote[Game.Flow.Config.GameConfigModifier.GameConfigTransformationKey] = Game.Flow.Config.GameConfigModifier.EmptyTransformation;
+                RemoteConfig.FetchAsync(TimeSpan.Zero).GetAwaiter().GetResult();
+                RemoteConfig.ActivateAsync().GetAwaiter().GetResult();
                 Bootstrap.Installers.Add(new UnitStandInsInstaller());
                 Bootstrap.Installers.Add(new LevelsInstaller());
                 Bootstrap.AddFlow(options.CompleteDemo);

@@ -14,7 +14,7 @@ public sealed class EntryPointInstaller : Installer
     public override void InstallBindings()
     {
         var world = Container.World ?? throw new InvalidOperationException($"{nameof(EntryPointInstaller)} needs a container with a world.");
-        GameScenes.Register(world.Scenes, Container);
+        FlowScenes.Register(world.Scenes, Container);
 
         Container.Bind<IGameStatesFactory>().To<GameStatesFactory>().AsSingle();
         Container.Bind<GameStateMachine>().ToSelf().AsSingle();

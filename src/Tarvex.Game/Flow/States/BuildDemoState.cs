@@ -1,6 +1,7 @@
 using Tarvex.Engine;
 using Tarvex.Game.Camera;
 using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Flow.Campaign;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;
@@ -47,7 +48,7 @@ public sealed class BuildDemoState : AbstractGameState, IState
         var spawn = _world.FindObjectOfType<PlayerSpawnPoint>() ?? throw new InvalidOperationException("The demo scene has no PlayerSpawnPoint.");
         var at = spawn.Transform.Position;
         at.X += settings.playerSpawnPosition;
-        var player = (PlayerController)_unitFactory.CreateUnit(_charactersProvider.SelectedCharacter.Preset, at, false);
+        var player = (PlayerController)_unitFactory.CreateUnit((_charactersProvider.SelectedCharacter ?? throw new InvalidOperationException("No hero is selected.")).Preset, at, false);
         player.IsActive = true;
         State.player = player;
         State.camera = _world.FindObjectOfType<CameraFollow>();

@@ -4,6 +4,7 @@ using Tarvex.Common.Utility.Audio;
 using Tarvex.Common.Utility.Config;
 using Tarvex.Engine;
 using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Flow.Campaign;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;

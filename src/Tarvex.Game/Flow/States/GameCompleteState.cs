@@ -7,6 +7,7 @@ using Tarvex.Common.Utility.Audio;
 using Tarvex.Common.Utility.Routines;
 using Tarvex.Engine.Loop;
 using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Ui.Views.Battle;
 
@@ -65,6 +66,7 @@ public sealed class GameCompleteState : AbstractGameState, IPayloadState<GameFac
         _characterService.RemoveAllTemporary();
         _windowProvider.GetScreen<BattleScreenViewModel>().Hide.Execute(null);
         _windowProvider.GetPopup<InputPopupViewModel>(true).Hide.Execute(null);
+        _comboMeter.OnLevelComplete();
         _gameFactory = gameFactory ?? throw new ArgumentNullException(nameof(gameFactory));
         _routine = new CoroutineContainer(stateMachine.CoroutineRunner);
         _routine.Start(CoroutineExtention.WaitAndStart(WinDelay, Win));

@@ -7,6 +7,7 @@ using Tarvex.Common.Ui.Windows;
 using Tarvex.Common.Utility.Audio;
 using Tarvex.Engine;
 using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Ui.Views.Lobby;
@@ -35,10 +36,13 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
     private readonly IGameFeaturesConfiguration _gameFeatures;
     private readonly IGameStateStorage _gameStateStorage;
     private readonly ISignalObservable _signals;
+    private readonly ICharacterUpgradeService _characterUpgrades;
     private readonly ServicesStandIn _services;
     private readonly World _world;
     private readonly Action _tryStartGame;
     private readonly Action _startLevel;
+    private readonly Action<ICharacterProgressInfo> _characterSelected;
+    private readonly Action<CharacterUpgradeResponse> _nextCharacterUnlocked;
     private GameFactory? _gameFactory;
     private MainScreenViewModel? _mainScreen;
     private bool _started;
@@ -58,6 +62,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         IGameFeaturesConfiguration gameFeatures,
         IGameStateStorage gameStateStorage,
         ISignalObservable signals,
+        ICharacterUpgradeService characterUpgrades,
         ServicesStandIn services,
         World world)
         : base(stateMachine)
@@ -75,10 +80,13 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         _gameFeatures = gameFeatures ?? throw new ArgumentNullException(nameof(gameFeatures));
         _gameStateStorage = gameStateStorage ?? throw new ArgumentNullException(nameof(gameStateStorage));
         _signals = signals ?? throw new ArgumentNullException(nameof(signals));
+        _characterUpgrades = characterUpgrades ?? throw new ArgumentNullException(nameof(characterUpgrades));
         _services = services ?? throw new ArgumentNullException(nameof(services));
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _tryStartGame = TryStartGame;
         _startLevel = StartLevel;
+        _characterSelected = CharacterSelected;
+        _nextCharacterUnlocked = NextCharacterUnlocked;
     }
 
     /// <summary>The context of the lobby's level.</summary>
@@ -94,6 +102,8 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
 
         _signals.Subscribe<SetCampaignLevelCheatSignal>(_startLevel);
         _signals.Subscribe<CompleteCampaignLevelCheatSignal>(_startLevel);
+        _charactersProvider.CharacterSelected += _characterSelected;
+        _characterUpgrades.OnNextCharacterUnlocked += _nextCharacterUnlocked;
         _gameFactory = gameFactory ?? throw new ArgumentNullException(nameof(gameFactory));
         AnalyticsStandIn.Funnel(AnalyticsStandIn.LobbyLoaded);
         _services.TryShowRateUs();
@@ -113,6 +123,8 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
     {
         _signals.Unsubscribe<SetCampaignLevelCheatSignal>(_startLevel);
         _signals.Unsubscribe<CompleteCampaignLevelCheatSignal>(_startLevel);
+        _charactersProvider.CharacterSelected -= _characterSelected;
+        _characterUpgrades.OnNextCharacterUnlocked -= _nextCharacterUnlocked;
         _mainScreen?.PlayCampaign.RemoveListener(_tryStartGame);
     }
 
@@ -122,6 +134,31 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         var context = _gameFactory ?? throw new InvalidOperationException("The lobby has no level.");
         using var current = _world.MakeCurrent();
         context.SetPlayer(UnitUtility.SpawnPlayer(context.CurrentLevelService, _charactersProvider, _unitFactory));
+    }
+
+    private void CharacterSelected(ICharacterProgressInfo character)
+    {
+        if (character.Preset.id != _gameFactory?.Player?.StatsManager?.Preset?.id)
+        {
+            RebuildHero();
+        }
+    }
+
+    private void NextCharacterUnlocked(CharacterUpgradeResponse response)
+    {
+        if (response.State != UpgradeState.Success || _gameFactory?.Player is not { } player)
+        {
+            return;
+        }
+
+        if ((string?)response.CharacterId != player.StatsManager?.Preset?.id)
+        {
+            RebuildHero();
+        }
+        else if (player.StatsManager?.Preset is { } preset)
+        {
+            _unitFactory.InitUnitStats(preset, player);
+        }
     }
 
     private void TryStartGame()

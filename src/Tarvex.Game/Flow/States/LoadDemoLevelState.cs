@@ -1,4 +1,5 @@
 using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.Config;
 
 namespace Tarvex.Game.Flow.States;
 

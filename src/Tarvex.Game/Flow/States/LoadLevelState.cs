@@ -1,6 +1,7 @@
 using Tarvex.Common.Metagame.Configuration;
 using Tarvex.Common.Utility.Audio;
 using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Levels;
 
 namespace Tarvex.Game.Flow.States;

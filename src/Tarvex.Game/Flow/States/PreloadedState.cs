@@ -2,6 +2,8 @@ using R3;
 using Tarvex.Common.Metagame.Services;
 using Tarvex.Common.Ui.Windows;
 using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.Save;
+using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Ui.Views.Popups;
 using Tarvex.Platform.Di;
@@ -17,7 +19,7 @@ public sealed class PreloadedState : AbstractGameState, IState
 {
     private readonly SceneLoader _sceneLoader;
     private readonly IDemoGameProgress _demoGameProgress;
-    private readonly ISaveAtStart _saveAtStart;
+    private readonly GameStateStartUp _saveAtStart;
     private readonly DiContainer _container;
     private readonly IWindowProvider _windowProvider;
     private readonly List<IDisposable> _subscriptions = new();
@@ -27,7 +29,7 @@ public sealed class PreloadedState : AbstractGameState, IState
         GameStateMachine stateMachine,
         SceneLoader sceneLoader,
         IDemoGameProgress demoGameProgress,
-        ISaveAtStart saveAtStart,
+        GameStateStartUp saveAtStart,
         DiContainer container,
         IWindowProvider windowProvider)
         : base(stateMachine)
@@ -41,7 +43,7 @@ public sealed class PreloadedState : AbstractGameState, IState
 
     public void Enter()
     {
-        _saveAtStart.Prepare();
+        _saveAtStart.Run();
         foreach (var component in _container.ResolveAll<INeedInitialize>())
         {
             component.Initialize();

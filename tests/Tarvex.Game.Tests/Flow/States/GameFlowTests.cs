@@ -52,7 +52,7 @@ public sealed class GameFlowTests
 
         Assert.Equal((2, 2, 1), (rig.Levels.LevelNumber, rig.Campaign.Builds, rig.Campaign.Wins));
         Assert.Equal(2, rig.Harness.Resolve<ICampaignProgressProvider>().Get().CurrentLevel);
-        Assert.Contains("\"CurrentLevel\":2", rig.Harness.Resolve<SaveStandIn>().Read());
+        Assert.Contains("\"CurrentLevel\":2", rig.Harness.Resolve<Common.Metagame.State.ISaveTextStore>().Read());
         Assert.NotSame(lobby, rig.Campaign.Context);
         Assert.Equal(["Start", "Complete"], rig.LevelPlay);
         Assert.Single(rig.Analytics.Named("GameLoaded"));
@@ -273,7 +273,7 @@ public sealed class GameFlowTests
             using (var first = new FlowRig(preferencesFile: file))
             {
                 first.Boot();
-                device = first.Harness.Resolve<SaveStandIn>().DeviceId;
+                device = first.Harness.Resolve<Game.Flow.Save.IDeviceIdProvider>().Get();
                 first.Play();
                 first.Kill(first.Thug());
                 first.Harness.RunUntilState<GamePreparedState>(400);
@@ -282,7 +282,7 @@ public sealed class GameFlowTests
             using var second = new FlowRig(preferencesFile: file);
             second.Boot();
             Assert.Equal(2, second.Levels.LevelNumber);
-            Assert.Equal(device, second.Harness.Resolve<SaveStandIn>().DeviceId);
+            Assert.Equal(device, second.Harness.Resolve<Game.Flow.Save.IDeviceIdProvider>().Get());
             Assert.Equal("Lobby: level 2", second.View<PlaceholderScreenView<MainScreenViewModel>>().Caption);
         }
         finally

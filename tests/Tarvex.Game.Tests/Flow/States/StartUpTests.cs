@@ -81,8 +81,8 @@ public sealed class StartUpTests
     }
 
     [Theory]
-    [InlineData(true, GameLoadSettings.GameSceneName, typeof(GamePreparedState))]
-    [InlineData(false, GameLoadSettings.DemoSceneName, typeof(BuildDemoState))]
+    [InlineData(true, Game.Flow.Config.GameScenes.Game, typeof(GamePreparedState))]
+    [InlineData(false, Game.Flow.Config.GameScenes.Demo, typeof(BuildDemoState))]
     public void The_game_scene_follows_a_played_demo_and_an_unplayed_one_loads_the_demo(bool demoPlayed, string scene, Type state)
     {
         using var rig = new FlowRig(completeDemo: demoPlayed);
@@ -91,7 +91,7 @@ public sealed class StartUpTests
         rig.Harness.RunUntil(() => rig.Harness.ActiveState?.GetType() == state, FlowRig.BootFrames, state.Name);
 
         Assert.Contains(scene, loads);
-        Assert.DoesNotContain(demoPlayed ? GameLoadSettings.DemoSceneName : GameLoadSettings.GameSceneName, loads);
+        Assert.DoesNotContain(demoPlayed ? Game.Flow.Config.GameScenes.Demo : Game.Flow.Config.GameScenes.Game, loads);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class StartUpTests
             using (var demo = new FlowRig(preferencesFile: file, completeDemo: false))
             {
                 var built = demo.Harness.RunUntilState<BuildDemoState>(FlowRig.BootFrames);
-                Assert.Equal(demo.Harness.Resolve<Tarvex.Game.Flow.Meta.ICharactersProvider>().SelectedCharacter.Preset.id, built.State.player!.StatsManager!.Preset!.id);
+                Assert.Equal(demo.Harness.Resolve<Tarvex.Game.Flow.Meta.ICharactersProvider>().SelectedCharacter!.Preset.id, built.State.player!.StatsManager!.Preset!.id);
                 Assert.NotNull(built.State.camera);
                 Assert.NotNull(demo.Harness.World.Find(LaneArena.DemoNearDepthWallName));
                 Assert.Equal(DepthBordersOfTheLane(), demo.Harness.Resolve<Tarvex.Game.Levels.IGameBordersService>().VerticalAxis);

@@ -1,4 +1,5 @@
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Flow.Campaign;
 using Tarvex.Platform.Di;
 
@@ -8,7 +9,7 @@ namespace Tarvex.Game.Flow.Boot;
 /// The scenes the flow loads: the empty preloader and game scenes, the lane levels are fought in, and the demo's
 /// lane, whose depth walls carry the other pair of names.
 /// </summary>
-public static class GameScenes
+public static class FlowScenes
 {
     public const string LaneScene = "lane";
 
@@ -16,9 +17,9 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(scenes);
         ArgumentNullException.ThrowIfNull(container);
-        scenes.Register(GameLoadSettings.PreloaderSceneName, 0, static (_, _) => { });
-        scenes.Register(GameLoadSettings.GameSceneName, 1, static (_, _) => { });
+        scenes.Register(GameScenes.Preloader, 0, static (_, _) => { });
+        scenes.Register(GameScenes.Game, 1, static (_, _) => { });
         scenes.Register(LaneScene, 2, (_, world) => LaneArena.Build(world, container));
-        scenes.Register(GameLoadSettings.DemoSceneName, 3, (_, world) => LaneArena.Build(world, container, LaneArena.DemoNearDepthWallName, LaneArena.DemoFarDepthWallName));
+        scenes.Register(GameScenes.Demo, 3, (_, world) => LaneArena.Build(world, container, LaneArena.DemoNearDepthWallName, LaneArena.DemoFarDepthWallName));
     }
 }
