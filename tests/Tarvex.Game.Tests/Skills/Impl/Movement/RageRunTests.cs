@@ -123,6 +123,27 @@ public sealed class RageRunTests
         Assert.True(brute.Transform.Position.X > rig.Hero.Transform.Position.X);
     }
 
+    [Fact]
+    public void The_run_on_past_the_target_still_stops_at_the_arena_border()
+    {
+        // The hero just inside the border: the charge passes him and runs on toward the end of the level.
+        using var rig = new MovesRig(new Vector3(-2.2f, 0f, 0f), ("enemy-brute", new Vector3(2f, 0f, 0f)));
+        ((FixedGameBordersService)rig.Harness.Resolve<IGameBordersService>()).HorizontalAxis = new Vector2(25f, -3f);
+        var brute = rig.Enemies[0];
+        var skill = MovesRig.SkillOf<RageRunSkill>(brute, "brute-rage-run");
+
+        skill.Use();
+        var lowest = float.MaxValue;
+        rig.RunUntil(() =>
+        {
+            lowest = MathF.Min(lowest, brute.Transform.Position.X);
+            return skill.Status != SkillStatus.Running;
+        }, "the charge's end");
+
+        Assert.Equal(SkillStatus.Success, skill.Status);
+        Assert.InRange(lowest, -3.5f, -2.2f);
+    }
+
     [Theory]
     [InlineData("the arena border")]
     [InlineData("a wall it touches")]
