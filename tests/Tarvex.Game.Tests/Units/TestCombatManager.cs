@@ -18,9 +18,9 @@ public sealed class TestCombatManager : CombatManager
 
     public RecordingActiveSkills Skills { get; } = new();
 
-    public Movement.RecordingReactions Reactions { get; } = new();
+    public RecordingReactions Reactions { get; } = new();
 
-    public Movement.RecordingSkillTasks Tasks { get; } = new();
+    public RecordingSkillTasks Tasks { get; } = new();
 
     /// <summary>Only the active-skills manager is wired; the rest stays unset.</summary>
     public void UseSkills() => Build(null!, Skills, null!, null!, null!);

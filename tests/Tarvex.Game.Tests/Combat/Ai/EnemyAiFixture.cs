@@ -11,7 +11,6 @@ using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Tests.Combat.Reactions;
 using Tarvex.Game.Tests.Units;
-using RecordingReactions = Tarvex.Game.Tests.Units.Movement.RecordingReactions;
 using Tarvex.Game.Tests.Units.Stats;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
@@ -126,7 +125,7 @@ public sealed class EnemyAiFixture : IDisposable
         capsule.Radius = 0.3f;
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0f, 0.9f, 0f);
-        var movement = root.AddComponent<ReactionFixture.FixtureMovement>();
+        var movement = root.AddComponent<TestMovement>();
         movement.FloorLayer = 1 << UnitUtils.StageLayer;
         movement.GroundLayer = 1 << UnitUtils.StageLayer;
         if (type == UnitType.Player)

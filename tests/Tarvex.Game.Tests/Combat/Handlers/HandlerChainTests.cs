@@ -9,6 +9,7 @@ using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 using Xunit;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Handlers;
 
@@ -43,7 +44,7 @@ public sealed class HandlerChainTests
         Assert.Equal(20, enemy.Combat.DamageHandler.HandlersNames.Count);
     }
 
-    public static TheoryData<string, Action<HandlerFixture, FixtureUnit, FixtureUnit>, bool> GateCases => new()
+    public static TheoryData<string, Action<HandlerFixture, RecordingUnit, RecordingUnit>, bool> GateCases => new()
     {
         { "invulnerable, fatality", (f, hero, enemy) => Invulnerable(enemy), true },
         { "invulnerable, fatality and attack", (f, hero, enemy) => Invulnerable(enemy), false },
@@ -55,7 +56,7 @@ public sealed class HandlerChainTests
 
     [Theory]
     [MemberData(nameof(GateCases))]
-    public void The_gate_lets_a_hit_land_only_where_it_may(string label, Action<HandlerFixture, FixtureUnit, FixtureUnit> arrange, bool lands)
+    public void The_gate_lets_a_hit_land_only_where_it_may(string label, Action<HandlerFixture, RecordingUnit, RecordingUnit> arrange, bool lands)
     {
         using var f = new HandlerFixture();
         var hero = f.Unit("hero", UnitType.Player, 2f, DIRECTION.Right, 100f);
@@ -143,5 +144,5 @@ public sealed class HandlerChainTests
         Assert.NotNull(enemy.Combat!.lastHit.damage);
     }
 
-    private static void Invulnerable(FixtureUnit unit) => unit.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.INVULNERABLE, 1f));
+    private static void Invulnerable(RecordingUnit unit) => unit.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.INVULNERABLE, 1f));
 }

@@ -50,22 +50,22 @@ public sealed class HandlerFixture : IDisposable
     public DamageHandlerFactory Factory { get; }
 
     /// <summary>A unit at x facing the given way, with the shipped chain of its side.</summary>
-    public FixtureUnit Unit(string name, UnitType side, float x, DIRECTION facing, float health, params Stat[] stats)
+    public RecordingUnit Unit(string name, UnitType side, float x, DIRECTION facing, float health, params Stat[] stats)
     {
         var obj = Host.CreateObject(name);
         obj.Transform.Position = new Vector3(x, 0f, 0f);
-        var unit = obj.AddComponent<FixtureUnit>();
+        var unit = obj.AddComponent<RecordingUnit>();
         unit.unitType = side;
         obj.AddComponent<UnitState>();
         var statsManager = obj.AddComponent<UnitStatsManager>();
         obj.AddComponent<HealthSystem>();
-        obj.AddComponent<FixtureMovement>().currentDirection = facing;
+        obj.AddComponent<TestMovement>().currentDirection = facing;
         var combat = obj.AddComponent<EnemyCombatManager>();
         statsManager.Construct(Config);
         var preset = new Game.Units.Factory.UnitPreset { id = name, SecretUniqueKey = "0b5f6c1e-2f1a-4b8e-9d8e-1c2b3a4d5e6f" };
         var resources = new UnitResourcesServiceFactory(Config).Create(preset, false);
         statsManager.InitStats(preset, resources, new FixedLevelStats(stats.Append(new Stat(StatsUtility.BASE_HEALTH, health)).ToArray()));
-        combat.Build(unit.Reactions, unit.Skills, unit.Passives, unit.Counters, new NoTasks());
+        combat.Build(unit.Reactions, unit.Skills, unit.Passives, unit.Counters, new RecordingSkillTasks());
         combat.SetDamageHandler(Factory.CreateChain(unit));
         return unit;
     }
@@ -73,10 +73,6 @@ public sealed class HandlerFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-    }
-
-    public sealed class FixtureMovement : AbstractMovement
-    {
     }
 
     public sealed class ScriptedRolls : IRandomSource
@@ -121,29 +117,6 @@ public sealed class HandlerFixture : IDisposable
         public T? Get<T>() where T : class => AttackPower as T ?? Handlers as T ?? Impact as T;
 
         public T? Get<T>(string name) where T : class => Get<T>();
-    }
-
-    private sealed class NoTasks : ISkillTaskManager
-    {
-        public void Initialize()
-        {
-        }
-
-        public void HandleEvent(string familyName, Tarvex.Game.Input.ButtonState state)
-        {
-        }
-
-        public IActiveSkill? AddSkill(ActiveSkillContainer container) => null;
-
-        public void RemoveSkill(ActiveSkillContainer container)
-        {
-        }
-
-        public IActiveSkill? GetPreparedSkill() => null;
-
-        public IActiveSkill? GetPreparedSkill(string familyName) => null;
-
-        public IActiveSkill? GetPreparedSkill(ActiveSkillContainer container) => null;
     }
 
     private sealed class Settings : IGameSettingsConfiguration

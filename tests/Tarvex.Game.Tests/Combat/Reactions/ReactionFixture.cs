@@ -47,7 +47,7 @@ public sealed class ReactionFixture : IDisposable
         State = obj.AddComponent<UnitState>();
         var statsManager = obj.AddComponent<UnitStatsManager>();
         obj.AddComponent<HealthSystem>();
-        Movement = obj.AddComponent<FixtureMovement>();
+        Movement = obj.AddComponent<TestMovement>();
         Movement.FloorLayer = 1 << UnitUtils.StageLayer;
         Movement.GroundLayer = 1 << UnitUtils.StageLayer;
         Combat = obj.AddComponent<TestCombatManager>();
@@ -92,7 +92,7 @@ public sealed class ReactionFixture : IDisposable
 
     public UnitState State { get; }
 
-    public FixtureMovement Movement { get; }
+    public TestMovement Movement { get; }
 
     public TestCombatManager Combat { get; }
 
@@ -142,9 +142,5 @@ public sealed class ReactionFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-    }
-
-    public sealed class FixtureMovement : AbstractMovement
-    {
     }
 }

@@ -80,10 +80,6 @@ public sealed class FactoryFixture : IDisposable
         public List<string>? Log;
     }
 
-    public sealed class TestMovement : AbstractMovement
-    {
-    }
-
     /// <summary>An enemy body with a movement, so the preset's tuning has somewhere to go.</summary>
     public sealed class WalkingEnemyPrefab : EnemyPrefab
     {

@@ -17,7 +17,7 @@ public sealed class UnitUtilityTests
         var unit = obj.AddComponent<TestUnit>();
         unit.unitType = type;
         obj.AddComponent<CapsuleCollider>().Radius = radius;
-        obj.AddComponent<FactoryFixture.TestMovement>().currentDirection = facing;
+        obj.AddComponent<TestMovement>().currentDirection = facing;
         return unit;
     }
 

@@ -110,7 +110,7 @@ public sealed class MovesFixture : IDisposable
                 .Concat(LaneUnit<TestUnit, TestMovement>.AnimatorBools.Select(static n => new AnimatorParameter { Name = n, Kind = AnimatorParameterKind.Bool }))
                 .ToList(),
         };
-        skin.AddComponent<Units.Movement.TestUnitAnimator>().preset = new UnitAnimatorPreset { name = "moves" };
+        skin.AddComponent<TestUnitAnimator>().preset = new UnitAnimatorPreset { name = "moves" };
         root.SetActive(true);
         return unit;
     }

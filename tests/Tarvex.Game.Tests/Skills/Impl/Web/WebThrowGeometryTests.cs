@@ -8,6 +8,7 @@ using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Game.Tests.Units.Movement;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
