@@ -1,7 +1,9 @@
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;
+using Tarvex.Platform.Di;
 using EngineAnimator = Tarvex.Engine.Animation.Animator;
 
 namespace Tarvex.Testing;
@@ -30,6 +32,19 @@ public sealed class TestUnitAnimator : AbstractUnitAnimator
     public static TestUnitAnimator AddSkin(SceneObject unit)
     {
         var skin = unit.World.CreateObject("skin", unit.Transform);
+        return Build(skin);
+    }
+
+    /// <summary>Dresses the unit in this skin in place of its own, as the factory dresses it.</summary>
+    public static TestUnitAnimator Dress(AbstractUnit unit, DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        unit.SetSkin(container, new Skin { Name = "test", skin = ObjectTemplate.From("skin", static root => Build(root)) });
+        return (TestUnitAnimator)unit.UnitAnimator!;
+    }
+
+    private static TestUnitAnimator Build(SceneObject skin)
+    {
         var animator = skin.AddComponent<EngineAnimator>();
         animator.Controller = new AnimatorController
         {

@@ -29,11 +29,9 @@ internal sealed class StageRig : IDisposable
     public StageRig()
     {
         Fixture = new CombatFixture();
-        LaneFixture.AddFloor(Fixture.Host.World);
         Boss = Fixture.Enemy("boss", new Vector3(0f, 0.02f, 0f));
-        Boss.SceneObject.AddComponent<TestMovement>().UseLaneLayers();
-        Weapons = Boss.SceneObject.AddComponent<WeaponsManager>();
-        Animator = TestUnitAnimator.AddSkin(Boss.SceneObject);
+        Weapons = Boss.SceneObject.GetComponent<WeaponsManager>()!;
+        Animator = Fixture.Builder.RecordingSkin(Boss);
         Animator.preset = UnitAnimatorPreset.Instance;
         Boss.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.INVULNERABLE, 0f));
         Boss.StatsManager.Preset!.behaviour = new EnemyBehaviourSettings();

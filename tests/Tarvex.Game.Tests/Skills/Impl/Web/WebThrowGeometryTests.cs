@@ -88,7 +88,6 @@ public sealed class WebThrowGeometryTests : IDisposable
     public void The_landing_point_is_the_nearest_other_enemy_kept_off_the_hero_or_the_throw_distance_ahead(float? targetX, Vector3 landing)
     {
         var hero = _fixture.Hero();
-        hero.SceneObject.AddComponent<CapsuleCollider>();
         var thrown = _fixture.Enemy("thrown", new Vector3(1.5f, 0f, 0f));
         var model = new WebThrowSkillModel { minimalThrowDistance = 3f, throwDistance = 4f };
         if (targetX is { } x)
@@ -98,8 +97,7 @@ public sealed class WebThrowGeometryTests : IDisposable
         }
 
         Tarvex.Game.Combat.Ai.EnemyManager.AddEnemyToList(thrown);
-        var movement = hero.SceneObject.AddComponent<TestMovement>();
-        movement.currentDirection = DIRECTION.Left;
+        hero.Movement!.currentDirection = DIRECTION.Left;
 
         var point = AbstractWebThrowSkill.CalculateLandPoint(hero, model, thrown.Transform);
 
