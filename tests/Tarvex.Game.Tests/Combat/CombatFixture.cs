@@ -33,7 +33,7 @@ internal sealed class CombatFixture : IDisposable
     {
         Harness = UnitBuilder.BootHarness();
         Builder = new UnitBuilder(Harness);
-        Units.Movement.LaneFixture.AddFloor(Host.World);
+        StageBoxes.AddFloor(Host.World);
         var content = Harness.Resolve<ContentSet>();
         Host.World.Random = Rolls;
         Senders = content.Get(DamageSendersContent.Senders, DamageSendersContent.SendersId);

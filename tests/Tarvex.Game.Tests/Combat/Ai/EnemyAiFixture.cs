@@ -33,16 +33,13 @@ public sealed class EnemyAiFixture : IDisposable
 
     private static readonly string[] ReactionTriggers = ["KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "Stun", "WebIdle", "WebExit"];
 
-    private readonly StatsFixture.FixedConfig _config = new();
+    private readonly FixedConfig _config = new();
 
     public EnemyAiFixture(bool realReactions = false)
     {
         RealReactions = realReactions;
         Host = new HeadlessHost();
-        var floor = Host.CreateObject("floor");
-        floor.Layer = UnitUtils.StageLayer;
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 20f);
+        StageBoxes.AddFloor(Host.World, 200f);
         Hero = Body<TestUnit>("hero", Vector3.Zero, UnitType.Player, 100f);
         Hero.SceneObject.SetActive(true);
         Host.RunFrames(1);

@@ -97,7 +97,7 @@ public sealed class HandlerChainTests
         var hero = f.Unit("hero", UnitType.Player, 2f, DIRECTION.Right, 100f);
         var enemy = f.Unit("thug", UnitType.Enemy, 0f, fromBehind ? DIRECTION.Right : DIRECTION.Left, 50f,
             new Stat(StatsUtility.EVASION_CHANCE, evasion), new Stat(StatsUtility.DEFENCE_CHANCE, defence));
-        f.Rolls.Next(evadeRoll, defenceRoll);
+        f.Rolls.Add(evadeRoll, defenceRoll);
 
         var hit = Hit(hero, 10f, type);
         hit.overridedData.disableAutoRotation = fromBehind;

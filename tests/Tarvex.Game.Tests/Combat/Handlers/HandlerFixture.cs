@@ -39,13 +39,18 @@ public sealed class HandlerFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public ScriptedRolls Rolls { get; } = new();
+    /// <summary>Rolls the test scripts; past them every roll is the lowest.</summary>
+    public ScriptedRandom Rolls { get; } = new() { MinimumPastScript = true };
 
     public CombatMessagesReceiver Messages { get; } = new();
 
     public List<CombatMessage> Sent { get; } = new();
 
-    public FixedConfig Config { get; } = new();
+    /// <summary>Attack power from 0 to 100, the shipped handler lists and default impact effects.</summary>
+    public FixedConfig Config { get; } = new(
+        new AttackPowerSettings { attackPowerMinimal = 0, attackPowerLimit = 100, attackPowerScale = 0.25f },
+        new Tarvex.Engine.Content.ContentSet(ShippedContent.Root).Get(DamageHandlersContent.Handlers, DamageHandlersContent.HandlersId),
+        new ImpactEffectsSettings());
 
     public DamageHandlerFactory Factory { get; }
 
@@ -73,50 +78,6 @@ public sealed class HandlerFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-    }
-
-    public sealed class ScriptedRolls : IRandomSource
-    {
-        private readonly Queue<int> _rolls = new();
-
-        public void Next(params int[] rolls)
-        {
-            foreach (var roll in rolls)
-            {
-                _rolls.Enqueue(roll);
-            }
-        }
-
-        public int Drawn { get; private set; }
-
-        public int Range(int min, int maxExclusive)
-        {
-            Drawn++;
-            return _rolls.Count > 0 ? _rolls.Dequeue() : min;
-        }
-
-        public float Range(float min, float max) => min;
-
-        public float Value => 0f;
-
-        public bool Chance(float probability) => false;
-
-        public Vector3 OnUnitSphere() => Vector3.UnitX;
-
-        public Vector2 InsideUnitCircle() => Vector2.Zero;
-    }
-
-    public sealed class FixedConfig : IConfigProviderService
-    {
-        public AttackPowerSettings AttackPower { get; } = new() { attackPowerMinimal = 0, attackPowerLimit = 100, attackPowerScale = 0.25f };
-
-        public UnitDamageHandlersConfig Handlers { get; set; } = new Tarvex.Engine.Content.ContentSet(ShippedContent.Root).Get(DamageHandlersContent.Handlers, DamageHandlersContent.HandlersId);
-
-        public ImpactEffectsSettings Impact { get; } = new();
-
-        public T? Get<T>() where T : class => AttackPower as T ?? Handlers as T ?? Impact as T;
-
-        public T? Get<T>(string name) where T : class => Get<T>();
     }
 
     private sealed class Settings : IGameSettingsConfiguration

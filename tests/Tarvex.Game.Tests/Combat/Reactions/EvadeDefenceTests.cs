@@ -10,6 +10,7 @@ using Tarvex.Game.Tests.Units.Stats;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Xunit;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Reactions;
 
@@ -83,7 +84,7 @@ public sealed class EvadeDefenceTests
         var before = new RecordingLink(f.Unit, "before");
         var after = new RecordingLink(f.Unit, "after");
         var chain = new UnitDamageHandler(f.Unit, before) { IsLogging = true };
-        chain.AddHandler(new SubtractHealthHandler(f.Unit, new CombatMessagesReceiver(), new ComboMeterInfoProvider(), new StatsFixture.FixedConfig()));
+        chain.AddHandler(new SubtractHealthHandler(f.Unit, new CombatMessagesReceiver(), new ComboMeterInfoProvider(), new FixedConfig()));
         chain.AddHandler(after);
         f.Combat.SetDamageHandler(chain);
         var incoming = Incoming(40f, "");

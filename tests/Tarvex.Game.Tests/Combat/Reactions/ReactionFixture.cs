@@ -29,10 +29,7 @@ public sealed class ReactionFixture : IDisposable
     {
         Host = new HeadlessHost();
 
-        var floor = Host.CreateObject("floor");
-        floor.Layer = UnitUtils.StageLayer;
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 20f);
+        StageBoxes.AddFloor(Host.World, 200f);
 
         var obj = Host.CreateObject("unit");
         obj.Layer = UnitUtils.EnemyLayer;
@@ -71,7 +68,7 @@ public sealed class ReactionFixture : IDisposable
             Clip(name, 0, ClipLength);
         }
 
-        var config = new StatsFixture.FixedConfig();
+        var config = new FixedConfig();
         statsManager.Construct(config);
         var preset = new UnitPreset { id = "reaction-unit", SecretUniqueKey = "0b5f6c1e-2f1a-4b8e-9d8e-1c2b3a4d5e6f" };
         stats?.Invoke(preset.stats);

@@ -31,7 +31,7 @@ internal sealed class ReactionRig : IDisposable
         State = obj.AddComponent<UnitState>();
         Stats = obj.AddComponent<UnitStatsManager>();
         Health = obj.AddComponent<HealthSystem>();
-        var config = new StatsFixture.FixedConfig();
+        var config = new FixedConfig();
         Stats.Construct(config);
         Stats.InitStats(Preset, new UnitResourcesServiceFactory(config).Create(Preset, false), new FixedLevelStats([new Stat("baseHealth", 100f)]));
         Combat = obj.AddComponent<TestCombatManager>();

@@ -51,7 +51,10 @@ public sealed class ChooserRig : IDisposable
 
     public ActiveSkillsManager Skills { get; }
 
-    public FixedConfig Config { get; } = new();
+    public FixedConfig Config { get; } = new(Power());
+
+    /// <summary>Attack power from 0 to 100, an ultimate at 65.</summary>
+    public static AttackPowerSettings Power() => new() { attackPowerMinimal = 0, attackPowerLimit = 100, attackPowerForUltimate = 65 };
 
     public UnitPreset Preset { get; } = new() { id = "hero-test", SecretUniqueKey = "6f1d2c3b-4a5e-4f60-8a7b-9c0d1e2f3a4b" };
 
@@ -85,14 +88,5 @@ public sealed class ChooserRig : IDisposable
     {
         _container.Dispose();
         Host.Dispose();
-    }
-
-    public sealed class FixedConfig : IConfigProviderService
-    {
-        public AttackPowerSettings AttackPower { get; } = new() { attackPowerMinimal = 0, attackPowerLimit = 100, attackPowerForUltimate = 65 };
-
-        public T? Get<T>() where T : class => AttackPower as T;
-
-        public T? Get<T>(string name) where T : class => Get<T>();
     }
 }

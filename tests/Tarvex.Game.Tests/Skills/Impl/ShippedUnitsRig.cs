@@ -30,7 +30,7 @@ public abstract class ShippedUnitsRig : IDisposable
         Content = Harness.Resolve<ContentSet>();
         Builder = new UnitBuilder(Harness);
         Factory = Harness.Resolve<UnitFactory>();
-        Units.Movement.LaneFixture.AddFloor(Harness.World);
+        StageBoxes.AddFloor(Harness.World);
 
         // The level sets the arena's x range; the stand-in's (0, 0) would put every pushed unit out of the stage and out of reach.
         Borders = (FixedGameBordersService)Harness.Resolve<IGameBordersService>();

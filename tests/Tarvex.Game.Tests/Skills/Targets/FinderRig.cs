@@ -17,7 +17,7 @@ namespace Tarvex.Game.Tests.Skills.Targets;
 /// <summary>A searching hero and the enemies around him, each with a place, a facing, health, a state and reactions.</summary>
 public sealed class FinderRig : IDisposable
 {
-    private readonly ChooserRig.FixedConfig _config = new();
+    private readonly FixedConfig _config = new(ChooserRig.Power());
     private readonly UnitPreset _preset = new() { id = "finder", SecretUniqueKey = "1a2b3c4d-5e6f-4a70-8b9c-0d1e2f3a4b5c" };
 
     public FinderRig(DIRECTION facing = DIRECTION.Left, float hitZRange = 1f)

@@ -26,7 +26,7 @@ public sealed class HeroFixture : IDisposable
             FrameDelta = Step,
             Configure = static b => b.Installers.Add(new LaneBordersInstaller()),
         });
-        LaneFixture.AddFloor(Harness.World);
+        StageBoxes.AddFloor(Harness.World);
         Hero = new LaneUnit<PlayerController, PlayerMovement>(Harness.World, new Vector3(0f, 0.02f, 0f), UnitType.Player);
         Tarvex.Engine.World.InjectTree(Hero.Root, Harness.Container);
         Hero.Activate();

@@ -46,13 +46,4 @@ internal sealed class StatsFixture : IDisposable
     {
         Host.Dispose();
     }
-
-    internal sealed class FixedConfig : IConfigProviderService
-    {
-        public AttackPowerSettings? AttackPower { get; set; } = new() { attackPowerMinimal = 10, attackPowerLimit = 100, attackPowerScale = 0.25f };
-
-        public T? Get<T>() where T : class => AttackPower as T;
-
-        public T? Get<T>(string name) where T : class => Get<T>();
-    }
 }

@@ -30,7 +30,7 @@ public sealed class MovesFixture : IDisposable
     public MovesFixture(int seed = 12345)
     {
         Host = new HeadlessHost(Step, seed);
-        LaneFixture.AddFloor(Host.World);
+        StageBoxes.AddFloor(Host.World);
         Camera = Host.World.CreateObject("camera").AddComponent<CameraFollow>();
         Camera.AreaBounds = new RectangleF(-10f, -5f, 20f, 10f);
         Hero = Build<TestUnit>(Vector3.Zero, UnitType.Player);
