@@ -11,7 +11,6 @@ using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Tests.Combat.Reactions;
 using Tarvex.Game.Tests.Units;
-using Tarvex.Game.Tests.Units.Stats;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;

@@ -8,8 +8,8 @@ using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
-using Xunit;
 using Tarvex.Testing;
+using Xunit;
 
 namespace Tarvex.Game.Tests.Combat.Handlers;
 

@@ -2,12 +2,11 @@ using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Game.Combat.Reactions;
-using Tarvex.Game.Flow;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
-using Xunit;
 using Tarvex.Testing;
+using Xunit;
 
 namespace Tarvex.Game.Tests.Combat.Handlers;
 

@@ -1,4 +1,3 @@
-using Tarvex.Common.Utility.Config;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Combat.Damage.Handlers;
@@ -6,11 +5,10 @@ using Tarvex.Game.Combat.Damage.Handlers.Links;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Flow;
 using Tarvex.Game.Skills;
-using Tarvex.Game.Tests.Units.Stats;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
-using Xunit;
 using Tarvex.Testing;
+using Xunit;
 
 namespace Tarvex.Game.Tests.Combat.Reactions;
 

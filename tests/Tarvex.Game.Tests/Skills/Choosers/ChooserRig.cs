@@ -1,5 +1,4 @@
 using Tarvex.Common.Metagame.Core;
-using Tarvex.Common.Utility.Config;
 using Tarvex.Game.Input;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Choosers;

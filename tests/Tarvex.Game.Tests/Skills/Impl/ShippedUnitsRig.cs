@@ -10,7 +10,6 @@ using Tarvex.Game.Levels;
 using Tarvex.Game.Services;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
-using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Projectiles;
 using Tarvex.Platform.Behaviour;
 using Tarvex.Testing;

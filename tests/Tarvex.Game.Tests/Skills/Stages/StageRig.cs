@@ -3,19 +3,14 @@ using Tarvex.Common.Metagame.Core;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Combat.CounterAttacks;
-using Tarvex.Game.Input;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Passive;
 using Tarvex.Game.Skills.Stages;
 using Tarvex.Game.Tests.Combat;
-using Tarvex.Game.Tests.Units;
-using Tarvex.Game.Tests.Units.Movement;
-using Tarvex.Testing;
-using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Stats;
-using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Game.Units.Weapons;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Stages;
 

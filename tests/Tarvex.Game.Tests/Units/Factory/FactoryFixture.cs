@@ -10,7 +10,6 @@ using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Templates;
-using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Di;

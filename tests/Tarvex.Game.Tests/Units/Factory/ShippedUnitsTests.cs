@@ -10,7 +10,6 @@ using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Movement;
-using Tarvex.Game.Units.Player;
 using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Units.Factory;

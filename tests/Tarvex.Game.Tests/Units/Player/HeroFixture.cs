@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvex.Common.Utility.Config;
-using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Tests.Units.Movement;
 using Tarvex.Game.Units;

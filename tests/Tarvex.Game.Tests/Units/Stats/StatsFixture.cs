@@ -1,5 +1,4 @@
 using Tarvex.Common.Metagame.Core;
-using Tarvex.Common.Utility.Config;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Stats.Resources;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvex.Engine.Physics;
 using Tarvex.Game.Combat;
-using Tarvex.Game.Tests.Units.Factory;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Testing;

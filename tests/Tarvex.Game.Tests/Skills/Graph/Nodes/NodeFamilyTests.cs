@@ -5,8 +5,8 @@ using Tarvex.Game.Skills.Graph;
 using Tarvex.Game.Skills.Graph.Nodes;
 using Tarvex.Game.Skills.Graph.Variables;
 using Tarvex.Game.Units.Animation;
-using static Tarvex.Game.Tests.Skills.Graph.GraphRig;
 using Tarvex.Testing;
+using static Tarvex.Game.Tests.Skills.Graph.GraphRig;
 
 namespace Tarvex.Game.Tests.Skills.Graph.Nodes;
 

@@ -5,7 +5,6 @@ using Tarvex.Game.Levels;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Tests.Skills.Impl.Melee;
-using Tarvex.Game.Tests.Units.Movement;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Testing;

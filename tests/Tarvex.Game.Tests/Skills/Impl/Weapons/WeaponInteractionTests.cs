@@ -4,7 +4,6 @@ using Tarvex.Game.Skills.Impl.Weapons;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Movement;
-using Tarvex.Game.Units.Weapons;
 using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Weapons;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvex.Common.Metagame.Core;
 using Tarvex.Engine.Physics;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Skills.Impl.Web;
@@ -6,9 +7,6 @@ using Tarvex.Game.Tests.Combat;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
-using Tarvex.Common.Metagame.Core;
-using Tarvex.Game.Tests.Units.Movement;
-using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
