@@ -46,7 +46,7 @@ public sealed class AutoplayTable(TextWriter output)
 
         if (level.Scene is { } scene)
         {
-            output.WriteLine($"         at the end: {Shorten(scene, 400)}");
+            output.WriteLine($"         at the end: {Shorten(scene, 700)}");
         }
 
         if (level.Exception is { } exception)

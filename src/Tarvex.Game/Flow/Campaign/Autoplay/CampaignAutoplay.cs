@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tarvex.Engine;
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Engine.Input;
+using Tarvex.Engine.Physics;
 using Tarvex.Game.Levels;
 using Tarvex.Platform.Di;
 
@@ -265,7 +266,26 @@ public sealed class CampaignAutoplay : IDisposable
     {
         var p = unit.Transform.Position;
         var kind = unit.StatsManager?.Preset?.id ?? unit.Name;
-        return FormattableString.Invariant($"{kind} ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) {unit.State?.State} {unit.StatsManager?.CurrentHP:0}/{unit.StatsManager?.MaxHP:0}");
+        var text = FormattableString.Invariant($"{kind} ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) {unit.State?.State} {unit.StatsManager?.CurrentHP:0}/{unit.StatsManager?.MaxHP:0}");
+        return unit.Movement is { IsOnFloor: false } ? text + " off the floor, touching " + Touching(unit) : text;
+    }
+
+    /// <summary>What holds a unit up off the floor: the solid colliders its capsule overlaps, by object and layer.</summary>
+    private static string Touching(Units.AbstractUnit unit)
+    {
+        if (unit.Capsule is not { } capsule)
+        {
+            return "nothing";
+        }
+
+        var found = new List<Collider>();
+        var centre = unit.Transform.Position + (System.Numerics.Vector3.UnitY * capsule.Height * unit.Transform.LocalScale.Y / 2f);
+        unit.World.Physics().OverlapSphere(centre, (capsule.Height * unit.Transform.LocalScale.Y / 2f) + 0.1f, found, PhysicsWorld.AllLayers,
+            QueryTriggerInteraction.Ignore, QueryGrouping.PerCollider);
+        var names = found.Where(c => !ReferenceEquals(c.SceneObject, unit.SceneObject))
+            .Select(c => FormattableString.Invariant($"{c.SceneObject.Name}[{c.SceneObject.Layer}] at ({c.Transform.Position.X:0.0}, {c.Transform.Position.Y:0.0}, {c.Transform.Position.Z:0.0})")).Distinct();
+        var v = unit.Rb?.Velocity ?? default;
+        return FormattableString.Invariant($"{string.Join(",", names)} v ({v.X:0.00}, {v.Y:0.00}, {v.Z:0.00})");
     }
 
     private void OnLogged(LogEntry entry)
