@@ -50,7 +50,7 @@ public sealed class EnemyAiFixture : IDisposable
 
     public TestUnit Hero { get; }
 
-    public Borders LevelBorders { get; } = new() { HorizontalAxis = new Vector2(-20f, 20f), VerticalAxis = new Vector2(-4f, 4f) };
+    public FixedGameBordersService LevelBorders { get; } = new(new Vector2(-20f, 20f), new Vector2(-4f, 4f));
 
     public float Now => (float)Host.World.Time.Time;
 
@@ -164,16 +164,5 @@ public sealed class EnemyAiFixture : IDisposable
         controller.Parameters.Add(new AnimatorParameter { Name = AbstractUnitAnimator.defendTransitionTrigger, Kind = AnimatorParameterKind.Trigger });
         animator.Anim.Controller = controller;
         root.World.CreateObject("mesh", animator.Transform).AddComponent<MeshRenderer>();
-    }
-
-    public sealed class Borders : IGameBordersService
-    {
-        public Vector2 HorizontalAxis { get; set; }
-
-        public Vector2 VerticalAxis { get; set; }
-
-        public void InitLevel(ILevelManager level)
-        {
-        }
     }
 }

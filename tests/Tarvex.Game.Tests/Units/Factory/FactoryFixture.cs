@@ -108,23 +108,13 @@ public sealed class FactoryFixture : IDisposable
                 unit.SceneObject.AddComponent<LogHolder>().Log = fixture.Log;
                 return new UnitReactionManager(new UnitReactionsFactory(), unit);
             }).AsTransient();
-            Container.Bind<Tarvex.Game.Levels.IGameBordersService>().FromMethod(_ => new Borders()).AsSingle();
+            Container.Bind<Tarvex.Game.Levels.IGameBordersService>().FromMethod(_ => new Tarvex.Game.Levels.FixedGameBordersService(new System.Numerics.Vector2(-20, 20), new System.Numerics.Vector2(-2, 2))).AsSingle();
         }
 
         private List<KeyValuePair<string, object?>> Configs() =>
             [new("unitPrefabs", fixture.Prefabs), new("playerPower", new AttackPowerSettings())];
     }
 
-    private sealed class Borders : IGameBordersService
-    {
-        public System.Numerics.Vector2 HorizontalAxis => new(-20, 20);
-
-        public System.Numerics.Vector2 VerticalAxis { get; set; } = new(-2, 2);
-
-        public void InitLevel(ILevelManager level)
-        {
-        }
-    }
 
     private sealed class Recorder(FactoryFixture fixture, IUnitResourcesServiceFactory resources)
         : IUnitResourcesServiceFactory, IDamageChainBuilder, IUnitSkillsFactory

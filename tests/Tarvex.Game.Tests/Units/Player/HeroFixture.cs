@@ -46,23 +46,12 @@ public sealed class HeroFixture : IDisposable
     {
         public override void InstallBindings()
         {
-            Container.Bind<IGameBordersService>().To<LaneBorders>().AsSingle();
+            Container.Bind<IGameBordersService>().FromMethod(static _ => new FixedGameBordersService(new Vector2(-30f, 30f), new Vector2(-5f, 5f))).AsSingle();
             if (!Container.HasBinding<IConfigProviderService>())
             {
                 // The stats read configuration only when a unit is made from a preset, which these tests never do.
                 Container.Bind<IConfigProviderService>().To<EmptyConfig>().AsSingle();
             }
-        }
-    }
-
-    private sealed class LaneBorders : IGameBordersService
-    {
-        public Vector2 HorizontalAxis => new(-30f, 30f);
-
-        public Vector2 VerticalAxis { get; set; } = new(-5f, 5f);
-
-        public void InitLevel(ILevelManager level)
-        {
         }
     }
 }

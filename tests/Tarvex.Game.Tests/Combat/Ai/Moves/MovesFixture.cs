@@ -40,7 +40,7 @@ public sealed class MovesFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public Borders LevelBorders { get; } = new() { HorizontalAxis = new Vector2(-20f, 20f), VerticalAxis = new Vector2(-4f, 4f) };
+    public FixedGameBordersService LevelBorders { get; } = new(new Vector2(-20f, 20f), new Vector2(-4f, 4f));
 
     public CameraFollow Camera { get; }
 
@@ -115,16 +115,6 @@ public sealed class MovesFixture : IDisposable
         return unit;
     }
 
-    public sealed class Borders : IGameBordersService
-    {
-        public Vector2 HorizontalAxis { get; set; }
-
-        public Vector2 VerticalAxis { get; set; }
-
-        public void InitLevel(ILevelManager level)
-        {
-        }
-    }
 
     /// <summary>A combat component whose units around are a list the test fills.</summary>
     public sealed class AroundCombat : CombatManager
