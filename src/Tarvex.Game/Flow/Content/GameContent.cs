@@ -56,6 +56,9 @@ public static class GameContent
         .Register(new Skills.Impl.Finishers.FinishersContentCheck())
         .Register(new Skills.Choosers.SkillReachContentCheck())
         .Register(new ConfigTreeContentCheck())
+        .Register(new Meta.CharacterPresetsContentCheck())
+        .Register(new Config.FlowSettingsContentCheck())
+        .Register(new CombatMessagesViewContentCheck())
         .Register(new LocalizationContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new ContentCoverageCheck());

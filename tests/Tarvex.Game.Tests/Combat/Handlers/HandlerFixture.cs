@@ -42,7 +42,7 @@ public sealed class HandlerFixture : IDisposable
 
     public CombatMessagesReceiver Messages { get; } = new();
 
-    public List<CombatMessage> Sent { get; } = new();
+    public List<CombatMessageData> Sent { get; } = new();
 
     /// <summary>Attack power from 0 to 100, the shipped handler lists and default impact effects.</summary>
     public FixedConfig Config { get; } = new(

@@ -33,6 +33,7 @@ public sealed class CampaignAutoplay : IDisposable
     private readonly object _gate = new();
     private readonly List<string> _errors = new();
     private int _errorCount;
+    private int _guardCount;
     private string? _exception;
 
     /// <param name="runFrame">Advances the world one frame.</param>
@@ -63,6 +64,7 @@ public sealed class CampaignAutoplay : IDisposable
         {
             _errors.Clear();
             _errorCount = 0;
+            _guardCount = 0;
             _exception = null;
         }
 
@@ -133,11 +135,13 @@ public sealed class CampaignAutoplay : IDisposable
 
         List<string> errors;
         int errorCount;
+        int guardCount;
         string? exception;
         lock (_gate)
         {
             errors = _errors.ToList();
             errorCount = _errorCount;
+            guardCount = _guardCount;
             exception = _exception;
         }
 
@@ -147,6 +151,7 @@ public sealed class CampaignAutoplay : IDisposable
             ManagedMegabytes = ManagedMegabytesAfterCollect(),
             SceneObjects = CountObjects(_world),
             Scene = scene,
+            GuardReports = guardCount,
             Taps = (Player.Punches - taps.Punches, Player.Webs - taps.Webs, Player.Evades - taps.Evades, Player.PickUps - taps.PickUps),
         };
     }
@@ -290,6 +295,14 @@ public sealed class CampaignAutoplay : IDisposable
 
     private void OnLogged(LogEntry entry)
     {
+        if (entry.Level == LogLevel.Warning && entry.Message.Contains(Combat.Ai.EnemyController.PutBackInsideNote, StringComparison.Ordinal))
+        {
+            lock (_gate)
+            {
+                _guardCount++;
+            }
+        }
+
         if (entry.Level != LogLevel.Error)
         {
             return;
