@@ -10,7 +10,6 @@ using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl;
 using Tarvex.Game.Skills.States;
 using Tarvex.Game.Skills.Targets;
-using Tarvex.Game.Tests.Units;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Movement;

@@ -4,7 +4,6 @@ using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.CounterAttacks;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
-using Tarvex.Game.Tests.Units;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;

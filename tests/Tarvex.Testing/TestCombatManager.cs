@@ -1,8 +1,7 @@
 using Tarvex.Game.Combat;
 using Tarvex.Game.Units;
-using Tarvex.Testing;
 
-namespace Tarvex.Game.Tests.Units;
+namespace Tarvex.Testing;
 
 /// <summary>
 /// A combat component a test wires by parts: the running skills it sets (<see cref="UseSkills"/>), or a reaction
