@@ -38,7 +38,7 @@ public sealed class AdsStandIn
     public bool IsOnline { get; set; } = true;
 
     /// <summary>The answer of the next show requests; Success shows the ad.</summary>
-    public ShowAdResult NextResult { get; set; } = ShowAdResult.Success;
+    public AdAnswer NextResult { get; set; } = AdAnswer.Success;
 
     /// <summary>Whether the callbacks run on a worker thread.</summary>
     public bool CallbacksOnWorker { get; set; }
@@ -67,12 +67,12 @@ public sealed class AdsStandIn
 
     public void LoadRewarded() => RewardedLoads++;
 
-    public ShowAdResult ShowInterstitial(Action<string>? onShow, Action<string>? onClose, Action<string, string>? onFail, string placement)
+    public AdAnswer ShowInterstitial(Action<string>? onShow, Action<string>? onClose, Action<string, string>? onFail, string placement)
     {
         Requests.Add(placement);
         var result = NextResult;
         _log.Info($"[Ads] interstitial \"{placement}\": {result}");
-        if (result != ShowAdResult.Success)
+        if (result != AdAnswer.Success)
         {
             Call(() => onFail?.Invoke(string.Empty, result.ToString()));
             return result;
@@ -85,12 +85,12 @@ public sealed class AdsStandIn
         return result;
     }
 
-    public ShowAdResult ShowRewarded(Action<string>? onShow, Action<string>? onComplete, Action? onClosed, Action<string, string>? onFail, string placement)
+    public AdAnswer ShowRewarded(Action<string>? onShow, Action<string>? onComplete, Action? onClosed, Action<string, string>? onFail, string placement)
     {
         Requests.Add(placement);
         var result = NextResult;
         _log.Info($"[Ads] rewarded \"{placement}\": {result}");
-        if (result != ShowAdResult.Success)
+        if (result != AdAnswer.Success)
         {
             Call(() => onFail?.Invoke(string.Empty, result.ToString()));
             return result;

@@ -22,7 +22,7 @@ public static class InterstitialStep
         AnalyticsStandIn.AdWatchTriggered(placement, false, ads.IsInterstitialReady);
         if (!ads.IsOnline)
         {
-            Failed(gate, placement, string.Empty, nameof(ShowAdResult.NoInternet), step);
+            Failed(gate, placement, string.Empty, nameof(AdAnswer.NoInternet), step);
             return;
         }
 
@@ -31,7 +31,7 @@ public static class InterstitialStep
             unit => gate.PostStep(() => AnalyticsStandIn.AdWatched(unit, placement, false), step),
             (unit, reason) => gate.PostStep(() => AnalyticsStandIn.AdWatchFailed(unit, placement, false, reason), step),
             placement);
-        if (result == ShowAdResult.NotReady)
+        if (result == AdAnswer.NotReady)
         {
             ads.LoadInterstitial();
         }

@@ -65,7 +65,7 @@ public sealed class RewardedAdProcessingUiWrapper
         {
             if (button.IsProcessing.Value && invokeFailAction)
             {
-                _failAction?.Invoke(string.Empty, nameof(ShowAdResult.AdLoadingInterrupted));
+                _failAction?.Invoke(string.Empty, nameof(AdAnswer.AdLoadingInterrupted));
             }
 
             button.Click.RemoveListener(_onClickHandler);
@@ -98,7 +98,7 @@ public sealed class RewardedAdProcessingUiWrapper
         _clickAction?.Invoke(_adsService.IsRewardedReady);
         if (!_adsService.IsOnline)
         {
-            _failAction?.Invoke(string.Empty, nameof(ShowAdResult.NoInternet));
+            _failAction?.Invoke(string.Empty, nameof(AdAnswer.NoInternet));
             ShowHint(NetworkHint);
             return;
         }
@@ -110,7 +110,7 @@ public sealed class RewardedAdProcessingUiWrapper
             () => OnMain(Closed),
             (unit, reason) => OnMain(() => Failed(unit, reason)),
             _placement ?? string.Empty);
-        if (result == ShowAdResult.NotReady)
+        if (result == AdAnswer.NotReady)
         {
             // The failure was posted; the button is idle again once it has arrived.
             OnMain(() =>
@@ -148,7 +148,7 @@ public sealed class RewardedAdProcessingUiWrapper
 
     private void Failed(string unit, string reason)
     {
-        if (_processingButtonViewModel is { } button && reason != nameof(ShowAdResult.NotReady))
+        if (_processingButtonViewModel is { } button && reason != nameof(AdAnswer.NotReady))
         {
             button.IsProcessing.Value = false;
         }

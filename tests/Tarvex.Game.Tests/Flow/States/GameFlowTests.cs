@@ -20,16 +20,16 @@ namespace Tarvex.Game.Tests.Flow.States;
 /// </summary>
 public sealed class GameFlowTests
 {
-    public static TheoryData<string, int, ShowAdResult, bool, bool, int> Retries => new()
+    public static TheoryData<string, int, AdAnswer, bool, bool, int> Retries => new()
     {
         // case, level, the interstitial's answer, callbacks on a worker, doubled; interstitials asked for
-        { "gate closed", 1, ShowAdResult.Success, false, false, 0 },
-        { "disabled", 3, ShowAdResult.Disabled, false, false, 1 },
-        { "not ready", 3, ShowAdResult.NotReady, false, false, 1 },
-        { "shown", 3, ShowAdResult.Success, false, false, 1 },
-        { "shown, worker thread", 3, ShowAdResult.Success, true, false, 1 },
-        { "shown, callbacks twice", 3, ShowAdResult.Success, false, true, 1 },
-        { "not ready, worker thread, twice", 3, ShowAdResult.NotReady, true, true, 1 },
+        { "gate closed", 1, AdAnswer.Success, false, false, 0 },
+        { "disabled", 3, AdAnswer.Disabled, false, false, 1 },
+        { "not ready", 3, AdAnswer.NotReady, false, false, 1 },
+        { "shown", 3, AdAnswer.Success, false, false, 1 },
+        { "shown, worker thread", 3, AdAnswer.Success, true, false, 1 },
+        { "shown, callbacks twice", 3, AdAnswer.Success, false, true, 1 },
+        { "not ready, worker thread, twice", 3, AdAnswer.NotReady, true, true, 1 },
     };
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class GameFlowTests
 
     [Theory]
     [MemberData(nameof(Retries))]
-    public void A_retry_rebuilds_the_same_level_once_whatever_the_interstitial_answers(string name, int level, ShowAdResult answer, bool worker, bool twice, int asked)
+    public void A_retry_rebuilds_the_same_level_once_whatever_the_interstitial_answers(string name, int level, AdAnswer answer, bool worker, bool twice, int asked)
     {
         using var rig = new FlowRig();
         rig.Campaign.MoveTo(level);
@@ -122,9 +122,9 @@ public sealed class GameFlowTests
         Assert.Same(built, rig.Levels.Current);
         Assert.Equal(enemies, rig.Enemies());
         Assert.Equal(asked, ads.Requests.Count(r => r == "Again"));
-        Assert.Equal(answer == ShowAdResult.NotReady ? 1 : 0, ads.InterstitialLoads > 0 ? 1 : 0);
+        Assert.Equal(answer == AdAnswer.NotReady ? 1 : 0, ads.InterstitialLoads > 0 ? 1 : 0);
         Assert.Equal(asked, rig.Analytics.Named("AdWatchTriggered").Count);
-        Assert.Equal(asked == 0 ? 0 : 1, rig.Analytics.Named(answer == ShowAdResult.Success ? "AdWatched" : "AdWatchFailed").Count);
+        Assert.Equal(asked == 0 ? 0 : 1, rig.Analytics.Named(answer == AdAnswer.Success ? "AdWatched" : "AdWatchFailed").Count);
         Assert.Empty(rig.Harness.Host.Errors);
     }
 

@@ -1,7 +1,7 @@
 namespace Tarvex.Game.Flow.Boot;
 
-/// <summary>The answer of every ad show request; its names also travel as failure reasons.</summary>
-public enum ShowAdResult
+/// <summary>The local ads' answer to a show request, named as the ad service names its answers; the names also travel as failure reasons.</summary>
+public enum AdAnswer
 {
     Success = 0,
     NotInitialized = 1,
