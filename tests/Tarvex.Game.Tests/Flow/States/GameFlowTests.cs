@@ -243,6 +243,29 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void The_pause_holds_the_game_and_its_way_back_to_the_lobby_builds_the_same_level_again()
+    {
+        using var rig = new FlowRig();
+        rig.Boot();
+        rig.Play();
+        var level = rig.Levels.Current;
+        var pause = rig.Harness.Popup<PauseViewModel>();
+        rig.Harness.Press(PlaceholderWindows.PauseKey);
+        Assert.True(rig.Windows.IsShown(pause));
+        Assert.True(rig.Harness.World.TimeScale.IsPaused);
+        rig.Harness.Press(PlaceholderWindows.ResumeKey);
+        Assert.False(rig.Windows.IsShown(pause));
+        Assert.False(rig.Harness.World.TimeScale.IsPaused);
+
+        rig.Harness.Press(PlaceholderWindows.PauseKey);
+        rig.Harness.Press(PlaceholderWindows.LobbyKey);
+        rig.Harness.RunUntilState<GamePreparedState>(200);
+        Assert.False(rig.Harness.World.TimeScale.IsPaused);
+        Assert.Same(level, rig.Levels.Current);
+        Assert.Equal((2, 0), (rig.Campaign.Builds, rig.Campaign.Wins));
+    }
+
+    [Fact]
     public void A_level_rebuilt_by_a_return_to_the_lobby_leaves_no_scene_object_behind()
     {
         using var rig = new FlowRig();
