@@ -57,8 +57,9 @@ public sealed class CampaignAutoplay : IDisposable
     public AutoplayLevel PlayLevel()
     {
         var number = _levels.LevelNumber;
+        // The lobby's Play may lay the level out anew (new enemy kinds came in), so it is read again in battle.
         var level = _levels.Current;
-        var kinds = level.Slots.Select(static s => s.preset?.id ?? "?").Distinct().ToList();
+        var kinds = Kinds(level);
         var wins = _campaign.Wins;
         var defeats = _campaign.Defeats;
         lock (_gate)
@@ -95,6 +96,12 @@ public sealed class CampaignAutoplay : IDisposable
             }
 
             frames++;
+            if (_campaign.InBattle && !ReferenceEquals(level, _levels.Current) && _campaign.Wins == wins)
+            {
+                level = _levels.Current;
+                kinds = Kinds(level);
+            }
+
             if (Volatile.Read(ref _exception) is not null)
             {
                 outcome = AutoplayOutcome.Exception;
@@ -201,6 +208,8 @@ public sealed class CampaignAutoplay : IDisposable
 
         return count;
     }
+
+    private static List<string> Kinds(Level level) => level.Slots.Select(static s => s.preset?.id ?? "?").Distinct().ToList();
 
     /// <summary>What moves while a level is being played: builds, progress, the stage, and the enemies' health.</summary>
     private (int Builds, float Progress, int Stage, double Health) Signature(Level level)
