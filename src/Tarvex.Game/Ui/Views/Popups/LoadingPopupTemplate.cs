@@ -42,7 +42,7 @@ public sealed class LoadingPopupTemplate : ViewTemplate<LoadingPopupView>
         slider.SetValueWithoutNotify(0f);
         view.progressBar = slider;
 
-        var logoNode = Anchored(window, "Logo", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(480f, 160f));
+        var logoNode = Anchored(window, "Logo", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(600f, 160f));
         view.logo = Image(logoNode, Color.White);
         view.logo.PreserveAspect = true;
         view.logo.RaycastTarget = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvex.Common.Ui.Views;
 using Tarvex.Engine.Maths;
+using Tarvex.Engine.Ui;
 
 namespace Tarvex.Game.Ui.Views.Popups;
 
@@ -35,6 +36,8 @@ public sealed class MoveResourcePopupView : PopupViewBase<MoveResourcePopupViewM
         var remainder = count < amount ? amount % count : 0;
         var flight = new Flight(this, count, particleFinishMovement, completeAction);
         activeParticlesCount += count;
+        // Laid out first, so a source placed this frame is read where it will be drawn.
+        World.Ui().ForceUpdateCanvases();
         var origin = config.sourcePoint.Position;
         for (var i = 0; i < count; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvex.Common.Utility.Pools.Generic;
+using Tarvex.Engine.Ui;
 using Tarvex.Engine.Ui.Widgets;
 
 namespace Tarvex.Game.Ui.Views.Popups;
@@ -17,7 +18,30 @@ public sealed class ResourceParticle : OldPoolObject
     private ResourceParticleAnimationStage _animationStage;
     private float _currentDuration;
 
+    private Vector3 _worldPosition;
+
     public Image? icon;
+
+    /// <summary>Where the particle is, in world space; a particle on a UI node is placed through its anchors, which layout keeps.</summary>
+    public Vector3 WorldPosition
+    {
+        get => _worldPosition;
+        set
+        {
+            _worldPosition = value;
+            if (SceneObject.GetComponent<RectTransform>() is { Parent: { } parent } rect)
+            {
+                var local = parent.Transform.InverseTransformPoint(value);
+                var area = parent.Rect;
+                var anchor = area.Min + area.Size * Vector2.Lerp(rect.AnchorMin, rect.AnchorMax, rect.Pivot);
+                rect.AnchoredPosition = new Vector2(local.X, local.Y) - anchor;
+            }
+            else
+            {
+                Transform.Position = value;
+            }
+        }
+    }
 
     public ResourceParticleAnimationStage Stage => _animationStage;
 
@@ -29,7 +53,7 @@ public sealed class ResourceParticle : OldPoolObject
         Land();
         _finalAction = final;
         _animationConfig = moveAnimationConfig;
-        _startPosition = Transform.Position;
+        _startPosition = _worldPosition;
         _finalTarget = moveAnimationConfig.targetStage1;
         var s = moveAnimationConfig.stage2Scale.X;
         Transform.LocalScale = new Vector3(s, s, s);
@@ -60,10 +84,10 @@ public sealed class ResourceParticle : OldPoolObject
             {
                 var t = config.stage1Duration > 0f ? _currentDuration / config.stage1Duration : 1f;
                 var c = Math.Clamp(config.stage1Movement?.Evaluate(t) ?? t, 0f, 1f);
-                Transform.Position = _startPosition + (_finalTarget - _startPosition) * c;
+                WorldPosition = _startPosition + (_finalTarget - _startPosition) * c;
                 if (t >= 1f)
                 {
-                    _startPosition = Transform.Position;
+                    _startPosition = _worldPosition;
                     _currentDuration = 0f;
                     _animationStage = ResourceParticleAnimationStage.MoveToTarget;
                 }
@@ -80,7 +104,7 @@ public sealed class ResourceParticle : OldPoolObject
                 }
 
                 var c = Math.Clamp(config.stage2Movement?.Evaluate(t) ?? t, 0f, 1f);
-                Transform.Position = _startPosition + (_finalTarget - _startPosition) * c;
+                WorldPosition = _startPosition + (_finalTarget - _startPosition) * c;
                 var scale = config.stage2Scale.X + (config.stage2Scale.Y - config.stage2Scale.X) * Math.Clamp(t, 0f, 1f);
                 Transform.LocalScale = new Vector3(scale, scale, scale);
                 if (t >= 1f)

@@ -43,6 +43,7 @@ public sealed class ResourceParticleAnimationController : Component
         };
         var particle = (ResourceParticle)pool.Spawn(initPosition, Quaternion.Identity);
         particle.Reset();
+        particle.WorldPosition = initPosition;
         if (particle.icon is not null)
         {
             particle.icon.Sprite = icon;
