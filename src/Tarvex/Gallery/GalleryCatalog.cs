@@ -11,5 +11,9 @@ public static class GalleryCatalog
     public static GalleryRegistry CreateDefault() => new GalleryRegistry()
         .Register(new GalleryEntry(TestWindow.EntryName, "Fills, nested masks, struck-through price, Cyrillic text, grayscale, render target", c => new TestWindow(c)))
         .Register(new GalleryEntry(LayoutWindow.EntryName, "Buttons in a vertical group, a scroll list, a slider and a joystick", c => new LayoutWindow(c)))
-        .Register(new GalleryEntry(PricePopupWindow.EntryName, "A price popup opened through the window framework, its widgets written by bindings", _ => new PricePopupWindow()));
+        .Register(new GalleryEntry(PricePopupWindow.EntryName, "A price popup opened through the window framework, its widgets written by bindings", _ => new PricePopupWindow()))
+        .Register(new GalleryEntry(MainScreenWindow.EntryName, "The lobby: its buttons, the hero, the offer and the subscription reward countdown", c => new MainScreenWindow(c)))
+        .Register(new GalleryEntry(SkillsScreenWindow.EntryName, "Heroes and skills: the hero preview, the hero list and a tree whose first tier has two roots", c => new SkillsScreenWindow(c)))
+        .Register(new GalleryEntry(SkillTreeWindow.EntryName, "The skill tree alone with a node's details open: preview loop, combo rows, unlock", c => new SkillTreeWindow(c)))
+        .Register(new GalleryEntry(LanguagePanelWindow.EntryName, "The settings popup's language list, each language in its own words", c => new LanguagePanelWindow(c)));
 }
