@@ -7,13 +7,12 @@ using Tarvex.Engine;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Scenes;
-using Tarvex.Game.Ui.Views.Style;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Gallery.Windows;
 
 /// <summary>
-/// Sets a gallery world up for one game window: the shipped look and phrases, then the window framework with the UI
+/// Sets a gallery world up for one game window: the shipped phrases (the gallery scene made the look), then the window framework with the UI
 /// installer over the window's templates, in a container that lives as long as the stage's object. Standing in for
 /// the window's mediator, the subclass answers TryShow with Show and writes the fixture into the models.
 /// </summary>
@@ -22,7 +21,7 @@ public abstract class ViewStage : Component
     /// <summary>Where windows and widgets are made; set by the window template.</summary>
     public SceneObject? WindowsParent { get; set; }
 
-    /// <summary>Where the look's pictures come from; set by the window template.</summary>
+    /// <summary>Where the fixture's pictures come from; set by the window template.</summary>
     public IGalleryTextures? Textures { get; set; }
 
     public DiContainer? Container { get; private set; }
@@ -39,7 +38,6 @@ public abstract class ViewStage : Component
     {
         var parent = WindowsParent ?? throw new InvalidOperationException($"{GetType().Name}: {nameof(WindowsParent)} is not set.");
         var content = new ContentSet(ContentRoot);
-        UseLook(content);
         UsePhrases();
         var installer = SceneObject.AddComponent<UIInstaller>();
         installer.screensConfig = new ScreensConfig(Screens);
@@ -57,17 +55,6 @@ public abstract class ViewStage : Component
 
     /// <summary>Opens the window and writes the fixture read from <paramref name="content"/>.</summary>
     protected abstract void Open(DiContainer container, ContentSet content);
-
-    private void UseLook(ContentSet content)
-    {
-        if (World.TryGetFeature<UiLook>() is not null)
-        {
-            return;
-        }
-
-        var textures = Textures ?? throw new InvalidOperationException($"{GetType().Name}: {nameof(Textures)} is not set.");
-        UiLook.Create(content.Get(UiStyleContent.Style, UiStyleContent.StyleId), content.Get(UiStyleContent.Icons, UiStyleContent.IconsId), textures).Use(World);
-    }
 
     private void UsePhrases()
     {
