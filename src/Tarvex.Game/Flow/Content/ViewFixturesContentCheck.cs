@@ -1,10 +1,11 @@
 using Tarvex.Engine.Content;
 using Tarvex.Game.Ui.Views.Fixtures;
+using Tarvex.Game.Ui.Views.Skills;
 using Tarvex.Game.Ui.Views.Style;
 
 namespace Tarvex.Game.Flow.Content;
 
-/// <summary>The lobby and skills windows' gallery fixtures read, and every sprite they name is an icon of ui/icons.json.</summary>
+/// <summary>The skill tree's distances are there and read; the lobby and skills windows' gallery fixtures read, every sprite they name an icon of ui/icons.json.</summary>
 public sealed class ViewFixturesContentCheck : IContentCheck
 {
     public string Name => "view fixtures";
@@ -16,6 +17,7 @@ public sealed class ViewFixturesContentCheck : IContentCheck
         var icons = content.All(UiStyleContent.Icons) is [var entry]
             ? entry.Asset.icons.Select(static i => i.id).ToHashSet(StringComparer.Ordinal)
             : null;
+        UiContentCheck.Present(content, report, SkillTreeContent.Kind, SkillTreeContent.Id, "the skill tree's distances are missing");
         _ = content.All(ViewFixtures.MainScreen);
         _ = content.All(ViewFixtures.LanguagePanel);
         foreach (var screen in content.All(ViewFixtures.SkillsScreen))

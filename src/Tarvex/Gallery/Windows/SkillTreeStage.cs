@@ -31,7 +31,7 @@ public sealed class SkillTreeStage : ViewStage
 
     protected override IEnumerable<ViewTemplate> Screens => [];
 
-    protected override IEnumerable<ViewTemplate> Components => [new SkillNodeTemplate(), new SkillComboTemplate()];
+    protected override IEnumerable<ViewTemplate> Components => [new SkillNodeTemplate(TreeTunables), new SkillComboTemplate()];
 
     protected override void Open(DiContainer container, ContentSet content)
     {
@@ -39,7 +39,7 @@ public sealed class SkillTreeStage : ViewStage
         var part = ObjectTemplate.From("SkillTreePart", root =>
         {
             var node = UiBuild.Node(root.RectTransform(), "SkillTree", Left, Top, Width, Height);
-            SkillTreeBuilder.Build(node, UiLook.Of(root.World));
+            SkillTreeBuilder.Build(node, UiLook.Of(root.World), TreeTunables);
         });
         var made = container.InstantiateTemplate(part, WindowsParent!.Transform);
         UiBuild.WindowRoot(made);

@@ -23,9 +23,9 @@ public sealed class SkillsScreenStage : ViewStage
     /// <summary>Hero ids the list asked to select, and "back" for the back button, in order.</summary>
     public List<string> Requests { get; } = new();
 
-    protected override IEnumerable<ViewTemplate> Screens => [new SkillsScreenTemplate()];
+    protected override IEnumerable<ViewTemplate> Screens => [new SkillsScreenTemplate(TreeTunables)];
 
-    protected override IEnumerable<ViewTemplate> Components => [new CharacterSelectButtonTemplate(), new SkillNodeTemplate(), new SkillComboTemplate()];
+    protected override IEnumerable<ViewTemplate> Components => [new CharacterSelectButtonTemplate(), new SkillNodeTemplate(TreeTunables), new SkillComboTemplate()];
 
     protected override void Open(DiContainer container, ContentSet content)
     {

@@ -7,6 +7,7 @@ using Tarvex.Engine;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Scenes;
+using Tarvex.Game.Ui.Views.Skills;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Gallery.Windows;
@@ -18,6 +19,8 @@ namespace Tarvex.Gallery.Windows;
 /// </summary>
 public abstract class ViewStage : Component
 {
+    private SkillTreeTunables? _treeTunables;
+
     /// <summary>Where windows and widgets are made; set by the window template.</summary>
     public SceneObject? WindowsParent { get; set; }
 
@@ -26,7 +29,10 @@ public abstract class ViewStage : Component
 
     public DiContainer? Container { get; private set; }
 
-    protected static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    protected static string ContentRoot => GalleryScene.ContentRoot;
+
+    /// <summary>The shipped skill tree distances, read when first asked for.</summary>
+    protected SkillTreeTunables TreeTunables => _treeTunables ??= new ContentSet(ContentRoot).Get(SkillTreeContent.Kind, SkillTreeContent.Id);
 
     protected abstract IEnumerable<ViewTemplate> Screens { get; }
 

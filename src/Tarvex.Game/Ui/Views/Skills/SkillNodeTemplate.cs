@@ -18,12 +18,16 @@ public sealed class SkillNodeTemplate : ViewTemplate<SkillView>
 {
     public const string TemplateName = "SkillNode";
 
+    public SkillNodeTemplate(SkillTreeTunables? tunables = null) => Tunables = tunables ?? SkillTreeTunables.Default;
+
+    public SkillTreeTunables Tunables { get; }
+
     public override string Name => TemplateName;
 
     protected override void BuildView(SceneObject root, SkillView view)
     {
         var look = UiLook.Of(root.World);
-        var size = SkillTreeTunables.Default.nodeSize;
+        var size = Tunables.nodeSize;
         var node = root.RectTransform();
         node.SizeDelta = new Vector2(size, size);
 

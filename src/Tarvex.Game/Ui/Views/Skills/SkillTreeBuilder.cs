@@ -17,13 +17,13 @@ public static class SkillTreeBuilder
     public const float CounterHeight = 56f;
     public const float ArrowWidth = 44f;
 
-    public static SkillTreeView Build(RectTransform node, UiLook look)
+    public static SkillTreeView Build(RectTransform node, UiLook look, SkillTreeTunables? tunables = null)
     {
         ArgumentNullException.ThrowIfNull(node);
         ArgumentNullException.ThrowIfNull(look);
         StyledUi.Panel(node);
         var view = node.SceneObject.AddComponent<SkillTreeView>();
-        var tunables = SkillTreeTunables.Default;
+        tunables ??= SkillTreeTunables.Default;
         view._initialHorizontalOffset = tunables.initialHorizontalOffset;
         view._horizontalOffset1 = tunables.horizontalOffset1;
         view._horizontalOffset2 = tunables.horizontalOffset2;

@@ -3,6 +3,7 @@ namespace Tarvex.Game.Ui.Views.Skills;
 /// <summary>The skill tree's distances in canvas units: node size, the gaps between tiers, the span of a spread tier and the borders.</summary>
 public sealed class SkillTreeTunables
 {
+    /// <summary>The distances the shipped file gives, for templates made without content.</summary>
     public static SkillTreeTunables Default { get; } = new();
 
     public float nodeSize = 100f;

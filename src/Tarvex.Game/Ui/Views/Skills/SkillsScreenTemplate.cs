@@ -26,6 +26,10 @@ public sealed class SkillsScreenTemplate : ViewTemplate<SkillsScreenView>
     public const float ListWidth = 148f;
     public const float ButtonSize = 124f;
 
+    public SkillsScreenTemplate(SkillTreeTunables? tunables = null) => Tunables = tunables ?? SkillTreeTunables.Default;
+
+    public SkillTreeTunables Tunables { get; }
+
     public override string Name => TemplateName;
 
     protected override void BuildView(SceneObject root, SkillsScreenView view)
@@ -43,7 +47,7 @@ public sealed class SkillsScreenTemplate : ViewTemplate<SkillsScreenView>
         view.characterView = BuildPreview(Node(window, "HeroPreview", Margin, Top, PreviewWidth, height), look);
         view.characterSetView = BuildHeroList(Node(window, "HeroList", Margin * 2f + PreviewWidth, Top, ListWidth, height), look);
         var treeX = Margin * 3f + PreviewWidth + ListWidth;
-        view._skillTreeView = SkillTreeBuilder.Build(Node(window, "SkillTree", treeX, Top, 1280f - Margin - treeX, height), look);
+        view._skillTreeView = SkillTreeBuilder.Build(Node(window, "SkillTree", treeX, Top, 1280f - Margin - treeX, height), look, Tunables);
         view._skillTreeView._characterDetailsView = view.characterView.SceneObject.GetComponent<RectTransform>();
     }
 
