@@ -12,9 +12,9 @@ using static Tarvex.Common.Ui.Views.UiBuild;
 namespace Tarvex.Game.Ui.Views.Lobby;
 
 /// <summary>
-/// The lobby's widgets on the 1280 x 720 canvas: settings at the top left, the skills, shop, daily-reward and
-/// cross-promotion tiles down the left, the hero in the middle, the offer and subscription widgets on the right and
-/// the play button at the bottom right.
+/// The lobby's widgets, laid out on the 1280 x 720 reference and pinned to the canvas edges they sit by: settings
+/// at the top left, the skills, shop, cross-promotion and daily-reward tiles down the left, the hero in the middle,
+/// the offer and subscription widgets at the top right and the play button at the bottom right.
 /// </summary>
 public sealed class MainScreenTemplate : ViewTemplate<MainScreenView>
 {
@@ -38,18 +38,19 @@ public sealed class MainScreenTemplate : ViewTemplate<MainScreenView>
         view.crossPromoBtn = Tile(Node(window, "CrossPromoButton", Margin, y += TileHeight + TileGap, TileWidth, TileHeight), "lobby-crosspromo", "lobby_more_games", "More games").Button;
         view.dailyRewardBtn = Tile(Node(window, "DailyRewardButton", Margin, y + TileHeight + TileGap, TileWidth, TileHeight), "lobby-daily", "lobby_daily", "Daily").Button;
 
-        var hero = Node(window, "HeroPanel", 400f, 96f, 480f, 456f);
+        var hero = ViewLayout.Pinned(window, "HeroPanel", 0.5f, 0.5f, 0f, 36f, 480f, 456f);
         StyledUi.Panel(hero);
         StyledUi.Icon(Node(hero, "Portrait", 100f, 40f, 280f, 280f), "portrait-velkor");
         var heroName = StyledUi.Label(Node(hero, "HeroName", 20f, 340f, 440f, 72f), "Velkor", look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
         heroName.Font = UiFonts.Bold;
         heroName.WordWrap = false;
+        LabelFit.Shrink(heroName);
         view.singleCharacterPanels.Add(hero.SceneObject);
 
         view.mainScreenOfferView = BuildOffer(window, look);
         view.subscriptionRewardBtn = BuildSubscription(window, look);
 
-        var play = StyledUi.Button(Node(window, "PlayButton", 1280f - Margin - 320f, 720f - Margin - 96f, 320f, 96f), ButtonStyleType.CTA, ButtonSizeType.Large, "Play");
+        var play = StyledUi.Button(ViewLayout.Pinned(window, "PlayButton", 1f, 0f, -Margin, Margin, 320f, 96f), ButtonStyleType.CTA, ButtonSizeType.Large, "Play");
         PhraseLabels.Localize(play.Label, "play");
         view.playCampaignBtn = play.Button;
     }
@@ -69,6 +70,7 @@ public sealed class MainScreenTemplate : ViewTemplate<MainScreenView>
         {
             var label = StyledUi.Label(Node(node, "Caption", 6f, size.Y - 42f, size.X - 12f, 36f), caption, look.FontSizes.small, "ink", HorizontalTextAlignment.Center);
             label.WordWrap = false;
+            LabelFit.Shrink(label);
             PhraseLabels.Localize(label, phrase!);
         }
 
@@ -77,7 +79,7 @@ public sealed class MainScreenTemplate : ViewTemplate<MainScreenView>
 
     private static MainScreenOfferView BuildOffer(RectTransform window, UiLook look)
     {
-        var node = Node(window, "OfferWidget", 1280f - Margin - 210f, 150f, 210f, 132f);
+        var node = ViewLayout.Pinned(window, "OfferWidget", 1f, 1f, -Margin, -150f, 210f, 132f);
         var view = node.SceneObject.AddComponent<MainScreenOfferView>();
         var (button, icon) = Tile(node, "lobby-offer", null, null);
         view.openOfferButton = button;
@@ -85,13 +87,14 @@ public sealed class MainScreenTemplate : ViewTemplate<MainScreenView>
         icon.RectTransform.AnchoredPosition = new Vector2(65f, -8f);
         var timer = StyledUi.Label(Node(node, "OfferTimer", 6f, 92f, 198f, 34f), string.Empty, look.FontSizes.small, "warning", HorizontalTextAlignment.Center);
         timer.WordWrap = false;
+        LabelFit.Shrink(timer);
         view.timer = timer;
         return view;
     }
 
     private static MainScreenSubscriptionRewardView BuildSubscription(RectTransform window, UiLook look)
     {
-        var node = Node(window, "SubscriptionWidget", 1280f - Margin - 210f, 300f, 210f, 150f);
+        var node = ViewLayout.Pinned(window, "SubscriptionWidget", 1f, 1f, -Margin, -300f, 210f, 150f);
         var view = node.SceneObject.AddComponent<MainScreenSubscriptionRewardView>();
         view._canvasGroup = node.SceneObject.AddComponent<CanvasGroup>();
         var (button, icon) = Tile(node, "lobby-subscription", null, null);
@@ -103,6 +106,7 @@ public sealed class MainScreenTemplate : ViewTemplate<MainScreenView>
         StyledUi.Icon(Node(waiting, "Clock", 4f, 4f, 32f, 32f), "glyph-clock");
         var timer = StyledUi.Label(Node(waiting, "SubscriptionTimer", 40f, 0f, 154f, 40f), string.Empty, look.FontSizes.small, "ink", HorizontalTextAlignment.Center);
         timer.WordWrap = false;
+        LabelFit.Shrink(timer);
         view._timer = timer;
         view._timerRoot = waiting.SceneObject;
 
@@ -110,6 +114,7 @@ public sealed class MainScreenTemplate : ViewTemplate<MainScreenView>
         var collectLabel = StyledUi.Label(Stretch(collect, "CollectLabel"), "Collect", look.FontSizes.body, "good", HorizontalTextAlignment.Center);
         collectLabel.Font = UiFonts.Bold;
         collectLabel.WordWrap = false;
+        LabelFit.Shrink(collectLabel);
         PhraseLabels.Localize(collectLabel, "lobby_collect");
         view._collectRoot = collect.SceneObject;
         collect.SceneObject.SetActive(false);

@@ -44,6 +44,7 @@ public sealed class SetLanguageButtonTemplate : ViewTemplate<SetLanguageButtonVi
         var name = StyledUi.Label(Stretch(node, "LanguageName", 16f), string.Empty, look.FontSizes.body, "ink");
         name.Font = UiFonts.Bold;
         name.WordWrap = false;
+        LabelFit.Shrink(name);
         view.languageNameLabel = name;
     }
 }

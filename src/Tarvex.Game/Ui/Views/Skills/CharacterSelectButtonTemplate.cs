@@ -42,6 +42,7 @@ public sealed class CharacterSelectButtonTemplate : ViewTemplate<CharacterSelect
         StyledUi.Panel(level, "track");
         var levelLabel = StyledUi.Label(Stretch(level, "LevelLabel"), "1", look.FontSizes.small, "ink", HorizontalTextAlignment.Center);
         levelLabel.WordWrap = false;
+        LabelFit.Shrink(levelLabel);
         view.levelLabel = levelLabel;
         view.levelRoot = level.SceneObject;
 
@@ -61,6 +62,7 @@ public sealed class CharacterSelectButtonTemplate : ViewTemplate<CharacterSelect
         progress.progressImage = fill;
         var label = StyledUi.Label(Stretch(bar, "ShardLabel"), string.Empty, look.FontSizes.min, "ink", HorizontalTextAlignment.Center);
         label.WordWrap = false;
+        LabelFit.Shrink(label);
         progress.label = label;
         view.dnaProgressView = progress;
     }

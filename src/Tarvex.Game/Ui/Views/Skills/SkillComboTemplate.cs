@@ -29,6 +29,7 @@ public sealed class SkillComboTemplate : ViewTemplate<SkillComboView>
         root.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
         var label = StyledUi.Label(Node(node, "ComboLabel", 0f, 0f, LabelWidth, RowHeight), string.Empty, look.FontSizes.small, "inkDim");
         label.WordWrap = false;
+        LabelFit.Shrink(label);
         view._label = label;
         view._tapFrase = PhraseLabels.Find("skill_tap") ?? new LocalizedFrase { fraseKey = "skill_tap", defaultStr = "Tap" };
         view._holdFrase = PhraseLabels.Find("skill_hold") ?? new LocalizedFrase { fraseKey = "skill_hold", defaultStr = "Hold" };

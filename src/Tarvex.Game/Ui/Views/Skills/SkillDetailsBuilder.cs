@@ -47,6 +47,7 @@ public static class SkillDetailsBuilder
         var name = StyledUi.Label(Node(panel, "SkillName", 92f, 12f, Width - 92f - 72f, 64f), string.Empty, look.FontSizes.body, "ink");
         name.Font = UiFonts.Bold;
         name.WordWrap = false;
+        LabelFit.Shrink(name);
         view._name = PhraseLabels.Localize(name, string.Empty);
 
         var preview = Node(panel, "Preview", 16f, 88f, inner, PreviewHeight);
@@ -77,11 +78,13 @@ public static class SkillDetailsBuilder
         var caption = StyledUi.Label(Node(unlockBody, "UnlockCaption", 16f, 0f, inner - 140f, 58f), "Unlock", look.FontSizes.button, "ink");
         caption.Font = UiFonts.Bold;
         caption.WordWrap = false;
+        LabelFit.Shrink(caption);
         PhraseLabels.Localize(caption, "skill_unlock");
         StyledUi.Icon(Node(unlockBody, "Cash", inner - 128f, 13f, 32f, 32f), "cash");
         var price = StyledUi.Label(Node(unlockBody, "Price", inner - 92f, 0f, 80f, 58f), string.Empty, look.FontSizes.button, "ink");
         price.Font = UiFonts.Bold;
         price.WordWrap = false;
+        LabelFit.Shrink(price);
         view._unlockButton = unlock.Button;
         view._priceLabel = price;
 
@@ -90,6 +93,7 @@ public static class SkillDetailsBuilder
         StyledUi.Icon(Node(locked, "Lock", 16f, 14f, 36f, 36f), "glyph-lock", "inkDim");
         var lockedLabel = StyledUi.Label(Node(locked, "LockedLabel", 64f, 0f, inner - 80f, 64f), "Locked", look.FontSizes.body, "inkDim");
         lockedLabel.WordWrap = false;
+        LabelFit.Shrink(lockedLabel);
         PhraseLabels.Localize(lockedLabel, "skill_locked");
         view._lockedSkillView = locked.SceneObject;
 

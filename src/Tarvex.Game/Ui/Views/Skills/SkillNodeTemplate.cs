@@ -68,6 +68,7 @@ public sealed class SkillNodeTemplate : ViewTemplate<SkillView>
         StyledUi.Panel(level, "track");
         var levelText = StyledUi.Label(Stretch(level, "LevelText"), string.Empty, look.FontSizes.small, "ink", HorizontalTextAlignment.Center);
         levelText.WordWrap = false;
+        LabelFit.Shrink(levelText);
         view._levelText = levelText;
         view._levelTransform = level.SceneObject;
         view._unavailableSkillLinkColor = look.Color("locked");

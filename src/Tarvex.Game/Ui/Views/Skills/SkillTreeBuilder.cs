@@ -34,14 +34,15 @@ public static class SkillTreeBuilder
         view._linkOffset = new Vector3(tunables.nodeSize * 0.5f, 0f, 0f);
         view._skillLink = new SkillLinkTemplate();
 
-        var size = node.SizeDelta;
-        var counter = StyledUi.Label(Node(node, "SkillsCounter", 20f, 8f, size.X - 40f, CounterHeight - 8f), string.Empty, look.FontSizes.body, "inkDim");
+        var counter = StyledUi.Label(ViewLayout.Top(node, "SkillsCounter", 20f, 20f, 8f, CounterHeight - 8f), string.Empty, look.FontSizes.body, "inkDim");
         counter.Font = UiFonts.Bold;
         counter.WordWrap = false;
+        LabelFit.Shrink(counter);
         view._skillsCountLabel = counter;
         view._skillsCountFormat = PhraseLabels.Find("skills_count");
 
-        var scrollNode = Node(node, "TreeScroll", 0f, CounterHeight, size.X, size.Y - CounterHeight);
+        var scrollNode = Stretch(node, "TreeScroll");
+        scrollNode.OffsetMax = new Vector2(0f, -CounterHeight);
         var scroll = scrollNode.SceneObject.AddComponent<ScrollRect>();
         scroll.Vertical = false;
         scroll.MovementType = ScrollMovementType.Clamped;
@@ -53,7 +54,6 @@ public static class SkillTreeBuilder
         content.Pivot = new Vector2(0f, 0.5f);
         content.OffsetMin = Vector2.Zero;
         content.OffsetMax = Vector2.Zero;
-        content.SetSizeWithCurrentAnchors(0, size.X);
         var links = Stretch(content, "Links");
         scroll.Viewport = viewport;
         scroll.Content = content;

@@ -43,11 +43,13 @@ public sealed class SkillsScreenTemplate : ViewTemplate<SkillsScreenView>
         view.backButton.Colors = look.States;
         StyledUi.Icon(Stretch(back, "Glyph", 18f), "glyph-back");
 
+        // The three parts keep their height in the middle of what the top bar leaves; the tree takes any extra width.
         var height = 720f - Top - Margin;
-        view.characterView = BuildPreview(Node(window, "HeroPreview", Margin, Top, PreviewWidth, height), look);
-        view.characterSetView = BuildHeroList(Node(window, "HeroList", Margin * 2f + PreviewWidth, Top, ListWidth, height), look);
+        var middle = -(Top - Margin) * 0.5f;
+        view.characterView = BuildPreview(ViewLayout.Pinned(window, "HeroPreview", 0f, 0.5f, Margin, middle, PreviewWidth, height), look);
+        view.characterSetView = BuildHeroList(ViewLayout.Pinned(window, "HeroList", 0f, 0.5f, Margin * 2f + PreviewWidth, middle, ListWidth, height), look);
         var treeX = Margin * 3f + PreviewWidth + ListWidth;
-        view._skillTreeView = SkillTreeBuilder.Build(Node(window, "SkillTree", treeX, Top, 1280f - Margin - treeX, height), look, Tunables);
+        view._skillTreeView = SkillTreeBuilder.Build(ViewLayout.Band(window, "SkillTree", treeX, Margin, middle, height), look, Tunables);
         view._skillTreeView._characterDetailsView = view.characterView.SceneObject.GetComponent<RectTransform>();
     }
 
@@ -71,6 +73,7 @@ public sealed class SkillsScreenTemplate : ViewTemplate<SkillsScreenView>
         var name = StyledUi.Label(Node(node, "HeroName", 12f, node.SizeDelta.Y - 84f, node.SizeDelta.X - 24f, 64f), string.Empty, look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
         name.Font = UiFonts.Bold;
         name.WordWrap = false;
+        LabelFit.Shrink(name);
         view.nameLabel = name;
 
         var dim = look.Color("locked");
