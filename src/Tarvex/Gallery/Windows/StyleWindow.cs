@@ -42,16 +42,11 @@ public sealed class StyleWindow : ObjectTemplate
             var (x, y) = (14f + i % Columns * (IconCell + 5f), 14f + i / Columns * (IconCell + 18f));
             var cell = Node(icons, "Icon " + ids[i], x, y, IconCell, IconCell);
             StyledUi.Panel(cell, "track");
-            var tint = ids[i].StartsWith("rarity-", StringComparison.Ordinal) ? "rarity." + Rarity(ids[i]) : "#FFFFFF";
+            // The shared frames are white, for a view to tint; the per-rarity ones carry their colour.
+            var tint = ids[i] is "rarity-frame" or "rarity-back" ? "rarity.Epic" : "#FFFFFF";
             StyledUi.Icon(Stretch(cell, "Picture", 6f), ids[i], tint);
             var caption = StyledUi.Label(Node(icons, "Caption " + ids[i], x - 2f, y + IconCell, IconCell + 4f, 16f), ids[i], 10f, "inkDim", HorizontalTextAlignment.Center);
             caption.WordWrap = false;
         }
-    }
-
-    private static string Rarity(string id)
-    {
-        var name = id[(id.LastIndexOf('-') + 1)..];
-        return name is "frame" or "back" ? "Common" : char.ToUpperInvariant(name[0]) + name[1..];
     }
 }

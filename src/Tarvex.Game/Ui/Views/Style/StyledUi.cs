@@ -48,6 +48,11 @@ public static class StyledUi
         template._secondColorImages = [rim];
         template._text = label;
         template.ApplyStyle(kind);
+
+        // Texts of every language keep inside the button: they shrink down to the style's smallest size.
+        label.BestFit = true;
+        label.MinFontSize = look.FontSizes.min;
+        label.MaxFontSize = label.FontSize;
         return new StyledButton(button, label, template, body, rim);
     }
 
