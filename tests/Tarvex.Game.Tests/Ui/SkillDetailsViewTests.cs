@@ -187,6 +187,6 @@ public sealed class SkillDetailsViewTests : IDisposable
     {
         var icon = _tree.Rig.Look.Sprite("skill-pull");
         _details.SkillIconViewModel.Icon.Value = icon;
-        Assert.Same(icon, View._skillIconView!.Icon);
+        Assert.Same(icon, View._skillIconView!._skillIcon!.Sprite);
     }
 }

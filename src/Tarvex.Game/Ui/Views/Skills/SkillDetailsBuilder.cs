@@ -6,6 +6,7 @@ using Tarvex.Engine.Ui.Layout;
 using Tarvex.Engine.Ui.Text;
 using Tarvex.Engine.Ui.Widgets;
 using Tarvex.Game.Ui.Views.Style;
+using Tarvex.Game.Ui.Views.Widgets;
 using static Tarvex.Common.Ui.Views.UiBuild;
 
 namespace Tarvex.Game.Ui.Views.Skills;

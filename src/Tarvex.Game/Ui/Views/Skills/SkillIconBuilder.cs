@@ -1,16 +1,21 @@
+using System.Numerics;
 using Tarvex.Engine.Ui;
-using Tarvex.Game.Ui.Views.Style;
 using Tarvex.Game.Ui.Views.Widgets;
 
 namespace Tarvex.Game.Ui.Views.Skills;
 
-/// <summary>The skill icon widget inside a tree node or the details panel.</summary>
+/// <summary>The shared skill icon widget, filling a node of a tree node or of the details panel.</summary>
 public static class SkillIconBuilder
 {
     public static SkillIconView Build(RectTransform node)
     {
-        var view = node.SceneObject.AddComponent<SkillIconView>();
-        view.SkillIcon = StyledUi.Icon(node, "skill-unknown");
-        return view;
+        ArgumentNullException.ThrowIfNull(node);
+        var icon = node.World.Instantiate(new SkillIconTemplate(), null, node.Transform);
+        var rect = icon.RectTransform();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = Vector2.Zero;
+        return icon.GetComponent<SkillIconView>()!;
     }
 }

@@ -4,7 +4,7 @@ using Tarvex.Engine.Ui;
 using Tarvex.Engine.Ui.Widgets;
 using Tarvex.Game.Ui.Views.Style;
 
-namespace Tarvex.Game.Ui.Views.Skills;
+namespace Tarvex.Game.Ui.Views.Widgets;
 
 /// <summary>
 /// Stands in for a skill's preview video: while the player shows frames it draws a loop of its own over the video

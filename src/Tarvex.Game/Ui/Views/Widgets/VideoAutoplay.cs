@@ -1,6 +1,6 @@
 using Tarvex.Engine.Ui.Widgets;
 
-namespace Tarvex.Game.Ui.Views.Skills;
+namespace Tarvex.Game.Ui.Views.Widgets;
 
 /// <summary>
 /// Starts a looping preview: prepares the player and steps one frame, waits for that first frame, then hides the
