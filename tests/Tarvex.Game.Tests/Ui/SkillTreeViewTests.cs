@@ -131,6 +131,25 @@ public sealed class SkillTreeViewTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_over_the_tree_scrolls_it_sideways_and_the_far_end_shows_the_left_arrow()
+    {
+        _tree.Layout("a>b", "b>c", "c>d", "d>e", "e>f", "f>g", "g>h", "h");
+        var scroll = _tree.View._scrollView!;
+        var over = scroll.RectTransform.GetWorldRect().Center;
+        var events = _tree.Rig.World.Ui().Events;
+
+        for (var i = 0; i < 40 && scroll.HorizontalNormalizedPosition < 1f; i++)
+        {
+            events.SetMouse(over, false, new System.Numerics.Vector2(0f, 3f));
+            _tree.Rig.Host.RunFrame();
+        }
+
+        Assert.Equal(1f, scroll.HorizontalNormalizedPosition, 3);
+        Assert.True(_tree.View._leftScrollArrow!.SceneObject.ActiveSelf);
+        Assert.False(_tree.View._rightScrollArrow!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_node_shows_its_model_and_reports_its_tap()
     {
         var model = _tree.Layout("a")[0][0];

@@ -7,7 +7,9 @@ using Tarvex.Common.Utility.Storage;
 using Tarvex.Engine;
 using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Scenes;
+using Tarvex.Engine.Input;
 using Tarvex.Engine.Ui;
+using Tarvex.Engine.Ui.Events;
 using Tarvex.Game.Ui.Views.Style;
 using Tarvex.Platform.Di;
 using Tarvex.Testing;
@@ -77,6 +79,46 @@ public sealed class ViewRig : IDisposable
         var view = (TView)Container.Resolve<IComponentViewFactory>().Build(model, Parent.Transform);
         Host.RunFrame();
         return view;
+    }
+
+    /// <summary>Menu navigation from the world's keys and pads, as the window has it.</summary>
+    public void UseKeys() => World.Ui().Events.NavigationSource = new InputNavigationSource(World);
+
+    /// <summary>
+    /// Taps keys one after another: U D L R (arrows), E (Enter), X (Escape), S (pad South), T (pad East); each held
+    /// for a frame, then a frame after it. Returns the name of the control focused at the end.
+    /// </summary>
+    public string? Keys(string keys)
+    {
+        var input = World.Input();
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Action press, release;
+            switch (key)
+            {
+                case "S":
+                    press = () => input.PressGamepadButton(GamepadButton.South);
+                    release = () => input.ReleaseGamepadButton(GamepadButton.South);
+                    break;
+                case "T":
+                    press = () => input.PressGamepadButton(GamepadButton.East);
+                    release = () => input.ReleaseGamepadButton(GamepadButton.East);
+                    break;
+                default:
+                    var k = key switch { "U" => Key.Up, "D" => Key.Down, "L" => Key.Left, "R" => Key.Right, "E" => Key.Enter, "X" => Key.Escape, _ => throw new ArgumentException($"No key \"{key}\".") };
+                    press = () => input.PressKey(k);
+                    release = () => input.ReleaseKey(k);
+                    break;
+            }
+
+            press();
+            Host.RunFrame();
+            release();
+            Host.RunFrame();
+        }
+
+        Host.RunFrame();
+        return World.Ui().Events.Selected?.Name;
     }
 
     public SceneObject Node(string name) => Parent.Transform.FindDeep(name)?.SceneObject ?? throw new InvalidOperationException($"No node \"{name}\".");

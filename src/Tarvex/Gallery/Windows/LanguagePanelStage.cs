@@ -4,6 +4,7 @@ using Tarvex.Common.Ui.Windows;
 using Tarvex.Common.Utility.Localization;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Ui;
+using Tarvex.Engine.Ui.Widgets;
 using Tarvex.Game.Ui.Views.Fixtures;
 using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
@@ -49,6 +50,9 @@ public sealed class LanguagePanelStage : ViewStage
             button.Select.AddListener(Select);
             model.LanguageButtons.Add(button);
         }
+
+        // The settings popup is the panel's window; alone in the gallery the panel stands for it, the first language first.
+        SceneObject.AddComponent<FocusScope>().Main = view.ButtonViews.Count > 0 ? view.ButtonViews[0].selectBtn : null;
     }
 
     private void Select(SystemLanguage language)

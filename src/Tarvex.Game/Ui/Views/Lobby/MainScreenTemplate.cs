@@ -53,6 +53,9 @@ public sealed class MainScreenTemplate : ViewTemplate<MainScreenView>
         var play = StyledUi.Button(ViewLayout.Pinned(window, "PlayButton", 1f, 0f, -Margin, Margin, 320f, 96f), ButtonStyleType.CTA, ButtonSizeType.Large, "Play");
         PhraseLabels.Localize(play.Label, "play");
         view.playCampaignBtn = play.Button;
+
+        // Keys and pads start on play; the lobby has nothing to go back to.
+        root.AddComponent<FocusScope>().Main = play.Button;
     }
 
     /// <summary>A square-ish panel button with an icon and, below it, a caption.</summary>

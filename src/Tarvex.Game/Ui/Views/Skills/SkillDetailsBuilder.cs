@@ -106,6 +106,10 @@ public static class SkillDetailsBuilder
         animation.Swell = 0.04f;
         animation.Duration = 0.5f;
         view._levelUpScreenAnimation = animation;
+        // While open the panel is the topmost window for keys and pads: unlock first, Escape closes it.
+        var scope = panel.SceneObject.AddComponent<FocusScope>();
+        scope.Main = view._unlockButton;
+        scope.CancelButton = view._backButton;
         panel.SceneObject.SetActive(false);
         return (view, panel);
     }

@@ -48,6 +48,8 @@ public static class SkillTreeBuilder
         scroll.MovementType = ScrollMovementType.Clamped;
         var viewport = Stretch(scrollNode, "Viewport");
         viewport.SceneObject.AddComponent<RectMask>();
+        // A clear surface so the wheel scrolls the tree wherever the pointer is over it, between nodes too.
+        Image(viewport, Engine.Maths.Color.Clear);
         var content = viewport.World.CreateUiNode("TreeContent", viewport);
         content.AnchorMin = Vector2.Zero;
         content.AnchorMax = new Vector2(0f, 1f);

@@ -51,6 +51,11 @@ public sealed class SkillsScreenTemplate : ViewTemplate<SkillsScreenView>
         var treeX = Margin * 3f + PreviewWidth + ListWidth;
         view._skillTreeView = SkillTreeBuilder.Build(ViewLayout.Band(window, "SkillTree", treeX, Margin, middle, height), look, Tunables);
         view._skillTreeView._characterDetailsView = view.characterView.SceneObject.GetComponent<RectTransform>();
+
+        // Keys and pads start on back, which Escape and East press too.
+        var scope = root.AddComponent<FocusScope>();
+        scope.Main = view.backButton;
+        scope.CancelButton = view.backButton;
     }
 
     private static PreviewCharacterView BuildPreview(RectTransform node, UiLook look)
