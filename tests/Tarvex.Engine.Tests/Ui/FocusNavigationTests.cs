@@ -65,7 +65,6 @@ public sealed class FocusNavigationTests
         Assert.Equal(ran, string.Join(' ', log));
         Assert.True(ui.Ui.Events.Selected!.IsFocused);
         Assert.Equal(SelectionState.Highlighted, ui.Ui.Events.Selected.CurrentState);
-        _ = window;
     }
 
     [Fact]

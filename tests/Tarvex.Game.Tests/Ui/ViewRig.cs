@@ -31,8 +31,6 @@ public sealed class ViewRig : IDisposable
         PlayerPreferences.Install(Host.World, new MemoryPreferences());
         if (phrases)
         {
-            var language = Host.CreateObject("Language").AddComponent<LanguageController>();
-            language.databases = LocalizationContent.LoadFolder(Path.Combine(ShippedContent.Root, "localization")).ToArray();
             LanguageController.Setlanguage(SystemLanguage.English);
         }
 

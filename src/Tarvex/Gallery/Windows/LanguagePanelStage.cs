@@ -8,6 +8,7 @@ using Tarvex.Engine.Ui.Widgets;
 using Tarvex.Game.Ui.Views.Fixtures;
 using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
+using Tarvex.Game.Ui.Views.Style;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Gallery.Windows;
@@ -44,7 +45,7 @@ public sealed class LanguagePanelStage : ViewStage
             var language = Enum.Parse<SystemLanguage>(entry.language);
             var button = new SetLanguageButtonViewModel();
             button.Language.Value = language;
-            var phrase = Game.Ui.Views.PhraseLabels.Find(entry.nameKey);
+            var phrase = UiLook.Of(World).Phrases.GetFrase(entry.nameKey);
             button.LanguageLabel.Value = phrase?.GetValueByLang(language) ?? entry.language;
             button.IsSelected.Value = entry.selected;
             button.Select.AddListener(Select);

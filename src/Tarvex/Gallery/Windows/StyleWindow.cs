@@ -21,7 +21,7 @@ public sealed class StyleWindow : ObjectTemplate
         var look = UiLook.Of(root.World);
         var buttons = Node(window, "Buttons", 24f, 24f, 500f, 672f);
         StyledUi.Panel(buttons);
-        StyledUi.Label(Node(buttons, "ButtonsTitle", 20f, 10f, 460f, 48f), "Buttons", look.FontSizes.title, "ink").Font = Engine.Ui.Assets.UiFonts.Bold;
+        StyledUi.LocalizedLabel(Node(buttons, "ButtonsTitle", 20f, 10f, 460f, 52f), "style_buttons", look.FontSizes.title, "ink").Font = Engine.Ui.Assets.UiFonts.Bold;
         var kinds = Enum.GetValues<ButtonStyleType>();
         for (var i = 0; i < kinds.Length; i++)
         {
@@ -29,10 +29,14 @@ public sealed class StyleWindow : ObjectTemplate
             large.Label.FontSize = look.FontSizes.body;
         }
 
-        StyledUi.Button(Node(buttons, "Large CTA", 260f, 70f, 220f, 96f), ButtonStyleType.CTA, ButtonSizeType.Large, "Play");
-        var off = StyledUi.Button(Node(buttons, "Disabled", 260f, 190f, 220f, 64f), ButtonStyleType.Neutral, ButtonSizeType.Small, "Disabled");
+        var play = StyledUi.Button(Node(buttons, "Large CTA", 260f, 70f, 220f, 96f), ButtonStyleType.CTA, ButtonSizeType.Large, string.Empty);
+        StyledUi.Localize(play.Label, "play");
+        var scope = root.AddComponent<Engine.Ui.Widgets.FocusScope>();
+        scope.Main = play.Button;
+        var off = StyledUi.Button(Node(buttons, "Disabled", 260f, 190f, 220f, 64f), ButtonStyleType.Neutral, ButtonSizeType.Small, string.Empty);
+        StyledUi.Localize(off.Label, "disabled");
         off.Button.Interactable = false;
-        StyledUi.Label(Node(buttons, "Body", 260f, 280f, 220f, 120f), "Panels and buttons are nine-sliced rounded rects.", look.FontSizes.small, "inkDim").WordWrap = true;
+        StyledUi.LocalizedLabel(Node(buttons, "Body", 260f, 280f, 220f, 160f), "style_note", look.FontSizes.small, "inkDim").WordWrap = true;
 
         var icons = Node(window, "Icons", 548f, 24f, 708f, 672f);
         StyledUi.Panel(icons);

@@ -1,7 +1,6 @@
 using Tarvex.Common.Ui.Installers;
 using Tarvex.Common.Ui.Views;
 using Tarvex.Common.Ui.Windows;
-using Tarvex.Common.Utility.Localization;
 using Tarvex.Common.Utility.Storage;
 using Tarvex.Engine;
 using Tarvex.Engine.Content;
@@ -13,7 +12,7 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Gallery.Windows;
 
 /// <summary>
-/// Sets a gallery world up for one game window: the shipped phrases (the gallery scene made the look), then the window framework with the UI
+/// Sets a gallery world up for one game window (the gallery scene made the look and its phrases): the window framework with the UI
 /// installer over the window's templates, in a container that lives as long as the stage's object. Standing in for
 /// the window's mediator, the subclass answers TryShow with Show and writes the fixture into the models.
 /// </summary>
@@ -43,8 +42,13 @@ public abstract class ViewStage : Component
     protected override void Start()
     {
         var parent = WindowsParent ?? throw new InvalidOperationException($"{GetType().Name}: {nameof(WindowsParent)} is not set.");
+        // Phrases read the language choice from the preferences; a world opened without them keeps them in memory.
+        if (World.TryGetFeature<PlayerPreferences>() is null)
+        {
+            PlayerPreferences.Install(World, new MemoryPreferences());
+        }
+
         var content = new ContentSet(ContentRoot);
-        UsePhrases();
         var installer = SceneObject.AddComponent<UIInstaller>();
         installer.screensConfig = new ScreensConfig(Screens);
         installer.popupsConfig = new PopupsConfig(Popups);
@@ -61,22 +65,4 @@ public abstract class ViewStage : Component
 
     /// <summary>Opens the window and writes the fixture read from <paramref name="content"/>.</summary>
     protected abstract void Open(DiContainer container, ContentSet content);
-
-    private void UsePhrases()
-    {
-        if (LanguageController.Instance is not null)
-        {
-            return;
-        }
-
-        // The language choice is a preference; the gallery keeps it in memory.
-        if (World.TryGetFeature<PlayerPreferences>() is null)
-        {
-            PlayerPreferences.Install(World, new MemoryPreferences());
-        }
-
-        var holder = World.CreateObject("Language");
-        var controller = holder.AddComponent<LanguageController>();
-        controller.databases = LocalizationContent.LoadFolder(Path.Combine(ContentRoot, "localization")).ToArray();
-    }
 }

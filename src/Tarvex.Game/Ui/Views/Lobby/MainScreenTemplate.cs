@@ -51,7 +51,7 @@ public sealed class MainScreenTemplate : ViewTemplate<MainScreenView>
         view.subscriptionRewardBtn = BuildSubscription(window, look);
 
         var play = StyledUi.Button(ViewLayout.Pinned(window, "PlayButton", 1f, 0f, -Margin, Margin, 320f, 96f), ButtonStyleType.CTA, ButtonSizeType.Large, "Play");
-        PhraseLabels.Localize(play.Label, "play");
+        StyledUi.Localize(play.Label, "play");
         view.playCampaignBtn = play.Button;
 
         // Keys and pads start on play; the lobby has nothing to go back to.
@@ -74,7 +74,7 @@ public sealed class MainScreenTemplate : ViewTemplate<MainScreenView>
             var label = StyledUi.Label(Node(node, "Caption", 6f, size.Y - 42f, size.X - 12f, 36f), caption, look.FontSizes.small, "ink", HorizontalTextAlignment.Center);
             label.WordWrap = false;
             LabelFit.Shrink(label);
-            PhraseLabels.Localize(label, phrase!);
+            StyledUi.Localize(label, phrase!);
         }
 
         return (button, image);
@@ -118,7 +118,7 @@ public sealed class MainScreenTemplate : ViewTemplate<MainScreenView>
         collectLabel.Font = UiFonts.Bold;
         collectLabel.WordWrap = false;
         LabelFit.Shrink(collectLabel);
-        PhraseLabels.Localize(collectLabel, "lobby_collect");
+        StyledUi.Localize(collectLabel, "lobby_collect");
         view._collectRoot = collect.SceneObject;
         collect.SceneObject.SetActive(false);
         return view;

@@ -31,8 +31,8 @@ public sealed class SkillComboTemplate : ViewTemplate<SkillComboView>
         label.WordWrap = false;
         LabelFit.Shrink(label);
         view._label = label;
-        view._tapFrase = PhraseLabels.Find("skill_tap") ?? new LocalizedFrase { fraseKey = "skill_tap", defaultStr = "Tap" };
-        view._holdFrase = PhraseLabels.Find("skill_hold") ?? new LocalizedFrase { fraseKey = "skill_hold", defaultStr = "Hold" };
+        view._tapFrase = look.Phrases.GetFrase("skill_tap") ?? new LocalizedFrase { fraseKey = "skill_tap", defaultStr = "Tap" };
+        view._holdFrase = look.Phrases.GetFrase("skill_hold") ?? new LocalizedFrase { fraseKey = "skill_hold", defaultStr = "Hold" };
 
         var icons = Node(node, "ComboIcons", LabelWidth, 0f, node.SizeDelta.X - LabelWidth, RowHeight);
         var row = icons.SceneObject.AddComponent<HorizontalLayoutGroup>();

@@ -49,7 +49,7 @@ public static class SkillDetailsBuilder
         name.Font = UiFonts.Bold;
         name.WordWrap = false;
         LabelFit.Shrink(name);
-        view._name = PhraseLabels.Localize(name, string.Empty);
+        view._name = StyledUi.Localize(name, string.Empty);
 
         var preview = Node(panel, "Preview", 16f, 88f, inner, PreviewHeight);
         StyledUi.Panel(preview, "track");
@@ -80,7 +80,7 @@ public static class SkillDetailsBuilder
         caption.Font = UiFonts.Bold;
         caption.WordWrap = false;
         LabelFit.Shrink(caption);
-        PhraseLabels.Localize(caption, "skill_unlock");
+        StyledUi.Localize(caption, "skill_unlock");
         StyledUi.Icon(Node(unlockBody, "Cash", inner - 128f, 13f, 32f, 32f), "cash");
         var price = StyledUi.Label(Node(unlockBody, "Price", inner - 92f, 0f, 80f, 58f), string.Empty, look.FontSizes.button, "ink");
         price.Font = UiFonts.Bold;
@@ -95,7 +95,7 @@ public static class SkillDetailsBuilder
         var lockedLabel = StyledUi.Label(Node(locked, "LockedLabel", 64f, 0f, inner - 80f, 64f), "Locked", look.FontSizes.body, "inkDim");
         lockedLabel.WordWrap = false;
         LabelFit.Shrink(lockedLabel);
-        PhraseLabels.Localize(lockedLabel, "skill_locked");
+        StyledUi.Localize(lockedLabel, "skill_locked");
         view._lockedSkillView = locked.SceneObject;
 
         var flash = StyledUi.Panel(Stretch(panel, "Flash"), "#FFFFFF");

@@ -48,7 +48,6 @@ public sealed class SkillDetailsView : ComponentViewBase<SkillDetailsViewModel>
         {
             if (_name is not null)
             {
-                _name.database = PhraseLabels.DatabaseFor(value ?? string.Empty) ?? _name.database;
                 _name.SetKey(value ?? string.Empty);
             }
         }

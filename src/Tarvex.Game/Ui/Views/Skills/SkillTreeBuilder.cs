@@ -39,7 +39,7 @@ public static class SkillTreeBuilder
         counter.WordWrap = false;
         LabelFit.Shrink(counter);
         view._skillsCountLabel = counter;
-        view._skillsCountFormat = PhraseLabels.Find("skills_count");
+        view._skillsCountFormat = look.Phrases.GetFrase("skills_count");
 
         var scrollNode = Stretch(node, "TreeScroll");
         scrollNode.OffsetMax = new Vector2(0f, -CounterHeight);

@@ -28,6 +28,7 @@ public sealed class ProcessingButtonTemplate : ViewTemplate<ProcessingButtonView
         var content = Stretch(body, "Content");
         button.Label.Transform.SetParent(content.Transform, worldPositionStays: false);
         button.Label.RectTransform.OffsetMin = new Vector2(80f, 6f);
+        StyledUi.Localize(button.Label, LabelKey);
         StyledUi.Icon(Node(content, "AdIcon", 16f, 16f, 56f, 56f), "ad");
         var processing = Stretch(body, "Processing");
         StyledUi.Icon(Stretch(processing, "Spinner", 16f), "glyph-spinner");

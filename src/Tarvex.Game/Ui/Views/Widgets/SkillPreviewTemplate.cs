@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvex.Common.Ui.Views;
-using Tarvex.Common.Utility.Localization;
 using Tarvex.Engine.Maths;
 using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Ui;
@@ -46,8 +45,6 @@ public sealed class SkillPreviewTemplate : ViewTemplate<SkillPreviewView>
         name.BestFit = true;
         name.MinFontSize = look.FontSizes.min;
         name.MaxFontSize = look.FontSizes.body;
-        var localized = name.SceneObject.AddComponent<LocalizedTextMeshController>();
-        localized.txt = name;
-        view._name = localized;
+        view._name = StyledUi.Localize(name, string.Empty);
     }
 }
