@@ -4,7 +4,7 @@ namespace Tarvex.Game.Ui.Views.Skills;
 public sealed class SkillTreeTunables
 {
     /// <summary>The distances the shipped file gives, for templates made without content.</summary>
-    public static SkillTreeTunables Default { get; } = new();
+    public static SkillTreeTunables Default => new();
 
     public float nodeSize = 100f;
     public float initialHorizontalOffset = 56f;
