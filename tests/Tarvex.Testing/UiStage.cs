@@ -1,5 +1,7 @@
 using Tarvex.Common.Ui.Views;
+using Tarvex.Common.Utility.Storage;
 using Tarvex.Engine;
+using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Ui;
 using Tarvex.Game.Ui.Views.Style;
@@ -13,6 +15,8 @@ public sealed class UiStage : IDisposable
     {
         Host = new HeadlessHost();
         Host.World.Ui().Screen.SetSize(screenWidth, screenHeight);
+        // Localized labels read the language choice from the preferences as soon as they are built.
+        PlayerPreferences.Install(Host.World, new MemoryPreferences());
         Look = ShippedUiLook.Use(Host.World);
         Canvas = Host.World.CreateCanvas("Stage", 1280f, 720f);
         Canvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.FitInside;
