@@ -1,25 +1,21 @@
 using Tarvex.Common.Ui.Views;
-using Tarvex.Common.Utility.Storage;
 using Tarvex.Engine;
-using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Ui;
 using Tarvex.Game.Ui.Views.Style;
 
 namespace Tarvex.Testing;
 
-/// <summary>A headless world with the shipped look and a 1280 x 720 canvas that fits the screen, for views built from their templates.</summary>
+/// <summary>A headless world with preferences in memory, the shipped look and a 1280 x 720 canvas that fits the screen, for views built from their templates.</summary>
 public sealed class UiStage : IDisposable
 {
     public UiStage(int screenWidth = 1280, int screenHeight = 720)
     {
         Host = new HeadlessHost();
         Host.World.Ui().Screen.SetSize(screenWidth, screenHeight);
-        // Localized labels read the language choice from the preferences as soon as they are built.
-        PlayerPreferences.Install(Host.World, new MemoryPreferences());
+        Common.Utility.Storage.PlayerPreferences.Install(Host.World, new Engine.Preferences.MemoryPreferences());
         Look = ShippedUiLook.Use(Host.World);
-        Canvas = Host.World.CreateCanvas("Stage", 1280f, 720f);
-        Canvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.FitInside;
+        Canvas = Game.Ui.GameCanvas.Create(Host.World, "Stage");
     }
 
     public HeadlessHost Host { get; }
