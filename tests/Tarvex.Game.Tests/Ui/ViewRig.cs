@@ -10,6 +10,7 @@ using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Ui;
 using Tarvex.Engine.Ui.Events;
+using Tarvex.Game.Ui;
 using Tarvex.Game.Ui.Views.Style;
 using Tarvex.Platform.Di;
 using Tarvex.Testing;
@@ -34,7 +35,7 @@ public sealed class ViewRig : IDisposable
             LanguageController.Setlanguage(SystemLanguage.English);
         }
 
-        var canvas = Host.World.CreateCanvas("UI", 1280f, 720f);
+        var canvas = GameCanvas.Create(Host.World, "UI");
         Parent = UiBuild.Stretch(canvas.RectTransform, "Windows").SceneObject;
         var installer = Host.CreateObject("Installer").AddComponent<UIInstaller>();
         installer.screensConfig = new ScreensConfig(screens);
