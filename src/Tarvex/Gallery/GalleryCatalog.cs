@@ -20,5 +20,9 @@ public static class GalleryCatalog
         .Register(new GalleryEntry(WidgetWindow.ProcessingButtons, "A watch-ad button, ready and busy", _ => new WidgetWindow(WidgetWindow.ProcessingButtons)))
         .Register(new GalleryEntry(WidgetWindow.Resources, "Resource amounts with their icons", _ => new WidgetWindow(WidgetWindow.Resources)))
         .Register(new GalleryEntry(WidgetWindow.SkillIcons, "A skill icon locked, upgradable and at its last level", _ => new WidgetWindow(WidgetWindow.SkillIcons)))
-        .Register(new GalleryEntry(WidgetWindow.SkillPreviews, "Skill previews with their names and icons", _ => new WidgetWindow(WidgetWindow.SkillPreviews)));
+        .Register(new GalleryEntry(WidgetWindow.SkillPreviews, "Skill previews with their names and icons", _ => new WidgetWindow(WidgetWindow.SkillPreviews)))
+        .Register(new GalleryEntry(MainScreenWindow.EntryName, "The lobby: its buttons, the hero, the offer and the subscription reward countdown", c => new MainScreenWindow(c)))
+        .Register(new GalleryEntry(SkillsScreenWindow.EntryName, "Heroes and skills: the hero preview, the hero list and a tree whose first tier has two roots", c => new SkillsScreenWindow(c)))
+        .Register(new GalleryEntry(SkillTreeWindow.EntryName, "The skill tree alone with a node's details open: preview loop, combo rows, unlock", c => new SkillTreeWindow(c)))
+        .Register(new GalleryEntry(LanguagePanelWindow.EntryName, "The settings popup's language list, each language in its own words", c => new LanguagePanelWindow(c)));
 }
