@@ -24,8 +24,7 @@ public sealed class PlaceholderUiInstaller : UIInstaller
     {
         ArgumentNullException.ThrowIfNull(container);
         var world = container.World ?? throw new InvalidOperationException($"{nameof(PlaceholderUiInstaller)} needs a container with a world.");
-        var canvas = world.CreateCanvas(CanvasName, 1280f, 720f);
-        canvas.SortingOrder = CanvasOrder;
+        var canvas = GameCanvas.Create(world, CanvasName, CanvasOrder);
         canvas.SceneObject.KeepAcrossSceneLoads();
         var root = canvas.SceneObject.RectTransform();
         var screens = Common.Ui.Views.UiBuild.Stretch(root, "Screens");

@@ -174,7 +174,7 @@ public sealed class GameFlowTests
         var features = new FixedGameFeatures { IsFastStartEnabled = true };
         using var rig = new FlowRig(c => c.Bind<Common.Metagame.Configuration.IGameFeaturesConfiguration>().FromInstance(features));
         rig.Harness.RunUntilState<GameLoopState>(FlowRig.BootFrames);
-        Assert.True(rig.Harness.Popup<Ui.Views.Popups.LevelPackProgressPopupViewModel>().InstantHide.Value);
+        Assert.True(rig.Harness.Popup<global::Tarvex.Game.Ui.Views.Popups.LevelPackProgressPopupViewModel>().InstantHide.Value);
 
         rig.Harness.Resolve<ICheatSignalObserver>().Fire(new SetCampaignLevelCheatSignal());
         rig.Harness.RunUntilState<GamePreparedState>(200);
@@ -229,7 +229,7 @@ public sealed class GameFlowTests
     {
         var promo = new FixedPromoCharacters { CanTry = true };
         using var rig = new FlowRig(c => c.Bind<Common.Metagame.Services.IPromoCharactersService>().FromInstance(promo));
-        var tryHero = rig.Harness.Popup<Ui.Views.Popups.TryPromoCharacterViewModel>();
+        var tryHero = rig.Harness.Popup<global::Tarvex.Game.Ui.Views.Popups.TryPromoCharacterViewModel>();
         var log = new WindowLog();
         tryHero.TryShow.AddListener(_ => log.Entries.Add("asked"));
         tryHero.Hide.AddListener(_ => log.Entries.Add(rig.Harness.ActiveState!.GetType().Name));
