@@ -8,6 +8,7 @@ public static class AnalyticsStandIn
 {
     public const string LobbyLoaded = "LobbyLoaded";
     public const string Play = "Play";
+    public const string NextButton = "NextButton";
 
     public static void GameLoaded() =>
         AnalyticsFacade.SendEvent("GameLoaded", new Dictionary<string, object?> { ["Duration"] = (int)Math.Round((World.Current?.Time.UnscaledTime ?? 0) * 1000d, MidpointRounding.ToEven) });

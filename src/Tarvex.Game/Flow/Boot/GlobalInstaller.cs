@@ -27,13 +27,15 @@ public sealed class GlobalInstaller : Installer
 
         Container.Bind<SceneLoader>().ToSelf().AsSingle();
 
-        // Game-side services: the demo flag; the login queue stands in until its popups come.
+        // Game-side services: the demo flag.
         var completeByDefault = completeDemo;
         Container.Bind<IDemoGameProgress>().FromMethod(c => new DemoGameProgress(c.Resolve<PlayerPreferences>().Plain, completeByDefault)).AsSingle();
-        Container.Bind<ITriggerableActionsQueueController>().To<LoginQueueStandIn>().AsSingle();
 
         // The hero roster over the save, the next-hero unlock and the badges.
         Container.Install(new CharactersInstaller());
+
+        // Around the battle: the meta games, the login popups, the daily rewards, the review ask.
+        Container.Install(new MetaInstaller());
 
         // The save in the player's preferences, the device identity, the build's version, the save at every start.
         Container.Install(new SaveInstaller());

@@ -3,8 +3,8 @@ using Tarvex.Engine.Diagnostics;
 namespace Tarvex.Game.Flow.Boot;
 
 /// <summary>
-/// The outside services the flow starts or calls, until their own stand-ins come: the store, attribution, the local
-/// notifications and the rate-us request (never due). Each logs what it would do.
+/// The outside services the flow starts or calls, until their own stand-ins come: the store, attribution and the local
+/// notifications. Each logs what it would do.
 /// </summary>
 public sealed class ServicesStandIn
 {
@@ -34,10 +34,5 @@ public sealed class ServicesStandIn
     {
         NotificationRestarts++;
         _log.Info("[Notifications] restart (local)");
-    }
-
-    /// <summary>The rate-us request is never due here.</summary>
-    public void TryShowRateUs()
-    {
     }
 }

@@ -4,4 +4,7 @@ namespace Tarvex.Game.Flow.Boot;
 public enum TriggerType
 {
     Login = 0,
+
+    /// <summary>Has no popups; triggering it completes at once.</summary>
+    PreloadState = 1,
 }

@@ -10,6 +10,7 @@ using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Services.RateUs;
 using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
 using Tarvex.Game.Units;
@@ -37,7 +38,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
     private readonly IGameStateStorage _gameStateStorage;
     private readonly ISignalObservable _signals;
     private readonly ICharacterUpgradeService _characterUpgrades;
-    private readonly ServicesStandIn _services;
+    private readonly IRateUsService _rateUsService;
     private readonly World _world;
     private readonly Action _tryStartGame;
     private readonly Action _startLevel;
@@ -63,7 +64,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         IGameStateStorage gameStateStorage,
         ISignalObservable signals,
         ICharacterUpgradeService characterUpgrades,
-        ServicesStandIn services,
+        IRateUsService rateUsService,
         World world)
         : base(stateMachine)
     {
@@ -81,7 +82,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         _gameStateStorage = gameStateStorage ?? throw new ArgumentNullException(nameof(gameStateStorage));
         _signals = signals ?? throw new ArgumentNullException(nameof(signals));
         _characterUpgrades = characterUpgrades ?? throw new ArgumentNullException(nameof(characterUpgrades));
-        _services = services ?? throw new ArgumentNullException(nameof(services));
+        _rateUsService = rateUsService ?? throw new ArgumentNullException(nameof(rateUsService));
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _tryStartGame = TryStartGame;
         _startLevel = StartLevel;
@@ -106,7 +107,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         _characterUpgrades.OnNextCharacterUnlocked += _nextCharacterUnlocked;
         _gameFactory = gameFactory ?? throw new ArgumentNullException(nameof(gameFactory));
         AnalyticsStandIn.Funnel(AnalyticsStandIn.LobbyLoaded);
-        _services.TryShowRateUs();
+        _rateUsService.TryShowRateUs();
         _mainScreen = _navigator.Show<MainScreenViewModel>();
         _mainScreen.PlayCampaign.AddListener(_tryStartGame);
 

@@ -6,6 +6,7 @@ using Tarvex.Engine.Time;
 using Tarvex.Game.Ui.Views.Battle;
 using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
+using Tarvex.Game.Ui.Views.Rewards;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Ui.Mediators;
@@ -13,8 +14,8 @@ namespace Tarvex.Game.Ui.Mediators;
 /// <summary>
 /// Answers each window's TryShow until its mediator comes: the loading screen is shown at start and reports loaded
 /// once the remote config has finished; the fade covers, then runs its completion; the lobby, the battle windows,
-/// the pause and respawn popups show (the pause holds the game's time while open); the try-before-level offers have
-/// nothing to offer and hide at once.
+/// the pause and respawn popups show (the pause holds the game's time while open); the try-before-level offers, the
+/// after-level screens and offers and the login popups have nothing to offer and hide at once.
 /// </summary>
 public sealed class MediatorStandIns : IInitializable, ITickable
 {
@@ -51,6 +52,24 @@ public sealed class MediatorStandIns : IInitializable, ITickable
         HideOnTry(_windows.GetPopup<InputPopupViewModel>(true));
         HideOnTry(_windows.GetPopup<TrySkillViewModel>(true));
         HideOnTry(_windows.GetPopup<TryPromoCharacterViewModel>(true));
+
+        // The after-level and login windows have nothing to offer yet; the roulette always leads on to the skills reward.
+        HideOnTry(_windows.GetPopup<PromoCharacterOfferViewModel>(true));
+        HideOnTry(_windows.GetScreen<LevelRewardsHyperCasualHeroUnlockViewModel>());
+        HideOnTry(_windows.GetScreen<LevelRewardsHyperCasualCasesViewModel>());
+        HideOnTry(_windows.GetScreen<LevelRewardsHyperCasualSkillsViewModel>());
+        var roulette = _windows.GetScreen<LevelRewardsHyperCasualRouletteViewModel>();
+        roulette.TryShow.AddListener(_ =>
+        {
+            roulette.Hide.Execute(null);
+            _navigator.Show<LevelRewardsHyperCasualSkillsViewModel>();
+        });
+        HideOnTry(_windows.GetPopup<StarterPackHyperCasualViewModel>(true));
+        HideOnTry(_windows.GetPopup<OneTimeOfferViewModel>(true));
+        HideOnTry(_windows.GetPopup<CrossPromoViewModel>(true));
+        HideOnTry(_windows.GetPopup<FamilyPolicyViewModel>(true));
+        HideOnTry(_windows.GetPopup<PremiumSubscriptionOfferViewModel>(true));
+        HideOnTry(_windows.GetPopup<PremiumSubscriptionDailyRewardViewModel>(true));
         _navigator.Show<LoadingPopupViewModel>(true);
     }
 

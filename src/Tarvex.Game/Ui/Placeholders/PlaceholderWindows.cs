@@ -6,6 +6,7 @@ using Tarvex.Game.Levels;
 using Tarvex.Game.Ui.Views.Battle;
 using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
+using Tarvex.Game.Ui.Views.Rewards;
 
 namespace Tarvex.Game.Ui.Placeholders;
 
@@ -22,6 +23,7 @@ public static class PlaceholderWindows
     public const Key ResumeKey = Key.Escape;
     public const Key LobbyKey = Key.B;
     public const Key SkipKey = Key.Escape;
+    public const Key NextKey = Key.N;
 
     public static readonly Color FadeColor = new(0f, 0f, 0f, 0.8f);
     public static readonly Color LoadingColor = new(0.08f, 0.09f, 0.12f);
@@ -33,6 +35,10 @@ public static class PlaceholderWindows
             new PlaceholderButton<MainScreenViewModel>("Play", PlayKey, static m => m.PlayCampaign.Execute())),
         Screen<BattleScreenViewModel>("BattleScreen", () => $"Level {LevelNumber(levels)}", PlaceholderPlacement.Top,
             new PlaceholderButton<BattleScreenViewModel>("Pause", PauseKey, static m => m.OpenPause.Execute())),
+        AfterLevel<LevelRewardsHyperCasualHeroUnlockViewModel>("HeroUnlockScreen", "New hero"),
+        AfterLevel<LevelRewardsHyperCasualCasesViewModel>("CasesScreen", "Cases"),
+        AfterLevel<LevelRewardsHyperCasualRouletteViewModel>("RouletteScreen", "Roulette"),
+        AfterLevel<LevelRewardsHyperCasualSkillsViewModel>("SkillsRewardScreen", "Skills reward"),
     ];
 
     /// <summary>The popups' templates, drawn in this order (a later one over an earlier one).</summary>
@@ -51,6 +57,13 @@ public static class PlaceholderWindows
         Popup<RespawnViewModel>("RespawnPopup", static () => "Defeated", PlaceholderPlacement.Centre,
             new PlaceholderButton<RespawnViewModel>("Revive (ad)", ReviveKey, static m => m.WatchAdButton.Click.Execute()),
             new PlaceholderButton<RespawnViewModel>("Retry", RetryKey, static m => m.Retry.Execute())),
+        Closable<PromoCharacterOfferViewModel>("PromoCharacterOfferPopup", "Hero offer"),
+        Closable<StarterPackHyperCasualViewModel>("StarterPackPopup", "Starter pack"),
+        Closable<OneTimeOfferViewModel>("OneTimeOfferPopup", "One-time offer"),
+        Closable<CrossPromoViewModel>("CrossPromoPopup", "Cross promotion"),
+        Closable<FamilyPolicyViewModel>("FamilyPolicyPopup", "Family policy"),
+        Closable<PremiumSubscriptionOfferViewModel>("PremiumOfferPopup", "Premium offer"),
+        Closable<PremiumSubscriptionDailyRewardViewModel>("PremiumDailyRewardPopup", "Premium daily reward"),
         Cover<FadePopupViewModel>("FadePopup", static () => string.Empty, FadeColor),
         Cover<LoadingPopupViewModel>("LoadingPopup", static () => "Loading", LoadingColor),
     ];
@@ -64,6 +77,14 @@ public static class PlaceholderWindows
     private static ViewTemplate Popup<TModel>(string name, Func<string> caption, PlaceholderPlacement placement, params PlaceholderButton<TModel>[] buttons)
         where TModel : class, IPopupViewModelBase =>
         new PlaceholderTemplate<PlaceholderPopupView<TModel>, TModel>(name, caption, placement, buttons);
+
+    private static ViewTemplate AfterLevel<TModel>(string name, string caption)
+        where TModel : class, IScreenViewModelBase =>
+        Screen(name, () => caption, PlaceholderPlacement.Centre, new PlaceholderButton<TModel>("Next", NextKey, static m => m.Hide.Execute(null)));
+
+    private static ViewTemplate Closable<TModel>(string name, string caption)
+        where TModel : class, IPopupViewModelBase =>
+        Popup(name, () => caption, PlaceholderPlacement.Centre, new PlaceholderButton<TModel>("Close", SkipKey, static m => m.Hide.Execute(null)));
 
     private static ViewTemplate Cover<TModel>(string name, Func<string> caption, Color color)
         where TModel : class, IPopupViewModelBase =>

@@ -1,0 +1,6 @@
+namespace Tarvex.Game.Flow.Meta.Games;
+
+public interface IShowMetaCondition
+{
+    bool TryShow(int level);
+}

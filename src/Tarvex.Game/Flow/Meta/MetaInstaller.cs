@@ -1,0 +1,31 @@
+using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Flow.Meta.Games;
+using Tarvex.Game.Flow.Meta.Login;
+using Tarvex.Game.Services.RateUs;
+using Tarvex.Game.Services.Review;
+using Tarvex.Platform.Di;
+
+namespace Tarvex.Game.Flow.Meta;
+
+/// <summary>What runs around the battle: the after-level meta games, the login popup queue, the daily rewards and the review ask.</summary>
+public sealed class MetaInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        Container.Bind<IMetaGamesFactory>().To<MetaGamesFactory>().AsSingle();
+        Container.Bind<IShowMetaConditions>().To<ShowMetaConditions>().AsSingle();
+        Container.Bind<IMetaGames>().To<MetaGames>().AsSingle();
+
+        Container.Bind<ITriggerableActionsQueueController>().To<TriggerableActionsQueueController>().AsSingle();
+        Container.Bind(typeof(TriggerableActionsInitializer), typeof(INeedInitialize)).To<TriggerableActionsInitializer>().AsSingle();
+        Container.Bind(typeof(DailyRewardsController), typeof(INeedInitialize)).To<DailyRewardsController>().AsSingle();
+
+        // The store's review ask logs until the platform's review service is bound before this.
+        if (!Container.HasBinding<IReviewService>())
+        {
+            Container.Bind<IReviewService>().To<MockReviewService>().AsSingle();
+        }
+
+        Container.Bind<IRateUsService>().To<RateUsService>().AsSingle();
+    }
+}
