@@ -11,6 +11,17 @@ public static class FlowFixture
     public const string LevelsFile = "levels/levels.json";
     public const string SchemeName = "one-thug";
 
+    public const string GameConfigFile = "config/GameConfig.json";
+
+    /// <summary>The shipped configuration tree as edited by <paramref name="edit"/>.</summary>
+    public static IReadOnlyDictionary<string, string> GameConfig(Action<JObject> edit)
+    {
+        ArgumentNullException.ThrowIfNull(edit);
+        var config = JObject.Parse(File.ReadAllText(Path.Combine(ShippedContent.Root, "config", "GameConfig.json")));
+        edit(config);
+        return new Dictionary<string, string> { [GameConfigFile] = config.ToString() };
+    }
+
     /// <summary>The shipped levels file with every scheme replaced by the one-stage, one-thug scheme and no boss level.</summary>
     public static IReadOnlyDictionary<string, string> OneStageLevels() => OneStageLevels(1);
 

@@ -17,7 +17,7 @@ internal sealed class FlowRig : IDisposable
 {
     public const int BootFrames = 600;
 
-    public FlowRig(Action<DiContainer>? bind = null, string? preferencesFile = null, bool completeDemo = true, ScriptedRemoteData? remoteData = null)
+    public FlowRig(Action<DiContainer>? bind = null, string? preferencesFile = null, bool completeDemo = true, ScriptedRemoteData? remoteData = null, Action<Newtonsoft.Json.Linq.JObject>? gameConfig = null)
     {
         Harness = new GameHarness(new GameHarnessOptions
         {
@@ -25,7 +25,7 @@ internal sealed class FlowRig : IDisposable
             CompleteDemo = completeDemo,
             PreferencesFile = preferencesFile,
             RemoteData = remoteData,
-            ContentOverrides = FlowFixture.OneStageLevels(),
+            ContentOverrides = gameConfig is null ? FlowFixture.OneStageLevels() : FlowFixture.OneStageLevels().Concat(FlowFixture.GameConfig(gameConfig)).ToDictionary(),
             Configure = bind is null ? null : b => b.Installers.Add(new BindInstaller(bind)),
         });
         Campaign = new CampaignRun(Harness.Container);
@@ -50,6 +50,14 @@ internal sealed class FlowRig : IDisposable
     public ICurrentLevelService Levels => Harness.Resolve<ICurrentLevelService>();
 
     public IReadOnlyList<string> LevelPlay => Analytics.Named(global::Tarvex.Game.Services.Analytics.Analytics.LevelPlayEvent).Select(static e => (string)e["Action"]!).ToList();
+
+    /// <summary>Plays the lobby's level and fells its thug: the level is won.</summary>
+    public void Win()
+    {
+        Play();
+        Kill(Thug());
+        Harness.RunUntilState<Game.Flow.States.GameCompleteState>(120);
+    }
 
     /// <summary>Runs the start-up to the first lobby.</summary>
     public void Boot() => Harness.RunUntil(() => Campaign.InLobby, BootFrames, "the lobby");
