@@ -42,6 +42,8 @@ public abstract class CombatManager : UnitComponent
     // The hit check's working copy, reused while no check runs: the chains and props each take their own copy of it.
     private DamageObject? _spareCheckCopy;
 
+    private readonly VictimCopies _victimCopies = new();
+
     public delegate void SkillResponse(InvokedSkillResponse response);
 
     public event SkillResponse? SendSkillResponse;
@@ -119,9 +121,20 @@ public abstract class CombatManager : UnitComponent
     public virtual void TakeHit(DamageObject receivedDamage)
     {
         ArgumentNullException.ThrowIfNull(receivedDamage);
-        if (_damageHandler is { } handler)
+        if (_damageHandler is not { } handler)
         {
-            handler.TakeHit(new DamageObject(receivedDamage));
+            return;
+        }
+
+        var lastBefore = lastHit.damage;
+        var copy = _victimCopies.Rent(receivedDamage);
+        try
+        {
+            handler.TakeHit(copy);
+        }
+        finally
+        {
+            _victimCopies.EndRun(copy, lastBefore, lastHit.damage);
         }
     }
 
