@@ -14,6 +14,8 @@ public partial class ActiveAttackSkill
     private readonly List<AbstractUnit> _targetsA = new(4);
     private readonly List<AbstractUnit> _targetsB = new(4);
 
+    private DamageObject? _extraHit;
+
     // A hit event's copy: the hit check and the sender chain each copy it again, so none keeps it.
     private DamageObject? _spareHit;
 
