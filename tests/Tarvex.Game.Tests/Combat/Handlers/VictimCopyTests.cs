@@ -60,7 +60,7 @@ public sealed class VictimCopyTests
         using var f = new HandlerFixture();
         var hero = f.Unit("hero", UnitType.Player, 2f, DIRECTION.Right, 100f);
         var enemy = f.Unit("thug", UnitType.Enemy, 0f, DIRECTION.Left, 500f, new Stat(StatsUtility.EVASION_CHANCE, 100f));
-        f.Rolls.Next(99, 0);
+        f.Rolls.Add(99, 0);
         var dodged = Hit(hero, 10f);
         dodged.effects.evasionIndex = 2;
         enemy.TakeHit(dodged);
@@ -69,7 +69,7 @@ public sealed class VictimCopyTests
 
         for (var i = 1; i <= 4; i++)
         {
-            f.Rolls.Next(0, 0);
+            f.Rolls.Add(0, 0);
             enemy.TakeHit(Hit(hero, i));
         }
 
