@@ -57,6 +57,7 @@ public static class GameContent
         .Register(new Skills.Choosers.SkillReachContentCheck())
         .Register(new ConfigTreeContentCheck())
         .Register(new LocalizationContentCheck())
+        .Register(new UiContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new ContentCoverageCheck());
 

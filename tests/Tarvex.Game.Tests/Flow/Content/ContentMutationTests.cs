@@ -169,7 +169,36 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("set root.children[0].children[2].inputs.waitTime NaN", "root.children[0].children[2].inputs.waitTime"),
         ]),
         ("phrases", "localization/common.json", [("duplicate", "(json)"), ("truncate", "(json)")]),
-        ("remote config", "remote-config.json", [("text not json", "(json)"), ("text []", "(root)"), ("duplicate", "(json)")]));
+        ("remote config", "remote-config.json", [("text not json", "(json)"), ("text []", "(root)"), ("duplicate", "(json)")]),
+        ("ui style", "ui/style.json",
+        [
+            ("delete palette.ink", "palette.ink"),
+            ("set palette.ink \"#12\"", "palette.ink"),
+            ("set rarity.Epic \"purple\"", "rarity.Epic"),
+            ("delete rarity.Epic", "rarity.Epic"),
+            ("set buttonStyles[2].kind \"Shiny\"", "buttonStyles[2].kind"),
+            ("set buttonStyles [{\"kind\": \"CTA\", \"main\": \"#FFFFFF\", \"second\": \"#FFFFFF\"}]", "buttonStyles"),
+            ("set fontSizes.min 0", "fontSizes.min"),
+            ("set fontSizes.title 90", "fontSizes.title"),
+            ("set radius.panel -3", "radius.panel"),
+            ("set states.fadeDuration -1", "states.fadeDuration"),
+            ("truncate", "(json)"),
+        ]),
+        ("ui icons", "ui/icons.json",
+        [
+            ("set icons[0].recipe \"no-such-recipe\"", "icons[0].recipe"),
+            ("set icons[1].id \"skill-attack\"", "icons[1].id"),
+            ("set icons[0] {\"id\": \"art\", \"recipe\": \"cash\", \"file\": \"ui/art.png\"}", "icons[0]"),
+            ("set icons[0] {\"id\": \"art\", \"file\": \"ui/no-such-art.png\"}", "icons[0].file"),
+            ("set recipes.cash.shapes[0].color \"no-such-colour\"", "recipes.cash.shapes[0].color"),
+            ("set recipes.cash.shapes[0].kind \"Blob\"", "recipes.cash.shapes[0].kind"),
+            ("set recipes.cash.shapes[0].radius 0", "recipes.cash.shapes[0].radius"),
+            ("set recipes.bar-block.border 20", "recipes.bar-block.border"),
+            ("set icons[0].id \"ui-panel\"", "icons[0].id"),
+            ("set defaultResourceIcon \"no-such-icon\"", "defaultResourceIcon"),
+            ("set resources[0].icon \"no-such-icon\"", "resources[0].icon"),
+            ("truncate", "(json)"),
+        ]));
 
     [Theory]
     [MemberData(nameof(Mutations))]
