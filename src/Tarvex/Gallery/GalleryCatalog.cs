@@ -11,5 +11,9 @@ public static class GalleryCatalog
     public static GalleryRegistry CreateDefault() => new GalleryRegistry()
         .Register(new GalleryEntry(TestWindow.EntryName, "Fills, nested masks, struck-through price, Cyrillic text, grayscale, render target", c => new TestWindow(c)))
         .Register(new GalleryEntry(LayoutWindow.EntryName, "Buttons in a vertical group, a scroll list, a slider and a joystick", c => new LayoutWindow(c)))
+        .Register(new GalleryEntry(BattleHudWindow.FightEntry, "Every battle overlay mid-fight: hero and level bars, skill buttons on cooldown, the stick held, enemy bars, combo and combat messages", c => new BattleHudWindow(c, BattleHudScene.Fight)))
+        .Register(new GalleryEntry(BattleHudWindow.PauseEntry, "The battle's pause menu over a paused game", c => new BattleHudWindow(c, BattleHudScene.Pause)))
+        .Register(new GalleryEntry(BattleHudWindow.RespawnEntry, "The revive offer after the hero's death", c => new BattleHudWindow(c, BattleHudScene.Respawn)))
+        .Register(new GalleryEntry(BattleHudWindow.NextWaveEntry, "The banner between a battle's stages", c => new BattleHudWindow(c, BattleHudScene.NextWave)))
         .Register(new GalleryEntry(PricePopupWindow.EntryName, "A price popup opened through the window framework, its widgets written by bindings", _ => new PricePopupWindow()));
 }

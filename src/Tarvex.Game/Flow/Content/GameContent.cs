@@ -58,6 +58,7 @@ public static class GameContent
         .Register(new ConfigTreeContentCheck())
         .Register(new LocalizationContentCheck())
         .Register(new UiContentCheck())
+        .Register(new Ui.Views.Battle.BattleHudContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new ContentCoverageCheck());
 

@@ -29,6 +29,8 @@ public sealed class EnemyHealthView : ComponentViewBase<EnemyHealthViewModel>
     public void Init(Vector3 position, Tarvex.Engine.Rendering.Camera camera)
     {
         _lastPosition = position + headOffset;
+        // Placed against the laid-out canvas, also when the bar was made this frame.
+        UiSystem.Of(World).ForceUpdateCanvases();
         Transform.Position = UiUtility.WorldToUISpace(AnchorCanvas, _lastPosition, Projection(camera));
     }
 
