@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarvex.Common.Ui.Installers;
 using Tarvex.Common.Ui.ViewModels;
 using Tarvex.Common.Ui.Windows;
 using Tarvex.Engine;
@@ -9,7 +8,6 @@ using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Ui;
 using Tarvex.Engine.Ui.Widgets;
 using Tarvex.Game.Flow.Content;
-using Tarvex.Game.Input;
 using Tarvex.Game.Ui.Views.Battle;
 using Tarvex.Game.Ui.Views.Style;
 using Tarvex.Platform.Di;
@@ -53,25 +51,6 @@ public sealed class BattleHudStage : Component
     public T Model<T>()
         where T : class, IWindowViewModelBase => Container!.Resolve<IWindowModelsFactory>().Build<T>(true);
 
-    /// <summary>The battle windows' model factory and providers over a container of its own, with the look and the binding table.</summary>
-    public static DiContainer Compose(SceneObject owner, SceneObject screens, SceneObject popups, ContentSet content)
-    {
-        var settings = content.Get(BattleHudContent.Settings, BattleHudContent.SettingsId);
-        var combo = content.Get(BattleHudContent.ComboMeter, BattleHudContent.ComboMeterId);
-        var installer = owner.AddComponent<UIInstaller>();
-        installer.screensConfig = new ScreensConfig(BattleHudTemplates.Screens(settings));
-        installer.popupsConfig = new PopupsConfig(BattleHudTemplates.Popups(settings, combo));
-        installer.componentsConfig = new ComponentsConfig(BattleHudTemplates.Components(settings));
-        installer.screensParent = screens;
-        installer.popupsParent = popups;
-        var container = new DiContainer(owner.World);
-        container.DisposeWith(owner);
-        container.BindInstance(content.Get(InputBindingsContent.Bindings, InputBindingsContent.BindingsId));
-        container.Install(installer);
-        container.Build();
-        return container;
-    }
-
     /// <summary>The shipped content as the gallery reads it.</summary>
     public static ContentSet ShippedContent() => new(Path.Combine(AppContext.BaseDirectory, "content"), GameContent.CreateReader());
 
@@ -84,7 +63,7 @@ public sealed class BattleHudStage : Component
         }
 
         Fixture = content.Get(BattleHudContent.Fixture, BattleHudContent.FixtureId);
-        Container = Compose(SceneObject, Required(ScreensParent), Required(PopupsParent), content);
+        Container = BattleHudComposition.Compose(SceneObject, Required(ScreensParent), Required(PopupsParent), content);
         Camera = MakeCamera(Fixture.cameraPosition);
         switch (Scene)
         {

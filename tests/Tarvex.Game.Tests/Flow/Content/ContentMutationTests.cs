@@ -198,6 +198,34 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("set defaultResourceIcon \"no-such-icon\"", "defaultResourceIcon"),
             ("set resources[0].icon \"no-such-icon\"", "resources[0].icon"),
             ("truncate", "(json)"),
+        ]),
+        ("battle hud", "ui/battle-hud.json",
+        [
+            ("set enemyBar.moveSpeed 0", "enemyBar.moveSpeed"),
+            ("set levelBar.fillSpeed -2", "levelBar.fillSpeed"),
+            ("set messageMoveSpeed 0", "messageMoveSpeed"),
+            ("set playerHealth.impactDelay -0.5", "playerHealth.impactDelay"),
+            ("set blink.duration -1", "blink.duration"),
+            ("set blink.showColor \"red\"", "blink.showColor"),
+            ("set powerBlocks 0", "powerBlocks"),
+            ("truncate", "(json)"),
+        ]),
+        ("combo meter", "ui/combo-meter.json",
+        [
+            ("set blinksCount 0", "blinksCount"),
+            ("set blinksCount -3", "blinksCount"),
+            ("set completeDuration -0.1", "completeDuration"),
+            ("set decreaseDuration 9", "decreaseDuration"),
+            ("set countLabelSettings.maxSize 10", "countLabelSettings.maxSize"),
+            ("set valueColors[1].color \"#12\"", "valueColors[1].color"),
+            ("truncate", "(json)"),
+        ]),
+        ("battle hud fixture", "ui/gallery/battle-hud.json",
+        [
+            ("set skills []", "skills"),
+            ("set health 1.5", "health"),
+            ("set messageView.lifetime.x -1", "messageView.lifetime.x"),
+            ("truncate", "(json)"),
         ]));
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class HexColorConverter : JsonConverter<Color>
     {
         if (reader.TokenType != JsonToken.String || reader.Value is not string text)
         {
-            throw new JsonSerializationException($"expected a colour as \"#RRGGBB\" or \"#RRGGBBAA\", found {reader.TokenType.ToString().ToLowerInvariant()}");
+            throw Problem(reader, $"expected a colour as \"#RRGGBB\" or \"#RRGGBBAA\", found {reader.TokenType.ToString().ToLowerInvariant()}");
         }
 
         try
@@ -21,8 +21,14 @@ public sealed class HexColorConverter : JsonConverter<Color>
         }
         catch (FormatException)
         {
-            throw new JsonSerializationException($"\"{text}\" is not a colour as \"#RRGGBB\" or \"#RRGGBBAA\"");
+            throw Problem(reader, $"\"{text}\" is not a colour as \"#RRGGBB\" or \"#RRGGBBAA\"");
         }
+    }
+
+    private static JsonSerializationException Problem(JsonReader reader, string message)
+    {
+        var line = reader as IJsonLineInfo;
+        return new JsonSerializationException(message, reader.Path, line?.LineNumber ?? 0, line?.LinePosition ?? 0, null);
     }
 
     public override void WriteJson(JsonWriter writer, Color value, JsonSerializer serializer) => throw new NotSupportedException();

@@ -50,9 +50,9 @@ public sealed class InputPopupView : PopupViewBase<InputPopupViewModel>
             }
 
             button.SceneObject.SetActive(false);
-            if (button.IsBound)
+            if (button.ViewModel is { } model)
             {
-                button.ViewModel.IsVisible.Value = false;
+                model.IsVisible.Value = false;
             }
         }
 
