@@ -11,9 +11,13 @@ public static class GalleryCatalog
     public static GalleryRegistry CreateDefault() => new GalleryRegistry()
         .Register(new GalleryEntry(TestWindow.EntryName, "Fills, nested masks, struck-through price, Cyrillic text, grayscale, render target", c => new TestWindow(c)))
         .Register(new GalleryEntry(LayoutWindow.EntryName, "Buttons in a vertical group, a scroll list, a slider and a joystick", c => new LayoutWindow(c)))
-        .Register(new GalleryEntry(BattleHudWindow.FightEntry, "Every battle overlay mid-fight: hero and level bars, skill buttons on cooldown, the stick held, enemy bars, combo and combat messages", c => new BattleHudWindow(c, BattleHudScene.Fight)))
-        .Register(new GalleryEntry(BattleHudWindow.PauseEntry, "The battle's pause menu over a paused game", c => new BattleHudWindow(c, BattleHudScene.Pause)))
-        .Register(new GalleryEntry(BattleHudWindow.RespawnEntry, "The revive offer after the hero's death", c => new BattleHudWindow(c, BattleHudScene.Respawn)))
-        .Register(new GalleryEntry(BattleHudWindow.NextWaveEntry, "The banner between a battle's stages", c => new BattleHudWindow(c, BattleHudScene.NextWave)))
-        .Register(new GalleryEntry(PricePopupWindow.EntryName, "A price popup opened through the window framework, its widgets written by bindings", _ => new PricePopupWindow()));
+        .Register(new GalleryEntry(PricePopupWindow.EntryName, "A price popup opened through the window framework, its widgets written by bindings", _ => new PricePopupWindow()))
+        .Register(new GalleryEntry(StyleWindow.EntryName, "The shared look: buttons of every kind, a disabled one, every painted icon", _ => new StyleWindow()))
+        .Register(new GalleryEntry(LoadingPopupWindow.EntryName, "The loading splash, logo and progress bar", _ => new LoadingPopupWindow()))
+        .Register(new GalleryEntry(FadePopupWindow.EntryName, "The fade covering a scene", _ => new FadePopupWindow()))
+        .Register(new GalleryEntry(MoveResourcePopupWindow.EntryName, "A cash reward flying to the cash counter", _ => new MoveResourcePopupWindow()))
+        .Register(new GalleryEntry(BattleHudWindow.FightEntry, "Every battle overlay mid-fight: hero and level bars, skill buttons on cooldown, the stick held, enemy bars, combo and combat messages", _ => new BattleHudWindow(BattleHudScene.Fight)))
+        .Register(new GalleryEntry(BattleHudWindow.PauseEntry, "The battle's pause menu over a paused game", _ => new BattleHudWindow(BattleHudScene.Pause)))
+        .Register(new GalleryEntry(BattleHudWindow.RespawnEntry, "The revive offer after the hero's death", _ => new BattleHudWindow(BattleHudScene.Respawn)))
+        .Register(new GalleryEntry(BattleHudWindow.NextWaveEntry, "The banner between a battle's stages", _ => new BattleHudWindow(BattleHudScene.NextWave)));
 }

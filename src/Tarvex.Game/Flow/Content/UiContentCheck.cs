@@ -1,4 +1,5 @@
 using Tarvex.Engine.Content;
+using Tarvex.Game.Ui.Views.Popups;
 using Tarvex.Game.Ui.Views.Style;
 
 namespace Tarvex.Game.Flow.Content;
@@ -14,9 +15,27 @@ public sealed class UiContentCheck : IContentCheck
         ArgumentNullException.ThrowIfNull(report);
         var style = Present(content, report, UiStyleContent.Style, UiStyleContent.StyleId, "the UI style is missing");
         var icons = Present(content, report, UiStyleContent.Icons, UiStyleContent.IconsId, "the UI icons are missing");
+        var popups = Present(content, report, PopupsContent.Kind, PopupsContent.Id, "the popups' settings are missing");
         if (icons is null)
         {
             return;
+        }
+
+        var ids = icons.Asset.icons.Select(static i => i.id).Concat(UiSprites.Generated).ToHashSet(StringComparer.Ordinal);
+        if (popups is not null)
+        {
+            foreach (var (member, id) in new[] { ("loading.splash", popups.Asset.loading.splash), ("loading.logo", popups.Asset.loading.logo) })
+            {
+                if (!ids.Contains(id))
+                {
+                    report.Add(popups.File, member, $"unknown sprite id \"{id}\"; {icons.File} has no such icon");
+                }
+            }
+
+            if (style is not null && !UiStyleContent.IsKnownColor(style.Asset, popups.Asset.fade.color))
+            {
+                report.Add(popups.File, "fade.color", $"\"{popups.Asset.fade.color}\" is neither #RRGGBB[AA] nor a colour of {style.File}");
+            }
         }
 
         for (var i = 0; i < icons.Asset.icons.Count; i++)

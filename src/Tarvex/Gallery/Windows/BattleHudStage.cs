@@ -31,9 +31,6 @@ public sealed class BattleHudStage : Component
     /// <summary>Which windows open: the whole fight, or one battle popup alone.</summary>
     public BattleHudScene Scene { get; set; } = BattleHudScene.Fight;
 
-    /// <summary>Where the look's atlas is made: the window's drawer, or sizes only when headless.</summary>
-    public Engine.Ui.Assets.IUiTextures? Textures { get; set; }
-
     public DiContainer? Container { get; private set; }
 
     public BattleHudFixture Fixture { get; private set; } = new();
@@ -52,16 +49,11 @@ public sealed class BattleHudStage : Component
         where T : class, IWindowViewModelBase => Container!.Resolve<IWindowModelsFactory>().Build<T>(true);
 
     /// <summary>The shipped content as the gallery reads it.</summary>
-    public static ContentSet ShippedContent() => new(Path.Combine(AppContext.BaseDirectory, "content"), GameContent.CreateReader());
+    public static ContentSet ShippedContent() => new(GalleryScene.ContentRoot, GameContent.CreateReader());
 
     protected override void Start()
     {
         var content = ShippedContent();
-        if (World.TryGetFeature<UiLook>() is null)
-        {
-            UiLook.Load(content, Textures ?? new Engine.Ui.Assets.HeadlessUiTextures(content.Root)).Use(World);
-        }
-
         Fixture = content.Get(BattleHudContent.Fixture, BattleHudContent.FixtureId);
         Container = BattleHudComposition.Compose(SceneObject, Required(ScreensParent), Required(PopupsParent), content);
         Camera = MakeCamera(Fixture.cameraPosition);

@@ -4,7 +4,7 @@ using static Tarvex.Common.Ui.Views.UiBuild;
 namespace Tarvex.Gallery.Windows;
 
 /// <summary>The battle windows: a screens layer, a popups layer over it, and the stage that opens them.</summary>
-public sealed class BattleHudWindow(GalleryContext context, BattleHudScene scene) : ObjectTemplate
+public sealed class BattleHudWindow(BattleHudScene scene) : ObjectTemplate
 {
     public const string FightEntry = "battle-hud";
     public const string PauseEntry = "battle-pause";
@@ -24,6 +24,5 @@ public sealed class BattleHudWindow(GalleryContext context, BattleHudScene scene
         stage.ScreensParent = screens.SceneObject;
         stage.PopupsParent = popups.SceneObject;
         stage.Scene = scene;
-        stage.Textures = context.Textures;
     }
 }
