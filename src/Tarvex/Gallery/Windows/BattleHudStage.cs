@@ -106,7 +106,6 @@ public sealed class BattleHudStage : Component
         var hero = screen.PlayerHealthBar;
         hero.Reset.Execute();
         hero.Icon.Value = look.Sprite(fixture.heroIcon);
-        hero.Health.Value = fixture.healthBefore;
         hero.Health.Value = fixture.health;
         hero.Power.Value = fixture.power;
         screen.LevelProgress.Value = fixture.levelProgress;

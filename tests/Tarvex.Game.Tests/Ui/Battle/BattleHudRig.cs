@@ -14,22 +14,20 @@ using Tarvex.Testing;
 namespace Tarvex.Game.Tests.Ui.Battle;
 
 /// <summary>
-/// A headless 1280 x 720 canvas with the shipped look and the battle's templates in the window framework; windows are
+/// The UI stage's fitted 1280 x 720 canvas with the shipped look and the battle's templates in the window framework; windows are
 /// opened by executing their Show, as a mediator would, and the mouse is driven through the UI's pointer feed.
 /// </summary>
 public sealed class BattleHudRig : IDisposable
 {
     public BattleHudRig(Action<BattleHudSettings, ComboMeterSettings>? tune = null)
     {
-        Host = new HeadlessHost();
+        _stage = new UiStage();
         var content = new ContentSet(ShippedContent.Root, GameContent.CreateReader());
         Settings = content.Get(BattleHudContent.Settings, BattleHudContent.SettingsId);
         Combo = content.Get(BattleHudContent.ComboMeter, BattleHudContent.ComboMeterId);
         Bindings = content.Get(InputBindingsContent.Bindings, InputBindingsContent.BindingsId);
         tune?.Invoke(Settings, Combo);
-        ShippedUiLook.Use(World);
-        Ui.Screen.SetSize(1280, 720);
-        var canvas = World.CreateCanvas("Hud", 1280f, 720f);
+        var canvas = _stage.Canvas;
         var screens = Common.Ui.Views.UiBuild.Stretch(canvas.RectTransform, "Screens");
         var popups = Common.Ui.Views.UiBuild.Stretch(canvas.RectTransform, "Popups");
         Canvas = canvas;
@@ -40,7 +38,9 @@ public sealed class BattleHudRig : IDisposable
         World.Log.StartCapture();
     }
 
-    public HeadlessHost Host { get; }
+    private readonly UiStage _stage;
+
+    public HeadlessHost Host => _stage.Host;
 
     public World World => Host.World;
 
@@ -101,5 +101,5 @@ public sealed class BattleHudRig : IDisposable
 
     public IReadOnlyList<string> Warnings => World.Log.Captured.Where(static e => e.Level == Engine.Diagnostics.LogLevel.Warning).Select(static e => e.Message).ToList();
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _stage.Dispose();
 }

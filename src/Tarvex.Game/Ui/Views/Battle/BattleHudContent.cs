@@ -40,7 +40,6 @@ public static class BattleHudContent
     public static readonly ContentKind<BattleHudFixture> Fixture = ContentKind<BattleHudFixture>.File("battle hud fixture", "ui/gallery", "battle-hud.json", Read<BattleHudFixture>).With(
         ContentRule.Range("levelProgress", 0, 1),
         ContentRule.Range("health", 0, 1),
-        ContentRule.Range("healthBefore", 0, 1),
         ContentRule.Range("power", 0, 1),
         ContentRule.Range("skills[*].cooldownProgress", 0, 1),
         ContentRule.Range("skills[*].cooldownDuration", 0, ContentLimits.Duration),

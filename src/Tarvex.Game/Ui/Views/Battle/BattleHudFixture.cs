@@ -11,8 +11,7 @@ public sealed class BattleHudFixture
     public float levelProgress;
     public string heroIcon = string.Empty;
 
-    /// <summary>The hero's health before the last hit (the trail starts here) and after it.</summary>
-    public float healthBefore = 1f;
+    /// <summary>The hero's health just after a hit from full: the trail still waits behind it.</summary>
     public float health = 1f;
     public float power;
     public List<Skill> skills = new();
