@@ -28,10 +28,8 @@ public static class BattleHudBenchmark
 {
     public const int Cooldowns = 5;
     public const int Enemies = 10;
-    public const int HitEvery = 15;
-
-    /// <summary>Frames of one combo: hits for two seconds, then the meter runs out, shows its word and clears.</summary>
-    public const int ComboFrames = 480;
+    /// <summary>A hit every half second: the combo keeps counting and never runs out while measured.</summary>
+    public const int HitEvery = 30;
 
     public sealed record Result(int Frames, int Rounds, double ViewsMilliseconds, double HandMilliseconds, double ViewsBytesPerFrame,
         double HandBytesPerFrame, int Messages, double BytesPerMessage, int ViewsQuads, int HandQuads)
@@ -47,10 +45,7 @@ public static class BattleHudBenchmark
     /// <summary>What both sides show in one frame.</summary>
     public readonly record struct Frame(float Time, float Delta, int Index)
     {
-        public bool Hit => Index % ComboFrames < 120 && Index % HitEvery == 0;
-
-        /// <summary>The frame the hand-placed meter clears, as the views' meter has by then.</summary>
-        public bool ComboOver => Index % ComboFrames == ComboFrames - 1;
+        public bool Hit => Index % HitEvery == 0;
 
         public float Progress(int skill)
         {
@@ -90,10 +85,21 @@ public static class BattleHudBenchmark
         host.World.Ui().FontMetrics = fonts;
         host.World.Ui().Screen.SetSize(1280, 720);
         var bench = new Sides(host.World, new Engine.Ui.Assets.HeadlessUiTextures(root), host.RunFrame, () => host.World.Ui().DrawList.Count);
-        var lines = new List<string>();
+        var lines = new List<string> { bench.Census() };
+        // A first pass of each side gets the code of both to its settled, optimised form.
         foreach (var useViews in new[] { true, false })
         {
             bench.Warm(useViews);
+            for (var i = 0; i < frames / 2; i++)
+            {
+                bench.Step(useViews);
+            }
+        }
+
+        foreach (var useViews in new[] { true, false })
+        {
+            bench.Warm(useViews);
+            bench.DriverTicks = bench.UiTicks = 0;
             using var sampler = new AllocationSampler { On = true };
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
@@ -104,6 +110,7 @@ public static class BattleHudBenchmark
 
             var us = Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames;
             sampler.On = false;
+            lines.Add($"driver {Stopwatch.GetElapsedTime(0, bench.DriverTicks).TotalMicroseconds / frames:F1} us, ui pass {Stopwatch.GetElapsedTime(0, bench.UiTicks).TotalMicroseconds / frames:F1} us");
             lines.Add($"{(useViews ? "views" : "hand-placed")}: {us:F1} us and {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:F1} B a frame over {frames} headless frames (layout and draw list); samples by type:");
             lines.AddRange(sampler.Lines());
         }
@@ -123,6 +130,10 @@ public static class BattleHudBenchmark
         private readonly HandPlacedHud _hand;
         private float _time;
         private int _frame;
+
+        /// <summary>Time spent writing the side's values, and in a UI pass run just before the frame's own.</summary>
+        public long DriverTicks;
+        public long UiTicks;
 
         public Sides(World world, Engine.Ui.Assets.IUiTextures textures, Action runFrame, Func<int> quads)
         {
@@ -166,6 +177,24 @@ public static class BattleHudBenchmark
                 handBytes / (double)(frames * rounds), messages, BytesPerMessage(messages), viewQuads, handQuads);
         }
 
+        /// <summary>Active nodes, graphics and labels under each canvas.</summary>
+        public string Census()
+        {
+            string Count(Canvas canvas)
+            {
+                var was = canvas.SceneObject.ActiveSelf;
+                canvas.SceneObject.SetActive(true);
+                var nodes = canvas.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false).Count;
+                var graphics = canvas.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: false).Count(g => g.Enabled);
+                var labels = canvas.SceneObject.GetComponentsInChildren<Engine.Ui.Text.TextLabel>(includeInactive: false).Count;
+                var behaviours = canvas.SceneObject.GetComponentsInChildren<Component>(includeInactive: false).Count;
+                canvas.SceneObject.SetActive(was);
+                return $"{nodes} nodes, {graphics} graphics, {labels} labels, {behaviours} components";
+            }
+
+            return $"views: {Count(_viewsCanvas)}; hand-placed: {Count(_handCanvas)}";
+        }
+
         /// <summary>Shows one side, holds its stick and runs it a while unmeasured.</summary>
         public void Warm(bool useViews)
         {
@@ -183,6 +212,7 @@ public static class BattleHudBenchmark
             const float Delta = 1f / 60f;
             _time += Delta;
             var frame = new Frame(_time, Delta, _frame++);
+            var start = Stopwatch.GetTimestamp();
             if (useViews)
             {
                 _views.Step(frame);
@@ -192,7 +222,11 @@ public static class BattleHudBenchmark
                 _hand.Step(frame);
             }
 
+            DriverTicks += Stopwatch.GetTimestamp() - start;
             _world.Ui().MarkLayoutDirty();
+            start = Stopwatch.GetTimestamp();
+            _world.Ui().Update();
+            UiTicks += Stopwatch.GetTimestamp() - start;
             _runFrame();
         }
 

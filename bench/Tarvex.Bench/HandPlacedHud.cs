@@ -123,14 +123,8 @@ public sealed class HandPlacedHud
             _hitCount++;
             _count.Text = _counts[_hitCount] ??= _hitCount.ToString(System.Globalization.CultureInfo.CurrentCulture);
             _hits.Text = _hitCount == 1 ? ComboMeterView.HitText : ComboMeterView.HitsText;
+            _hits.FontSize = _combo.GetHitsTextSize(_hitCount);
             _pulse = 0f;
-        }
-
-        if (frame.ComboOver)
-        {
-            _hitCount = 0;
-            _count.Text = string.Empty;
-            _hits.Text = string.Empty;
         }
 
         if (_pulse >= 0f)
