@@ -47,6 +47,9 @@ public static class BattleHudBenchmark
     {
         public bool Hit => Index % HitEvery == 0;
 
+        /// <summary>Now and then the hero is hit and the combo breaks, so counts stay in the meter's range.</summary>
+        public bool Break => Index % 3000 == 2999;
+
         public float Progress(int skill)
         {
             var t = Time / Duration(skill) + skill * 0.2f;
@@ -362,6 +365,11 @@ public static class BattleHudBenchmark
             if (frame.Hit)
             {
                 _combo.EnemyHit.Execute();
+            }
+
+            if (frame.Break)
+            {
+                _combo.PlayerDamageReceived.Execute();
             }
         }
 

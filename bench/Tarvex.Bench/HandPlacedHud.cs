@@ -127,6 +127,14 @@ public sealed class HandPlacedHud
             _pulse = 0f;
         }
 
+        if (frame.Break)
+        {
+            _hitCount = 0;
+            _pulse = -1f;
+            _count.Text = string.Empty;
+            _hits.Text = string.Empty;
+        }
+
         if (_pulse >= 0f)
         {
             _pulse += frame.Delta;
