@@ -303,8 +303,8 @@ public static class BattleHudBenchmark
             var screens = Stretch(canvas.RectTransform, "Screens");
             var popups = Stretch(canvas.RectTransform, "Popups");
             var container = BattleHudComposition.Compose(canvas.SceneObject, screens.SceneObject, popups.SceneObject, content);
-            var fixture = content.Get(BattleHudContent.Fixture, BattleHudContent.FixtureId);
-            _messageView = fixture.messageView;
+            var looks = content.Get(Tarvex.Game.Flow.CombatMessagesViewContent.Settings, Tarvex.Game.Flow.CombatMessagesViewContent.SettingsId);
+            _messageView = looks.GetViewSettings(new Tarvex.Game.Flow.MessageViewCondition(Tarvex.Game.Flow.CombatMessageType.CriticalDamage, Tarvex.Game.Units.UnitType.Enemy))!;
             var look = UiLook.Of(canvas.World);
             var screen = container.Resolve<IScreenProvider>().Get<BattleScreenViewModel>();
             screen.Show.Execute(null);

@@ -9,6 +9,9 @@ namespace Tarvex.Game.Combat.Ai;
 // The small movement operations the wait strategies and the tree tasks call.
 public partial class EnemyController
 {
+    /// <summary>The words of the warning logged when an enemy found outside the level is put back, before the new x.</summary>
+    public const string PutBackInsideNote = "; put back inside at x ";
+
     private const float WalkStopRadius = 0.3f;
 
     /// <summary>How far past its radius an enemy walks back into the level from outside it.</summary>
@@ -171,7 +174,7 @@ public partial class EnemyController
 
         Movement?.StopMove();
         World.Log.Warning(FormattableString.Invariant(
-            $"\"{Name}\" stood outside the level at x {position.X:0.00} (x {min} to {max}) in {holder.State}; last skill {LastSkill ?? "none"}, last reaction {LastReaction?.ToString() ?? "none"}; put back inside at x {inside.X:0.00}."));
+            $"\"{Name}\" stood outside the level at x {position.X:0.00} (x {min} to {max}) in {holder.State}; last skill {LastSkill ?? "none"}, last reaction {LastReaction?.ToString() ?? "none"}{PutBackInsideNote}{inside.X:0.00}."));
     }
 
     /// <summary>Whether the attack spot at <paramref name="range"/>.x from <paramref name="target"/> on the enemy's side lies inside the lane.</summary>

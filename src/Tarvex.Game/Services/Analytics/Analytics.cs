@@ -74,7 +74,7 @@ public sealed class Analytics
 
     private static Dictionary<string, object?> LevelPlay(string action, string levelScheme, int attempt)
     {
-        var hero = Instance?._charactersProvider?.SelectedCharacter.Preset;
+        var hero = Instance?._charactersProvider?.SelectedCharacter?.Preset;
         return new Dictionary<string, object?>
         {
             ["Action"] = action,

@@ -7,6 +7,7 @@ using Tarvex.Engine.Rendering;
 using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Ui;
 using Tarvex.Engine.Ui.Widgets;
+using Tarvex.Game.Flow;
 using Tarvex.Game.Flow.Content;
 using Tarvex.Game.Ui.Views.Battle;
 using Tarvex.Game.Ui.Views.Style;
@@ -23,6 +24,7 @@ namespace Tarvex.Gallery.Windows;
 public sealed class BattleHudStage : Component
 {
     private readonly List<EnemyHealthViewModel> _enemies = new();
+    private CombatMessagesViewSettings? _looks;
 
     public SceneObject? ScreensParent { get; set; }
 
@@ -55,6 +57,7 @@ public sealed class BattleHudStage : Component
     {
         var content = ShippedContent();
         Fixture = content.Get(BattleHudContent.Fixture, BattleHudContent.FixtureId);
+        _looks = content.Get(CombatMessagesViewContent.Settings, CombatMessagesViewContent.SettingsId);
         Container = BattleHudComposition.Compose(SceneObject, Required(ScreensParent), Required(PopupsParent), content);
         Camera = MakeCamera(Fixture.cameraPosition);
         switch (Scene)
@@ -124,9 +127,15 @@ public sealed class BattleHudStage : Component
         var messages = Open<CombatMessagesViewModel>();
         foreach (var message in fixture.messages)
         {
+            // As the messages' mediator: the look for the message's type and side, copied, or nothing shown.
+            if (_looks!.GetViewSettings(new MessageViewCondition(message.type, message.unit)) is not { } messageLook)
+            {
+                continue;
+            }
+
             var model = new CombatMessageViewModel();
             messages.CreateMessage.Execute(model);
-            model.Setup.Execute(new MessageViewSettings(fixture.messageView), message.value, message.position);
+            model.Setup.Execute(new MessageViewSettings(messageLook), message.value, message.position);
             model.Move.Execute();
         }
 

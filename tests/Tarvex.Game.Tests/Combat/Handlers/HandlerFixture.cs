@@ -43,7 +43,7 @@ public sealed class HandlerFixture : IDisposable
 
     public CombatMessagesReceiver Messages { get; } = new();
 
-    public List<CombatMessage> Sent { get; } = new();
+    public List<CombatMessageData> Sent { get; } = new();
 
     public FixedConfig Config { get; } = new();
 

@@ -138,6 +138,34 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("set SkillSet[1].UnlockSkills [\"hero-1-punch\"]", "SkillSet[1].UnlockSkills"),
             ("set SkillSet[0].UnlockSkills[0] \"no-such-skill\"", "SkillSet[0].UnlockSkills[0]"),
             ("set CharacterSet []", "CharacterSet"),
+            ("set CharacterSet[2].Id \"Zorvan\"", "CharacterSet[2].Id"),
+        ]),
+        ("flow settings", "config/flow.json",
+        [
+            ("set loadSettings.gameScene \"Arena\"", "loadSettings.gameScene"),
+            ("set loadSettings.preloaderScene \"\"", "loadSettings.preloaderScene"),
+            ("delete loadSettings.demoScene", "loadSettings.demoScene"),
+            ("set demoSettings.level \"Nowhere\"", "demoSettings.level"),
+            ("set demoSettings.levelRange [1]", "demoSettings.levelRange"),
+            ("set demoSettings.levelRange [10, -20]", "demoSettings.levelRange"),
+            ("set loadSettings.loadMode \"Sideways\"", "loadSettings.loadMode"),
+            ("set musicSettings.lobbyVolume 5", "musicSettings.lobbyVolume"),
+            ("truncate", "(json)"),
+            ("duplicate", "(json)"),
+        ]),
+        ("game settings", "config/GameSettings.json", [("set timeScale 0", "timeScale"), ("set framerate \"fast\"", "framerate"), ("truncate", "(json)")]),
+        ("combat messages view", "combat/messages-view.json",
+        [
+            ("set availableTypes[1] \"Smash\"", "availableTypes[1]"),
+            ("set viewSettingsMap[0].types[0] \"Smash\"", "viewSettingsMap[0].types[0]"),
+            ("set viewSettingsMap[0].types []", "viewSettingsMap[0].types"),
+            ("set viewSettingsMap[0].unitReceiver \"Boss\"", "viewSettingsMap[0].unitReceiver"),
+            ("set spawnLabelOnUnitBone \"Tail\"", "spawnLabelOnUnitBone"),
+            ("set viewSettingsMap[1].view.lifetime -1", "viewSettingsMap[1].view.lifetime"),
+            ("set viewSettingsMap[1].view.textGradient[1] \"orange\"", "viewSettingsMap[1].view.textGradient[1]"),
+            ("set viewSettingsMap[0].view.moveOffset [0, 1]", "viewSettingsMap[0].view.moveOffset"),
+            ("truncate", "(json)"),
+            ("duplicate", "(json)"),
         ]),
         ("skill decoders", "skills/SkillDecoders.json",
         [
@@ -224,7 +252,7 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
         [
             ("set skills []", "skills"),
             ("set health 1.5", "health"),
-            ("set messageView.lifetime.x -1", "messageView.lifetime.x"),
+            ("set messages[0].type \"Smash\"", "messages[0].type"),
             ("truncate", "(json)"),
         ]));
 

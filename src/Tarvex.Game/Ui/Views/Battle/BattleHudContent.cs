@@ -45,8 +45,8 @@ public static class BattleHudContent
         ContentRule.Range("skills[*].cooldownDuration", 0, ContentLimits.Duration),
         ContentRule.Range("enemies[*].health", 0, 1),
         ContentRule.Range("comboHits", 0, ContentLimits.Count),
-        ContentRule.Range("messageView.lifetime.x", 0, ContentLimits.Duration),
-        ContentRule.Range("messageView.lifetime.y", 0, ContentLimits.Duration),
+        ContentRule.Enum<Flow.CombatMessageType>("messages[*].type"),
+        ContentRule.Enum<Units.UnitType>("messages[*].unit"),
         ContentRule.NonEmpty("skills"));
 
     public static readonly ContentId<BattleHudFixture> FixtureId = new("battle-hud");

@@ -21,7 +21,6 @@ public sealed class BattleHudFixture
     public Vector3 cameraPosition = new(0f, 1.6f, 9f);
     public List<Enemy> enemies = new();
     public int comboHits;
-    public MessageViewSettings messageView = new();
     public List<Message> messages = new();
 
     /// <summary>One skill button: its family, icon, and a cooldown in progress when its duration is above 0.</summary>
@@ -40,8 +39,11 @@ public sealed class BattleHudFixture
         public float health = 1f;
     }
 
+    /// <summary>A combat message about a unit of <see cref="unit"/>'s side, shown with the shipped look for its type.</summary>
     public sealed class Message
     {
+        public Flow.CombatMessageType type = Flow.CombatMessageType.Damage;
+        public Units.UnitType unit = Units.UnitType.Enemy;
         public int value;
         public Vector3 position;
     }
