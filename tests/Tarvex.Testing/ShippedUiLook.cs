@@ -22,6 +22,7 @@ public static class ShippedUiLook
     public static UiLook Use(World world)
     {
         var look = UiLook.Create(Style, Icons, new HeadlessUiTextures(ShippedContent.Root));
+        look.UsePhrases(Common.Utility.Localization.LocalizationContent.LoadFolder(Path.Combine(ShippedContent.Root, "localization")));
         look.Use(world);
         return look;
     }

@@ -1,4 +1,5 @@
 using Tarvex.Engine.Content;
+using Tarvex.Game.Ui.Installers;
 using Tarvex.Game.Ui.Views.Popups;
 using Tarvex.Game.Ui.Views.Style;
 
@@ -16,6 +17,7 @@ public sealed class UiContentCheck : IContentCheck
         var style = Present(content, report, UiStyleContent.Style, UiStyleContent.StyleId, "the UI style is missing");
         var icons = Present(content, report, UiStyleContent.Icons, UiStyleContent.IconsId, "the UI icons are missing");
         var popups = Present(content, report, PopupsContent.Kind, PopupsContent.Id, "the popups' settings are missing");
+        Present(content, report, UiWindowsContent.Kind, UiWindowsContent.Id, "the windows' template lists are missing");
         if (icons is null)
         {
             return;

@@ -17,7 +17,7 @@ public sealed class FadePopupWindow : ObjectTemplate
         var window = WindowRoot(root);
         var behind = Node(window, "Scene", 340f, 200f, 600f, 320f);
         StyledUi.Panel(behind, "panelEdge");
-        StyledUi.Label(Stretch(behind, "SceneLabel", 24f), "The scene under the fade", 40f, "ink", Engine.Ui.Text.HorizontalTextAlignment.Center);
+        StyledUi.LocalizedLabel(Stretch(behind, "SceneLabel", 24f), "scene_under_fade", 40f, "ink", Engine.Ui.Text.HorizontalTextAlignment.Center).WordWrap = true;
         var popups = Stretch(window, "Popups");
         var settings = GalleryPopups.Read();
         var stage = root.AddComponent<PopupsStage>();

@@ -29,6 +29,7 @@ public sealed class MoveResourcePopupWindow : ObjectTemplate
 
         var reward = Node(window, "Reward", 440f, 300f, 400f, 200f);
         StyledUi.Panel(reward);
+        StyledUi.LocalizedLabel(Node(reward, "RewardTitle", 24f, 12f, 352f, 40f), "reward_got", look.FontSizes.body, "inkDim", HorizontalTextAlignment.Center);
         var rewardIcon = Node(reward, "RewardIcon", 40f, 52f, 96f, 96f);
         StyledUi.Icon(rewardIcon, "cash");
         StyledUi.Label(Node(reward, "RewardAmount", 150f, 60f, 230f, 80f), "+" + Amount.ToString(CultureInfo.InvariantCulture), look.FontSizes.title, "cash", HorizontalTextAlignment.Left).Font = Engine.Ui.Assets.UiFonts.Bold;

@@ -21,7 +21,7 @@ public sealed class StyleWindow : ObjectTemplate
         var look = UiLook.Of(root.World);
         var buttons = Node(window, "Buttons", 24f, 24f, 500f, 672f);
         StyledUi.Panel(buttons);
-        StyledUi.Label(Node(buttons, "ButtonsTitle", 20f, 10f, 460f, 48f), "Buttons", look.FontSizes.title, "ink").Font = Engine.Ui.Assets.UiFonts.Bold;
+        StyledUi.LocalizedLabel(Node(buttons, "ButtonsTitle", 20f, 10f, 460f, 52f), "style_buttons", look.FontSizes.title, "ink").Font = Engine.Ui.Assets.UiFonts.Bold;
         var kinds = Enum.GetValues<ButtonStyleType>();
         for (var i = 0; i < kinds.Length; i++)
         {
@@ -29,10 +29,14 @@ public sealed class StyleWindow : ObjectTemplate
             large.Label.FontSize = look.FontSizes.body;
         }
 
-        StyledUi.Button(Node(buttons, "Large CTA", 260f, 70f, 220f, 96f), ButtonStyleType.CTA, ButtonSizeType.Large, "Play");
-        var off = StyledUi.Button(Node(buttons, "Disabled", 260f, 190f, 220f, 64f), ButtonStyleType.Neutral, ButtonSizeType.Small, "Disabled");
+        var play = StyledUi.Button(Node(buttons, "Large CTA", 260f, 70f, 220f, 96f), ButtonStyleType.CTA, ButtonSizeType.Large, string.Empty);
+        StyledUi.Localize(play.Label, "play");
+        var scope = root.AddComponent<Engine.Ui.Widgets.FocusScope>();
+        scope.Main = play.Button;
+        var off = StyledUi.Button(Node(buttons, "Disabled", 260f, 190f, 220f, 64f), ButtonStyleType.Neutral, ButtonSizeType.Small, string.Empty);
+        StyledUi.Localize(off.Label, "disabled");
         off.Button.Interactable = false;
-        StyledUi.Label(Node(buttons, "Body", 260f, 280f, 220f, 120f), "Panels and buttons are nine-sliced rounded rects.", look.FontSizes.small, "inkDim").WordWrap = true;
+        StyledUi.LocalizedLabel(Node(buttons, "Body", 260f, 280f, 220f, 160f), "style_note", look.FontSizes.small, "inkDim").WordWrap = true;
 
         var icons = Node(window, "Icons", 548f, 24f, 708f, 672f);
         StyledUi.Panel(icons);
@@ -42,16 +46,11 @@ public sealed class StyleWindow : ObjectTemplate
             var (x, y) = (14f + i % Columns * (IconCell + 5f), 14f + i / Columns * (IconCell + 18f));
             var cell = Node(icons, "Icon " + ids[i], x, y, IconCell, IconCell);
             StyledUi.Panel(cell, "track");
-            var tint = ids[i].StartsWith("rarity-", StringComparison.Ordinal) ? "rarity." + Rarity(ids[i]) : "#FFFFFF";
+            // The shared frames are white, for a view to tint; the per-rarity ones carry their colour.
+            var tint = ids[i] is "rarity-frame" or "rarity-back" ? "rarity.Epic" : "#FFFFFF";
             StyledUi.Icon(Stretch(cell, "Picture", 6f), ids[i], tint);
             var caption = StyledUi.Label(Node(icons, "Caption " + ids[i], x - 2f, y + IconCell, IconCell + 4f, 16f), ids[i], 10f, "inkDim", HorizontalTextAlignment.Center);
             caption.WordWrap = false;
         }
-    }
-
-    private static string Rarity(string id)
-    {
-        var name = id[(id.LastIndexOf('-') + 1)..];
-        return name is "frame" or "back" ? "Common" : char.ToUpperInvariant(name[0]) + name[1..];
     }
 }

@@ -254,6 +254,26 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("set health 1.5", "health"),
             ("set messages[0].type \"Smash\"", "messages[0].type"),
             ("truncate", "(json)"),
+        ]),
+        ("ui windows", "ui/windows.json",
+        [
+            ("set popups.top[0] \"NoSuchPopup\"", "popups.top[0]"),
+            ("set popups.modal [\"FadePopup\"]", "popups.top[0]"),
+            ("set anchors[0] \"ContentItemish\"", "anchors[0]"),
+            ("set components[0] \"NoSuchWidget\"", "components[0]"),
+        ]),
+        ("ui popups", "ui/popups.json",
+        [
+            ("set fade.parameters[0].kind \"Float\"", "fade.parameters[0]"),
+            ("set fade.parameters []", "fade.parameters"),
+            ("set fade.clipLength -0.2", "fade.clipLength"),
+            ("set particles.stage1Duration [0.4, 0.2]", "particles.stage1Duration"),
+            ("set particles.stage2Duration [-0.1, 0.5]", "particles.stage2Duration"),
+            ("set particles.radiusScale 0", "particles.radiusScale"),
+            ("set particles.pooledAfter 0.5", "particles.pooledAfter"),
+            ("set particles.stage2Curves[0] [[0, 0], [0, 1]]", "particles.stage2Curves[0][1]"),
+            ("set loading.splash \"no-such-splash\"", "loading.splash"),
+            ("set fade.color \"no-such-colour\"", "fade.color"),
         ]));
 
     [Theory]

@@ -31,7 +31,7 @@ public sealed class BattleHudRig : IDisposable
         var screens = Common.Ui.Views.UiBuild.Stretch(canvas.RectTransform, "Screens");
         var popups = Common.Ui.Views.UiBuild.Stretch(canvas.RectTransform, "Popups");
         Canvas = canvas;
-        Container = BattleHudComposition.Compose(canvas.SceneObject, screens.SceneObject, popups.SceneObject, Settings, Combo, Bindings);
+        Container = BattleHudComposition.Compose(canvas.SceneObject, screens.SceneObject, popups.SceneObject, content, Settings, Combo);
         Camera = World.CreateObject("Camera").AddComponent<Engine.Rendering.Camera>();
         Camera.Transform.Position = new Vector3(0f, 1.6f, 9f);
         Camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);

@@ -50,15 +50,16 @@ public sealed class BattlePopupsTests : IDisposable
     }
 
     [Fact]
-    public void The_revive_close_button_hides_the_popup_itself_and_the_ad_button_waits_while_busy()
+    public void The_revive_close_button_hides_the_popup_itself_and_the_ad_button_shows_its_busy_face()
     {
         var respawn = _rig.Popup<RespawnViewModel>();
         var hidden = 0;
         respawn.Hide.AddListener(_ => hidden++);
         respawn.WatchAdButton.IsProcessing.Value = true;
-        Assert.False(_rig.Get<Button>("WatchAdButton").Interactable);
+        Assert.True(_rig.Find("Processing").ActiveSelf);
+        Assert.False(_rig.Find("Content").ActiveSelf);
         respawn.WatchAdButton.IsProcessing.Value = false;
-        Assert.True(_rig.Get<Button>("WatchAdButton").Interactable);
+        Assert.False(_rig.Find("Processing").ActiveSelf);
 
         Click("RespawnClose");
         Assert.False(_rig.Find(RespawnTemplate.TemplateName).ActiveSelf);

@@ -1,43 +1,40 @@
-using Tarvex.Common.Ui.Installers;
-using Tarvex.Common.Ui.Windows;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Input;
+using Tarvex.Game.Ui.Installers;
+using Tarvex.Game.Ui.Views.Popups;
+using Tarvex.Game.Ui.Views.Style;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Ui.Views.Battle;
 
 /// <summary>
-/// The window framework with the battle's templates alone, over a container of its own that ends with its owner: for
-/// the gallery, the benchmark and the views' tests, until the game's installer lists them.
+/// The game's window framework over a container of its own that ends with its owner, with the binding table the
+/// skill buttons read their keys from: for the gallery, the benchmark and the views' tests, until the battle's own
+/// composition shows these windows.
 /// </summary>
 public static class BattleHudComposition
 {
-    public static DiContainer Compose(SceneObject owner, SceneObject screens, SceneObject popups, ContentSet content)
+    public static DiContainer Compose(SceneObject owner, SceneObject screens, SceneObject popups, ContentSet content) =>
+        Compose(owner, screens, popups, content, UiTemplateContext.Load(content));
+
+    /// <summary>As above, with the templates' settings given (tuned by a test).</summary>
+    public static DiContainer Compose(SceneObject owner, SceneObject screens, SceneObject popups, ContentSet content, BattleHudSettings battle, ComboMeterSettings combo) =>
+        Compose(owner, screens, popups, content, new UiTemplateContext(content.Get(PopupsContent.Kind, PopupsContent.Id), battle, combo));
+
+    private static DiContainer Compose(SceneObject owner, SceneObject screens, SceneObject popups, ContentSet content, UiTemplateContext context)
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(content);
-        var settings = content.Get(BattleHudContent.Settings, BattleHudContent.SettingsId);
-        var combo = content.Get(BattleHudContent.ComboMeter, BattleHudContent.ComboMeterId);
-        return Compose(owner, screens, popups, settings, combo, content.Get(InputBindingsContent.Bindings, InputBindingsContent.BindingsId));
-    }
-
-    public static DiContainer Compose(SceneObject owner, SceneObject screens, SceneObject popups, BattleHudSettings settings, ComboMeterSettings combo, InputBindings? bindings)
-    {
-        ArgumentNullException.ThrowIfNull(owner);
-        var installer = owner.AddComponent<UIInstaller>();
-        installer.screensConfig = new ScreensConfig(BattleHudTemplates.Screens(settings));
-        installer.popupsConfig = new PopupsConfig(BattleHudTemplates.Popups(settings, combo));
-        installer.componentsConfig = new ComponentsConfig(BattleHudTemplates.Components(settings));
+        var installer = owner.AddComponent<GameUIInstaller>();
+        installer.windows = content.Get(UiWindowsContent.Kind, UiWindowsContent.Id);
+        installer.context = context;
+        installer.look = UiLook.Of(owner.World);
         installer.screensParent = screens;
         installer.popupsParent = popups;
         var container = new DiContainer(owner.World);
         container.DisposeWith(owner);
-        if (bindings is not null)
-        {
-            container.BindInstance(bindings);
-        }
-
+        container.BindInstance(content.Get(InputBindingsContent.Bindings, InputBindingsContent.BindingsId));
         container.Install(installer);
         container.Build();
         return container;

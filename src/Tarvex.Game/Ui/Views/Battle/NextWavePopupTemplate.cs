@@ -11,7 +11,7 @@ namespace Tarvex.Game.Ui.Views.Battle;
 public sealed class NextWavePopupTemplate : ViewTemplate<NextWavePopupView>
 {
     public const string TemplateName = "NextWavePopup";
-    public const string BannerText = "Next wave";
+    public const string BannerKey = "battle_next_wave";
 
     public override string Name => TemplateName;
 
@@ -22,7 +22,7 @@ public sealed class NextWavePopupTemplate : ViewTemplate<NextWavePopupView>
         var banner = HudLayout.Anchored(window, "NextWaveBanner", 0.5f, 1f, 0f, -150f, 460f, 88f);
         StyledUi.Panel(banner).RaycastTarget = false;
         StyledUi.Icon(Node(banner, "NextWaveFlag", 24f, 16f, 56f, 56f), "glyph-flag");
-        var label = StyledUi.Label(Node(banner, "NextWaveLabel", 96f, 10f, 340f, 68f), BannerText, look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
+        var label = StyledUi.LocalizedLabel(Node(banner, "NextWaveLabel", 96f, 10f, 340f, 68f), BannerKey, look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
         label.Font = UiFonts.Bold;
         label.WordWrap = false;
     }

@@ -12,10 +12,10 @@ namespace Tarvex.Game.Ui.Views.Battle;
 public sealed class PauseTemplate : ViewTemplate<PauseView>
 {
     public const string TemplateName = "Pause";
-    public const string TitleText = "Pause";
-    public const string ContinueText = "Continue";
-    public const string SettingsText = "Settings";
-    public const string LobbyText = "Lobby";
+    public const string TitleKey = "battle_pause";
+    public const string ContinueKey = "battle_continue";
+    public const string SettingsKey = "settings";
+    public const string LobbyKey = "battle_lobby";
 
     public override string Name => TemplateName;
 
@@ -26,14 +26,25 @@ public sealed class PauseTemplate : ViewTemplate<PauseView>
         Image(Stretch(window, "PauseShade"), look.Color("overlay"));
         var panel = HudLayout.Centered(window, "PausePanel", 0f, 0f, 520f, 430f);
         StyledUi.Panel(panel);
-        var title = StyledUi.Label(Node(panel, "PauseTitle", 40f, 24f, 440f, 60f), TitleText, look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
+        var title = StyledUi.LocalizedLabel(Node(panel, "PauseTitle", 40f, 24f, 440f, 60f), TitleKey, look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
         title.Font = UiFonts.Bold;
         title.WordWrap = false;
-        view._backButton = StyledUi.Button(Node(panel, "ContinueButton", 90f, 112f, 340f, 96f), ButtonStyleType.CTA, ButtonSizeType.Large, ContinueText).Button;
-        view._settingsButton = StyledUi.Button(Node(panel, "SettingsButton", 90f, 232f, 340f, 64f), ButtonStyleType.Neutral, ButtonSizeType.Small, SettingsText).Button;
-        view._lobbyButton = StyledUi.Button(Node(panel, "LobbyButton", 90f, 320f, 340f, 64f), ButtonStyleType.Cancel, ButtonSizeType.Small, LobbyText).Button;
+        view._backButton = Button(Node(panel, "ContinueButton", 90f, 112f, 340f, 96f), ButtonStyleType.CTA, ButtonSizeType.Large, ContinueKey);
+        view._settingsButton = Button(Node(panel, "SettingsButton", 90f, 232f, 340f, 64f), ButtonStyleType.Neutral, ButtonSizeType.Small, SettingsKey);
+        view._lobbyButton = Button(Node(panel, "LobbyButton", 90f, 320f, 340f, 64f), ButtonStyleType.Cancel, ButtonSizeType.Small, LobbyKey);
         var close = StyledUi.Button(Node(panel, "PauseClose", 452f, -12f, 80f, 64f), ButtonStyleType.Neutral, ButtonSizeType.Small, string.Empty);
         StyledUi.Icon(Stretch(close.Body.RectTransform, "CloseGlyph", 12f), "glyph-close");
         view._closeButton = close.Button;
+    }
+
+    /// <summary>A styled button whose label is a phrase, shrunk to fit.</summary>
+    internal static Engine.Ui.Widgets.Button Button(Engine.Ui.RectTransform node, ButtonStyleType kind, ButtonSizeType size, string key)
+    {
+        var button = StyledUi.Button(node, kind, size, string.Empty);
+        button.Label.BestFit = true;
+        button.Label.MinFontSize = UiLook.Of(node.World).FontSizes.min;
+        button.Label.MaxFontSize = button.Label.FontSize;
+        StyledUi.Localize(button.Label, key);
+        return button.Button;
     }
 }

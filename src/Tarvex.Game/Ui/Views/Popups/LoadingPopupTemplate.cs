@@ -15,6 +15,7 @@ public sealed class LoadingPopupTemplate : ViewTemplate<LoadingPopupView>
     public const string TemplateName = "LoadingPopup";
     public const float BarWidth = 640f;
     public const float BarHeight = 28f;
+    public const string LabelKey = "loading";
 
     public override string Name => TemplateName;
 
@@ -41,12 +42,13 @@ public sealed class LoadingPopupTemplate : ViewTemplate<LoadingPopupView>
         slider.FillRect = fill;
         slider.SetValueWithoutNotify(0f);
         view.progressBar = slider;
+        var caption = Anchored(window, "LoadingLabel", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(BarWidth, 44f));
+        StyledUi.LocalizedLabel(caption, LabelKey, look.FontSizes.body, "ink", Engine.Ui.Text.HorizontalTextAlignment.Center);
 
         var logoNode = Anchored(window, "Logo", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(600f, 160f));
         view.logo = Image(logoNode, Color.White);
         view.logo.PreserveAspect = true;
         view.logo.RaycastTarget = false;
-        _ = look;
     }
 
     private static RectTransform Anchored(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -29,7 +29,6 @@ public sealed class LoadingPopupView : PopupViewBase<LoadingPopupViewModel>
     public SceneObject? loadingPanel;
     public Slider? progressBar;
 
-    [DataBinding]
     public UiSprite? SplashImage
     {
         get => splash?.Sprite;
@@ -42,7 +41,6 @@ public sealed class LoadingPopupView : PopupViewBase<LoadingPopupViewModel>
         }
     }
 
-    [DataBinding]
     public UiSprite? LogoImage
     {
         get => logo?.Sprite;

@@ -1,5 +1,6 @@
 using Tarvex.Common.Ui.Styles;
 using Tarvex.Common.Ui.Views;
+using Tarvex.Common.Utility.Localization;
 using Tarvex.Engine.Ui;
 using Tarvex.Engine.Ui.Assets;
 using Tarvex.Engine.Ui.Text;
@@ -48,6 +49,11 @@ public static class StyledUi
         template._secondColorImages = [rim];
         template._text = label;
         template.ApplyStyle(kind);
+
+        // Texts of every language keep inside the button: they shrink down to the style's smallest size.
+        label.BestFit = true;
+        label.MinFontSize = look.FontSizes.min;
+        label.MaxFontSize = label.FontSize;
         return new StyledButton(button, label, template, body, rim);
     }
 
@@ -68,6 +74,40 @@ public static class StyledUi
     {
         var look = UiLook.Of(node.World);
         return UiBuild.Label(node, text, size, look.Color(color), horizontal, vertical);
+    }
+
+    /// <summary>A label showing a phrase of the current language, again after every language switch; it shrinks to fit down to the style's smallest size.</summary>
+    public static TextLabel LocalizedLabel(RectTransform node, string key, float size, string color = "ink",
+        HorizontalTextAlignment horizontal = HorizontalTextAlignment.Left, VerticalTextAlignment vertical = VerticalTextAlignment.Middle)
+    {
+        var look = UiLook.Of(node.World);
+        var label = UiBuild.Label(node, string.Empty, size, look.Color(color), horizontal, vertical);
+        label.BestFit = true;
+        label.MinFontSize = look.FontSizes.min;
+        label.MaxFontSize = size;
+        Localize(label, key);
+        return label;
+    }
+
+    /// <summary>Gives a label a phrase key of the look's phrases.</summary>
+    public static LocalizedTextMeshController Localize(TextLabel label, string key)
+    {
+        var look = UiLook.Of(label.World);
+        var localized = label.SceneObject.GetComponent<LocalizedTextMeshController>() ?? label.SceneObject.AddComponent<LocalizedTextMeshController>();
+        localized.txt = label;
+        var awake = label.SceneObject.ActiveInHierarchy;
+        localized.database = look.Phrases;
+
+        // A label made on an active object woke without its database and so heard of no switch; one made inactive
+        // subscribes itself when it wakes.
+        if (awake)
+        {
+            look.Phrases.RemoveSetLanguageEvent(localized.SetLanguage);
+            look.Phrases.AddSetLanguageEvent(localized.SetLanguage);
+        }
+
+        localized.SetKey(key);
+        return localized;
     }
 
     private static Image Sliced(RectTransform node, UiSprite sprite)

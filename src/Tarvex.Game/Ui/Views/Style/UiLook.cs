@@ -1,6 +1,7 @@
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Ui.Assets;
 using Tarvex.Common.Ui.Styles;
+using Tarvex.Common.Utility.Localization;
 using Tarvex.Engine;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Maths;
@@ -74,6 +75,9 @@ public sealed class UiLook
 
     public ResourcesViewSettings Resources { get; } = new();
 
+    /// <summary>Every phrase of content/localization, one database the windows' localized labels read.</summary>
+    public LocalizedFrasesDatabase Phrases { get; private set; } = new();
+
     public IEnumerable<string> SpriteIds => _sprites.Keys;
 
     /// <summary>Paints the recipes and the style's own pictures into one atlas and makes every sprite of icons.json.</summary>
@@ -122,7 +126,27 @@ public sealed class UiLook
     public static UiLook Load(ContentSet content, IUiTextures textures)
     {
         ArgumentNullException.ThrowIfNull(content);
-        return Create(content.Get(UiStyleContent.Style, UiStyleContent.StyleId), content.Get(UiStyleContent.Icons, UiStyleContent.IconsId), textures);
+        var look = Create(content.Get(UiStyleContent.Style, UiStyleContent.StyleId), content.Get(UiStyleContent.Icons, UiStyleContent.IconsId), textures);
+        var folder = content.Path("localization");
+        if (Directory.Exists(folder))
+        {
+            look.UsePhrases(LocalizationContent.LoadFolder(folder));
+        }
+
+        return look;
+    }
+
+    /// <summary>Makes these databases' phrases the ones the windows show, merged into one.</summary>
+    public void UsePhrases(IEnumerable<LocalizedFrasesDatabase> databases)
+    {
+        ArgumentNullException.ThrowIfNull(databases);
+        var merged = new LocalizedFrasesDatabase();
+        foreach (var database in databases)
+        {
+            merged.frases.AddRange(database.frases);
+        }
+
+        Phrases = merged;
     }
 
     /// <summary>The look of the world; windows built in code read their colours and sprites here.</summary>
@@ -138,6 +162,12 @@ public sealed class UiLook
         ArgumentNullException.ThrowIfNull(world);
         world.SetFeature(this);
         BuiltInResources.Of(world).Register(UserInterfaceStyleConfig.ResourceName, Table);
+
+        // A language switch re-applies every localized label at once, through the phrases' own event.
+        using (world.MakeCurrent())
+        {
+            LanguageController.setLanguageEvent += OnLanguageSet;
+        }
     }
 
     /// <summary>A palette colour ("ink"), a rarity's ("rarity.Epic") or a "#RRGGBB[AA]" text.</summary>
@@ -157,6 +187,8 @@ public sealed class UiLook
         _sprites.TryGetValue(id, out var sprite) ? sprite : throw new KeyNotFoundException($"No sprite has the id \"{id}\"; add it to ui/icons.json.");
 
     public bool TryGetSprite(string id, out UiSprite sprite) => _sprites.TryGetValue(id, out sprite!);
+
+    private void OnLanguageSet() => Phrases.Setlanguage();
 
     private void AddPainted(string id, string recipe)
     {
