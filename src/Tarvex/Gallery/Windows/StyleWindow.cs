@@ -43,14 +43,23 @@ public sealed class StyleWindow : ObjectTemplate
         var ids = look.Icons.icons.Select(static i => i.id).ToList();
         for (var i = 0; i < ids.Count; i++)
         {
-            var (x, y) = (14f + i % Columns * (IconCell + 5f), 14f + i / Columns * (IconCell + 18f));
+            var (x, y) = (14f + i % Columns * (IconCell + 5f), 14f + i / Columns * (IconCell + 30f));
             var cell = Node(icons, "Icon " + ids[i], x, y, IconCell, IconCell);
             StyledUi.Panel(cell, "track");
+
             // The shared frames are white, for a view to tint; the per-rarity ones carry their colour.
             var tint = ids[i] is "rarity-frame" or "rarity-back" ? "rarity.Epic" : "#FFFFFF";
             StyledUi.Icon(Stretch(cell, "Picture", 6f), ids[i], tint);
-            var caption = StyledUi.Label(Node(icons, "Caption " + ids[i], x - 2f, y + IconCell, IconCell + 4f, 16f), ids[i], 10f, "inkDim", HorizontalTextAlignment.Center);
+
+            // Long ids break after their last dash.
+            var dash = ids[i].LastIndexOf('-');
+            var text = ids[i].Length > 12 && dash > 0 ? ids[i][..(dash + 1)] + "\n" + ids[i][(dash + 1)..] : ids[i];
+            var caption = StyledUi.Label(Node(icons, "Caption " + ids[i], x - 2f, y + IconCell + 1f, IconCell + 4f, 26f), text, 10f, "inkDim", HorizontalTextAlignment.Center);
+            caption.RichText = false;
             caption.WordWrap = false;
+            caption.BestFit = true;
+            caption.MinFontSize = 6f;
+            caption.MaxFontSize = 10f;
         }
     }
 }

@@ -27,6 +27,7 @@ public sealed class WidgetWindow(string family) : ObjectTemplate
     {
         var window = WindowRoot(root);
         var look = UiLook.Of(root.World);
+        root.AddComponent<Engine.Ui.Widgets.FocusScope>();
         var panel = Node(window, "Panel", 90f, 160f, 1100f, 400f);
         StyledUi.Panel(panel);
         switch (family)

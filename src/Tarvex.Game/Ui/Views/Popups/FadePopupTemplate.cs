@@ -25,5 +25,8 @@ public sealed class FadePopupTemplate(FadeSettings settings) : ViewTemplate<Fade
         controller.ClipLength = settings.clipLength;
         controller.Group = group;
         view.animator = controller;
+
+        // While the fade is up, menu keys reach no window under it.
+        root.AddComponent<FocusScope>();
     }
 }

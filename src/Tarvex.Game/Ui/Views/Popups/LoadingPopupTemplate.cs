@@ -42,6 +42,7 @@ public sealed class LoadingPopupTemplate : ViewTemplate<LoadingPopupView>
         slider.FillRect = fill;
         slider.SetValueWithoutNotify(0f);
         view.progressBar = slider;
+        root.AddComponent<FocusScope>();
         var caption = Anchored(window, "LoadingLabel", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(BarWidth, 44f));
         StyledUi.LocalizedLabel(caption, LabelKey, look.FontSizes.body, "ink", Engine.Ui.Text.HorizontalTextAlignment.Center);
 

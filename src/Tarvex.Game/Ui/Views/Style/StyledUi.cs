@@ -95,18 +95,7 @@ public static class StyledUi
         var look = UiLook.Of(label.World);
         var localized = label.SceneObject.GetComponent<LocalizedTextMeshController>() ?? label.SceneObject.AddComponent<LocalizedTextMeshController>();
         localized.txt = label;
-        var awake = label.SceneObject.ActiveInHierarchy;
-        localized.database = look.Phrases;
-
-        // A label made on an active object woke without its database and so heard of no switch; one made inactive
-        // subscribes itself when it wakes.
-        if (awake)
-        {
-            look.Phrases.RemoveSetLanguageEvent(localized.SetLanguage);
-            look.Phrases.AddSetLanguageEvent(localized.SetLanguage);
-        }
-
-        localized.SetKey(key);
+        localized.Use(look.Phrases, key);
         return localized;
     }
 
