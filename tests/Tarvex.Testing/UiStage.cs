@@ -6,13 +6,14 @@ using Tarvex.Game.Ui.Views.Style;
 
 namespace Tarvex.Testing;
 
-/// <summary>A headless world with the shipped look and a 1280 x 720 canvas that fits the screen, for views built from their templates.</summary>
+/// <summary>A headless world with preferences in memory, the shipped look and a 1280 x 720 canvas that fits the screen, for views built from their templates.</summary>
 public sealed class UiStage : IDisposable
 {
     public UiStage(int screenWidth = 1280, int screenHeight = 720)
     {
         Host = new HeadlessHost();
         Host.World.Ui().Screen.SetSize(screenWidth, screenHeight);
+        Common.Utility.Storage.PlayerPreferences.Install(Host.World, new Engine.Preferences.MemoryPreferences());
         Look = ShippedUiLook.Use(Host.World);
         Canvas = Host.World.CreateCanvas("Stage", 1280f, 720f);
         Canvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.FitInside;
