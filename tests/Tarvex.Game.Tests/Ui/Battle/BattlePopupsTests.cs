@@ -1,3 +1,5 @@
+using Tarvex.Engine.Input;
+using Tarvex.Engine.Ui.Events;
 using Tarvex.Engine.Ui.Widgets;
 using Tarvex.Game.Ui.Views.Battle;
 
@@ -73,5 +75,29 @@ public sealed class BattlePopupsTests : IDisposable
         Assert.True(_rig.Find(NextWavePopupTemplate.TemplateName).ActiveSelf);
         banner.Hide.Execute(null);
         Assert.False(_rig.Find(NextWavePopupTemplate.TemplateName).ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_or_the_pad_east_on_the_pause_menu_runs_back_and_on_the_revive_offer_closes_it()
+    {
+        var events = _rig.Ui.Events;
+        events.NavigationSource = new InputNavigationSource(_rig.World);
+        var pause = _rig.Popup<PauseViewModel>();
+        pause.Back.AddListener(() => _log.Add("Back"));
+        var input = _rig.World.Input();
+        input.PressKey(Key.Escape);
+        _rig.Host.RunFrame();
+        input.ReleaseKey(Key.Escape);
+        _rig.Host.RunFrame();
+        Assert.Equal(["Back"], _log);
+
+        pause.Hide.Execute(null);
+        _rig.Popup<RespawnViewModel>();
+        input.SetGamepadConnected(true);
+        input.PressGamepadButton(GamepadButton.East);
+        _rig.Host.RunFrame();
+        input.ReleaseGamepadButton(GamepadButton.East);
+        _rig.Host.RunFrame();
+        Assert.False(_rig.Find(RespawnTemplate.TemplateName).ActiveSelf);
     }
 }

@@ -3,6 +3,7 @@ using Tarvex.Common.Ui.Views;
 using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Ui.Assets;
 using Tarvex.Engine.Ui.Text;
+using Tarvex.Engine.Ui.Widgets;
 using Tarvex.Game.Ui.Views.Style;
 using static Tarvex.Common.Ui.Views.UiBuild;
 
@@ -35,10 +36,15 @@ public sealed class PauseTemplate : ViewTemplate<PauseView>
         var close = StyledUi.Button(Node(panel, "PauseClose", 452f, -12f, 80f, 64f), ButtonStyleType.Neutral, ButtonSizeType.Small, string.Empty);
         StyledUi.Icon(Stretch(close.Body.RectTransform, "CloseGlyph", 12f), "glyph-close");
         view._closeButton = close.Button;
+
+        // Menu keys: focus starts on continue; Escape or the pad's East closes as the close button does.
+        var scope = root.AddComponent<FocusScope>();
+        scope.Main = view._backButton;
+        scope.CancelButton = close.Button;
     }
 
     /// <summary>A styled button whose label is a phrase, shrunk to fit.</summary>
-    internal static Engine.Ui.Widgets.Button Button(Engine.Ui.RectTransform node, ButtonStyleType kind, ButtonSizeType size, string key)
+    internal static Button Button(Engine.Ui.RectTransform node, ButtonStyleType kind, ButtonSizeType size, string key)
     {
         var button = StyledUi.Button(node, kind, size, string.Empty);
         button.Label.BestFit = true;

@@ -5,6 +5,7 @@ using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Ui;
 using Tarvex.Engine.Ui.Assets;
 using Tarvex.Engine.Ui.Text;
+using Tarvex.Engine.Ui.Widgets;
 using Tarvex.Game.Ui.Views.Style;
 using Tarvex.Game.Ui.Views.Widgets;
 using static Tarvex.Common.Ui.Views.UiBuild;
@@ -26,7 +27,7 @@ public sealed class RespawnTemplate : ViewTemplate<RespawnView>
         var look = UiLook.Of(root.World);
         var window = WindowRoot(root);
         Image(Stretch(window, "RespawnShade"), look.Color("overlay"));
-        var panel = HudLayout.Centered(window, "RespawnPanel", 0f, 0f, 560f, 440f);
+        var panel = HudLayout.Centered(window, "RespawnPanel", 0f, 0f, 560f, 380f);
         StyledUi.Panel(panel);
         StyledUi.Icon(Node(panel, "RespawnHeart", 250f, 20f, 60f, 60f), "glyph-heart");
         var title = StyledUi.LocalizedLabel(Node(panel, "RespawnTitle", 40f, 84f, 480f, 56f), TitleKey, look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
@@ -43,5 +44,9 @@ public sealed class RespawnTemplate : ViewTemplate<RespawnView>
         var close = StyledUi.Button(Node(panel, "RespawnClose", 492f, -12f, 80f, 64f), ButtonStyleType.Neutral, ButtonSizeType.Small, string.Empty);
         StyledUi.Icon(Stretch(close.Body.RectTransform, "CloseGlyph", 12f), "glyph-close");
         view._closeButton = close.Button;
+
+        var scope = root.AddComponent<FocusScope>();
+        scope.Main = view._watchAdProcessingButton?._button;
+        scope.CancelButton = close.Button;
     }
 }
