@@ -44,6 +44,11 @@ public sealed class AutoplayTable(TextWriter output)
             output.WriteLine($"         ({level.Errors.Count - PrintedErrorLines} more distinct error lines)");
         }
 
+        if (level.FirstGuardReport is { } guard)
+        {
+            output.WriteLine($"         put back ({level.GuardReports}): {Shorten(guard)}");
+        }
+
         if (level.Scene is { } scene)
         {
             output.WriteLine($"         at the end: {Shorten(scene, 700)}");

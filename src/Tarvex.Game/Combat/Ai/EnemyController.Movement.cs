@@ -177,6 +177,16 @@ public partial class EnemyController
 
         Movement?.StopMove();
         var (axis, was, now) = depth ? ("z", position.Z, inside.Z) : ("x", position.X, inside.X);
+
+        // A centre a little past the line, the capsule still reaching back inside (a knockback against the end), is
+        // only nudged; one farther out went through a wall, which is worth a warning.
+        var past = MathF.Max(min - was, was - max);
+        if (past <= CapsuleScaledRadius)
+        {
+            World.Log.Info(FormattableString.Invariant($"\"{Name}\" nudged back inside the level from {axis} {was:0.00} to {now:0.00}."));
+            return;
+        }
+
         World.Log.Warning(FormattableString.Invariant(
             $"\"{Name}\" stood outside the level at {axis} {was:0.00} ({axis} {min} to {max}) in {holder.State}; last skill {LastSkill ?? "none"}, last reaction {LastReaction?.ToString() ?? "none"}{PutBackInsideNote}{axis} {now:0.00}."));
     }

@@ -11,18 +11,19 @@ namespace Tarvex.Game.Tests.Combat.Ai;
 /// </summary>
 public sealed class OutsideLaneTests
 {
-    public static TheoryData<string, Vector3, Vector3> Places => new()
+    public static TheoryData<string, Vector3, Vector3, bool> Places => new()
     {
-        // where it was left (the lane x -20 to 20, the depth band z -4 to 4), where it must be put back
-        { "past the far end", new Vector3(22f, 0.02f, 1f), new Vector3(19.2f, 0f, 1f) },
-        { "past the near end", new Vector3(-21.5f, 0.02f, 1f), new Vector3(-19.2f, 0f, 1f) },
-        { "through the far depth wall", new Vector3(3f, 0.02f, 4.6f), new Vector3(3f, 0f, 3.2f) },
-        { "through the near depth wall", new Vector3(3f, 0.02f, -4.4f), new Vector3(3f, 0f, -3.2f) },
+        // where it was left (the lane x -20 to 20, the depth band z -4 to 4), where it must be put back, whether warned
+        { "past the far end", new Vector3(22f, 0.02f, 1f), new Vector3(19.2f, 0f, 1f), true },
+        { "past the near end", new Vector3(-21.5f, 0.02f, 1f), new Vector3(-19.2f, 0f, 1f), true },
+        { "through the far depth wall", new Vector3(3f, 0.02f, 5.2f), new Vector3(3f, 0f, 3.2f), true },
+        { "through the near depth wall", new Vector3(3f, 0.02f, -5f), new Vector3(3f, 0f, -3.2f), true },
+        { "a hair past the near end", new Vector3(-20.1f, 0.02f, 1f), new Vector3(-19.2f, 0f, 1f), false },
     };
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void An_enemy_left_outside_the_level_is_put_back_inside_it(string what, Vector3 at, Vector3 inside)
+    public void An_enemy_left_outside_the_level_is_put_back_inside_it(string what, Vector3 at, Vector3 inside, bool warned)
     {
         using var rig = new ArenaRig(heroX: 12f, borders: new Vector2(-20f, 20f));
         var brute = rig.Enemy("enemy-brute", new Vector3(0f, 0.02f, 0f), ai: true);
@@ -33,8 +34,9 @@ public sealed class OutsideLaneTests
 
         var p = brute.Transform.Position;
         Assert.True(MathF.Abs(p.X - inside.X) < 0.3f && MathF.Abs(p.Z - inside.Z) < 0.3f, $"{what}: left at {p}, not back inside at {inside}");
-        var warning = Assert.Single(rig.Harness.Host.Log.Captured, static e => e.Level == LogLevel.Warning && e.Message.Contains("outside the level"));
-        Assert.Contains($"\"{brute.Name}\" stood outside the level", warning.Message);
+        var warnings = rig.Harness.Host.Log.Captured.Where(static e => e.Level == LogLevel.Warning && e.Message.Contains("outside the level")).ToList();
+        Assert.Equal(warned ? 1 : 0, warnings.Count);
+        Assert.All(warnings, w => Assert.Contains($"\"{brute.Name}\" stood outside the level", w.Message));
         Assert.Empty(rig.Harness.Host.Errors);
         Assert.NotEqual(UnitUtils.OutOfStageLayer, brute.SceneObject.Layer);
     }

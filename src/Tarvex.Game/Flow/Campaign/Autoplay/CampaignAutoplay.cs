@@ -34,6 +34,7 @@ public sealed class CampaignAutoplay : IDisposable
     private readonly List<string> _errors = new();
     private int _errorCount;
     private int _guardCount;
+    private string? _firstGuard;
     private string? _exception;
 
     /// <param name="runFrame">Advances the world one frame.</param>
@@ -65,6 +66,7 @@ public sealed class CampaignAutoplay : IDisposable
             _errors.Clear();
             _errorCount = 0;
             _guardCount = 0;
+            _firstGuard = null;
             _exception = null;
         }
 
@@ -136,12 +138,14 @@ public sealed class CampaignAutoplay : IDisposable
         List<string> errors;
         int errorCount;
         int guardCount;
+        string? firstGuard;
         string? exception;
         lock (_gate)
         {
             errors = _errors.ToList();
             errorCount = _errorCount;
             guardCount = _guardCount;
+            firstGuard = _firstGuard;
             exception = _exception;
         }
 
@@ -152,6 +156,7 @@ public sealed class CampaignAutoplay : IDisposable
             SceneObjects = CountObjects(_world),
             Scene = scene,
             GuardReports = guardCount,
+            FirstGuardReport = firstGuard,
             Taps = (Player.Punches - taps.Punches, Player.Webs - taps.Webs, Player.Evades - taps.Evades, Player.PickUps - taps.PickUps),
         };
     }
@@ -300,6 +305,7 @@ public sealed class CampaignAutoplay : IDisposable
             lock (_gate)
             {
                 _guardCount++;
+                _firstGuard ??= entry.Message;
             }
         }
 

@@ -1,7 +1,7 @@
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Units;
 
-namespace Tarvex.Game.Tests.Units;
+namespace Tarvex.Testing;
 
 /// <summary>A bare hub for tests of the unit core.</summary>
 public sealed class TestUnit : AbstractUnit

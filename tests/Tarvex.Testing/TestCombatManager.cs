@@ -1,8 +1,7 @@
 using Tarvex.Game.Combat;
 using Tarvex.Game.Units;
-using Tarvex.Testing;
 
-namespace Tarvex.Game.Tests.Units;
+namespace Tarvex.Testing;
 
 /// <summary>
 /// A combat component a test wires by parts: the running skills it sets (<see cref="UseSkills"/>), or a reaction
@@ -18,9 +17,9 @@ public sealed class TestCombatManager : CombatManager
 
     public RecordingActiveSkills Skills { get; } = new();
 
-    public Movement.RecordingReactions Reactions { get; } = new();
+    public RecordingReactions Reactions { get; } = new();
 
-    public Movement.RecordingSkillTasks Tasks { get; } = new();
+    public RecordingSkillTasks Tasks { get; } = new();
 
     /// <summary>Only the active-skills manager is wired; the rest stays unset.</summary>
     public void UseSkills() => Build(null!, Skills, null!, null!, null!);
