@@ -15,8 +15,7 @@ public sealed class UiStage : IDisposable
         Host.World.Ui().Screen.SetSize(screenWidth, screenHeight);
         Common.Utility.Storage.PlayerPreferences.Install(Host.World, new Engine.Preferences.MemoryPreferences());
         Look = ShippedUiLook.Use(Host.World);
-        Canvas = Host.World.CreateCanvas("Stage", 1280f, 720f);
-        Canvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.FitInside;
+        Canvas = Game.Ui.GameCanvas.Create(Host.World, "Stage");
     }
 
     public HeadlessHost Host { get; }

@@ -28,8 +28,7 @@ public static class GalleryScene
             UiLook.Load(new ContentSet(contentRoot ?? ContentRoot), textures).Use(world);
         }
 
-        var canvas = world.CreateCanvas("Gallery", ReferenceWidth, ReferenceHeight);
-        canvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.FitInside;
+        var canvas = Game.Ui.GameCanvas.Create(world, "Gallery");
         var backdrop = UiBuild.Stretch(canvas.RectTransform, "Backdrop");
         UiBuild.Image(backdrop, GalleryPalette.Backdrop).RaycastTarget = false;
         var template = entry.CreateTemplate(new GalleryContext(world, canvas, textures));
