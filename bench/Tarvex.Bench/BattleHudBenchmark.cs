@@ -150,11 +150,9 @@ public static class BattleHudBenchmark
             var camera = world.CreateObject("Camera").AddComponent<Camera>();
             camera.Transform.Position = new Vector3(0f, 1.6f, 9f);
             camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-            _viewsCanvas = world.CreateCanvas("Views", 1280f, 720f);
-            _viewsCanvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.FitInside;
+            _viewsCanvas = Tarvex.Game.Ui.GameCanvas.Create(world, "Views");
             _views = new ViewsHud(_viewsCanvas, content, camera);
-            _handCanvas = world.CreateCanvas("Hand", 1280f, 720f);
-            _handCanvas.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.FitInside;
+            _handCanvas = Tarvex.Game.Ui.GameCanvas.Create(world, "Hand");
             _hand = new HandPlacedHud(_handCanvas, settings, combo, camera);
         }
 
