@@ -219,4 +219,24 @@ public sealed class InputPopupViewTests : IDisposable
         _popup.Skills.Remove(web);
         Assert.Single(View.Skills);
     }
+
+    [Fact]
+    public void The_bound_key_or_pad_button_held_shows_the_button_pressed_without_pressing_it()
+    {
+        var model = Add(InputActionNames.Web);
+        var look = ViewOf(model).inputButton!.PressedLook!;
+        var input = _rig.World.Input();
+        input.PressKey(Key.K);
+        _rig.Host.RunFrames(2);
+        Assert.True(look.ActiveSelf);
+        input.ReleaseKey(Key.K);
+        _rig.Host.RunFrame();
+        Assert.False(look.ActiveSelf);
+
+        input.SetGamepadConnected(true);
+        input.PressGamepadButton(GamepadButton.North);
+        _rig.Host.RunFrames(2);
+        Assert.True(look.ActiveSelf);
+        Assert.Empty(_log);
+    }
 }

@@ -11,7 +11,7 @@ namespace Tarvex.Game.Ui.Views.Battle;
 /// <summary>
 /// One skill button: the family's icon, whether it can be used now, a cooldown overlay and, on the desktop, the key
 /// (or pad button, with a pad connected) the binding table gives its action. Held, it presses its action every frame;
-/// let go, slid off or hidden, it releases it once.
+/// let go, slid off or hidden, it releases it once. Its key held shows it pressed.
 /// </summary>
 public sealed class SkillInputView : ComponentViewBase<SkillInputViewModel>
 {
@@ -31,6 +31,8 @@ public sealed class SkillInputView : ComponentViewBase<SkillInputViewModel>
     private System.Action? _release;
     private string _action = string.Empty;
     private bool? _padShown;
+    private InputActionBinding? _binding;
+    private bool _keyHeld;
 
     /// <summary>The skill family the button sends (its action in the binding table).</summary>
     public string Action
@@ -129,10 +131,49 @@ public sealed class SkillInputView : ComponentViewBase<SkillInputViewModel>
 
     protected override void Update()
     {
-        if (keyLabel is not null && _padShown != World.Input().GamepadConnected)
+        var input = World.Input();
+        if (keyLabel is not null && _padShown != input.GamepadConnected)
         {
             ShowKey();
         }
+
+        // The bound key or pad button held shows the button pressed, as a finger on it does.
+        var held = IsHeld(input);
+        if (held != _keyHeld && inputButton is { IsPressed: false, PressedLook: { } look })
+        {
+            look.SetActive(held);
+        }
+
+        _keyHeld = held;
+    }
+
+    private bool IsHeld(InputState input)
+    {
+        if (_binding is not { } binding)
+        {
+            return false;
+        }
+
+        foreach (var key in binding.Keys)
+        {
+            if (input.IsKeyHeld(key))
+            {
+                return true;
+            }
+        }
+
+        if (input.GamepadConnected)
+        {
+            foreach (var button in binding.Buttons)
+            {
+                if (input.IsGamepadButtonHeld(button))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     protected override void OnDestroy()
@@ -151,7 +192,13 @@ public sealed class SkillInputView : ComponentViewBase<SkillInputViewModel>
 
     private void ShowKey()
     {
-        if (keyLabel is null || SceneObject is null)
+        if (SceneObject is null)
+        {
+            return;
+        }
+
+        _binding = _bindings?.actions.Find(b => b.action == _action);
+        if (keyLabel is null)
         {
             return;
         }
