@@ -4,7 +4,8 @@ namespace Tarvex.Testing;
 
 /// <summary>
 /// What a recording unit was asked about its death. A requested death stays pending until it is stopped or let
-/// through, or with <see cref="DiesAtOnce"/> happens there and then; a death marks the stats dead.
+/// through, or with <see cref="DiesAtOnce"/> happens there and then; a death marks the stats dead (and with
+/// <see cref="MarksDead"/> the unit).
 /// </summary>
 public sealed class DeathRecord
 {
@@ -17,6 +18,9 @@ public sealed class DeathRecord
     public bool Pending { get; set; }
 
     public bool DiesAtOnce { get; set; }
+
+    /// <summary>A death also puts the unit's dead property on, as the game's deaths do.</summary>
+    public bool MarksDead { get; set; }
 
     public void Request(AbstractUnit unit)
     {
@@ -44,6 +48,11 @@ public sealed class DeathRecord
         if (unit.StatsManager is { } stats)
         {
             stats.IsDead = true;
+        }
+
+        if (MarksDead)
+        {
+            unit.Properties.Apply(UnitProperty.Dead);
         }
 
         unit.ReceiveDeath();

@@ -142,6 +142,19 @@ public sealed class UnitBuilder
     public EnemyController Enemy(string preset, Vector3 at, AbstractUnit? target = null, bool ai = false, DIRECTION? facing = null, float? health = null, IReadOnlyCollection<string>? skills = null, StatsSetup? stats = null, string? name = null, bool recording = false, float? capsuleRadius = null) =>
         (EnemyController)Build(preset, at, facing, health, skills, ai, target, stats, name, recording, capsuleRadius);
 
+    /// <summary>Swaps the enemy's bridge to its tree for <typeparamref name="TProvider"/>, which then hears what the tree would.</summary>
+    public static TProvider SwapBehaviour<TProvider>(EnemyController enemy)
+        where TProvider : EnemyBehaviourProvider, new()
+    {
+        ArgumentNullException.ThrowIfNull(enemy);
+        if (enemy.GetComponent<EnemyBehaviourProvider>() is { } shipped)
+        {
+            enemy.World.Destroy(shipped);
+        }
+
+        return enemy.SceneObject.AddComponent<TProvider>();
+    }
+
     /// <summary>Dresses the unit in a <see cref="TestUnitAnimator"/> skin in place of its preset's.</summary>
     public TestUnitAnimator RecordingSkin(AbstractUnit unit) => TestUnitAnimator.Dress(unit, _container);
 
