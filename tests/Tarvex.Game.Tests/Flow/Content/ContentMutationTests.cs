@@ -14,6 +14,28 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
 {
     // "set PATH JSON", "delete PATH", "truncate", "duplicate" (the first member again), "text TEXT" (the whole file).
     public static TheoryData<string, string, string, string> Mutations { get; } = Table(
+        ("skill tree", "ui/skill-tree.json",
+        [
+            ("set verticalLimit -10", "verticalLimit"),
+            ("set horizontalOffset2 0", "horizontalOffset2"),
+            ("delete nodeSize", "nodeSize"),
+            ("truncate", "(json)"),
+        ]),
+        ("skills screen fixture", "ui/gallery/skills-screen.json",
+        [
+            ("set heroes[0].portrait \"no-such-portrait\"", "heroes[0].portrait"),
+            ("set tree.tiers[1] []", "tree.tiers[1]"),
+            ("set tree.tiers[0][0].children[0] \"no-such-skill\"", "tree.tiers[0][0].children[0]"),
+            ("set tree.tiers[0][0].state \"Shiny\"", "tree.tiers[0][0].state"),
+        ]),
+        ("skill tree fixture", "ui/gallery/skill-tree.json",
+        [
+            ("set selected \"no-such-skill\"", "selected"),
+            ("set details.combo[0].icon \"no-such-icon\"", "details.combo[0].icon"),
+            ("set details.videoLength 0", "details.videoLength"),
+        ]),
+        ("main screen fixture", "ui/gallery/main-screen.json", [("set subscription.secondsLeft 1e30", "subscription.secondsLeft"), ("truncate", "(json)")]),
+        ("language panel fixture", "ui/gallery/language-panel.json", [("set languages[0].language \"Klingon\"", "languages[0].language"), ("set languages []", "languages")]),
         ("levels", "levels/levels.json",
         [
             ("set schemes[0].stages []", "schemes[0].stages"),
@@ -195,7 +217,56 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("set root.children[0].children[2].inputs.waitTime NaN", "root.children[0].children[2].inputs.waitTime"),
         ]),
         ("phrases", "localization/common.json", [("duplicate", "(json)"), ("truncate", "(json)")]),
-        ("remote config", "remote-config.json", [("text not json", "(json)"), ("text []", "(root)"), ("duplicate", "(json)")]));
+        ("remote config", "remote-config.json", [("text not json", "(json)"), ("text []", "(root)"), ("duplicate", "(json)")]),
+        ("ui style", "ui/style.json",
+        [
+            ("delete palette.ink", "palette.ink"),
+            ("set palette.ink \"#12\"", "palette.ink"),
+            ("set rarity.Epic \"purple\"", "rarity.Epic"),
+            ("delete rarity.Epic", "rarity.Epic"),
+            ("set buttonStyles[2].kind \"Shiny\"", "buttonStyles[2].kind"),
+            ("set buttonStyles [{\"kind\": \"CTA\", \"main\": \"#FFFFFF\", \"second\": \"#FFFFFF\"}]", "buttonStyles"),
+            ("set fontSizes.min 0", "fontSizes.min"),
+            ("set fontSizes.title 90", "fontSizes.title"),
+            ("set radius.panel -3", "radius.panel"),
+            ("set states.fadeDuration -1", "states.fadeDuration"),
+            ("truncate", "(json)"),
+        ]),
+        ("ui icons", "ui/icons.json",
+        [
+            ("set icons[0].recipe \"no-such-recipe\"", "icons[0].recipe"),
+            ("set icons[1].id \"skill-attack\"", "icons[1].id"),
+            ("set icons[0] {\"id\": \"art\", \"recipe\": \"cash\", \"file\": \"ui/art.png\"}", "icons[0]"),
+            ("set icons[0] {\"id\": \"art\", \"file\": \"ui/no-such-art.png\"}", "icons[0].file"),
+            ("set recipes.cash.shapes[0].color \"no-such-colour\"", "recipes.cash.shapes[0].color"),
+            ("set recipes.cash.shapes[0].kind \"Blob\"", "recipes.cash.shapes[0].kind"),
+            ("set recipes.cash.shapes[0].radius 0", "recipes.cash.shapes[0].radius"),
+            ("set recipes.bar-block.border 20", "recipes.bar-block.border"),
+            ("set icons[0].id \"ui-panel\"", "icons[0].id"),
+            ("set defaultResourceIcon \"no-such-icon\"", "defaultResourceIcon"),
+            ("set resources[0].icon \"no-such-icon\"", "resources[0].icon"),
+            ("truncate", "(json)"),
+        ]),
+        ("ui windows", "ui/windows.json",
+        [
+            ("set popups.top[0] \"NoSuchPopup\"", "popups.top[0]"),
+            ("set popups.modal [\"FadePopup\"]", "popups.top[0]"),
+            ("set anchors[0] \"ContentItemish\"", "anchors[0]"),
+            ("set components[0] \"NoSuchWidget\"", "components[0]"),
+        ]),
+        ("ui popups", "ui/popups.json",
+        [
+            ("set fade.parameters[0].kind \"Float\"", "fade.parameters[0]"),
+            ("set fade.parameters []", "fade.parameters"),
+            ("set fade.clipLength -0.2", "fade.clipLength"),
+            ("set particles.stage1Duration [0.4, 0.2]", "particles.stage1Duration"),
+            ("set particles.stage2Duration [-0.1, 0.5]", "particles.stage2Duration"),
+            ("set particles.radiusScale 0", "particles.radiusScale"),
+            ("set particles.pooledAfter 0.5", "particles.pooledAfter"),
+            ("set particles.stage2Curves[0] [[0, 0], [0, 1]]", "particles.stage2Curves[0][1]"),
+            ("set loading.splash \"no-such-splash\"", "loading.splash"),
+            ("set fade.color \"no-such-colour\"", "fade.color"),
+        ]));
 
     [Theory]
     [MemberData(nameof(Mutations))]
