@@ -1,11 +1,8 @@
 using System.Numerics;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Ui.Assets;
-using Tarvex.Common.Utility.Pools;
 using Tarvex.Engine.Animation;
-using Tarvex.Engine.Physics;
 using Tarvex.Engine.Rendering;
-using Tarvex.Engine.Scenes;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Levels;
@@ -86,23 +83,10 @@ public sealed class EnemyAiFixture : IDisposable
     /// <summary>A loot spawner with one pooled coin pickup; each coin of a drop is one pickup in the scene.</summary>
     public void AddLootSpawner()
     {
-        var pools = Host.CreateObject("Pools");
-        pools.SetActive(false);
-        var manager = pools.AddComponent<PoolsManager>();
-        var coin = ObjectTemplate.From("coin", root =>
-        {
-            root.AddComponent<Rigidbody>().UseGravity = false;
-            root.AddComponent<WorldLoot>();
-        });
-        manager.storage = new PoolableElementsStorage
-        {
-            poolableElements = [new PoolsManager.PoolableElementContainer("coinPickup", PoolableTemplate.Of<WorldLoot>(coin))],
-        };
-        pools.SetActive(true);
-        var spawner = Host.Add<SpawnLootManager>("Loot");
+        var spawner = LootStage.AddSpawner(Host);
         spawner.maxSpawnCount = 10;
         spawner.cycleDuration = new Vector3(10f, 10f, 10f);
-        spawner.config.settings.Add(new ResourceLootParticle { resourceType = new ResourceType("softCoins"), key = "coinPickup" });
+        spawner.config.settings.Add(new ResourceLootParticle { resourceType = new ResourceType("softCoins"), key = LootStage.CoinKey });
     }
 
     public int Pickups => Host.World.FindObjectsOfType<WorldLoot>().Count();
