@@ -16,7 +16,7 @@ internal sealed class CampaignRig : IDisposable
         Harness = new GameHarness(new GameHarnessOptions { FrameDelta = 1f / 60f, Seed = seed, Configure = static b => b.Installers.AddRange([new UnitStandInsInstaller(), new LevelsInstaller()]) });
         Arena = LaneArena.Build(Harness.World, Harness.Container);
         Campaign = Harness.Spawn<InterimCampaign>("Campaign");
-        Analytics = (RecordingAnalyticService)Harness.Resolve<IFirebaseAnalyticService>();
+        Analytics = Harness.Resolve<RecordingAnalyticService>();
         Levels = Harness.Resolve<ICurrentLevelService>();
         Player = new AutoPlayer(Campaign, Harness.Resolve<IActiveEnemyProvider>());
     }

@@ -1,3 +1,4 @@
+using Tarvex.Game.Services;
 using Tarvex.Engine;
 using Tarvex.Game.Services.Analytics;
 using Tarvex.Game.Services.Performance;
@@ -54,14 +55,14 @@ public sealed class PerformanceTrackingMonitorTests
     {
         using var world = new World();
         var sent = new RecordingAnalyticService();
-        _ = new Analytics(sent, null, world);
+        _ = new Analytics(new FirebaseAnalyticService(new LocalAppService(), sent), sent, world: world);
         using (world.MakeCurrent())
         {
             Analytics.LevelCompleted("scheme", 1, 1500, 58, 0.12345f);
         }
 
         var complete = Assert.Single(sent.Events);
-        Assert.Equal(["Action", "SelectedCharacter", "SelectedCharacterLevel", "LevelScheme", "Attempt", "Duration", "AverageFps", "SlowFrameRatio"], complete.Parameters.Select(static p => p.Key));
+        Assert.Equal(["Action", "SelectedCharacter", "SelectedCharacterLevel", "LevelScheme", "Attempt", "Duration", "AverageFps", "SlowFrameRatio", "PerformanceScore"], complete.Parameters.Select(static p => p.Key));
         Assert.Equal((1500, 58, 0.123d), ((int)complete["Duration"]!, (int)complete["AverageFps"]!, (double)complete["SlowFrameRatio"]!));
 
         using var bare = new World();
