@@ -66,10 +66,7 @@ public sealed class AppServicesInstaller : Installer
         Container.Bind<IFirebaseAnalyticService>()
             .FromMethod(c => new FirebaseAnalyticService(c.Resolve<IFirebaseAppService>(), c.Resolve<IAppPlatformAnalyticsSdk>(), c.Resolve<EngineLog>()))
             .AsSingle();
-        if (!Container.HasBinding<IAnalyticsCheatOptions>())
-        {
-            Container.Bind<IAnalyticsCheatOptions>().To<DefaultAnalyticsCheatOptions>().AsSingle();
-        }
+        BindDebugOptions(world);
 
         // Made at build, so the static senders find it in the world from the first frame; its context is read on first use.
         Container.Bind<Analytics.Analytics>()
@@ -96,11 +93,6 @@ public sealed class AppServicesInstaller : Installer
             })
             .AsSingle()
             .NonLazy();
-
-        if (!Container.HasBinding<IRewardedAdCheatOptions>())
-        {
-            Container.Bind<IRewardedAdCheatOptions, RewardedAdCheatOptions>().To<RewardedAdCheatOptions>().AsSingle();
-        }
 
         Container.Bind<IAdsProvider, IInitializedService, AppLovinAdsProvider>().FromMethod(c => new AppLovinAdsProvider(
             c.Resolve<IAdsMediationSdk>(),
@@ -129,10 +121,6 @@ public sealed class AppServicesInstaller : Installer
         }
 
         Container.Bind<IUnityGameServices>().FromMethod(_ => new UnityGameServices(world)).AsSingle();
-        if (!Container.HasBinding<IANRCheatOptions>())
-        {
-            Container.Bind<IANRCheatOptions>().FromInstance(new QuietANRCheatOptions());
-        }
 
         Container.Bind<IANRWatchDogService>().FromMethod(c => new ANRWatchDogService(
             c.Resolve<IViewInfoProvider>(),
@@ -161,6 +149,32 @@ public sealed class AppServicesInstaller : Installer
         var container = Container;
         world.SetFeature<Func<Purchaser>>(() => container.Resolve<Purchaser>());
         world.SetFeature<Func<NotificationManager>>(() => container.Resolve<NotificationManager>());
+    }
+
+    /// <summary>The two option containers, the panel and its visibility monitor.</summary>
+    private void BindDebugOptions(World world)
+    {
+        BindIfAbsent<IGameStateProbe>(_ => new NoLobbyStateProbe());
+        Container.Bind(typeof(CheatOptions), typeof(ICheatOptions), typeof(IANRCheatOptions), typeof(IAnalyticsCheatOptions))
+            .FromMethod(c => new CheatOptions(
+                c.Resolve<IGameStateProbe>(),
+                c.Resolve<IGameStateStorage>(),
+                c.Resolve<ICheatService>(),
+                c.Resolve<ICharacterConfiguration>(),
+                c.Resolve<Common.Metagame.Signals.ICheatSignalObserver>(),
+                Optional<Levels.INewEnemiesResearcher>(c),
+                Optional<Levels.ICurrentLevelService>(c),
+                c.Resolve<IViewInfoProvider>(),
+                c.Resolve<Common.Utility.RemoteConfig.IRemoteDataService>(),
+                c.Resolve<PlayerPreferences>().Plain,
+                Optional<ISaveTextStore>(c),
+                c.Resolve<IAppLifetime>(),
+                c.Resolve<ICoroutineRunner>(),
+                world))
+            .AsSingle();
+        Container.Bind(typeof(RewardedAdCheatOptions), typeof(IRewardedAdCheatOptions), typeof(ICheatOptions)).To<RewardedAdCheatOptions>().AsSingle();
+        Container.Bind<DebugPanel, IDebugPanel>().To<DebugPanel>().AsSingle();
+        Container.Bind<SRDebuggerVisibilityMonitor>().FromMethod(c => new SRDebuggerVisibilityMonitor(c.Resolve<IDebugPanel>())).AsSingle();
     }
 
     /// <summary>The outside SDKs as local stand-ins that keep their calls in memory, where nothing bound them first.</summary>
@@ -205,6 +219,7 @@ public sealed class AppServicesInstaller : Installer
             Container.Bind<IWatchdogPlatform, LocalWatchdog, ITickable>().FromMethod(c => new LocalWatchdog(world.Log, c.Resolve<ServiceCallLog>())).AsSingle();
         }
 
+        BindIfAbsent<IAppLifetime>(_ => new LocalAppLifetime());
         BindIfAbsent<ICrashReporter>(c => new LocalCrashReporter(c.Resolve<ServiceCallLog>()));
         BindIfAbsent<IReviewClient>(c => new LocalReviewClient(c.Resolve<ServiceCallLog>()));
         BindIfAbsent<INotificationProvider>(c => new AndroidNotificationProvider(world.Log, c.Resolve<ServiceCallLog>()));
@@ -297,16 +312,6 @@ public sealed class AppServicesInstaller : Installer
                     return null;
                 }
             }
-        }
-    }
-
-    /// <summary>The watchdog's switches before the debug options exist: off.</summary>
-    private sealed class QuietANRCheatOptions : IANRCheatOptions
-    {
-        public bool GenerateANROnAppPause => false;
-
-        public void GenerateANR()
-        {
         }
     }
 }
