@@ -48,6 +48,8 @@ public sealed class AppServicesInstaller : Installer
             Container.Bind<ICoroutineRunner>().FromMethod(_ => CoroutineRunnerRoot.For(world)).AsSingle();
         }
 
+        BindIfAbsent<Links.IUrlLauncher>(_ => new Links.SystemUrlLauncher());
+        Container.Bind<Links.ILinkOpener>().FromMethod(c => new Links.LinkOpener(c.Resolve<Links.IUrlLauncher>())).AsSingle();
         Container.Bind<IViewNavigationTrackingService>().To<ViewNavigationTrackingService>().AsSingle();
         Container.Bind<IViewInfoProvider>().To<ViewInfoProvider>().AsSingle();
 
@@ -59,7 +61,7 @@ public sealed class AppServicesInstaller : Installer
         Container.Bind<IAnalyticProvider>().FromMethod(c => new BrontalAnalyticProvider(
             c.Resolve<IInAppPurchaseStatsProvider>(),
             c.HasBinding<ICharactersProvider>() ? c.Resolve<ICharactersProvider>() : null,
-            c.Resolve<IGameConfigProvider>(),
+            c.HasBinding<Flow.Config.IGameConfigVersionProvider>() ? c.Resolve<Flow.Config.IGameConfigVersionProvider>() : new TreeVersion(c.Resolve<IGameConfigProvider>()),
             c.Resolve<IGameStateStorage>(),
             c.Resolve<IAppSessionInfo>(),
             c.Resolve<INetworkReachability>())).AsSingle();
@@ -77,7 +79,7 @@ public sealed class AppServicesInstaller : Installer
                     c.Resolve<IProductAnalyticsSdk>(),
                     new DeferredAnalyticProvider(() => c.Resolve<IAnalyticProvider>(), world.Log),
                     new DeferredAdjustEvents(() => c.Resolve<IAdjustEventsConfiguration>()),
-                    c.Resolve<IAnalyticsCheatOptions>(),
+                    new DeferredAnalyticsSwitch(() => c.Resolve<IAnalyticsCheatOptions>()),
                     c.Resolve<IAttributionSdk>(),
                     c.Resolve<INetworkReachability>(),
                     new DeferredSessions(() => c.Resolve<IAppSessionInfo>()),
@@ -143,7 +145,7 @@ public sealed class AppServicesInstaller : Installer
             new Lazy<PlayerPreferences>(c.Resolve<PlayerPreferences>),
             world.Random,
             world.Log,
-            () => world.WallClock.UtcNow.ToLocalTime())).AsSingle();
+            () => world.WallClock.Now)).AsSingle();
 
         // The scene singletons' static entries, made on first use.
         var container = Container;
@@ -159,7 +161,7 @@ public sealed class AppServicesInstaller : Installer
             .FromMethod(c => new CheatOptions(
                 c.Resolve<IGameStateProbe>(),
                 c.Resolve<IGameStateStorage>(),
-                c.Resolve<ICheatService>(),
+                new Lazy<ICheatService>(c.Resolve<ICheatService>),
                 c.Resolve<ICharacterConfiguration>(),
                 c.Resolve<Common.Metagame.Signals.ICheatSignalObserver>(),
                 Optional<Levels.INewEnemiesResearcher>(c),
@@ -272,6 +274,40 @@ public sealed class AppServicesInstaller : Installer
         }
 
         public Dictionary<string, object?> GetDefaultStatistic() => Provider.GetDefaultStatistic();
+    }
+
+    /// <summary>The event log switch read on first use; the default one when the debug options cannot be made.</summary>
+    private sealed class DeferredAnalyticsSwitch(Func<IAnalyticsCheatOptions> resolve) : IAnalyticsCheatOptions
+    {
+        private IAnalyticsCheatOptions? _options;
+
+        public bool LogAnalyticsEvents => Options.LogAnalyticsEvents;
+
+        private IAnalyticsCheatOptions Options
+        {
+            get
+            {
+                if (_options is null)
+                {
+                    try
+                    {
+                        _options = resolve();
+                    }
+                    catch (Exception)
+                    {
+                        _options = new DefaultAnalyticsCheatOptions();
+                    }
+                }
+
+                return _options;
+            }
+        }
+    }
+
+    /// <summary>The configuration's version, until the flow's provider answers it.</summary>
+    private sealed class TreeVersion(IGameConfigProvider provider) : Flow.Config.IGameConfigVersionProvider
+    {
+        public string GetVersion() => provider.Get().Version;
     }
 
     /// <summary>The session count read on first use, so a container without preferences still builds.</summary>

@@ -55,10 +55,10 @@ public sealed class PerformanceTrackingMonitorTests
     {
         using var world = new World();
         var sent = new RecordingAnalyticService();
-        _ = new Analytics(new FirebaseAnalyticService(new LocalAppService(), sent), sent, world: world);
+        _ = new global::Tarvex.Game.Services.Analytics.Analytics(new FirebaseAnalyticService(new LocalAppService(), sent), sent, world: world);
         using (world.MakeCurrent())
         {
-            Analytics.LevelCompleted("scheme", 1, 1500, 58, 0.12345f);
+            global::Tarvex.Game.Services.Analytics.Analytics.LevelCompleted("scheme", 1, 1500, 58, 0.12345f);
         }
 
         var complete = Assert.Single(sent.Events);
@@ -69,7 +69,7 @@ public sealed class PerformanceTrackingMonitorTests
         bare.Log.StartCapture();
         using (bare.MakeCurrent())
         {
-            Analytics.LevelStarted("scheme", 1);
+            global::Tarvex.Game.Services.Analytics.Analytics.LevelStarted("scheme", 1);
         }
 
         Assert.Contains(bare.Log.Captured, static e => e.Message.Contains("\"LevelPlay\" is not sent", StringComparison.Ordinal));

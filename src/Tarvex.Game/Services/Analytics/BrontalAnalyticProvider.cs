@@ -1,7 +1,7 @@
 using System.Globalization;
-using Tarvex.Common.Metagame.Configuration;
 using Tarvex.Common.Metagame.Services;
 using Tarvex.Common.Metagame.State;
+using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Services.Network;
 using Tarvex.Game.Services.Platform;
@@ -13,7 +13,7 @@ public sealed class BrontalAnalyticProvider : IAnalyticProvider
 {
     private readonly IInAppPurchaseStatsProvider _inAppPurchaseStatsProvider;
     private readonly ICharactersProvider? _charactersProvider;
-    private readonly IGameConfigProvider _gameConfigProvider;
+    private readonly IGameConfigVersionProvider _gameConfigVersionProvider;
     private readonly IGameStateStorage _gameStateStorage;
     private readonly IAppSessionInfo _sessions;
     private readonly INetworkReachability _network;
@@ -21,14 +21,14 @@ public sealed class BrontalAnalyticProvider : IAnalyticProvider
     public BrontalAnalyticProvider(
         IInAppPurchaseStatsProvider inAppPurchaseStatsProvider,
         ICharactersProvider? charactersProvider,
-        IGameConfigProvider gameConfigProvider,
+        IGameConfigVersionProvider gameConfigVersionProvider,
         IGameStateStorage gameStateStorage,
         IAppSessionInfo sessions,
         INetworkReachability network)
     {
         _inAppPurchaseStatsProvider = inAppPurchaseStatsProvider ?? throw new ArgumentNullException(nameof(inAppPurchaseStatsProvider));
         _charactersProvider = charactersProvider;
-        _gameConfigProvider = gameConfigProvider ?? throw new ArgumentNullException(nameof(gameConfigProvider));
+        _gameConfigVersionProvider = gameConfigVersionProvider ?? throw new ArgumentNullException(nameof(gameConfigVersionProvider));
         _gameStateStorage = gameStateStorage ?? throw new ArgumentNullException(nameof(gameStateStorage));
         _sessions = sessions ?? throw new ArgumentNullException(nameof(sessions));
         _network = network ?? throw new ArgumentNullException(nameof(network));
@@ -36,7 +36,7 @@ public sealed class BrontalAnalyticProvider : IAnalyticProvider
 
     public int CurrentLevelNumber => _gameStateStorage.IsStateExists() ? _gameStateStorage.Get().CampaignProgress.CurrentLevel : 0;
 
-    public string? ConfigVersion => _gameConfigProvider.Get().Version;
+    public string? ConfigVersion => _gameConfigVersionProvider.GetVersion();
 
     public ICharactersProvider? CharactersProvider => _charactersProvider;
 

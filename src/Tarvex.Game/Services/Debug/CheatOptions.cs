@@ -30,7 +30,7 @@ public sealed class CheatOptions : INotifyPropertyChanged, ICheatOptions, IANRCh
 
     private readonly IGameStateProbe _stateMachine;
     private readonly IGameStateStorage _gameStateStorage;
-    private readonly ICheatService _cheatService;
+    private readonly Lazy<ICheatService> _cheat;
     private readonly ICharacterConfiguration _characterConfiguration;
     private readonly ICheatSignalObserver _cheatSignalObserver;
     private readonly INewEnemiesResearcher? _newEnemiesResearcher;
@@ -55,7 +55,7 @@ public sealed class CheatOptions : INotifyPropertyChanged, ICheatOptions, IANRCh
     public CheatOptions(
         IGameStateProbe stateMachine,
         IGameStateStorage gameStateStorage,
-        ICheatService cheatService,
+        Lazy<ICheatService> cheatService,
         ICharacterConfiguration characterConfiguration,
         ICheatSignalObserver cheatSignalObserver,
         INewEnemiesResearcher? newEnemiesResearcher,
@@ -70,7 +70,7 @@ public sealed class CheatOptions : INotifyPropertyChanged, ICheatOptions, IANRCh
     {
         _stateMachine = stateMachine ?? throw new ArgumentNullException(nameof(stateMachine));
         _gameStateStorage = gameStateStorage ?? throw new ArgumentNullException(nameof(gameStateStorage));
-        _cheatService = cheatService ?? throw new ArgumentNullException(nameof(cheatService));
+        _cheat = cheatService ?? throw new ArgumentNullException(nameof(cheatService));
         _characterConfiguration = characterConfiguration ?? throw new ArgumentNullException(nameof(characterConfiguration));
         _cheatSignalObserver = cheatSignalObserver ?? throw new ArgumentNullException(nameof(cheatSignalObserver));
         _newEnemiesResearcher = newEnemiesResearcher;
@@ -86,6 +86,8 @@ public sealed class CheatOptions : INotifyPropertyChanged, ICheatOptions, IANRCh
 
     public event PropertyChangedEventHandler? PropertyChanged;
 
+    private ICheatService Cheat => _cheat.Value;
+
     /// <summary>Blocks the main loop for good; a test replaces it so that it returns.</summary>
     public Action BlockMainLoop { get; set; } = static () => Thread.Sleep(Timeout.Infinite);
 
@@ -95,29 +97,29 @@ public sealed class CheatOptions : INotifyPropertyChanged, ICheatOptions, IANRCh
     [DebugOption("Cash", "Add", 1)]
     public void AddCash()
     {
-        _cheatService.ApplyContent(new ResourceContent(new Cash(CashValue)));
+        Cheat.ApplyContent(new ResourceContent(new Cash(CashValue)));
     }
 
     [DebugOption("Characters", "Unlock All")]
     public void UnlockAllCharacters() =>
-        _cheatService.ApplyContent(_characterConfiguration.GetAllCharacters().Select(static id => (IContent)new CharacterContent(id, 1)).ToList());
+        Cheat.ApplyContent(_characterConfiguration.GetAllCharacters().Select(static id => (IContent)new CharacterContent(id, 1)).ToList());
 
     [DebugOption("Interstitial", "Enable", 0)]
     public void EnableInterstitial()
     {
-        _cheatService.EnableInterstitialAd();
+        Cheat.EnableInterstitialAd();
         Notify(nameof(IsInterstitialEnabled));
     }
 
     [DebugOption("Interstitial", "Disable", 1)]
     public void DisableInterstitial()
     {
-        _cheatService.ApplyContent(new NoAdsContent());
+        Cheat.ApplyContent(new NoAdsContent());
         Notify(nameof(IsInterstitialEnabled));
     }
 
     [DebugOption("Interstitial", "Is Enabled", 2)]
-    public bool IsInterstitialEnabled => _cheatService.IsInterstitialEnabled;
+    public bool IsInterstitialEnabled => Cheat.IsInterstitialEnabled;
 
     [DebugOption("Campaign", "Level", 0, Min = 1)]
     public int CampaignLevel
