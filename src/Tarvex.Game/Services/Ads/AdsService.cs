@@ -166,30 +166,27 @@ public sealed class AdsService : IAdsService
 
     private void MuteAudio()
     {
-        var music = MusicManagerOrNone();
-        if (music is null)
+        using (_world.MakeCurrent())
         {
-            return;
-        }
+            if (MusicManager.Instance is not { } music)
+            {
+                return;
+            }
 
-        _isMusicEnabled = music.Enabled;
-        ((Engine.Component)music).Enabled = false;
+            // The player's setting is remembered, not changed: only the component is switched off.
+            _isMusicEnabled = music.Enabled;
+            ((Engine.Component)music).Enabled = false;
+        }
     }
 
     private void UnMuteAudio()
     {
-        var music = MusicManagerOrNone();
-        if (music is not null && _isMusicEnabled)
-        {
-            ((Engine.Component)music).Enabled = true;
-        }
-    }
-
-    private MusicManager? MusicManagerOrNone()
-    {
         using (_world.MakeCurrent())
         {
-            return MusicManager.Instance;
+            if (MusicManager.Instance is { } music && _isMusicEnabled)
+            {
+                ((Engine.Component)music).Enabled = true;
+            }
         }
     }
 }

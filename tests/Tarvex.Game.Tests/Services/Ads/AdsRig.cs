@@ -75,7 +75,7 @@ internal sealed class AdsRig : IDisposable
     /// <summary>Runs frames for a span of game time, letting the SDK's worker catch up before each.</summary>
     public void RunSeconds(float seconds)
     {
-        var frames = (int)MathF.Ceiling(seconds * 60f);
+        var frames = (int)MathF.Ceiling(seconds / Harness.Host.FrameDelta);
         for (var i = 0; i < frames; i++)
         {
             Sdk.WaitForDeliveries(TimeSpan.FromSeconds(5));
@@ -91,6 +91,11 @@ internal sealed class AdsRig : IDisposable
 
     public ShowAdResult ShowInterstitial() =>
         Ads.ShowInterstitial(u => Hear("show:" + u), u => Hear("close:" + u), (u, r) => Hear($"fail:{u}:{r}"), Common.Metagame.Core.InterstitialPlacementName.AfterLevel);
+
+    /// <summary>The last outcome a table case gave, for its failure message.</summary>
+    public string Outcome { get; private set; } = "";
+
+    public string Remember(string outcome) => Outcome = outcome;
 
     public IReadOnlyList<string> Calls => Heard.Select(static h => h.Call).ToList();
 
