@@ -42,6 +42,7 @@ public sealed class AppServicesInstaller : Installer
     {
         var world = Container.World ?? throw new InvalidOperationException($"{nameof(AppServicesInstaller)} needs a container with a world.");
         BindStandInsNotBound(world);
+        BindIfAbsent<IAdjustEventsConfiguration>(c => new Common.Metagame.Configuration.Data.AdjustEventsConfiguration(c.Resolve<IGameConfigProvider>()));
 
         if (!Container.HasBinding<ICoroutineRunner>())
         {
