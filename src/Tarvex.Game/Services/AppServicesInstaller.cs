@@ -219,7 +219,13 @@ public sealed class AppServicesInstaller : Installer
 
         if (!Container.HasBinding<IWatchdogPlatform>())
         {
-            Container.Bind<IWatchdogPlatform, LocalWatchdog, ITickable>().FromMethod(c => new LocalWatchdog(world.Log, c.Resolve<ServiceCallLog>())).AsSingle();
+            Container.Bind<IWatchdogPlatform, LocalWatchdog, ITickable>()
+                .FromMethod(c =>
+                {
+                    var lifetime = c.Resolve<IAppLifetime>();
+                    return new LocalWatchdog(world.Log, c.Resolve<ServiceCallLog>(), lifetime.Quit);
+                })
+                .AsSingle();
         }
 
         BindIfAbsent<IAppLifetime>(_ => new LocalAppLifetime());

@@ -43,5 +43,6 @@ public sealed class LocalServicesInstaller : Installer
             .FromMethod(c => new RecordingAnalyticService(c.Resolve<ServiceCallLog>(), keep: false))
             .AsSingle();
         Container.Bind<INetworkReachability, LocalNetworkReachability>().FromInstance(new LocalNetworkReachability(!Offline));
+        Container.Bind<Platform.IAppLifetime>().FromInstance(new LocalAppLifetime(static () => Environment.Exit(0)));
     }
 }

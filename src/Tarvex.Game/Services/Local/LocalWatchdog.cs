@@ -8,8 +8,8 @@ namespace Tarvex.Game.Services.Local;
 
 /// <summary>
 /// The desktop's watchdog: the main loop beats it every frame, and a heartbeat thread reports a stall longer than the
-/// time-out once (until the loop beats again). Focus loss and gain report pause and resume. "killApp" ends the process,
-/// or runs what a test gave instead. A time-out of 0 or less warns and starts nothing.
+/// time-out once (until the loop beats again). Focus loss and gain report pause and resume. "killApp" ends the program
+/// through its lifetime. A time-out of 0 or less warns and starts nothing.
 /// </summary>
 public sealed class LocalWatchdog : IWatchdogPlatform, ITickable, IDisposable
 {
@@ -25,12 +25,12 @@ public sealed class LocalWatchdog : IWatchdogPlatform, ITickable, IDisposable
     private Thread? _thread;
     private bool _focused = true;
 
-    /// <param name="killApp">Ends the application; the process exit unless a test records it.</param>
-    public LocalWatchdog(EngineLog log, ServiceCallLog calls, Action? killApp = null)
+    /// <param name="killApp">Ends the application (the program's lifetime; a test's records it).</param>
+    public LocalWatchdog(EngineLog log, ServiceCallLog calls, Action killApp)
     {
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _calls = calls ?? throw new ArgumentNullException(nameof(calls));
-        _killApp = killApp ?? (static () => Environment.Exit(3));
+        _killApp = killApp ?? throw new ArgumentNullException(nameof(killApp));
     }
 
     public bool IsAvailable { get; set; } = true;
