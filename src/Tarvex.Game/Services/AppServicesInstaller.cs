@@ -8,6 +8,7 @@ using Tarvex.Common.Utility.Routines;
 using Tarvex.Common.Utility.Services;
 using Tarvex.Common.Utility.Storage;
 using Tarvex.Engine;
+using Tarvex.Engine.Content;
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Time;
@@ -142,7 +143,7 @@ public sealed class AppServicesInstaller : Installer
 
         Container.Bind<NotificationManager>().FromMethod(c => new NotificationManager(
             c.Resolve<INotificationProvider>(),
-            c.HasBinding<NotificationDatabse>() ? c.Resolve<NotificationDatabse>() : null,
+            ServicesContent.Single(c.Resolve<ContentSet>(), ServicesContent.Notifications)?.ToDatabase(),
             new Lazy<PlayerPreferences>(c.Resolve<PlayerPreferences>),
             world.Random,
             world.Log,
@@ -200,13 +201,30 @@ public sealed class AppServicesInstaller : Installer
         BindIfAbsent<IDeviceInfo>(_ => new LocalDeviceInfo());
         if (!Container.HasBinding<IAdsMediationSdk>())
         {
-            Container.Bind<IAdsMediationSdk, LocalAdsSdk, ITickable>().FromMethod(c => new LocalAdsSdk(c.Resolve<GameTime>(), c.Resolve<ServiceCallLog>())).AsSingle();
+            Container.Bind<IAdsMediationSdk, LocalAdsSdk, ITickable>().FromMethod(c =>
+            {
+                var sdk = new LocalAdsSdk(c.Resolve<GameTime>(), c.Resolve<ServiceCallLog>());
+                if (Settings(c)?.Ads is { } ads)
+                {
+                    sdk.StartDelaySeconds = ads.StartDelaySeconds;
+                    sdk.ShowSeconds = ads.ShowSeconds;
+                    foreach (var unit in ads.Units)
+                    {
+                        sdk.SetUnit(unit.AdUnitId, unit.ToUnit());
+                    }
+                }
+
+                return sdk;
+            }).AsSingle();
         }
 
         if (!Container.HasBinding<IStoreSdk>())
         {
             Container.Bind<IStoreSdk, LocalStoreSdk>()
-                .FromMethod(c => new LocalStoreSdk(c.Resolve<PlayerPreferences>().Plain, world.WallClock, c.Resolve<ServiceCallLog>()))
+                .FromMethod(c => new LocalStoreSdk(c.Resolve<PlayerPreferences>().Plain, world.WallClock, c.Resolve<ServiceCallLog>())
+                {
+                    FailInitializationWith = Settings(c)?.Store.FailInitializationWith,
+                })
                 .AsSingle();
         }
 
@@ -230,9 +248,13 @@ public sealed class AppServicesInstaller : Installer
 
         BindIfAbsent<IAppLifetime>(_ => new LocalAppLifetime());
         BindIfAbsent<ICrashReporter>(c => new LocalCrashReporter(c.Resolve<ServiceCallLog>()));
-        BindIfAbsent<IReviewClient>(c => new LocalReviewClient(c.Resolve<ServiceCallLog>()));
+        BindIfAbsent<IReviewClient>(c => new LocalReviewClient(c.Resolve<ServiceCallLog>()) { FailWith = Settings(c)?.Review.FailWith });
+        BindIfAbsent<Consent.IGeoIpLookup>(c => new LocalGeoIpLookup(c.Resolve<ServiceCallLog>(), c.Resolve<INetworkReachability>()) { CountryCode = Settings(c)?.GeoIp.CountryCode });
         BindIfAbsent<INotificationProvider>(c => new AndroidNotificationProvider(world.Log, c.Resolve<ServiceCallLog>()));
     }
+
+    private static LocalServicesSettings? Settings(DiContainer c) =>
+        c.Resolve<ContentSet>().Shared("local-services-settings", static content => ServicesContent.Single(content, ServicesContent.LocalSettings) ?? new LocalServicesSettings());
 
     private static T? Optional<T>(DiContainer c)
         where T : class => c.HasBinding<T>() ? c.Resolve<T>() : null;

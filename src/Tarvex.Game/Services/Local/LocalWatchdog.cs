@@ -106,23 +106,19 @@ public sealed class LocalWatchdog : IWatchdogPlatform, ITickable, IDisposable
 
     private void Watch(int timeoutMs)
     {
-        var reported = false;
+        // A stall is known by the last beat before it: it is reported once, and a beat starts the next one.
+        var reportedBeat = long.MinValue;
         while (!_stop.IsCancellationRequested)
         {
             _stop.Token.WaitHandle.WaitOne(PollMs);
-            var silentMs = _clock.ElapsedMilliseconds - Interlocked.Read(ref _lastBeatMs);
-            if (silentMs <= timeoutMs)
-            {
-                reported = false;
-                continue;
-            }
-
-            if (reported || _callback is null)
+            var lastBeat = Interlocked.Read(ref _lastBeatMs);
+            var silentMs = _clock.ElapsedMilliseconds - lastBeat;
+            if (silentMs <= timeoutMs || lastBeat == reportedBeat || _callback is null)
             {
                 continue;
             }
 
-            reported = true;
+            reportedBeat = lastBeat;
             Reports++;
             var message = string.Format(CultureInfo.InvariantCulture, "Application Not Responding for at least {0} ms.", timeoutMs);
             _calls.Write(Service, "onAppNotResponding", ("silentMs", silentMs));
