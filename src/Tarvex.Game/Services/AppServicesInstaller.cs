@@ -149,6 +149,18 @@ public sealed class AppServicesInstaller : Installer
             world.Log,
             () => world.WallClock.Now)).AsSingle();
 
+        Container.Bind<Consent.ServiceData>()
+            .FromMethod(c => ServicesContent.Single(c.Resolve<ContentSet>(), ServicesContent.ServiceData) ?? new Consent.ServiceData())
+            .AsSingle();
+        Container.Bind<Consent.GDPRpreloader>().FromMethod(c => new Consent.GDPRpreloader(
+            c.Resolve<Consent.ServiceData>(),
+            c.Resolve<Consent.IGeoIpLookup>(),
+            c.Resolve<Links.ILinkOpener>(),
+            new Lazy<PlayerPreferences>(c.Resolve<PlayerPreferences>),
+            c.Resolve<GameTime>(),
+            c.Resolve<ICoroutineRunner>(),
+            world.Log)).AsSingle();
+
         // The scene singletons' static entries, made on first use.
         var container = Container;
         world.SetFeature<Func<Purchaser>>(() => container.Resolve<Purchaser>());
@@ -248,8 +260,19 @@ public sealed class AppServicesInstaller : Installer
 
         BindIfAbsent<IAppLifetime>(_ => new LocalAppLifetime());
         BindIfAbsent<ICrashReporter>(c => new LocalCrashReporter(c.Resolve<ServiceCallLog>()));
-        BindIfAbsent<IReviewClient>(c => new LocalReviewClient(c.Resolve<ServiceCallLog>()) { FailWith = Settings(c)?.Review.FailWith });
-        BindIfAbsent<Consent.IGeoIpLookup>(c => new LocalGeoIpLookup(c.Resolve<ServiceCallLog>(), c.Resolve<INetworkReachability>()) { CountryCode = Settings(c)?.GeoIp.CountryCode });
+        if (!Container.HasBinding<IReviewClient>())
+        {
+            Container.Bind<IReviewClient, LocalReviewClient>()
+                .FromMethod(c => new LocalReviewClient(c.Resolve<ServiceCallLog>()) { FailWith = Settings(c)?.Review.FailWith })
+                .AsSingle();
+        }
+
+        if (!Container.HasBinding<Consent.IGeoIpLookup>())
+        {
+            Container.Bind<Consent.IGeoIpLookup, LocalGeoIpLookup>()
+                .FromMethod(c => new LocalGeoIpLookup(c.Resolve<ServiceCallLog>(), c.Resolve<INetworkReachability>()) { CountryCode = Settings(c)?.GeoIp.CountryCode })
+                .AsSingle();
+        }
         BindIfAbsent<INotificationProvider>(c => new AndroidNotificationProvider(world.Log, c.Resolve<ServiceCallLog>()));
     }
 
