@@ -42,7 +42,18 @@ public sealed class DebugOptionRow
 
     public object? Value => _property?.GetValue(_container);
 
-    public void Refresh() => Text = _property is null ? string.Empty : Format(_property.GetValue(_container));
+    /// <summary>Reads the value again; a value that cannot be read shows as "?" rather than breaking the panel.</summary>
+    public void Refresh()
+    {
+        try
+        {
+            Text = _property is null ? string.Empty : Format(_property.GetValue(_container));
+        }
+        catch (TargetInvocationException)
+        {
+            Text = "?";
+        }
+    }
 
     /// <summary>Runs the action.</summary>
     public void Press()

@@ -29,11 +29,30 @@ public sealed class DebugPanel : IDebugPanel
             }
 
             _isVisible = value;
+            if (value)
+            {
+                RefreshAll();
+            }
+
             VisibilityChanged?.Invoke(value);
         }
     }
 
     public void Toggle() => IsVisible = !IsVisible;
+
+    /// <summary>Reads every shown value again (the panel does so whenever it opens).</summary>
+    public void RefreshAll()
+    {
+        foreach (var (_, rows) in _containers)
+        {
+            foreach (var row in rows)
+            {
+                row.Refresh();
+            }
+        }
+
+        Changed?.Invoke();
+    }
 
     public void AddOptionContainer(object container)
     {
