@@ -190,6 +190,9 @@ public sealed class AppServicesInstaller : Installer
             .AsSingle();
         Container.Bind(typeof(RewardedAdCheatOptions), typeof(IRewardedAdCheatOptions), typeof(ICheatOptions)).To<RewardedAdCheatOptions>().AsSingle();
         Container.Bind<DebugPanel, IDebugPanel>().To<DebugPanel>().AsSingle();
+        Container.Bind<DebugPanelOverlay, ITickable>()
+            .FromMethod(c => new DebugPanelOverlay(c.Resolve<DebugPanel>(), c.Resolve<Engine.Input.InputState>(), world))
+            .AsSingle();
         Container.Bind<SRDebuggerVisibilityMonitor>().FromMethod(c => new SRDebuggerVisibilityMonitor(c.Resolve<IDebugPanel>())).AsSingle();
     }
 
@@ -215,7 +218,7 @@ public sealed class AppServicesInstaller : Installer
         {
             Container.Bind<IAdsMediationSdk, LocalAdsSdk, ITickable>().FromMethod(c =>
             {
-                var sdk = new LocalAdsSdk(c.Resolve<GameTime>(), c.Resolve<ServiceCallLog>());
+                var sdk = new LocalAdsSdk(c.Resolve<GameTime>(), c.Resolve<ServiceCallLog>()) { Modal = Optional<IAdModal>(c) };
                 if (Settings(c)?.Ads is { } ads)
                 {
                     sdk.StartDelaySeconds = ads.StartDelaySeconds;
@@ -236,6 +239,7 @@ public sealed class AppServicesInstaller : Installer
                 .FromMethod(c => new LocalStoreSdk(c.Resolve<PlayerPreferences>().Plain, world.WallClock, c.Resolve<ServiceCallLog>())
                 {
                     FailInitializationWith = Settings(c)?.Store.FailInitializationWith,
+                    Dialog = Optional<IPurchaseDialog>(c),
                 })
                 .AsSingle();
         }
