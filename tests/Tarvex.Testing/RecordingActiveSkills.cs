@@ -2,10 +2,15 @@ using Tarvex.Game.Skills;
 
 namespace Tarvex.Testing;
 
-/// <summary>An active-skills manager over a list the test fills: the running ones are those whose status is running.</summary>
+/// <summary>
+/// An active-skills manager over a list the test fills: the running ones are those whose status is running. Each use
+/// of a model is reported.
+/// </summary>
 public sealed class RecordingActiveSkills : IActiveSkillsManager
 {
     public RecordingActiveSkills(params IEnumerable<IActiveSkill> skills) => Running.AddRange(skills);
+
+    public event Action<ActiveSkillModel?>? Used;
 
     /// <summary>The skills, live: what the test adds or clears is what the unit sees.</summary>
     public List<IActiveSkill> Running { get; } = new();
@@ -32,7 +37,11 @@ public sealed class RecordingActiveSkills : IActiveSkillsManager
 
     public IActiveSkill Get(string? id) => new EmptySkill();
 
-    public IActiveSkill Use(ActiveSkillModel? skillModel) => new EmptySkill();
+    public IActiveSkill Use(ActiveSkillModel? skillModel)
+    {
+        Used?.Invoke(skillModel);
+        return new EmptySkill();
+    }
 
     public IActiveSkill Use(string? id) => new EmptySkill();
 

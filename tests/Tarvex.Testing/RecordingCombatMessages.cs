@@ -6,13 +6,13 @@ namespace Tarvex.Testing;
 /// <summary>A combat message feed that keeps every message, in order, and still raises its event.</summary>
 public sealed class RecordingCombatMessages : ICombatMessagesReceiver
 {
-    public event Action<CombatMessage>? onMessageReceived;
+    public event Action<CombatMessageData>? onMessageReceived;
 
-    public List<CombatMessage> Messages { get; } = new();
+    public List<CombatMessageData> Messages { get; } = new();
 
-    public void BuildMessage(AbstractUnit unit, CombatMessageType type, int value)
+    public void BuildMessage(AbstractUnit handler, CombatMessageType messageType, int eventValue)
     {
-        var message = new CombatMessage(type, unit.unitType, unit, value);
+        var message = new CombatMessageData(handler, new MessageViewCondition(messageType, handler.unitType), eventValue);
         Messages.Add(message);
         onMessageReceived?.Invoke(message);
     }

@@ -9,9 +9,13 @@ public sealed class RecordingComboMeter : IComboMeterInfoProvider
 
     public event Action? PlayerDamageReceived;
 
+    public event Action? LevelComplete;
+
     public int EnemyHits { get; private set; }
 
     public int PlayerDamages { get; private set; }
+
+    public int LevelCompletions { get; private set; }
 
     public void OnEnemyHit()
     {
@@ -23,5 +27,11 @@ public sealed class RecordingComboMeter : IComboMeterInfoProvider
     {
         PlayerDamages++;
         PlayerDamageReceived?.Invoke();
+    }
+
+    public void OnLevelComplete()
+    {
+        LevelCompletions++;
+        LevelComplete?.Invoke();
     }
 }

@@ -5,7 +5,8 @@ namespace Tarvex.Testing;
 
 /// <summary>
 /// A random source that answers whole-number draws from a script, in order, for tests of rolls (crit, vampirism,
-/// evasion). A draw past the script's end fails, so a test notices a roll it did not plan for. Other draws are fixed.
+/// evasion). A draw past the script's end fails, so a test notices a roll it did not plan for, unless
+/// <see cref="MinimumPastScript"/> lets it answer the range's minimum. Other draws are fixed.
 /// </summary>
 public sealed class ScriptedRandom : IRandomSource
 {
@@ -14,6 +15,9 @@ public sealed class ScriptedRandom : IRandomSource
     public ScriptedRandom(params int[] rolls) => _rolls = new Queue<int>(rolls);
 
     public int Remaining => _rolls.Count;
+
+    /// <summary>Whether a draw past the script's end answers the range's minimum instead of failing.</summary>
+    public bool MinimumPastScript { get; init; }
 
     /// <summary>The ranges asked for, in order.</summary>
     public List<(int Min, int MaxExclusive)> Asked { get; } = new();
@@ -33,6 +37,11 @@ public sealed class ScriptedRandom : IRandomSource
         Asked.Add((min, maxExclusive));
         if (!_rolls.TryDequeue(out var roll))
         {
+            if (MinimumPastScript)
+            {
+                return min;
+            }
+
             throw new InvalidOperationException($"An unscripted roll in [{min}, {maxExclusive}) was drawn.");
         }
 

@@ -1,12 +1,17 @@
 using System.Numerics;
+using Tarvex.Common.Metagame.Services;
 using Tarvex.Engine.Content;
+using Tarvex.Game.Services;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Movement;
+using Tarvex.Game.Units.Player;
+using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Platform.Behaviour;
+using Tarvex.Platform.Di;
 
 namespace Tarvex.Testing;
 
@@ -20,12 +25,42 @@ public sealed class UnitBuilder
     public const string Hero = "Velkor";
 
     private readonly UnitFactory _factory;
+    private readonly DiContainer _container;
 
     public UnitBuilder(GameHarness harness)
     {
         ArgumentNullException.ThrowIfNull(harness);
         _factory = harness.Resolve<UnitFactory>();
+        _container = harness.Container;
         Presets = harness.Resolve<UnitPresetLoader>().LoadAll(harness.Resolve<ContentSet>());
+    }
+
+    /// <summary>
+    /// A harness ready for units: the game's unit stand-ins (skills, the selected hero, the unit settings, a fixed level
+    /// and borders) and a created game. <paramref name="configure"/> runs on the bootstrap after those are added.
+    /// </summary>
+    public static GameHarness BootHarness(GameHarnessOptions? options = null)
+    {
+        options ??= new GameHarnessOptions();
+        var configure = options.Configure;
+        var harness = new GameHarness(options with
+        {
+            Configure = b =>
+            {
+                b.Installers.Add(new UnitStandInsInstaller());
+                configure?.Invoke(b);
+            },
+        });
+        try
+        {
+            harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Tester", ClientVersion = "0.1.0" });
+            return harness;
+        }
+        catch
+        {
+            harness.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The shipped presets by id ("Velkor", "enemy-thug", ...); this builder's own copies.</summary>
@@ -35,9 +70,10 @@ public sealed class UnitBuilder
     /// A unit of the preset at <paramref name="at"/>. <paramref name="facing"/> turns it, <paramref name="health"/>
     /// sets its maximum and current health, <paramref name="skills"/> keeps only the active skills of those families,
     /// and an enemy's tree runs only with <paramref name="ai"/> (it would start fighting). Enemies join the registry
-    /// and aim at <paramref name="target"/>.
+    /// and aim at <paramref name="target"/>. <paramref name="stats"/> puts its stats anew (see <see cref="Restat"/>);
+    /// <paramref name="name"/> renames its object.
     /// </summary>
-    public AbstractUnit Build(string preset, Vector3 at, DIRECTION? facing = null, float? health = null, IReadOnlyCollection<string>? skills = null, bool ai = false, AbstractUnit? target = null)
+    public AbstractUnit Build(string preset, Vector3 at, DIRECTION? facing = null, float? health = null, IReadOnlyCollection<string>? skills = null, bool ai = false, AbstractUnit? target = null, StatsSetup? stats = null, string? name = null)
     {
         if (!Presets.TryGetValue(preset, out var data))
         {
@@ -45,9 +81,30 @@ public sealed class UnitBuilder
         }
 
         var unit = WithSkills(data, skills, () => _factory.CreateUnit(data, at, preset != Hero));
-        if (facing is { } direction)
+        if (name is not null)
         {
-            unit.Movement?.SetDirection(direction);
+            unit.SceneObject.Name = name;
+        }
+
+        if (stats is not null)
+        {
+            Restat(unit, stats);
+        }
+
+        if (facing is { } direction && unit.Movement is { } movement)
+        {
+            // Turned while inactive, body and skin turn at once instead of the skin at the end of the next frame.
+            var root = unit.SceneObject;
+            var active = root.ActiveSelf;
+            root.SetActive(false);
+            movement.SetDirection(direction);
+            root.SetActive(active);
+
+            // The hero turns to smaller x when he starts; he turns back after that.
+            if (unit is PlayerController)
+            {
+                root.AddComponent<FacingAtStart>().Direction = direction;
+            }
         }
 
         if (health is { } hp)
@@ -68,8 +125,32 @@ public sealed class UnitBuilder
         return unit;
     }
 
-    public EnemyController Enemy(string preset, Vector3 at, AbstractUnit? target = null, bool ai = false, DIRECTION? facing = null, float? health = null, IReadOnlyCollection<string>? skills = null) =>
-        (EnemyController)Build(preset, at, facing, health, skills, ai, target);
+    public EnemyController Enemy(string preset, Vector3 at, AbstractUnit? target = null, bool ai = false, DIRECTION? facing = null, float? health = null, IReadOnlyCollection<string>? skills = null, StatsSetup? stats = null, string? name = null) =>
+        (EnemyController)Build(preset, at, facing, health, skills, ai, target, stats, name);
+
+    /// <summary>Dresses the unit in a <see cref="TestUnitAnimator"/> skin in place of its preset's.</summary>
+    public TestUnitAnimator RecordingSkin(AbstractUnit unit) => TestUnitAnimator.Dress(unit, _container);
+
+    /// <summary>
+    /// Gives the unit the level stats asked for in place of its level's, read with the attack-power settings of
+    /// <see cref="StatsSetup.Config"/> when it is set (the unit's resources then start anew from them). The preset's
+    /// own stats stay.
+    /// </summary>
+    public static void Restat(AbstractUnit unit, StatsSetup stats)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        ArgumentNullException.ThrowIfNull(stats);
+        var manager = unit.StatsManager ?? throw new InvalidOperationException($"unit {unit.Name} has no stats manager");
+        var preset = manager.Preset ?? throw new InvalidOperationException($"unit {unit.Name} has no stats yet");
+        var resources = manager.Resources!;
+        if (stats.Config is { } config)
+        {
+            manager.Construct(config);
+            resources = new UnitResourcesServiceFactory(config).Create(preset.SecretUniqueKey, false);
+        }
+
+        manager.InitStats(preset, resources, new FixedLevelStats(stats.Level));
+    }
 
     private static AbstractUnit WithSkills(UnitPreset preset, IReadOnlyCollection<string>? families, Func<AbstractUnit> build)
     {

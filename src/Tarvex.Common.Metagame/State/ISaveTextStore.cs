@@ -4,6 +4,7 @@ namespace Tarvex.Common.Metagame.State;
 public interface ISaveTextStore
 {
     /// <summary>The stored text; null or empty when there is none.</summary>
+    /// <exception cref="SaveTextUndecodableException">A value is stored but cannot be decoded into text.</exception>
     string? Read();
 
     void Write(string text);

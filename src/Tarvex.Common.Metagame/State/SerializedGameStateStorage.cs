@@ -57,7 +57,21 @@ public sealed class SerializedGameStateStorage : IGameStateStorage
     private GameState? TryLoad(out GameStateReadException? unreadable)
     {
         unreadable = null;
-        var text = store.Read();
+        string? text;
+        try
+        {
+            text = store.Read();
+        }
+        catch (SaveTextUndecodableException undecodable)
+        {
+            if (undecodable.StoredValue != keptAside)
+            {
+                unreadable = KeepAside(undecodable.StoredValue, undecodable);
+            }
+
+            return null;
+        }
+
         if (string.IsNullOrEmpty(text) || text == keptAside)
         {
             return null;
@@ -94,13 +108,18 @@ public sealed class SerializedGameStateStorage : IGameStateStorage
             cause = exception;
         }
 
+        unreadable = KeepAside(text, cause);
+        return null;
+    }
+
+    private GameStateReadException KeepAside(string text, Exception? cause)
+    {
         // Moving the text aside leaves no record behind, so the next start is not refused by the same text.
         store.KeepAside(text);
         keptAside = text;
         var message = "The stored game state can't be read and was kept aside (" + text.Length + " characters): " +
                       (cause?.Message ?? "the text holds no record");
         logger.LogError(message);
-        unreadable = new GameStateReadException(message, cause);
-        return null;
+        return new GameStateReadException(message, cause);
     }
 }

@@ -43,6 +43,12 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
+        // A degenerate pair (centres on one line) can come out of the narrow phase without a direction; the solver would spread it.
+        if (!Finite(normal) || !Finite(pointA) || !Finite(pointB) || !float.IsFinite(penetration))
+        {
+            return false;
+        }
+
         if (penetration >= -_physics.ContactOffset && _physics.TryGetCollider(shapeA, out var ca) && _physics.TryGetCollider(shapeB, out var cb))
         {
             _physics.RecordContact(ca, cb, (pointA + pointB) * 0.5f, normal);
@@ -61,6 +67,8 @@ internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
         Add(b, normal, ref free, ref full);
         return !(full > 0f) || free >= full * MinFreeResponse;
     }
+
+    private static bool Finite(in JVector v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private static void Add(RigidBody? body, in JVector normal, ref float free, ref float full)
     {

@@ -148,11 +148,14 @@ public sealed partial class PhysicsWorld
             if (!FiniteGuard.IsFinite(body.Position.ToV()) || !FiniteGuard.IsFinite(body.Orientation.ToQ()) || !FiniteGuard.IsFinite(body.Velocity.ToV()))
             {
                 // Nothing that enters is allowed to be non-finite, so this is the solver's own: back to the pose before the step, at rest.
-                FiniteGuard.Report(rb.SceneObject, "step result", FiniteGuard.Text(body.Position.ToV()));
+                FiniteGuard.Report(rb.SceneObject, "step result", $"{FiniteGuard.Text(body.Position.ToV())} (constraints {rb.Constraints})");
                 body.Position = rb.Transform.Position.ToJ();
                 body.Orientation = rb.Transform.Rotation.ToJ();
                 body.Velocity = JVector.Zero;
                 body.AngularVelocity = JVector.Zero;
+
+                // The cached contacts keep the step's impulses for warm starting; left in place they put the NaN back every step.
+                body.ClearContactCache();
                 continue;
             }
 

@@ -346,6 +346,13 @@ public sealed class Rigidbody : Component
         return v;
     }
 
+    private static readonly (MotionAxes Linear, MotionAxes Angular)[] SoleAxes =
+    {
+        (MotionAxes.LinearX, MotionAxes.AngularX),
+        (MotionAxes.LinearY, MotionAxes.AngularY),
+        (MotionAxes.LinearZ, MotionAxes.AngularZ),
+    };
+
     internal static MotionAxes ToAxes(RigidbodyConstraints c)
     {
         var axes = MotionAxes.All;
@@ -355,6 +362,19 @@ public sealed class Rigidbody : Component
         if ((c & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
         if ((c & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
         if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+
+        // Held to one line and free to turn only about it, a body's one sideways answer to a contact is that turn, and
+        // it vanishes for a contact on the line (a floor right under it): the solver divides by it and yields NaN. Such
+        // a body is turned by code alone, so the solver is given the turn frozen too.
+        foreach (var (linear, angular) in SoleAxes)
+        {
+            if ((axes & (MotionAxes.LinearX | MotionAxes.LinearY | MotionAxes.LinearZ)) == linear
+                && (axes & (MotionAxes.AngularX | MotionAxes.AngularY | MotionAxes.AngularZ)) == angular)
+            {
+                axes &= ~angular;
+            }
+        }
+
         return axes;
     }
 

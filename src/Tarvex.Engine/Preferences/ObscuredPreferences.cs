@@ -46,6 +46,17 @@ public sealed class ObscuredPreferences
     public string GetString(string key, string defaultValue = "") =>
         TryRead(key, 's', out var bytes) ? Encoding.UTF8.GetString(bytes) : defaultValue;
 
+    /// <summary>
+    /// False both when the key is absent and when what is stored under it is not a string this layer wrote; ask
+    /// <see cref="HasKey"/> to tell the two apart (a value that cannot be decoded is not an absent one).
+    /// </summary>
+    public bool TryGetString(string key, out string value)
+    {
+        var read = TryRead(key, 's', out var bytes);
+        value = read ? Encoding.UTF8.GetString(bytes) : string.Empty;
+        return read;
+    }
+
     public void SetString(string key, string value) => Write(key, 's', Encoding.UTF8.GetBytes(value ?? throw new ArgumentNullException(nameof(value))));
 
     public bool GetBool(string key, bool defaultValue = false) =>

@@ -5,14 +5,21 @@ namespace Tarvex.Game.Flow;
 /// <summary>The program's combat message feed; a message is only made when someone listens.</summary>
 public sealed class CombatMessagesReceiver : ICombatMessagesReceiver
 {
-    public event Action<CombatMessage>? onMessageReceived;
+    public event Action<CombatMessageData>? onMessageReceived;
 
-    public void BuildMessage(AbstractUnit unit, CombatMessageType type, int value)
+    public void BuildMessage(AbstractUnit handler, CombatMessageType messageType, int eventValue)
     {
-        ArgumentNullException.ThrowIfNull(unit);
+        ArgumentNullException.ThrowIfNull(handler);
         if (onMessageReceived is { } listeners)
         {
-            listeners(new CombatMessage(type, unit.unitType, unit, value));
+            listeners(new CombatMessageData(handler, new MessageViewCondition(messageType, handler.unitType), eventValue));
         }
+    }
+
+    /// <summary>Raises a ready message.</summary>
+    public void PushMessage(CombatMessageData message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        onMessageReceived?.Invoke(message);
     }
 }

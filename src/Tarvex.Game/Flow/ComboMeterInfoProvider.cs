@@ -7,7 +7,11 @@ public sealed class ComboMeterInfoProvider : IComboMeterInfoProvider
 
     public event Action? PlayerDamageReceived;
 
+    public event Action? LevelComplete;
+
     public void OnEnemyHit() => EnemyHit?.Invoke();
 
     public void OnPlayerDamageReceived() => PlayerDamageReceived?.Invoke();
+
+    public void OnLevelComplete() => LevelComplete?.Invoke();
 }

@@ -181,7 +181,8 @@ public static class UnitUtility
                     ?? throw new InvalidOperationException("The scene has no PlayerSpawnPoint.");
         var at = spawn.Transform.Position;
         var leftBorder = currentLevelService.Current.LeftBorder;
-        var preset = charactersProvider.SelectedCharacter.Preset;
+        var preset = charactersProvider.SelectedCharacter?.Preset
+                     ?? throw new InvalidOperationException("No hero is selected: the save's selected hero is not among the heroes of the configuration.");
         var player = (PlayerController)unitFactory.CreateUnit(preset, new Vector3(at.X - leftBorder, at.Y, at.Z), false);
         SetCameraTarget(player);
         return player;

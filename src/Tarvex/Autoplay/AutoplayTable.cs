@@ -44,9 +44,14 @@ public sealed class AutoplayTable(TextWriter output)
             output.WriteLine($"         ({level.Errors.Count - PrintedErrorLines} more distinct error lines)");
         }
 
+        if (level.FirstGuardReport is { } guard)
+        {
+            output.WriteLine($"         put back ({level.GuardReports}): {Shorten(guard)}");
+        }
+
         if (level.Scene is { } scene)
         {
-            output.WriteLine($"         at the end: {Shorten(scene, 400)}");
+            output.WriteLine($"         at the end: {Shorten(scene, 700)}");
         }
 
         if (level.Exception is { } exception)
@@ -61,7 +66,7 @@ public sealed class AutoplayTable(TextWriter output)
     {
         var counts = Enum.GetValues<AutoplayOutcome>().Select(o => $"{_levels.Count(l => l.Outcome == o)} {o.ToString().ToLowerInvariant()}");
         output.WriteLine();
-        output.WriteLine($"Levels: {_levels.Count}: {string.Join(", ", counts)}; defeats {_levels.Sum(static l => l.Outcome == AutoplayOutcome.Lost ? l.Attempts : l.Attempts - 1)}; error lines {_levels.Sum(static l => l.ErrorCount)}.");
+        output.WriteLine($"Levels: {_levels.Count}: {string.Join(", ", counts)}; defeats {_levels.Sum(static l => l.Outcome == AutoplayOutcome.Lost ? l.Attempts : l.Attempts - 1)}; error lines {_levels.Sum(static l => l.ErrorCount)}; enemies put back inside {_levels.Sum(static l => l.GuardReports)}.");
         output.WriteLine($"The player tapped attack {_levels.Sum(static l => l.Taps.Punches)}, web {_levels.Sum(static l => l.Taps.Webs)}, evade {_levels.Sum(static l => l.Taps.Evades)} and interaction {_levels.Sum(static l => l.Taps.PickUps)} times.");
         if (_levels.Count > 0)
         {

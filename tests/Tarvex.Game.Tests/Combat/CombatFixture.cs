@@ -8,10 +8,8 @@ using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Flow;
-using Tarvex.Game.Flow.Content;
-using Tarvex.Game.Tests.Units;
 using Tarvex.Game.Units;
-using Tarvex.Game.Units.Factory;
+using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Platform.Di;
@@ -20,19 +18,21 @@ using Tarvex.Testing;
 namespace Tarvex.Game.Tests.Combat;
 
 /// <summary>
-/// A hero and enemies with stats, health and combat components on a headless host, the shipped sender lists and
-/// bands, scripted rolls, and recording feeds. Victims take hits through a recording handler chain that only
-/// subtracts health.
+/// A floor, and on it the shipped hero and thugs from the unit builder with no active skills, fixed level stats (100 health, damage
+/// multiplier 1 and what the test adds) and attack power from 0, the shipped sender lists and bands (or the test's),
+/// scripted rolls, and recording feeds. Victims take hits through a recording handler chain that only subtracts
+/// health.
 /// </summary>
 internal sealed class CombatFixture : IDisposable
 {
-    private readonly UnitResourcesServiceFactory _resources;
+    public const string EnemyKind = "enemy-thug";
 
     public CombatFixture(FocusMultiplicationConfig? bands = null)
     {
-        var content = new ContentSet(ShippedContent.Root);
-        Host = new HeadlessHost();
-        GameContent.UseLayers(content, Host.World);
+        Harness = UnitBuilder.BootHarness();
+        Builder = new UnitBuilder(Harness);
+        StageBoxes.AddFloor(Host.World);
+        var content = Harness.Resolve<ContentSet>();
         Host.World.Random = Rolls;
         Senders = content.Get(DamageSendersContent.Senders, DamageSendersContent.SendersId);
         Bands = bands ?? content.Get(DamageSendersContent.Focus, DamageSendersContent.FocusId);
@@ -42,7 +42,6 @@ internal sealed class CombatFixture : IDisposable
             new KeyValuePair<string, object?>("senders", Senders),
             new KeyValuePair<string, object?>("bands", Bands),
         }));
-        _resources = new UnitResourcesServiceFactory(Config);
         Container = new DiContainer(Host.World);
         Container.Bind<IConfigProviderService>().FromInstance(Config);
         Container.Bind<ICombatMessagesReceiver>().FromInstance(Messages);
@@ -50,7 +49,11 @@ internal sealed class CombatFixture : IDisposable
         Factory = Container.Instantiate<DamageSendersFactory>();
     }
 
-    public HeadlessHost Host { get; }
+    public GameHarness Harness { get; }
+
+    public HeadlessHost Host => Harness.Host;
+
+    public UnitBuilder Builder { get; }
 
     public ScriptedRandom Rolls { get; } = new();
 
@@ -69,17 +72,15 @@ internal sealed class CombatFixture : IDisposable
     /// <summary>The hero at the origin facing +x, with the shipped hero chain.</summary>
     public AbstractUnit Hero(params Stat[] stats)
     {
-        var hero = Unit<TestUnit, PlayerCombatManager>("hero", UnitType.Player, Vector3.Zero, stats);
-        hero.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var hero = Builder.Build(UnitBuilder.Hero, Vector3.Zero, DIRECTION.Left, skills: [], stats: Stats(stats), name: "hero");
         hero.Combat!.SetDamageSender(Factory.CreateChain(hero));
         return hero;
     }
 
-    /// <summary>An enemy with one capsule, on the enemy layer, whose hits are recorded.</summary>
+    /// <summary>A thug, on the enemy layer, whose hits are recorded.</summary>
     public EnemyController Enemy(string name, Vector3 position, params Stat[] stats)
     {
-        var enemy = Unit<EnemyController, EnemyCombatManager>(name, UnitType.Enemy, position, stats);
-        enemy.SceneObject.AddComponent<CapsuleCollider>();
+        var enemy = Builder.Enemy(EnemyKind, position, skills: [], stats: Stats(stats), name: name);
         enemy.Combat!.SetDamageHandler(new RecordingDamageHandler(enemy));
         enemy.Combat.SetDamageSender(Factory.CreateChain(enemy));
         return enemy;
@@ -97,29 +98,11 @@ internal sealed class CombatFixture : IDisposable
     public void Dispose()
     {
         Container.Dispose();
-        Host.Dispose();
+        Harness.Dispose();
     }
 
-    private TUnit Unit<TUnit, TCombat>(string name, UnitType type, Vector3 position, Stat[] stats)
-        where TUnit : AbstractUnit, new()
-        where TCombat : CombatManager, new()
-    {
-        var obj = Host.CreateObject(name);
-        obj.Transform.Position = position;
-        var unit = obj.AddComponent<TUnit>();
-        unit.unitType = type;
-        UnitUtils.RestoreLayer(unit);
-        obj.AddComponent<UnitState>();
-        var statsManager = obj.AddComponent<UnitStatsManager>();
-        obj.AddComponent<HealthSystem>();
-        obj.AddComponent<TCombat>();
-        statsManager.Construct(Config);
-        var preset = new UnitPreset { id = name, SecretUniqueKey = name };
-        var levelStats = new List<Stat> { new(StatsUtility.BASE_HEALTH, 100f), new(StatsUtility.BASE_DAMAGE_MULTIPLIER, 1f) };
-        levelStats.AddRange(stats);
-        statsManager.InitStats(preset, _resources.Create(preset, false), new FixedLevelStats(levelStats.ToArray()));
-        return unit;
-    }
+    private StatsSetup Stats(Stat[] stats) =>
+        new([new Stat(StatsUtility.BASE_HEALTH, 100f), new Stat(StatsUtility.BASE_DAMAGE_MULTIPLIER, 1f), .. stats]) { Config = Config };
 }
 
 /// <summary>A victim's chain stand-in: keeps every copy it was handed and takes its damage (never below 0) from health.</summary>

@@ -76,6 +76,7 @@ public sealed class CombatManagerTests : IDisposable
     public void A_unit_without_a_handler_chain_takes_nothing()
     {
         var hero = _fixture.Hero();
+        hero.Combat!.SetDamageHandler(null);
         hero.TakeHit(new DamageObject { data = { damage = 50f } });
         Assert.Equal(100, CombatFixture.Health(hero));
     }
@@ -95,7 +96,7 @@ public sealed class CombatManagerTests : IDisposable
     {
         var hero = _fixture.Hero();
         var skills = breakPriorities.Select(p => new RecordingSkill { BreakPriority = p, Breakable = true, InterruptedAs = SkillStatus.Inactive }).ToList();
-        var passive = new FakePassiveSkills();
+        var passive = new CountedPassives();
         hero.Combat!.Build(null!, new RecordingActiveSkills(skills), passive, null!, null!);
         Assert.Equal(expected, hero.Combat.CanInterrupt(priority));
         Assert.Equal(interrupted, skills.Select(s => s.Status != SkillStatus.Running).ToArray());
@@ -120,7 +121,7 @@ public sealed class CombatManagerTests : IDisposable
     public void Passive_skills_tick_each_physics_step_only_while_the_unit_is_active()
     {
         var hero = _fixture.Hero();
-        var passive = new FakePassiveSkills();
+        var passive = new CountedPassives();
         hero.Combat!.Build(null!, new RecordingActiveSkills(), passive, null!, null!);
         _fixture.Host.StepFixed();
         Assert.Equal(0, passive.Ticks);
@@ -148,15 +149,18 @@ public sealed class CombatManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(DIRECTION.Left, 2.5f)]
-    [InlineData(DIRECTION.Right, float.MaxValue)]
-    public void The_heros_distance_counts_only_enemies_he_faces(DIRECTION facing, float expected)
+    [InlineData(DIRECTION.Left, true)]
+    [InlineData(DIRECTION.Right, false)]
+    public void The_heros_distance_counts_only_enemies_he_faces(DIRECTION facing, bool facesThem)
     {
         var hero = _fixture.Hero();
-        var movement = hero.SceneObject.AddComponent<PlayerMovement>();
-        movement.currentDirection = facing;
-        _fixture.Enemy("ahead", new Vector3(3f, 0f, 0f));
+        ((PlayerMovement)hero.Movement!).currentDirection = facing;
+        var ahead = _fixture.Enemy("ahead", new Vector3(3f, 0f, 0f));
         _fixture.Enemy("further", new Vector3(6f, 0f, 0f));
+
+        // From capsule to capsule, to the nearer one.
+        var expected = facesThem ? 3f - hero.CapsuleScaledRadius - ahead.CapsuleScaledRadius : float.MaxValue;
+        Assert.True(hero.CapsuleScaledRadius > 0f && ahead.CapsuleScaledRadius > 0f);
         Assert.Equal(expected, hero.Combat!.MinDistanceToTarget, 4);
     }
 
@@ -188,35 +192,6 @@ public sealed class CombatManagerTests : IDisposable
         Assert.Same(combat.MagicJump, hero.SceneObject.GetComponent<Tarvex.Game.Skills.Impl.Movement.MagicJumpController>());
         Assert.Same(combat.DamageViewer, hero.SceneObject.GetComponent<DamageViewUtility>());
         Assert.Same(hero, combat.DamageViewer.Unit);
-    }
-
-    private sealed class FakePassiveSkills : IPassiveSkillsManager
-    {
-        public int Ticks { get; private set; }
-
-        public IReadOnlyDictionary<string, Tarvex.Game.Skills.Passive.IPassiveSkill> Skills { get; } = new Dictionary<string, Tarvex.Game.Skills.Passive.IPassiveSkill>();
-
-        public void Add(Tarvex.Game.Skills.Passive.PassiveSkillModel skillModel)
-        {
-        }
-
-        public void Remove(Tarvex.Game.Skills.Passive.PassiveSkillModel skillModel)
-        {
-        }
-
-        public void HandleEvent(Tarvex.Game.Skills.Passive.UnitEvent eventType)
-        {
-        }
-
-        public void Tick(float step) => Ticks++;
-
-        public void Init()
-        {
-        }
-
-        public void Clean()
-        {
-        }
     }
 
     private sealed class RecordingMediator : InputPopupViewMediator

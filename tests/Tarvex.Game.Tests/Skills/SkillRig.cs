@@ -1,5 +1,4 @@
 using Tarvex.Game.Skills;
-using Tarvex.Game.Tests.Units;
 using Tarvex.Game.Units;
 using Tarvex.Platform.Di;
 using Tarvex.Testing;

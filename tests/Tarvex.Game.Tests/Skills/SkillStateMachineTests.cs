@@ -10,11 +10,10 @@ using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl;
 using Tarvex.Game.Skills.States;
 using Tarvex.Game.Skills.Targets;
-using Tarvex.Game.Tests.Units;
-using TestMovement = Tarvex.Game.Tests.Units.Movement.TestMovement;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Movement;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills;
 

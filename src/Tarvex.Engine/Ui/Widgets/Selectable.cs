@@ -13,6 +13,7 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     private bool _interactable = true;
     private bool _hovered;
     private bool _pressed;
+    private ColorBlock _colors = ColorBlock.Default;
     private Color _tintFrom = Color.White;
     private Color _tintTo = Color.White;
     private float _fadeElapsed;
@@ -34,11 +35,26 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 
     public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
 
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    /// <summary>The tints per state; a change shows at once, in the current state.</summary>
+    public ColorBlock Colors
+    {
+        get => _colors;
+        set
+        {
+            _colors = value;
+            if (IsActiveAndEnabled)
+            {
+                RefreshState(true);
+            }
+        }
+    }
 
     public bool IsPointerInside => _hovered;
 
     public bool IsPointerDown => _pressed;
+
+    /// <summary>Whether menu navigation has focus here; it looks like hover.</summary>
+    public bool IsFocused { get; private set; }
 
     public SelectionState CurrentState
     {
@@ -50,7 +66,7 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
             }
 
             // A press shows only while the pointer is still over the control.
-            return _pressed && _hovered ? SelectionState.Pressed : _hovered ? SelectionState.Highlighted : SelectionState.Normal;
+            return _pressed && _hovered ? SelectionState.Pressed : _hovered || IsFocused ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
 
@@ -79,6 +95,15 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
         }
 
         return true;
+    }
+
+    internal void SetFocused(bool focused)
+    {
+        if (IsFocused != focused)
+        {
+            IsFocused = focused;
+            RefreshState(false);
+        }
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)
@@ -119,6 +144,7 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 
     protected override void OnDisabled()
     {
+        IsFocused = false;
         _pressed = false;
         _hovered = false;
         if (TargetGraphic is { } graphic && Transition == SelectableTransition.ColorTint)

@@ -9,6 +9,9 @@ namespace Tarvex.Game.Combat.Ai;
 // The small movement operations the wait strategies and the tree tasks call.
 public partial class EnemyController
 {
+    /// <summary>The words of the warning logged when an enemy found outside the level is put back, before its new place.</summary>
+    public const string PutBackInsideNote = "; put back inside at ";
+
     private const float WalkStopRadius = 0.3f;
 
     /// <summary>How far past its radius an enemy walks back into the level from outside it.</summary>
@@ -145,11 +148,12 @@ public partial class EnemyController
     }
 
     /// <summary>
-    /// Puts an enemy that stands past an end of the level's lane back just inside it, once nothing carries it (no
-    /// skill or reaction holds its state). The level's walls are solid, so one charged or knocked through a wall could
-    /// never walk back, and the hero held inside could never reach it. Says so, naming what took it there.
+    /// Puts an enemy that stands past an end of the level's lane (<paramref name="depth"/> false: along x) or past a
+    /// depth wall (true: along z) back just inside, once nothing carries it (no skill or reaction holds its state). The
+    /// level's walls are solid, so one charged or knocked through a wall could never walk back, and the hero held
+    /// inside could never reach it; past a depth wall it would walk off the floor. Says so, naming what took it there.
     /// </summary>
-    private void ReturnInside(float min, float max)
+    private void ReturnInside(float min, float max, bool depth = false)
     {
         if (State is not { } holder || !MovementStates.Contains(holder.State) || Combat?.ReactionManager?.HasActive == true)
         {
@@ -158,7 +162,9 @@ public partial class EnemyController
 
         var position = Transform.Position;
         var room = MathF.Min(CapsuleScaledRadius + InsideMargin, (max - min) / 2f);
-        var inside = position with { X = Math.Clamp(position.X, min + room, max - room) };
+        var inside = depth
+            ? position with { Z = Math.Clamp(position.Z, min + room, max - room) }
+            : position with { X = Math.Clamp(position.X, min + room, max - room) };
         if (Rb is { } body)
         {
             body.Velocity = Vector3.Zero;
@@ -170,8 +176,19 @@ public partial class EnemyController
         }
 
         Movement?.StopMove();
+        var (axis, was, now) = depth ? ("z", position.Z, inside.Z) : ("x", position.X, inside.X);
+
+        // A centre a little past the line, the capsule still reaching back inside (a knockback against the end), is
+        // only nudged; one farther out went through a wall, which is worth a warning.
+        var past = MathF.Max(min - was, was - max);
+        if (past <= CapsuleScaledRadius)
+        {
+            World.Log.Info(FormattableString.Invariant($"\"{Name}\" nudged back inside the level from {axis} {was:0.00} to {now:0.00}."));
+            return;
+        }
+
         World.Log.Warning(FormattableString.Invariant(
-            $"\"{Name}\" stood outside the level at x {position.X:0.00} (x {min} to {max}) in {holder.State}; last skill {LastSkill ?? "none"}, last reaction {LastReaction?.ToString() ?? "none"}; put back inside at x {inside.X:0.00}."));
+            $"\"{Name}\" stood outside the level at {axis} {was:0.00} ({axis} {min} to {max}) in {holder.State}; last skill {LastSkill ?? "none"}, last reaction {LastReaction?.ToString() ?? "none"}{PutBackInsideNote}{axis} {now:0.00}."));
     }
 
     /// <summary>Whether the attack spot at <paramref name="range"/>.x from <paramref name="target"/> on the enemy's side lies inside the lane.</summary>

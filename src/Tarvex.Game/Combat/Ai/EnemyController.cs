@@ -157,6 +157,17 @@ public partial class EnemyController : AbstractUnit, ITriggerReceiver
                 UnitUtils.RestoreLayer(this);
             }
 
+            // Past a depth wall's face (the band is between the walls' inner faces) it is still in the fight, only misplaced.
+            if (GameBordersService is { VerticalAxis: var band } && band != System.Numerics.Vector2.Zero)
+            {
+                var z = Transform.Position.Z;
+                var (near, far) = (MathF.Min(band.X, band.Y), MathF.Max(band.X, band.Y));
+                if (z < near || z > far)
+                {
+                    ReturnInside(near, far, depth: true);
+                }
+            }
+
             return true;
         }
     }

@@ -4,7 +4,7 @@ using Tarvex.Game.Units;
 
 namespace Tarvex.Game.Combat.Reactions;
 
-/// <summary>Follows a knocked-down unit down to the floor, then lays it down with a ground hit.</summary>
+/// <summary>Follows a knocked-down unit down to the floor (carrying on a fall held up by a press), then lays it down with a ground hit.</summary>
 public sealed class FallDownReaction : UnitReaction<FallDownReactionData>
 {
     public const string KnockDownDownKey = "KnockDown_Down";
@@ -49,9 +49,11 @@ public sealed class FallDownReaction : UnitReaction<FallDownReactionData>
         }
 
         Unit.UnitAnimator?.SetTrigger(KnockDownDownKey, index);
+        Unit.Movement?.BeginFall();
         while (!IsOnFloor())
         {
             yield return WaitForFixedUpdate.Instance;
+            Unit.Movement?.KeepFalling();
         }
 
         Complete();

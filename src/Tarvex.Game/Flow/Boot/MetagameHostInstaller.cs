@@ -18,19 +18,22 @@ public sealed class MetagameHostInstaller : Installer
 
     public override void InstallBindings()
     {
-        Container.Bind<IGameConfigProvider>().FromMethod(c =>
-        {
-            var content = c.Resolve<ContentSet>();
-            var text = content.ReadText(GameConfigPath);
-
-            // The metagame's reader lets a second member replace the first; the content reader refuses it, naming the file.
-            content.Reader.ParseDocument(text, string.Join('/', GameConfigPath));
-            var config = c.Resolve<MetagameJsonSerializer>().Deserialize<GameConfig>(text)
-                         ?? throw new InvalidOperationException($"{string.Join('/', GameConfigPath)} holds no configuration.");
-            return new FixedGameConfigProvider(config);
-        }).AsSingle();
+        Container.Bind<IGameConfigProvider>().FromMethod(static c => new FixedGameConfigProvider(ReadGameConfig(c))).AsSingle();
         Container.Bind<IDateTimeProvider>().To<WallClockDateTimeProvider>().AsSingle();
         Container.Bind<IMetagameLogger>().To<EngineMetagameLogger>().AsSingle();
         Container.Bind<IRandomService>().FromMethod(c => new DefaultRandomService(c.Resolve<IRandomSource>().Range(int.MinValue, int.MaxValue))).AsSingle();
+    }
+
+    /// <summary>The shipped configuration tree, read as the metagame reads it; a member given twice is refused, naming the file.</summary>
+    public static GameConfig ReadGameConfig(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        var content = container.Resolve<ContentSet>();
+        var text = content.ReadText(GameConfigPath);
+
+        // The metagame's reader lets a second member replace the first; the content reader refuses it, naming the file.
+        content.Reader.ParseDocument(text, string.Join('/', GameConfigPath));
+        return container.Resolve<MetagameJsonSerializer>().Deserialize<GameConfig>(text)
+               ?? throw new InvalidOperationException($"{string.Join('/', GameConfigPath)} holds no configuration.");
     }
 }

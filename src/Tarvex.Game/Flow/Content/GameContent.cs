@@ -56,7 +56,12 @@ public static class GameContent
         .Register(new Skills.Impl.Finishers.FinishersContentCheck())
         .Register(new Skills.Choosers.SkillReachContentCheck())
         .Register(new ConfigTreeContentCheck())
+        .Register(new Meta.CharacterPresetsContentCheck())
+        .Register(new Config.FlowSettingsContentCheck())
+        .Register(new CombatMessagesViewContentCheck())
         .Register(new LocalizationContentCheck())
+        .Register(new UiContentCheck())
+        .Register(new ViewFixturesContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new Services.ServicesContentCheck())
         .Register(new ContentCoverageCheck());

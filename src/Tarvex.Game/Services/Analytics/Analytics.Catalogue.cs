@@ -283,7 +283,7 @@ public sealed partial class Analytics
 
     private static Dictionary<string, object?> LevelPlay(string action, string levelScheme, int attempt)
     {
-        var hero = Instance?.BaseAnalyticProvider.CharactersProvider?.SelectedCharacter.Preset;
+        var hero = Instance?.BaseAnalyticProvider.CharactersProvider?.SelectedCharacter?.Preset;
         return new Dictionary<string, object?>
         {
             ["Action"] = action,

@@ -10,9 +10,6 @@ using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Tests.Combat.Reactions;
-using Tarvex.Game.Tests.Units;
-using RecordingReactions = Tarvex.Game.Tests.Units.Movement.RecordingReactions;
-using Tarvex.Game.Tests.Units.Stats;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;
@@ -34,16 +31,13 @@ public sealed class EnemyAiFixture : IDisposable
 
     private static readonly string[] ReactionTriggers = ["KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "Stun", "WebIdle", "WebExit"];
 
-    private readonly StatsFixture.FixedConfig _config = new();
+    private readonly FixedConfig _config = new();
 
     public EnemyAiFixture(bool realReactions = false)
     {
         RealReactions = realReactions;
         Host = new HeadlessHost();
-        var floor = Host.CreateObject("floor");
-        floor.Layer = UnitUtils.StageLayer;
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 20f);
+        StageBoxes.AddFloor(Host.World, 200f);
         Hero = Body<TestUnit>("hero", Vector3.Zero, UnitType.Player, 100f);
         Hero.SceneObject.SetActive(true);
         Host.RunFrames(1);
@@ -55,7 +49,7 @@ public sealed class EnemyAiFixture : IDisposable
 
     public TestUnit Hero { get; }
 
-    public Borders LevelBorders { get; } = new() { HorizontalAxis = new Vector2(-20f, 20f), VerticalAxis = new Vector2(-4f, 4f) };
+    public FixedGameBordersService LevelBorders { get; } = new(new Vector2(-20f, 20f), new Vector2(-4f, 4f));
 
     public float Now => (float)Host.World.Time.Time;
 
@@ -126,7 +120,7 @@ public sealed class EnemyAiFixture : IDisposable
         capsule.Radius = 0.3f;
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0f, 0.9f, 0f);
-        var movement = root.AddComponent<ReactionFixture.FixtureMovement>();
+        var movement = root.AddComponent<TestMovement>();
         movement.FloorLayer = 1 << UnitUtils.StageLayer;
         movement.GroundLayer = 1 << UnitUtils.StageLayer;
         if (type == UnitType.Player)
@@ -169,16 +163,5 @@ public sealed class EnemyAiFixture : IDisposable
         controller.Parameters.Add(new AnimatorParameter { Name = AbstractUnitAnimator.defendTransitionTrigger, Kind = AnimatorParameterKind.Trigger });
         animator.Anim.Controller = controller;
         root.World.CreateObject("mesh", animator.Transform).AddComponent<MeshRenderer>();
-    }
-
-    public sealed class Borders : IGameBordersService
-    {
-        public Vector2 HorizontalAxis { get; set; }
-
-        public Vector2 VerticalAxis { get; set; }
-
-        public void InitLevel(ILevelManager level)
-        {
-        }
     }
 }

@@ -8,6 +8,7 @@ using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
+using Tarvex.Testing;
 using Xunit;
 
 namespace Tarvex.Game.Tests.Combat.Handlers;
@@ -43,7 +44,7 @@ public sealed class HandlerChainTests
         Assert.Equal(20, enemy.Combat.DamageHandler.HandlersNames.Count);
     }
 
-    public static TheoryData<string, Action<HandlerFixture, FixtureUnit, FixtureUnit>, bool> GateCases => new()
+    public static TheoryData<string, Action<HandlerFixture, RecordingUnit, RecordingUnit>, bool> GateCases => new()
     {
         { "invulnerable, fatality", (f, hero, enemy) => Invulnerable(enemy), true },
         { "invulnerable, fatality and attack", (f, hero, enemy) => Invulnerable(enemy), false },
@@ -55,7 +56,7 @@ public sealed class HandlerChainTests
 
     [Theory]
     [MemberData(nameof(GateCases))]
-    public void The_gate_lets_a_hit_land_only_where_it_may(string label, Action<HandlerFixture, FixtureUnit, FixtureUnit> arrange, bool lands)
+    public void The_gate_lets_a_hit_land_only_where_it_may(string label, Action<HandlerFixture, RecordingUnit, RecordingUnit> arrange, bool lands)
     {
         using var f = new HandlerFixture();
         var hero = f.Unit("hero", UnitType.Player, 2f, DIRECTION.Right, 100f);
@@ -96,7 +97,7 @@ public sealed class HandlerChainTests
         var hero = f.Unit("hero", UnitType.Player, 2f, DIRECTION.Right, 100f);
         var enemy = f.Unit("thug", UnitType.Enemy, 0f, fromBehind ? DIRECTION.Right : DIRECTION.Left, 50f,
             new Stat(StatsUtility.EVASION_CHANCE, evasion), new Stat(StatsUtility.DEFENCE_CHANCE, defence));
-        f.Rolls.Next(evadeRoll, defenceRoll);
+        f.Rolls.Add(evadeRoll, defenceRoll);
 
         var hit = Hit(hero, 10f, type);
         hit.overridedData.disableAutoRotation = fromBehind;
@@ -143,5 +144,5 @@ public sealed class HandlerChainTests
         Assert.NotNull(enemy.Combat!.lastHit.damage);
     }
 
-    private static void Invulnerable(FixtureUnit unit) => unit.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.INVULNERABLE, 1f));
+    private static void Invulnerable(RecordingUnit unit) => unit.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.INVULNERABLE, 1f));
 }

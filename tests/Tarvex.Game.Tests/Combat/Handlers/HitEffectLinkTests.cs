@@ -46,7 +46,7 @@ public sealed class HitEffectLinkTests
         chain.TakeHit(new DamageObject { data = { damage = 5f }, effects = { showFX = false, shakeCamera = 2f } });
 
         Assert.Equal(45f, hero.StatsManager!.CurrentHP);
-        Assert.Same(f.Config.Impact, ((ImpactEffectsHandler)chain.Chain!.Get<ImpactEffectsHandler>()!).Config);
+        Assert.Same(f.Config.Get<ImpactEffectsSettings>(), ((ImpactEffectsHandler)chain.Chain!.Get<ImpactEffectsHandler>()!).Config);
     }
 
     [Fact]

@@ -2,19 +2,18 @@ using Tarvex.Engine.Content;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Game.Combat.Reactions;
-using Tarvex.Game.Flow;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
-using Xunit;
 using Tarvex.Testing;
+using Xunit;
 
 namespace Tarvex.Game.Tests.Combat.Handlers;
 
 /// <summary>Every way a killing hit can go ends in death: at once, requested, or held by a reaction that ends in death.</summary>
 public sealed class KillingHitTests
 {
-    public static TheoryData<string, Action<FixtureUnit, DamageObject>, int, int> Paths => new()
+    public static TheoryData<string, Action<RecordingUnit, DamageObject>, int, int> Paths => new()
     {
         { "last hit of a combo dies at once", (u, d) => d.overridedData.isLast = true, 0, 1 },
         { "other hit requests death and lets the chain go on", (u, d) => { }, 1, 0 },
@@ -25,7 +24,7 @@ public sealed class KillingHitTests
 
     [Theory]
     [MemberData(nameof(Paths))]
-    public void A_killing_hit_on_an_enemy_ends_in_death(string label, Action<FixtureUnit, DamageObject> arrange, int requests, int deaths)
+    public void A_killing_hit_on_an_enemy_ends_in_death(string label, Action<RecordingUnit, DamageObject> arrange, int requests, int deaths)
     {
         using var f = new HandlerFixture();
         var hero = f.Unit("hero", UnitType.Player, 2f, DIRECTION.Right, 100f);

@@ -3,13 +3,14 @@ using Tarvex.Game.Combat.Damage.Handlers.Links;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Handlers;
 
 /// <summary>The reaction gate and the reaction interrupt, run from their own link with the hit's interrupt flag given.</summary>
 public sealed class ReactionLinkTests
 {
-    public static TheoryData<string, bool, Action<FixtureUnit>, bool> GateCases => new()
+    public static TheoryData<string, bool, Action<RecordingUnit>, bool> GateCases => new()
     {
         { "interrupting hit", true, u => { }, true },
         { "hit that interrupted nothing", false, u => { }, false },
@@ -21,7 +22,7 @@ public sealed class ReactionLinkTests
 
     [Theory]
     [MemberData(nameof(GateCases))]
-    public void Reactions_start_only_where_the_gate_allows(string label, bool interrupting, Action<FixtureUnit> arrange, bool starts)
+    public void Reactions_start_only_where_the_gate_allows(string label, bool interrupting, Action<RecordingUnit> arrange, bool starts)
     {
         using var f = new HandlerFixture();
         var enemy = f.Unit("thug", UnitType.Enemy, 0f, DIRECTION.Left, 50f);
@@ -55,7 +56,7 @@ public sealed class ReactionLinkTests
         Assert.Equal(ends, chain.LastLogs!.Contains("Interrupt reaction Hit\nInterrupt reaction Stun\n", StringComparison.Ordinal));
     }
 
-    private static void Run(FixtureUnit unit, ReactionType type)
+    private static void Run(RecordingUnit unit, ReactionType type)
     {
         unit.Reactions.ActiveReactionTypes.Add(type);
         unit.Reactions.GetReaction(type);

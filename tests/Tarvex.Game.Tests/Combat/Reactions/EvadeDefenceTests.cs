@@ -1,4 +1,3 @@
-using Tarvex.Common.Utility.Config;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Combat.Damage.Handlers;
@@ -6,9 +5,9 @@ using Tarvex.Game.Combat.Damage.Handlers.Links;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Flow;
 using Tarvex.Game.Skills;
-using Tarvex.Game.Tests.Units.Stats;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
+using Tarvex.Testing;
 using Xunit;
 
 namespace Tarvex.Game.Tests.Combat.Reactions;
@@ -83,7 +82,7 @@ public sealed class EvadeDefenceTests
         var before = new RecordingLink(f.Unit, "before");
         var after = new RecordingLink(f.Unit, "after");
         var chain = new UnitDamageHandler(f.Unit, before) { IsLogging = true };
-        chain.AddHandler(new SubtractHealthHandler(f.Unit, new CombatMessagesReceiver(), new ComboMeterInfoProvider(), new StatsFixture.FixedConfig()));
+        chain.AddHandler(new SubtractHealthHandler(f.Unit, new CombatMessagesReceiver(), new ComboMeterInfoProvider(), new FixedConfig()));
         chain.AddHandler(after);
         f.Combat.SetDamageHandler(chain);
         var incoming = Incoming(40f, "");

@@ -5,12 +5,9 @@ using Tarvex.Engine.Physics;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
-using Tarvex.Game.Tests.Units;
-using Tarvex.Game.Tests.Units.Stats;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;
-using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Testing;
@@ -29,10 +26,7 @@ public sealed class ReactionFixture : IDisposable
     {
         Host = new HeadlessHost();
 
-        var floor = Host.CreateObject("floor");
-        floor.Layer = UnitUtils.StageLayer;
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 20f);
+        StageBoxes.AddFloor(Host.World, 200f);
 
         var obj = Host.CreateObject("unit");
         obj.Layer = UnitUtils.EnemyLayer;
@@ -47,7 +41,7 @@ public sealed class ReactionFixture : IDisposable
         State = obj.AddComponent<UnitState>();
         var statsManager = obj.AddComponent<UnitStatsManager>();
         obj.AddComponent<HealthSystem>();
-        Movement = obj.AddComponent<FixtureMovement>();
+        Movement = obj.AddComponent<TestMovement>();
         Movement.FloorLayer = 1 << UnitUtils.StageLayer;
         Movement.GroundLayer = 1 << UnitUtils.StageLayer;
         Combat = obj.AddComponent<TestCombatManager>();
@@ -71,7 +65,7 @@ public sealed class ReactionFixture : IDisposable
             Clip(name, 0, ClipLength);
         }
 
-        var config = new StatsFixture.FixedConfig();
+        var config = new FixedConfig();
         statsManager.Construct(config);
         var preset = new UnitPreset { id = "reaction-unit", SecretUniqueKey = "0b5f6c1e-2f1a-4b8e-9d8e-1c2b3a4d5e6f" };
         stats?.Invoke(preset.stats);
@@ -92,7 +86,7 @@ public sealed class ReactionFixture : IDisposable
 
     public UnitState State { get; }
 
-    public FixtureMovement Movement { get; }
+    public TestMovement Movement { get; }
 
     public TestCombatManager Combat { get; }
 
@@ -142,9 +136,5 @@ public sealed class ReactionFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-    }
-
-    public sealed class FixtureMovement : AbstractMovement
-    {
     }
 }

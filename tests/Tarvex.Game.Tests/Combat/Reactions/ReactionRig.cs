@@ -4,8 +4,6 @@ using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.CounterAttacks;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
-using Tarvex.Game.Tests.Units;
-using Tarvex.Game.Tests.Units.Stats;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;
@@ -26,12 +24,12 @@ internal sealed class ReactionRig : IDisposable
         Host = new HeadlessHost();
         Host.Log.StartCapture();
         var obj = Host.CreateObject("unit");
-        Unit = obj.AddComponent<DeathRecordingUnit>();
+        Unit = obj.AddComponent<RecordingUnit>();
         Unit.unitType = side;
         State = obj.AddComponent<UnitState>();
         Stats = obj.AddComponent<UnitStatsManager>();
         Health = obj.AddComponent<HealthSystem>();
-        var config = new StatsFixture.FixedConfig();
+        var config = new FixedConfig();
         Stats.Construct(config);
         Stats.InitStats(Preset, new UnitResourcesServiceFactory(config).Create(Preset, false), new FixedLevelStats([new Stat("baseHealth", 100f)]));
         Combat = obj.AddComponent<TestCombatManager>();
@@ -50,7 +48,7 @@ internal sealed class ReactionRig : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public DeathRecordingUnit Unit { get; }
+    public RecordingUnit Unit { get; }
 
     public UnitState State { get; }
 
@@ -68,7 +66,7 @@ internal sealed class ReactionRig : IDisposable
 
     public UnitPreset Preset { get; } = new() { id = "enemy-thug", SecretUniqueKey = "7c1d2e3f-4a5b-4c6d-8e7f-9a0b1c2d3e4f" };
 
-    public RecordingChooser Chooser { get; } = new();
+    public RecordingSkillTasks Chooser { get; } = new();
 
     public List<(ReactionType Type, SkillStatus Status)> Feed { get; } = new();
 
@@ -104,67 +102,5 @@ internal sealed class ReactionRig : IDisposable
     {
         Reactions.Dispose();
         Host.Dispose();
-    }
-
-    /// <summary>A unit whose death requests are counted and stay pending until stopped.</summary>
-    internal sealed class DeathRecordingUnit : AbstractUnit
-    {
-        private bool _pending;
-
-        public int DeathRequests { get; private set; }
-
-        public int DeathStops { get; private set; }
-
-        public override bool IsDeathPending => _pending;
-
-        public override Transform? Target() => null;
-
-        public override void RequestDeath()
-        {
-            DeathRequests++;
-            _pending = true;
-        }
-
-        public override void StopDeathRequest()
-        {
-            DeathStops++;
-            _pending = false;
-        }
-
-        public override void Death() => ReceiveDeath();
-
-        public override void Revive()
-        {
-        }
-
-        public override void ResetState()
-        {
-        }
-    }
-
-    /// <summary>A skill chooser that hands out the one skill a test sets, or none.</summary>
-    internal sealed class RecordingChooser : ISkillTaskManager
-    {
-        public IActiveSkill? Skill { get; set; }
-
-        public List<ActiveSkillContainer> Removed { get; } = new();
-
-        public void Initialize()
-        {
-        }
-
-        public void HandleEvent(string familyName, Tarvex.Game.Input.ButtonState state)
-        {
-        }
-
-        public IActiveSkill? AddSkill(ActiveSkillContainer container) => Skill;
-
-        public void RemoveSkill(ActiveSkillContainer container) => Removed.Add(container);
-
-        public IActiveSkill? GetPreparedSkill() => null;
-
-        public IActiveSkill? GetPreparedSkill(string familyName) => null;
-
-        public IActiveSkill? GetPreparedSkill(ActiveSkillContainer container) => null;
     }
 }

@@ -1,9 +1,9 @@
+using System.Numerics;
 using Tarvex.Common.Metagame.Core;
-using Tarvex.Common.Utility.Config;
+using Tarvex.Game.Combat;
 using Tarvex.Game.Input;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Choosers;
-using Tarvex.Game.Tests.Units;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Stats;
@@ -14,8 +14,8 @@ using Tarvex.Testing;
 namespace Tarvex.Game.Tests.Skills.Choosers;
 
 /// <summary>
-/// A living unit with health, attack power and a combat component that records skill responses, its skills made
-/// from scripted models, and a chooser over them.
+/// The shipped hero (or a thug) from the unit builder with no active skills, 100 health and attack power from 0, his
+/// skill responses recorded, skills of his own made from scripted models, and a chooser over them.
 /// </summary>
 public sealed class ChooserRig : IDisposable
 {
@@ -24,26 +24,24 @@ public sealed class ChooserRig : IDisposable
 
     public ChooserRig(UnitType side = UnitType.Player)
     {
+        Harness = UnitBuilder.BootHarness();
         _container = new DiContainer(Host.World);
-        var o = Host.CreateObject("unit");
-        Unit = o.AddComponent<SkillTestUnit>();
-        Unit.unitType = side;
-        o.AddComponent<UnitState>();
-        Combat = o.AddComponent<TestCombatManager>();
-        Stats = o.AddComponent<UnitStatsManager>();
-        o.AddComponent<HealthSystem>();
-        Stats.Construct(Config);
-        Resources = new UnitResourcesServiceFactory(Config).Create(Preset, false);
-        Stats.InitStats(Preset, Resources, new FixedLevelStats([new Stat(StatsUtility.BASE_HEALTH, 100f)]));
+        var stats = new StatsSetup(new Stat(StatsUtility.BASE_HEALTH, 100f)) { Config = Config };
+        Unit = new UnitBuilder(Harness).Build(side == UnitType.Player ? UnitBuilder.Hero : "enemy-thug", Vector3.Zero, skills: [], stats: stats, name: "unit");
+        Combat = Unit.Combat!;
+        Stats = Unit.StatsManager!;
+        Resources = Stats.Resources!;
         Skills = new ActiveSkillsManager(Unit, _container);
         Combat.SendSkillResponse += Responses.Add;
     }
 
-    public HeadlessHost Host { get; } = new();
+    public GameHarness Harness { get; }
 
-    public SkillTestUnit Unit { get; }
+    public HeadlessHost Host => Harness.Host;
 
-    public TestCombatManager Combat { get; }
+    public AbstractUnit Unit { get; }
+
+    public CombatManager Combat { get; }
 
     public UnitStatsManager Stats { get; }
 
@@ -51,8 +49,12 @@ public sealed class ChooserRig : IDisposable
 
     public ActiveSkillsManager Skills { get; }
 
-    public FixedConfig Config { get; } = new();
+    public FixedConfig Config { get; } = new(Power());
 
+    /// <summary>Attack power from 0 to 100, an ultimate at 65.</summary>
+    public static AttackPowerSettings Power() => new() { attackPowerMinimal = 0, attackPowerLimit = 100, attackPowerForUltimate = 65 };
+
+    /// <summary>A preset with no skills of its own, for choosers the test makes over the rig's skills.</summary>
     public UnitPreset Preset { get; } = new() { id = "hero-test", SecretUniqueKey = "6f1d2c3b-4a5e-4f60-8a7b-9c0d1e2f3a4b" };
 
     public ActiveSkillsUsageSequence Usage { get; } = new();
@@ -84,15 +86,6 @@ public sealed class ChooserRig : IDisposable
     public void Dispose()
     {
         _container.Dispose();
-        Host.Dispose();
-    }
-
-    public sealed class FixedConfig : IConfigProviderService
-    {
-        public AttackPowerSettings AttackPower { get; } = new() { attackPowerMinimal = 0, attackPowerLimit = 100, attackPowerForUltimate = 65 };
-
-        public T? Get<T>() where T : class => AttackPower as T;
-
-        public T? Get<T>(string name) where T : class => Get<T>();
+        Harness.Dispose();
     }
 }

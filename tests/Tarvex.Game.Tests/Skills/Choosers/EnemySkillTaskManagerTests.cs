@@ -1,9 +1,9 @@
 using System.Numerics;
-using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.CounterAttacks;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Choosers;
 using Tarvex.Game.Units;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Choosers;
 
@@ -22,7 +22,7 @@ public sealed class EnemySkillTaskManagerTests
         Grab,
     }
 
-    public sealed record Row(string Name, Action<ChooserRig, Counters> Arrange, Answer Prepared, Answer ForCombo, Answer ForGrab)
+    public sealed record Row(string Name, Action<ChooserRig, RecordingCounterAttacks> Arrange, Answer Prepared, Answer ForCombo, Answer ForGrab)
     {
         public override string ToString() => Name;
     }
@@ -85,7 +85,7 @@ public sealed class EnemySkillTaskManagerTests
         Assert.DoesNotContain(added, rig.Skills.AllSkills);
     }
 
-    private static (EnemySkillTaskManager Chooser, Counters Counters) Enemy(ChooserRig rig)
+    private static (EnemySkillTaskManager Chooser, RecordingCounterAttacks Counters) Enemy(ChooserRig rig)
     {
         var combo = rig.Model("combo");
         combo.usageRange = new Vector2(0.5f, 1.5f);
@@ -93,7 +93,7 @@ public sealed class EnemySkillTaskManagerTests
         var grab = rig.Model("grab", "Grab");
         grab.type = SkillType.Interaction;
         grab.usageRange = new Vector2(0f, 1f);
-        var counters = new Counters();
+        var counters = new RecordingCounterAttacks();
         rig.Combat.Build(null!, rig.Skills, null!, counters, null!);
         var chooser = new EnemySkillTaskManager(rig.Unit, rig.Skills, [new ActiveSkillContainer { skillModel = combo, globalAttackPriority = 3 }, new ActiveSkillContainer { skillModel = grab }]);
         return (chooser, counters);
@@ -107,21 +107,4 @@ public sealed class EnemySkillTaskManagerTests
         ChooserSkill { Family: "Grab" } => Answer.Grab,
         _ => throw new InvalidOperationException($"unexpected skill {skill.Key}"),
     };
-
-    public sealed class Counters : ICounterAttacksManager
-    {
-        public IReadOnlyDictionary<CounterAttackModel, ICounterAttack> CounterAttacks { get; } = new Dictionary<CounterAttackModel, ICounterAttack>();
-
-        public bool HasActive { get; set; }
-
-        public bool TryBlock(SkillType skillInvoker, int priority) => false;
-
-        public void Add(CounterAttackModel model)
-        {
-        }
-
-        public void Remove(CounterAttackModel model)
-        {
-        }
-    }
 }

@@ -60,7 +60,8 @@ public sealed class SkillReachContentTests : IDisposable
 
         var report = GameContent.CreateValidator(new TaskCatalog()).Validate(new ContentSet(_root, GameContent.CreateReader()));
 
-        var found = Assert.Single(report.Problems, p => p.Message.Contains("can never start", StringComparison.Ordinal));
+        // The heroes still to unlock play Velkor's skill list too and are reported alike; his line is the one checked.
+        var found = Assert.Single(report.Problems, p => p.Message.Contains("can never start", StringComparison.Ordinal) && p.Message.StartsWith("unit \"Velkor\"", StringComparison.Ordinal));
         Assert.Equal(where, found.File);
         Assert.StartsWith(problem, $"{found.Path}: {found.Message}", StringComparison.Ordinal);
     }

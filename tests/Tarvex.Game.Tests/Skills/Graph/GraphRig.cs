@@ -26,7 +26,7 @@ public sealed class GraphRig : IDisposable
 
     public SkillTestUnit Hero => Units.Searcher;
 
-    public ChooserRig.FixedConfig Config { get; } = new();
+    public FixedConfig Config { get; } = new(ChooserRig.Power());
 
     public FixedGameFeatures FeatureSwitches { get; } = new() { IsAutoMoveToEnemyEnabled = true };
 

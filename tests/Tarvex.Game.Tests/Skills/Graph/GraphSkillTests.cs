@@ -8,12 +8,12 @@ using Tarvex.Game.Skills.Graph;
 using Tarvex.Game.Skills.Graph.Nodes;
 using Tarvex.Game.Skills.Graph.Variables;
 using Tarvex.Game.Skills.Targets;
-using Tarvex.Game.Tests.Units;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Platform.Di;
 using static Tarvex.Game.Tests.Skills.Graph.GraphRig;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Graph;
 

@@ -24,7 +24,7 @@ public sealed class MeleeContentTests : ShippedContentCopyTests
         { "skills/combos/velkor-punch-3.combo.json", "\"parameterName\": \"Attack\"", "\"parameterName\": \"Uppercut\"", "attacks[0].attackTrigger", "has no trigger \"Uppercut\"" },
 
         // The hero's list model with its combo written inline.
-        { "skills/velkor-punch.skill.json", "\"combo\": \"velkor-punch\"", "\"combo\": { \"attacks\": [ { \"attackTrigger\": { \"parameterName\": \"Roundhouse\" } } ] }", "combo.attacks[0].attackTrigger", "of unit \"Velkor\" has no trigger \"Roundhouse\"" },
+        { "skills/velkor-punch.skill.json", "\"combo\": \"velkor-punch\"", "\"combo\": { \"attacks\": [ { \"attackTrigger\": { \"parameterName\": \"Roundhouse\" } } ] }", "combo.attacks[0].attackTrigger", "has no trigger \"Roundhouse\"" },
 
         // A melee model naming a combo that is not there.
         { "skills/velkor-punch-2.skill.json", "\"combo\": \"velkor-punch-2\"", "\"combo\": \"velkor-punch-9\"", "combo", "no combo \"velkor-punch-9\"" },

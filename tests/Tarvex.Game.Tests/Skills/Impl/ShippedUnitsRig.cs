@@ -10,7 +10,6 @@ using Tarvex.Game.Levels;
 using Tarvex.Game.Services;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
-using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Projectiles;
 using Tarvex.Platform.Behaviour;
 using Tarvex.Testing;
@@ -30,7 +29,7 @@ public abstract class ShippedUnitsRig : IDisposable
         Content = Harness.Resolve<ContentSet>();
         Builder = new UnitBuilder(Harness);
         Factory = Harness.Resolve<UnitFactory>();
-        Units.Movement.LaneFixture.AddFloor(Harness.World);
+        StageBoxes.AddFloor(Harness.World);
 
         // The level sets the arena's x range; the stand-in's (0, 0) would put every pushed unit out of the stage and out of reach.
         Borders = (FixedGameBordersService)Harness.Resolve<IGameBordersService>();

@@ -3,19 +3,14 @@ using Tarvex.Common.Metagame.Core;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Combat.CounterAttacks;
-using Tarvex.Game.Input;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Passive;
 using Tarvex.Game.Skills.Stages;
 using Tarvex.Game.Tests.Combat;
-using Tarvex.Game.Tests.Units;
-using Tarvex.Game.Tests.Units.Movement;
-using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Stats;
-using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Game.Units.Weapons;
-using TestUnitAnimator = Tarvex.Game.Tests.Units.TestUnitAnimator;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Stages;
 
@@ -29,11 +24,9 @@ internal sealed class StageRig : IDisposable
     public StageRig()
     {
         Fixture = new CombatFixture();
-        LaneFixture.AddFloor(Fixture.Host.World);
         Boss = Fixture.Enemy("boss", new Vector3(0f, 0.02f, 0f));
-        Boss.SceneObject.AddComponent<TestMovement>().UseLaneLayers();
-        Weapons = Boss.SceneObject.AddComponent<WeaponsManager>();
-        Animator = TestUnitAnimator.AddSkin(Boss.SceneObject);
+        Weapons = Boss.SceneObject.GetComponent<WeaponsManager>()!;
+        Animator = Fixture.Builder.RecordingSkin(Boss);
         Animator.preset = UnitAnimatorPreset.Instance;
         Boss.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.INVULNERABLE, 0f));
         Boss.StatsManager.Preset!.behaviour = new EnemyBehaviourSettings();
@@ -51,9 +44,15 @@ internal sealed class StageRig : IDisposable
             },
         ];
         Reactions = new RecordingReactions();
-        Skills = new JournalSkills(Journal);
+        Skills.Used += model => Journal.Add("use " + model?.key);
+        var counters = new RecordingCounterAttacks();
+        counters.CounterAdded += _ => Journal.Add("add counter");
+        counters.CounterRemoved += _ => Journal.Add("remove counter");
+        var chooser = new RecordingSkillTasks();
+        chooser.SkillAdded += c => Journal.Add("add " + c.family);
+        chooser.SkillRemoved += c => Journal.Add("remove " + c.family);
         Passives = new EnemyPassiveSkillsManagerFactory().Create(Boss, Boss.StatsManager.Preset);
-        Boss.Combat!.Build(Reactions, Skills, Passives, new JournalCounters(Journal), new JournalChooser(Journal));
+        Boss.Combat!.Build(Reactions, Skills, Passives, counters, chooser);
         Boss.IsActive = true;
         Boss.Combat.Init();
     }
@@ -68,7 +67,7 @@ internal sealed class StageRig : IDisposable
 
     public RecordingReactions Reactions { get; }
 
-    public JournalSkills Skills { get; }
+    public RecordingActiveSkills Skills { get; } = new();
 
     public IPassiveSkillsManager Passives { get; }
 
@@ -96,90 +95,4 @@ internal sealed class StageRig : IDisposable
     public void Seconds(float seconds) => Fixture.Host.RunSeconds(seconds);
 
     public void Dispose() => Fixture.Dispose();
-
-    private sealed class JournalChooser(List<string> journal) : ISkillTaskManager
-    {
-        public void Initialize()
-        {
-        }
-
-        public void HandleEvent(string familyName, ButtonState state)
-        {
-        }
-
-        public IActiveSkill? GetPreparedSkill() => null;
-
-        public IActiveSkill? GetPreparedSkill(string familyName) => null;
-
-        public IActiveSkill? GetPreparedSkill(ActiveSkillContainer container) => null;
-
-        public IActiveSkill? AddSkill(ActiveSkillContainer container)
-        {
-            journal.Add("add " + container.family);
-            return null;
-        }
-
-        public void RemoveSkill(ActiveSkillContainer container) => journal.Add("remove " + container.family);
-    }
-
-    private sealed class JournalCounters(List<string> journal) : ICounterAttacksManager
-    {
-        public IReadOnlyDictionary<CounterAttackModel, ICounterAttack> CounterAttacks { get; } = new Dictionary<CounterAttackModel, ICounterAttack>();
-
-        public bool HasActive => false;
-
-        public bool TryBlock(SkillType skillInvoker, int priority) => false;
-
-        public void Add(CounterAttackModel model) => journal.Add("add counter");
-
-        public void Remove(CounterAttackModel model) => journal.Add("remove counter");
-    }
-
-    /// <summary>Records uses; a skill in <see cref="Running"/> holds the boss busy.</summary>
-    public sealed class JournalSkills(List<string> journal) : IActiveSkillsManager
-    {
-        public List<IActiveSkill> Running { get; } = new();
-
-        public List<IActiveSkill> AllSkills => Running;
-
-        public List<IActiveSkill> ActiveSkills => new(Running);
-
-        public List<IActiveSkill> InterruptedSkills => new();
-
-        public IActiveSkill Use(ActiveSkillModel? skillModel)
-        {
-            journal.Add("use " + skillModel?.key);
-            return new EmptySkill();
-        }
-
-        public void Reset() => Running.Clear();
-
-        public string Add(ActiveSkillModel? skillModel) => string.Empty;
-
-        public string Add(ActiveSkillModel? skillModel, ActiveSkillContainer? container) => string.Empty;
-
-        public void Remove(ActiveSkillModel? skillModel)
-        {
-        }
-
-        public void Remove(string? id)
-        {
-        }
-
-        public IActiveSkill Get(ActiveSkillModel? skillModel) => new EmptySkill();
-
-        public IActiveSkill Get(string? id) => new EmptySkill();
-
-        public IActiveSkill Use(string? id) => new EmptySkill();
-
-        public SkillStatus GetSkillStatus(ActiveSkillModel? skillModel) => SkillStatus.Inactive;
-
-        public void Init()
-        {
-        }
-
-        public void Clean()
-        {
-        }
-    }
 }

@@ -1,5 +1,3 @@
-using Tarvex.Game.Combat;
-using Tarvex.Game.Tests.Units;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Weapons;
 using Tarvex.Testing;

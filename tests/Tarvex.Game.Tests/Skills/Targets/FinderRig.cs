@@ -4,7 +4,6 @@ using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Tests.Skills.Choosers;
-using Tarvex.Game.Tests.Units;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Movement;
@@ -17,7 +16,7 @@ namespace Tarvex.Game.Tests.Skills.Targets;
 /// <summary>A searching hero and the enemies around him, each with a place, a facing, health, a state and reactions.</summary>
 public sealed class FinderRig : IDisposable
 {
-    private readonly ChooserRig.FixedConfig _config = new();
+    private readonly FixedConfig _config = new(ChooserRig.Power());
     private readonly UnitPreset _preset = new() { id = "finder", SecretUniqueKey = "1a2b3c4d-5e6f-4a70-8b9c-0d1e2f3a4b5c" };
 
     public FinderRig(DIRECTION facing = DIRECTION.Left, float hitZRange = 1f)
@@ -37,7 +36,7 @@ public sealed class FinderRig : IDisposable
     public SkillTestUnit Enemy(string name, float x, float z = 0f, DIRECTION facing = DIRECTION.Right, params ReactionType[] reactions)
     {
         var enemy = Add(name, UnitType.Enemy, new Vector3(x, 0f, z), facing, 1f);
-        ((ReactionsStub)((TestCombatManager)enemy.Combat!).ReactionManager!).Active.AddRange(reactions);
+        ((RecordingReactions)enemy.Combat!.ReactionManager!).ActiveReactionTypes.AddRange(reactions);
         Combat.EnemyAround.Add(enemy);
         return enemy;
     }
@@ -58,10 +57,10 @@ public sealed class FinderRig : IDisposable
         unit.Construct(Borders);
         unit.ResetLayer();
         o.AddComponent<UnitState>();
-        o.AddComponent<LaneMovement>().currentDirection = facing;
+        o.AddComponent<TestMovement>().currentDirection = facing;
         o.AddComponent<Tarvex.Engine.Physics.CapsuleCollider>().Radius = 0.5f;
         var combat = o.AddComponent<TestCombatManager>();
-        combat.Build(new ReactionsStub(), new RecordingActiveSkills(), null!, null!, null!);
+        combat.Build(new RecordingReactions(), new RecordingActiveSkills(), null!, null!, null!);
         var stats = o.AddComponent<UnitStatsManager>();
         o.AddComponent<HealthSystem>();
         stats.Construct(_config);
@@ -69,38 +68,5 @@ public sealed class FinderRig : IDisposable
         preset.stats.hitZRange = hitZRange;
         stats.InitStats(preset, new UnitResourcesServiceFactory(_config).Create(preset, false), new FixedLevelStats([new Stat(StatsUtility.BASE_HEALTH, 100f)]));
         return unit;
-    }
-
-    public sealed class LaneMovement : AbstractMovement
-    {
-    }
-
-    private sealed class ReactionsStub : IUnitReactionManager
-    {
-        public event Action<ReactionType, SkillStatus>? ReactionSwitchState
-        {
-            add { }
-            remove { }
-        }
-
-        public List<ReactionType> Active { get; } = new();
-
-        public bool HasActive => Active.Count > 0;
-
-        public IReadOnlyDictionary<ReactionType, IUnitReaction> Reactions { get; } = new Dictionary<ReactionType, IUnitReaction>();
-
-        public List<ReactionType> ActiveReactionTypes => new(Active);
-
-        public List<ReactionType> PreparedSequence { get; } = new();
-
-        public void InterruptAll()
-        {
-        }
-
-        public void TryStart(List<UnitReactionData> reactions)
-        {
-        }
-
-        public IUnitReaction? GetReaction(ReactionType type) => null;
     }
 }

@@ -10,7 +10,6 @@ using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Templates;
-using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Game.Units.Weapons;
 using Tarvex.Platform.Di;
@@ -80,10 +79,6 @@ public sealed class FactoryFixture : IDisposable
         public List<string>? Log;
     }
 
-    public sealed class TestMovement : AbstractMovement
-    {
-    }
-
     /// <summary>An enemy body with a movement, so the preset's tuning has somewhere to go.</summary>
     public sealed class WalkingEnemyPrefab : EnemyPrefab
     {
@@ -113,23 +108,13 @@ public sealed class FactoryFixture : IDisposable
                 unit.SceneObject.AddComponent<LogHolder>().Log = fixture.Log;
                 return new UnitReactionManager(new UnitReactionsFactory(), unit);
             }).AsTransient();
-            Container.Bind<Tarvex.Game.Levels.IGameBordersService>().FromMethod(_ => new Borders()).AsSingle();
+            Container.Bind<Tarvex.Game.Levels.IGameBordersService>().FromMethod(_ => new Tarvex.Game.Levels.FixedGameBordersService(new System.Numerics.Vector2(-20, 20), new System.Numerics.Vector2(-2, 2))).AsSingle();
         }
 
         private List<KeyValuePair<string, object?>> Configs() =>
             [new("unitPrefabs", fixture.Prefabs), new("playerPower", new AttackPowerSettings())];
     }
 
-    private sealed class Borders : IGameBordersService
-    {
-        public System.Numerics.Vector2 HorizontalAxis => new(-20, 20);
-
-        public System.Numerics.Vector2 VerticalAxis { get; set; } = new(-2, 2);
-
-        public void InitLevel(ILevelManager level)
-        {
-        }
-    }
 
     private sealed class Recorder(FactoryFixture fixture, IUnitResourcesServiceFactory resources)
         : IUnitResourcesServiceFactory, IDamageChainBuilder, IUnitSkillsFactory

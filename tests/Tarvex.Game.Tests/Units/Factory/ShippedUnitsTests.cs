@@ -10,7 +10,6 @@ using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
 using Tarvex.Game.Units.Movement;
-using Tarvex.Game.Units.Player;
 using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Units.Factory;
@@ -53,8 +52,8 @@ public sealed class ShippedUnitsTests
     {
         using var harness = new GameHarness(new GameHarnessOptions { FrameDelta = 0.02f, Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
         harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Tester", ClientVersion = "0.1.0" });
-        AddBox(harness, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 10f), UnitUtils.StageLayer);
-        AddBox(harness, "wall", new Vector3(-3f, 1.5f, 0f), new Vector3(0.5f, 3f, 10f), UnitUtils.EnvironmentLayer);
+        StageBoxes.AddBox(harness.World, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 10f), UnitUtils.StageLayer);
+        StageBoxes.AddBox(harness.World, "wall", new Vector3(-3f, 1.5f, 0f), new Vector3(0.5f, 3f, 10f), UnitUtils.EnvironmentLayer);
         harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = new Vector3(3f, 0.02f, 0f);
         var hero = UnitUtility.SpawnPlayer(harness.Resolve<ICurrentLevelService>(), harness.Resolve<ICharactersProvider>(), harness.Resolve<UnitFactory>());
         hero.IsActive = true;
@@ -67,13 +66,5 @@ public sealed class ShippedUnitsTests
         harness.RunFrames(100);
         Assert.InRange(hero.Transform.Position.X, -2.75f, -1.5f);
         Assert.Empty(harness.Host.Errors);
-    }
-
-    private static void AddBox(GameHarness harness, string name, Vector3 centre, Vector3 size, int layer)
-    {
-        var box = harness.World.CreateObject(name);
-        box.Layer = layer;
-        box.Transform.Position = centre;
-        box.AddComponent<Tarvex.Engine.Physics.BoxCollider>().Size = size;
     }
 }

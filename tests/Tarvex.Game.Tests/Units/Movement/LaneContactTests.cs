@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvex.Engine.Physics;
+using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Tests.Skills.Impl.Weapons;
 using Tarvex.Game.Units;
 
@@ -52,6 +53,24 @@ public sealed class LaneContactTests
         var p = top.Transform.Position;
         Assert.True(MathF.Abs(p.X - below.Transform.Position.X) > 0.5f, $"{what}: not off the head at {p}");
         Assert.True(p.Y < 0.1f, $"{what}: still up at {p} in {top.State!.State}");
+        Assert.Empty(rig.Harness.Host.Errors);
+    }
+
+    [Fact]
+    public void A_knocked_down_unit_squeezed_between_walls_still_comes_down_and_lands()
+    {
+        using var rig = new ArenaRig();
+        // Two walls 0.76 m apart hold the thug's 0.8 m capsule in a press, 0.6 m up: friction alone would keep it there.
+        Wall(rig, new Vector3(-6.25f, 1.5f, 0f), new Vector3(0.5f, 3f, 8f));
+        Wall(rig, new Vector3(-4.99f, 1.5f, 0f), new Vector3(0.5f, 3f, 8f));
+        var thug = rig.Enemy("enemy-thug", new Vector3(-5.62f, 0.6f, 0f));
+        rig.Harness.RunFrames(2);
+        thug.Combat!.StartReactions(new FallDownReactionData());
+        rig.Harness.RunFrames(180);
+
+        var p = thug.Transform.Position;
+        Assert.True(p.Y < 0.1f, $"the thug hangs at {p} in {thug.State!.State}");
+        Assert.NotEqual(UNITSTATE.KNOCKDOWN, thug.State!.State);
         Assert.Empty(rig.Harness.Host.Errors);
     }
 

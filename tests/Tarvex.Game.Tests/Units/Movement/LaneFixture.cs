@@ -23,7 +23,7 @@ public sealed class LaneFixture : IDisposable
         Host.Log.WriteToConsole = false;
         if (floor)
         {
-            AddFloor(Host.World);
+            StageBoxes.AddFloor(Host.World);
         }
 
         _unit = new LaneUnit<TestUnit, TestMovement>(Host.World, at ?? new Vector3(0f, 0.02f, 0f), UnitType.Player);
@@ -49,22 +49,8 @@ public sealed class LaneFixture : IDisposable
     public TestUnitAnimator Skin => _unit.Skin;
 
     /// <summary>The stage floor, 60 by 20, its top at y = 0.</summary>
-    public static BoxCollider AddFloor(World world) =>
-        AddBox(world, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 20f), UnitUtils.StageLayer);
-
-    public static BoxCollider AddBox(World world, string name, Vector3 centre, Vector3 size, int layer, bool trigger = false)
-    {
-        var obj = world.CreateObject(name);
-        obj.Layer = layer;
-        obj.Transform.Position = centre;
-        var box = obj.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = trigger;
-        return box;
-    }
-
     public BoxCollider AddBox(string name, Vector3 centre, Vector3 size, int layer, bool trigger = false) =>
-        AddBox(Host.World, name, centre, size, layer, trigger);
+        StageBoxes.AddBox(Host.World, name, centre, size, layer, trigger);
 
     /// <summary>Frames of one fixed step each.</summary>
     public void Steps(int count) => Host.RunFrames(count);

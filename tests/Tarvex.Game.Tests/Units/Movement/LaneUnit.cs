@@ -9,6 +9,7 @@ using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Stats.Resources;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Units.Movement;
 

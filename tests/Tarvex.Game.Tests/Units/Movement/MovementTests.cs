@@ -67,7 +67,7 @@ public sealed class MovementTests
             Assert.Equal(new Vector3(1f, 0f, 0.5f), lane.Body.Velocity);
         }
 
-        Assert.Empty(lane.Combat.Reactions.Started);
+        Assert.Empty(lane.Combat.Reactions.StartedData);
     }
 
     [Theory]
@@ -84,13 +84,13 @@ public sealed class MovementTests
 
         if (reactionRunning)
         {
-            Assert.Empty(lane.Combat.Reactions.Started);
+            Assert.Empty(lane.Combat.Reactions.StartedData);
             Assert.True(lane.Animator.GetBool(AbstractMovement.IsGroundedName));
         }
         else
         {
-            Assert.IsType<GravityLandReactionData>(Assert.Single(lane.Combat.Reactions.Started));
-            Assert.Equal(ReactionType.GravityLand, lane.Combat.Reactions.Started[0].Reaction);
+            Assert.IsType<GravityLandReactionData>(Assert.Single(lane.Combat.Reactions.StartedData));
+            Assert.Equal(ReactionType.GravityLand, lane.Combat.Reactions.StartedData[0].Reaction);
             Assert.False(lane.Animator.GetBool(AbstractMovement.IsGroundedName));
             Assert.True(lane.Animator.GetBool(AbstractMovement.FallingName));
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvex.Common.Utility.Config;
-using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Tests.Units.Movement;
 using Tarvex.Game.Units;
@@ -26,7 +25,7 @@ public sealed class HeroFixture : IDisposable
             FrameDelta = Step,
             Configure = static b => b.Installers.Add(new LaneBordersInstaller()),
         });
-        LaneFixture.AddFloor(Harness.World);
+        StageBoxes.AddFloor(Harness.World);
         Hero = new LaneUnit<PlayerController, PlayerMovement>(Harness.World, new Vector3(0f, 0.02f, 0f), UnitType.Player);
         Tarvex.Engine.World.InjectTree(Hero.Root, Harness.Container);
         Hero.Activate();
@@ -47,23 +46,12 @@ public sealed class HeroFixture : IDisposable
     {
         public override void InstallBindings()
         {
-            Container.Bind<IGameBordersService>().To<LaneBorders>().AsSingle();
+            Container.Bind<IGameBordersService>().FromMethod(static _ => new FixedGameBordersService(new Vector2(-30f, 30f), new Vector2(-5f, 5f))).AsSingle();
             if (!Container.HasBinding<IConfigProviderService>())
             {
                 // The stats read configuration only when a unit is made from a preset, which these tests never do.
                 Container.Bind<IConfigProviderService>().To<EmptyConfig>().AsSingle();
             }
-        }
-    }
-
-    private sealed class LaneBorders : IGameBordersService
-    {
-        public Vector2 HorizontalAxis => new(-30f, 30f);
-
-        public Vector2 VerticalAxis { get; set; } = new(-5f, 5f);
-
-        public void InitLevel(ILevelManager level)
-        {
         }
     }
 }

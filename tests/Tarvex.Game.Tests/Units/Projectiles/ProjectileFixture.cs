@@ -48,11 +48,10 @@ internal sealed class ProjectileFixture : IDisposable
 
     public EffectsPoolsManger Effects { get; }
 
-    /// <summary>The hero at the origin, facing +x, with a capsule and a recording handler chain.</summary>
+    /// <summary>The hero at the origin, facing +x, with his capsule and a recording handler chain.</summary>
     public AbstractUnit Hero()
     {
         var hero = Combat.Hero();
-        hero.SceneObject.AddComponent<CapsuleCollider>();
         hero.Combat!.SetDamageHandler(new RecordingDamageHandler(hero));
         return hero;
     }

@@ -1,5 +1,4 @@
 using Tarvex.Common.Metagame.Core;
-using Tarvex.Common.Utility.Config;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Game.Units.Stats.Resources;
@@ -45,14 +44,5 @@ internal sealed class StatsFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-    }
-
-    internal sealed class FixedConfig : IConfigProviderService
-    {
-        public AttackPowerSettings? AttackPower { get; set; } = new() { attackPowerMinimal = 10, attackPowerLimit = 100, attackPowerScale = 0.25f };
-
-        public T? Get<T>() where T : class => AttackPower as T;
-
-        public T? Get<T>(string name) where T : class => Get<T>();
     }
 }

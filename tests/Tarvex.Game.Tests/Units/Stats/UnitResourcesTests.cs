@@ -32,7 +32,7 @@ public sealed class UnitResourcesTests
     public void Operations_on_a_new_enemy_service(string _, Action<IResourceOperations<int>> act, ResourceId id, int expected, string? error)
     {
         using var host = new HeadlessHost();
-        var service = new UnitResourcesServiceFactory(new StatsFixture.FixedConfig()).Create("enemy", false);
+        var service = new UnitResourcesServiceFactory(new FixedConfig()).Create("enemy", false);
 
         act(service.ResourceOperations);
 
@@ -44,7 +44,7 @@ public sealed class UnitResourcesTests
     public void A_new_service_starts_at_minimal_attack_power_and_knows_nothing_else()
     {
         using var host = new HeadlessHost();
-        var service = new UnitResourcesServiceFactory(new StatsFixture.FixedConfig()).Create("K", false);
+        var service = new UnitResourcesServiceFactory(new FixedConfig()).Create("K", false);
         var storage = service.ResourceStorage;
 
         var health = storage.GetResourceAmount(Health);
@@ -81,7 +81,7 @@ public sealed class UnitResourcesTests
     [Fact]
     public void Cached_services_are_shared_by_key_and_uncached_ones_are_never_kept()
     {
-        var factory = new UnitResourcesServiceFactory(new StatsFixture.FixedConfig());
+        var factory = new UnitResourcesServiceFactory(new FixedConfig());
 
         var hero = factory.Create("k", true);
         hero.ResourceOperations.Receive(AttackPower, 30);

@@ -28,6 +28,6 @@ public sealed class UnitStatsWiringTests
     private sealed class ConfigInstaller : Installer
     {
         public override void InstallBindings() =>
-            Container.Bind<IConfigProviderService>().FromInstance(new StatsFixture.FixedConfig());
+            Container.Bind<IConfigProviderService>().FromInstance(new FixedConfig());
     }
 }

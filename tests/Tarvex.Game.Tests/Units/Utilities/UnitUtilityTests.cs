@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvex.Engine.Physics;
 using Tarvex.Game.Combat;
-using Tarvex.Game.Tests.Units.Factory;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Testing;
@@ -17,7 +16,7 @@ public sealed class UnitUtilityTests
         var unit = obj.AddComponent<TestUnit>();
         unit.unitType = type;
         obj.AddComponent<CapsuleCollider>().Radius = radius;
-        obj.AddComponent<FactoryFixture.TestMovement>().currentDirection = facing;
+        obj.AddComponent<TestMovement>().currentDirection = facing;
         return unit;
     }
 

@@ -22,6 +22,12 @@ public sealed record AutoplayLevel(
     /// <summary>Where the hero and the enemies left alive stood when a level stuck, for its diagnosis.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Enemies found outside the level and put back inside (a warning each); world-guard stops are error lines.</summary>
+    public int GuardReports { get; init; }
+
+    /// <summary>The first of those warnings, for its diagnosis.</summary>
+    public string? FirstGuardReport { get; init; }
+
     /// <summary>The scripted player's taps during the level: attack, web, evade, interaction.</summary>
     public (int Punches, int Webs, int Evades, int PickUps) Taps { get; init; }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tarvex.Engine;
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Engine.Input;
+using Tarvex.Engine.Physics;
 using Tarvex.Game.Levels;
 using Tarvex.Platform.Di;
 
@@ -32,6 +33,8 @@ public sealed class CampaignAutoplay : IDisposable
     private readonly object _gate = new();
     private readonly List<string> _errors = new();
     private int _errorCount;
+    private int _guardCount;
+    private string? _firstGuard;
     private string? _exception;
 
     /// <param name="runFrame">Advances the world one frame.</param>
@@ -62,6 +65,8 @@ public sealed class CampaignAutoplay : IDisposable
         {
             _errors.Clear();
             _errorCount = 0;
+            _guardCount = 0;
+            _firstGuard = null;
             _exception = null;
         }
 
@@ -132,11 +137,15 @@ public sealed class CampaignAutoplay : IDisposable
 
         List<string> errors;
         int errorCount;
+        int guardCount;
+        string? firstGuard;
         string? exception;
         lock (_gate)
         {
             errors = _errors.ToList();
             errorCount = _errorCount;
+            guardCount = _guardCount;
+            firstGuard = _firstGuard;
             exception = _exception;
         }
 
@@ -146,6 +155,8 @@ public sealed class CampaignAutoplay : IDisposable
             ManagedMegabytes = ManagedMegabytesAfterCollect(),
             SceneObjects = CountObjects(_world),
             Scene = scene,
+            GuardReports = guardCount,
+            FirstGuardReport = firstGuard,
             Taps = (Player.Punches - taps.Punches, Player.Webs - taps.Webs, Player.Evades - taps.Evades, Player.PickUps - taps.PickUps),
         };
     }
@@ -265,11 +276,39 @@ public sealed class CampaignAutoplay : IDisposable
     {
         var p = unit.Transform.Position;
         var kind = unit.StatsManager?.Preset?.id ?? unit.Name;
-        return FormattableString.Invariant($"{kind} ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) {unit.State?.State} {unit.StatsManager?.CurrentHP:0}/{unit.StatsManager?.MaxHP:0}");
+        var text = FormattableString.Invariant($"{kind} ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) {unit.State?.State} {unit.StatsManager?.CurrentHP:0}/{unit.StatsManager?.MaxHP:0}");
+        return unit.Movement is { IsOnFloor: false } ? text + " off the floor, touching " + Touching(unit) : text;
+    }
+
+    /// <summary>What holds a unit up off the floor: the solid colliders its capsule overlaps, by object and layer.</summary>
+    private static string Touching(Units.AbstractUnit unit)
+    {
+        if (unit.Capsule is not { } capsule)
+        {
+            return "nothing";
+        }
+
+        var found = new List<Collider>();
+        var centre = unit.Transform.Position + (System.Numerics.Vector3.UnitY * capsule.Height * unit.Transform.LocalScale.Y / 2f);
+        unit.World.Physics().OverlapSphere(centre, (capsule.Height * unit.Transform.LocalScale.Y / 2f) + 0.1f, found, PhysicsWorld.AllLayers,
+            QueryTriggerInteraction.Ignore, QueryGrouping.PerCollider);
+        var names = found.Where(c => !ReferenceEquals(c.SceneObject, unit.SceneObject))
+            .Select(c => FormattableString.Invariant($"{c.SceneObject.Name}[{c.SceneObject.Layer}] at ({c.Transform.Position.X:0.0}, {c.Transform.Position.Y:0.0}, {c.Transform.Position.Z:0.0})")).Distinct();
+        var v = unit.Rb?.Velocity ?? default;
+        return FormattableString.Invariant($"{string.Join(",", names)} v ({v.X:0.00}, {v.Y:0.00}, {v.Z:0.00})");
     }
 
     private void OnLogged(LogEntry entry)
     {
+        if (entry.Level == LogLevel.Warning && entry.Message.Contains(Combat.Ai.EnemyController.PutBackInsideNote, StringComparison.Ordinal))
+        {
+            lock (_gate)
+            {
+                _guardCount++;
+                _firstGuard ??= entry.Message;
+            }
+        }
+
         if (entry.Level != LogLevel.Error)
         {
             return;

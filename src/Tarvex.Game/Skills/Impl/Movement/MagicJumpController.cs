@@ -143,7 +143,7 @@ public class MagicJumpController : Component
         }
     }
 
-    /// <summary>The target's position after <paramref name="time"/> seconds, a running target carried on along its facing.</summary>
+    /// <summary>The target's position after <paramref name="time"/> seconds, a running target carried on along its facing, inside the lane.</summary>
     public Vector3 PredictedTargetPosition(float time)
     {
         var position = TargetPosition;
@@ -152,7 +152,20 @@ public class MagicJumpController : Component
             position.X += movement.move.runSpeed * (int)movement.currentDirection * rootMotionFix * time;
         }
 
-        return position;
+        return InsideLane(position);
+    }
+
+    /// <summary>The landing spot kept inside the level's lane: a target running at an end would be predicted past its wall.</summary>
+    private Vector3 InsideLane(Vector3 position)
+    {
+        if (GetComponent<AbstractUnit>() is not { GameBordersService.HorizontalAxis: var axis } jumper || axis == Vector2.Zero)
+        {
+            return position;
+        }
+
+        var (min, max) = (MathF.Min(axis.X, axis.Y), MathF.Max(axis.X, axis.Y));
+        var room = MathF.Min(jumper.CapsuleScaledRadius, (max - min) / 2f);
+        return position with { X = Math.Clamp(position.X, min + room, max - room) };
     }
 
     private IEnumerator Flight(float duration)

@@ -101,7 +101,18 @@ public sealed class RageRunSkill : AbstractActiveSkill<RageRunSkillModel>
         }
 
         Unit.Combat?.LongAttack?.StopCheckHit();
-        yield return new WaitForSeconds(Data.runAfterHitDuration);
+
+        // The run goes on past the target for a moment; the level's end still stops it.
+        for (var left = Data.runAfterHitDuration; left > 0f && !_wallHited; left -= Unit.World.Time.DeltaTime)
+        {
+            if (AtBorderAhead())
+            {
+                HoldAtWall();
+                break;
+            }
+
+            yield return null;
+        }
     }
 
     /// <summary>On while there is a target, no wall was hit and the target still lies ahead.</summary>

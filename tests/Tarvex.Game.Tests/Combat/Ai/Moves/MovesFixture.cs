@@ -4,11 +4,9 @@ using Tarvex.Engine.Animation;
 using Tarvex.Engine.Physics;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Camera;
-using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Combat.Ai.Moves;
 using Tarvex.Game.Levels;
-using Tarvex.Game.Tests.Units;
 using Tarvex.Game.Tests.Units.Movement;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
@@ -30,23 +28,23 @@ public sealed class MovesFixture : IDisposable
     public MovesFixture(int seed = 12345)
     {
         Host = new HeadlessHost(Step, seed);
-        LaneFixture.AddFloor(Host.World);
+        StageBoxes.AddFloor(Host.World);
         Camera = Host.World.CreateObject("camera").AddComponent<CameraFollow>();
         Camera.AreaBounds = new RectangleF(-10f, -5f, 20f, 10f);
         Hero = Build<TestUnit>(Vector3.Zero, UnitType.Player);
-        HeroCombat = (AroundCombat)Hero.Combat!;
+        HeroCombat = (TestCombatManager)Hero.Combat!;
         Hero.Movement!.currentDirection = DIRECTION.Right;
     }
 
     public HeadlessHost Host { get; }
 
-    public Borders LevelBorders { get; } = new() { HorizontalAxis = new Vector2(-20f, 20f), VerticalAxis = new Vector2(-4f, 4f) };
+    public FixedGameBordersService LevelBorders { get; } = new(new Vector2(-20f, 20f), new Vector2(-4f, 4f));
 
     public CameraFollow Camera { get; }
 
     public TestUnit Hero { get; }
 
-    public AroundCombat HeroCombat { get; }
+    public TestCombatManager HeroCombat { get; }
 
     public double Now => Host.World.Time.Time;
 
@@ -54,7 +52,7 @@ public sealed class MovesFixture : IDisposable
     {
         var enemy = Build<EnemyController>(at, UnitType.Enemy);
         enemy.UnitTarget = Hero;
-        HeroCombat.Around.Add(enemy);
+        HeroCombat.EnemyAround.Add(enemy);
         return enemy;
     }
 
@@ -93,7 +91,9 @@ public sealed class MovesFixture : IDisposable
         capsule.Radius = 0.3f;
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0f, 0.9f, 0f);
-        root.AddComponent<AroundCombat>();
+        var combat = root.AddComponent<TestCombatManager>();
+        combat.MinDistance = 1f;
+        combat.UseRecorders();
         var movement = type == UnitType.Player ? (AbstractMovement)root.AddComponent<TestMovement>() : root.AddComponent<EnemyMovement>();
         movement.UseLaneLayers();
         var stats = root.AddComponent<UnitStatsManager>();
@@ -110,31 +110,8 @@ public sealed class MovesFixture : IDisposable
                 .Concat(LaneUnit<TestUnit, TestMovement>.AnimatorBools.Select(static n => new AnimatorParameter { Name = n, Kind = AnimatorParameterKind.Bool }))
                 .ToList(),
         };
-        skin.AddComponent<Units.Movement.TestUnitAnimator>().preset = new UnitAnimatorPreset { name = "moves" };
+        skin.AddComponent<TestUnitAnimator>().preset = new UnitAnimatorPreset { name = "moves" };
         root.SetActive(true);
         return unit;
-    }
-
-    public sealed class Borders : IGameBordersService
-    {
-        public Vector2 HorizontalAxis { get; set; }
-
-        public Vector2 VerticalAxis { get; set; }
-
-        public void InitLevel(ILevelManager level)
-        {
-        }
-    }
-
-    /// <summary>A combat component whose units around are a list the test fills.</summary>
-    public sealed class AroundCombat : CombatManager
-    {
-        public AroundCombat() => Build(new RecordingReactions(), null!, null!, null!, new RecordingSkillTasks());
-
-        public List<AbstractUnit> Around { get; } = new();
-
-        public override List<AbstractUnit> EnemyAround => Around;
-
-        public override float MinDistanceToTarget => 1f;
     }
 }

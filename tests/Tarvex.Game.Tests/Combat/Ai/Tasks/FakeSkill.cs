@@ -3,7 +3,7 @@ using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Input;
 using Tarvex.Game.Skills;
-using Tarvex.Game.Tests.Units.Movement;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Ai.Tasks;
 

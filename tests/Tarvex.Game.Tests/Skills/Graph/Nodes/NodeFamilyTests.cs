@@ -5,6 +5,7 @@ using Tarvex.Game.Skills.Graph;
 using Tarvex.Game.Skills.Graph.Nodes;
 using Tarvex.Game.Skills.Graph.Variables;
 using Tarvex.Game.Units.Animation;
+using Tarvex.Testing;
 using static Tarvex.Game.Tests.Skills.Graph.GraphRig;
 
 namespace Tarvex.Game.Tests.Skills.Graph.Nodes;
@@ -85,7 +86,7 @@ public sealed class NodeFamilyTests
     public void A_wait_linked_to_the_played_clip_waits_exactly_its_duration()
     {
         using var rig = new GraphRig();
-        var animator = Tarvex.Game.Tests.Units.TestUnitAnimator.AddSkin(rig.Hero.SceneObject);
+        var animator = TestUnitAnimator.AddSkin(rig.Hero.SceneObject);
         animator.preset = new UnitAnimatorPreset();
         animator.preset.triggerDurations.triggerPacks.Add(new AnimationDurationsPack { triggerName = "Cast", durations = { new AnimationDuration { index = 0, duration = 0.5f } } });
         var graph = NewGraph();

@@ -27,8 +27,8 @@ public sealed class FinishersContentTests : IDisposable
 
     public static TheoryData<string, string, string, string, string> Broken => new()
     {
-        // The fatality names a finisher that exists but that the hero was never given.
-        { "skills/velkor-fatality.skill.json", "\"velkor-combo-finish-split\"", "\"spare-finish\"", "fatalityList[3]", "unit \"Velkor\" has no skill \"spare-finish\" in skills/lists/velkor.skills.json" },
+        // The fatality names a finisher that exists but that the hero was never given (nor the heroes sharing his list).
+        { "skills/velkor-fatality.skill.json", "\"velkor-combo-finish-split\"", "\"spare-finish\"", "fatalityList[3]", "has no skill \"spare-finish\" in skills/lists/velkor.skills.json" },
 
         // The launcher names a model that does not exist at all.
         { "skills/velkor-fatality-launcher.skill.json", "\"velkor-flip-strike\"", "\"velkor-flip-strike-2\"", "fatality[1]", "no skill model \"velkor-flip-strike-2\"" },

@@ -5,9 +5,9 @@ using Tarvex.Game.Levels;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Tests.Skills.Impl.Melee;
-using Tarvex.Game.Tests.Units.Movement;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Movement;
 
@@ -22,7 +22,7 @@ public sealed class RageRunTests
         using var rig = new MovesRig(new Vector3(-6f, 0f, 0f), ("enemy-brute", new Vector3(2f, 0f, 0f)));
         var brute = rig.Enemies[0];
         var skill = MovesRig.SkillOf<RageRunSkill>(brute, "brute-rage-run");
-        var wall = LaneFixture.AddBox(rig.Harness.World, "wall", new Vector3(ahead ? -1f : 4f, 1f, 0f), new Vector3(0.4f, 2f, 4f), UnitUtils.EnvironmentLayer);
+        var wall = StageBoxes.AddBox(rig.Harness.World, "wall", new Vector3(ahead ? -1f : 4f, 1f, 0f), new Vector3(0.4f, 2f, 4f), UnitUtils.EnvironmentLayer);
         skill.Use();
         rig.RunUntil(() => brute.Transform.Position.X < 1.5f, "the run under way");
         Assert.NotNull(brute.Combat!.LongAttack!.LastDamage);
@@ -123,6 +123,27 @@ public sealed class RageRunTests
         Assert.True(brute.Transform.Position.X > rig.Hero.Transform.Position.X);
     }
 
+    [Fact]
+    public void The_run_on_past_the_target_still_stops_at_the_arena_border()
+    {
+        // The hero just inside the border: the charge passes him and runs on toward the end of the level.
+        using var rig = new MovesRig(new Vector3(-2.2f, 0f, 0f), ("enemy-brute", new Vector3(2f, 0f, 0f)));
+        ((FixedGameBordersService)rig.Harness.Resolve<IGameBordersService>()).HorizontalAxis = new Vector2(25f, -3f);
+        var brute = rig.Enemies[0];
+        var skill = MovesRig.SkillOf<RageRunSkill>(brute, "brute-rage-run");
+
+        skill.Use();
+        var lowest = float.MaxValue;
+        rig.RunUntil(() =>
+        {
+            lowest = MathF.Min(lowest, brute.Transform.Position.X);
+            return skill.Status != SkillStatus.Running;
+        }, "the charge's end");
+
+        Assert.Equal(SkillStatus.Success, skill.Status);
+        Assert.InRange(lowest, -3.5f, -2.2f);
+    }
+
     [Theory]
     [InlineData("the arena border")]
     [InlineData("a wall it touches")]
@@ -140,7 +161,7 @@ public sealed class RageRunTests
         if (holder == "a wall it touches")
         {
             rig.RunUntil(() => brute.Transform.Position.X < 0.5f, "the run under way");
-            ((ITriggerReceiver)brute).OnTriggerEnter(LaneFixture.AddBox(rig.Harness.World, "wall", new Vector3(-0.5f, 1f, 0f), new Vector3(0.4f, 2f, 4f), UnitUtils.EnvironmentLayer));
+            ((ITriggerReceiver)brute).OnTriggerEnter(StageBoxes.AddBox(rig.Harness.World, "wall", new Vector3(-0.5f, 1f, 0f), new Vector3(0.4f, 2f, 4f), UnitUtils.EnvironmentLayer));
         }
 
         rig.RunUntil(() => skill.WallHit, "the hold");

@@ -4,7 +4,7 @@ using Tarvex.Game.Skills.Impl.Weapons;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Movement;
-using Tarvex.Game.Units.Weapons;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Weapons;
 
@@ -150,7 +150,7 @@ public sealed class WeaponInteractionTests
         var gunman = rig.Enemy("enemy-gunman", new Vector3(0f, 0.02f, 0f));
 
         // The weapon rests on a block taller than the enemy can reach past: it walks up to the block and stops there.
-        Units.Movement.LaneFixture.AddBox(rig.Harness.World, "crate", new Vector3(3f, 1.5f, 0f), new Vector3(1.2f, 3f, 6f), UnitUtils.EnvironmentLayer);
+        StageBoxes.AddBox(rig.Harness.World, "crate", new Vector3(3f, 1.5f, 0f), new Vector3(1.2f, 3f, 6f), UnitUtils.EnvironmentLayer);
         rig.Harness.RunFrames(3);
         var pistol = gunman.Weapons!.DropCurrentWeapon(false, Vector3.Zero)!;
         pistol.Rigidbody!.Position = new Vector3(3f, 3.3f, 0f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvex.Common.Metagame.Core;
 using Tarvex.Engine.Physics;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Skills.Impl.Web;
@@ -6,8 +7,6 @@ using Tarvex.Game.Tests.Combat;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
-using Tarvex.Common.Metagame.Core;
-using Tarvex.Game.Tests.Units.Movement;
 
 namespace Tarvex.Game.Tests.Skills.Impl.Web;
 
@@ -87,7 +86,6 @@ public sealed class WebThrowGeometryTests : IDisposable
     public void The_landing_point_is_the_nearest_other_enemy_kept_off_the_hero_or_the_throw_distance_ahead(float? targetX, Vector3 landing)
     {
         var hero = _fixture.Hero();
-        hero.SceneObject.AddComponent<CapsuleCollider>();
         var thrown = _fixture.Enemy("thrown", new Vector3(1.5f, 0f, 0f));
         var model = new WebThrowSkillModel { minimalThrowDistance = 3f, throwDistance = 4f };
         if (targetX is { } x)
@@ -97,8 +95,7 @@ public sealed class WebThrowGeometryTests : IDisposable
         }
 
         Tarvex.Game.Combat.Ai.EnemyManager.AddEnemyToList(thrown);
-        var movement = hero.SceneObject.AddComponent<TestMovement>();
-        movement.currentDirection = DIRECTION.Left;
+        hero.Movement!.currentDirection = DIRECTION.Left;
 
         var point = AbstractWebThrowSkill.CalculateLandPoint(hero, model, thrown.Transform);
 

@@ -1,0 +1,14 @@
+namespace Tarvex.Game.Flow.Config;
+
+/// <summary>The music track of the game and its volume in the lobby and in battle.</summary>
+public sealed class MainThemesSettings
+{
+    public string MainTheme = string.Empty;
+
+    /// <summary>Seconds a volume change takes.</summary>
+    public float SwitchVolumeDuration;
+
+    public float LobbyVolume;
+
+    public float BattleVolume;
+}

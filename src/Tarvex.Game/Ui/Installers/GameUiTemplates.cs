@@ -1,0 +1,27 @@
+using Tarvex.Game.Ui.Views.Lobby;
+using Tarvex.Game.Ui.Views.Popups;
+using Tarvex.Game.Ui.Views.Skills;
+using Tarvex.Game.Ui.Views.Widgets;
+
+namespace Tarvex.Game.Ui.Installers;
+
+/// <summary>The game's window and widget templates. A new window adds its builder here with one line.</summary>
+public static class GameUiTemplates
+{
+    public static UiTemplateCatalog CreateDefault() => new UiTemplateCatalog()
+        .Register(LoadingPopupTemplate.TemplateName, static _ => new LoadingPopupTemplate())
+        .Register(FadePopupTemplate.TemplateName, static c => new FadePopupTemplate(c.Popups.fade))
+        .Register(MoveResourcePopupTemplate.TemplateName, static c => new MoveResourcePopupTemplate(c.Popups.particles))
+        .Register(ContentItemTemplate.TemplateName, static _ => new ContentItemTemplate())
+        .Register(ProcessingButtonTemplate.TemplateName, static _ => new ProcessingButtonTemplate())
+        .Register(ResourceTemplate.TemplateName, static _ => new ResourceTemplate())
+        .Register(SkillIconTemplate.TemplateName, static _ => new SkillIconTemplate())
+        .Register(SkillPreviewTemplate.TemplateName, static _ => new SkillPreviewTemplate())
+        .Register(MainScreenTemplate.TemplateName, static _ => new MainScreenTemplate())
+        .Register(SkillsScreenTemplate.TemplateName, static c => new SkillsScreenTemplate(c.SkillTree))
+        .Register(CharacterSelectButtonTemplate.TemplateName, static _ => new CharacterSelectButtonTemplate())
+        .Register(SkillNodeTemplate.TemplateName, static c => new SkillNodeTemplate(c.SkillTree))
+        .Register(SkillComboTemplate.TemplateName, static _ => new SkillComboTemplate())
+        .Register(SelectLanguagePanelTemplate.TemplateName, static _ => new SelectLanguagePanelTemplate())
+        .Register(SetLanguageButtonTemplate.TemplateName, static _ => new SetLanguageButtonTemplate());
+}
