@@ -170,7 +170,7 @@ public sealed class AppServicesInstaller : Installer
     /// <summary>The two option containers, the panel and its visibility monitor.</summary>
     private void BindDebugOptions(World world)
     {
-        BindIfAbsent<IGameStateProbe>(_ => new NoLobbyStateProbe());
+        BindIfAbsent<IGameStateProbe>(c => new StateMachineLobbyProbe(() => Optional<Flow.States.GameStateMachine>(c)));
         Container.Bind(typeof(CheatOptions), typeof(ICheatOptions), typeof(IANRCheatOptions), typeof(IAnalyticsCheatOptions))
             .FromMethod(c => new CheatOptions(
                 c.Resolve<IGameStateProbe>(),
@@ -194,6 +194,9 @@ public sealed class AppServicesInstaller : Installer
             .FromMethod(c => new DebugPanelOverlay(c.Resolve<DebugPanel>(), c.Resolve<Engine.Input.InputState>(), world))
             .AsSingle();
         Container.Bind<SRDebuggerVisibilityMonitor>().FromMethod(c => new SRDebuggerVisibilityMonitor(c.Resolve<IDebugPanel>())).AsSingle();
+        Container.Bind<Flow.Boot.INeedInitialize, DebugOptionsRegistration>()
+            .FromMethod(c => new DebugOptionsRegistration(c.Resolve<IDebugPanel>(), () => c.ResolveAll<ICheatOptions>(), c.Resolve<SRDebuggerVisibilityMonitor>()))
+            .AsSingle();
     }
 
     /// <summary>The outside SDKs as local stand-ins that keep their calls in memory, where nothing bound them first.</summary>
