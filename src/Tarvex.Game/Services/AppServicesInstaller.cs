@@ -23,7 +23,6 @@ using Tarvex.Game.Services.Network;
 using Tarvex.Game.Services.Notifications;
 using Tarvex.Game.Services.Performance;
 using Tarvex.Game.Services.Platform;
-using Tarvex.Game.Services.RateUs;
 using Tarvex.Game.Services.Review;
 using Tarvex.Game.Services.Store;
 using Tarvex.Game.Services.Watchdog;
@@ -119,10 +118,6 @@ public sealed class AppServicesInstaller : Installer
             world)).AsSingle();
 
         Container.Bind<IReviewService>().FromMethod(c => new GPSReviewService(c.Resolve<IReviewClient>(), c.Resolve<INetworkReachability>())).AsSingle();
-        if (!Container.HasBinding<IRateUsService>())
-        {
-            Container.Bind<IRateUsService>().To<LocalRateUsService>().AsSingle();
-        }
 
         Container.Bind<IUnityGameServices>().FromMethod(_ => new UnityGameServices(world)).AsSingle();
 
