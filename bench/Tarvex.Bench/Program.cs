@@ -17,6 +17,13 @@ if (args.Length > 0 && args[0] == "content")
     return;
 }
 
+if (args.Length > 0 && args[0] == "flight")
+{
+    // Bytes per frame of a 30-particle resource flight once pooled, and per flight started.
+    Console.WriteLine(ResourceFlightBenchmarks.Probe());
+    return;
+}
+
 if (args.Length > 0 && args[0] == "ui")
 {
     // Needs a display too: a 300-widget canvas laid out and drawn every frame.

@@ -6,7 +6,7 @@ namespace Tarvex;
 /// <summary>Command-line options of the program; the frame count and screenshot are for CI runs.</summary>
 public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Audio, bool VSync, string? Gallery = null)
 {
-    public const string Usage = "usage: Tarvex [--gallery NAME|list] [--level N] [--frames N] [--screenshot PATH] [--hold-key KEY]... [--no-audio] [--no-vsync]"
+    public const string Usage = "usage: Tarvex [--gallery NAME|list [--size WxH] [--language NAME]] [--level N] [--frames N] [--screenshot PATH] [--hold-key KEY]... [--no-audio] [--no-vsync]"
                                 + " | Tarvex --autoplay N [--seed S] [--data DIR] [--level N] | Tarvex --check-content [DIR]";
 
     /// <summary>Keys held down on every frame of the run (the engine's key names: Right, A, Space).</summary>
@@ -27,6 +27,12 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
     /// <summary>The folder the autoplay keeps its preferences in; none makes a fresh one for the run.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The gallery window's size in pixels; none opens it at 1280 x 720.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>The language the gallery's texts show in (a shipped language's name); none keeps the current one.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Parses the arguments; throws <see cref="FormatException"/> with the usage on anything it does not know.</summary>
     public static ProgramOptions Parse(IReadOnlyList<string> args)
     {
@@ -41,6 +47,8 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         int? autoplay = null;
         int? seed = null;
         string? data = null;
+        (int, int)? size = null;
+        string? language = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -77,6 +85,13 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
                 case "--check-content":
                     checkContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : string.Empty;
                     break;
+                case "--size" when i + 1 < args.Count && TryParseSize(args[i + 1], out var wh):
+                    size = wh;
+                    i++;
+                    break;
+                case "--language" when i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                    language = args[++i];
+                    break;
                 case "--no-audio":
                     audio = false;
                     break;
@@ -92,7 +107,23 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         return new ProgramOptions(frames, screenshot, audio, vsync && frames == 0, gallery)
         {
             HeldKeys = held, Level = level, CheckContent = checkContent, Autoplay = autoplay, Seed = seed, DataFolder = data,
+            Size = size, Language = language,
         };
+    }
+
+    /// <summary>"1920x1080": both sides from 200 to 8192 pixels.</summary>
+    private static bool TryParseSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w is < 200 or > 8192 || h is < 200 or > 8192)
+        {
+            return false;
+        }
+
+        size = (w, h);
+        return true;
     }
 
     /// <summary>A key by its name only: numbers and <see cref="Key.None"/> are refused.</summary>

@@ -23,7 +23,8 @@ public sealed class GalleryProgramTests
     public void Registry_lists_names_in_order_finds_them_in_any_case_and_refuses_clashes()
     {
         var registry = GalleryCatalog.CreateDefault();
-        Assert.Equal(["layout-window", "price-popup", "test-window"], registry.Names);
+        Assert.Equal(registry.Names.Order(StringComparer.OrdinalIgnoreCase), registry.Names);
+        Assert.Subset(registry.Names.ToHashSet(), new HashSet<string> { "layout-window", "price-popup", "test-window", "style", "loading-popup" });
         Assert.True(registry.TryGet("Test-Window", out _));
         var clash = new GalleryEntry("TEST-WINDOW", "again", _ => ObjectTemplate.From("x", _ => { }));
         Assert.Throws<ArgumentException>(() => registry.Register(clash));
@@ -42,6 +43,26 @@ public sealed class GalleryProgramTests
         Assert.Contains("layout-window", output.ToString());
 
         Assert.Equal(2, GalleryRunner.Run(ProgramOptions.Parse(["--gallery", "nope"]), registry, output, errors));
-        Assert.Contains("Unknown gallery entry \"nope\". Known: layout-window, price-popup, test-window.", errors.ToString());
+        Assert.Contains($"Unknown gallery entry \"nope\". Known: {string.Join(", ", registry.Names)}.", errors.ToString());
+        Assert.Equal(2, GalleryRunner.Run(ProgramOptions.Parse(["--gallery", "style", "--language", "Klingon"]), registry, output, errors));
+        Assert.Contains("Unknown language \"Klingon\". Shipped: English, German, Russian.", errors.ToString());
     }
+
+    [Theory]
+    [InlineData(new[] { "--gallery", "style", "--size", "2560x1080", "--language", "Russian" }, 2560, 1080, "Russian")]
+    [InlineData(new[] { "--gallery", "style" }, 0, 0, null)]
+    public void The_gallery_takes_a_window_size_and_a_language(string[] args, int width, int height, string? language)
+    {
+        var options = ProgramOptions.Parse(args);
+        Assert.Equal(width == 0 ? null : (width, height), options.Size);
+        Assert.Equal(language, options.Language);
+    }
+
+    [Theory]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "0x720")]
+    [InlineData("--size", "99999x720")]
+    [InlineData("--language")]
+    public void A_bad_size_or_a_missing_language_is_refused(params string[] args) =>
+        Assert.Throws<FormatException>(() => ProgramOptions.Parse(["--gallery", "style", .. args]));
 }

@@ -29,6 +29,21 @@ public abstract class AbstractLocalizedTextController : Component
         SetLanguage();
     }
 
+    /// <summary>
+    /// Reads <paramref name="newKey"/> from <paramref name="newDatabase"/> from now on and follows its language
+    /// announcements, whether or not the component has woken yet; the database followed before is let go.
+    /// </summary>
+    public void Use(LocalizedFrasesDatabase newDatabase, string newKey)
+    {
+        ArgumentNullException.ThrowIfNull(newDatabase);
+        ArgumentNullException.ThrowIfNull(newKey);
+        _subscribed?.RemoveSetLanguageEvent(_setLanguage ??= SetLanguage);
+        database = newDatabase;
+        _subscribed = newDatabase;
+        newDatabase.AddSetLanguageEvent(_setLanguage ??= SetLanguage);
+        SetKey(newKey);
+    }
+
     public virtual void SetLanguage()
     {
         if (frase is null)
@@ -49,8 +64,12 @@ public abstract class AbstractLocalizedTextController : Component
         if (database is not null)
         {
             frase = database.GetFrase(key);
-            _subscribed = database;
-            database.AddSetLanguageEvent(_setLanguage ??= SetLanguage);
+            if (!ReferenceEquals(_subscribed, database))
+            {
+                _subscribed?.RemoveSetLanguageEvent(_setLanguage ??= SetLanguage);
+                _subscribed = database;
+                database.AddSetLanguageEvent(_setLanguage ??= SetLanguage);
+            }
         }
     }
 

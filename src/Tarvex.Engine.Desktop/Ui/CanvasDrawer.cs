@@ -36,6 +36,7 @@ public sealed class CanvasDrawer : IScreenLayer, IWorldSystem, IDisposable
         _ui = world.Ui();
         _ui.FontMetrics = Fonts;
         _ui.Events.PointerSource = new InputPointerSource(world);
+        _ui.Events.NavigationSource = new Tarvex.Engine.Ui.Events.InputNavigationSource(world);
         world.Systems.Add(LoopOrder.CanvasScreen, this);
         world.Rendering().AddScreenLayer(this);
         SyncScreen();

@@ -3,7 +3,7 @@ using Tarvex.Engine.Ui.Events;
 
 namespace Tarvex.Engine.Desktop.Ui;
 
-/// <summary>Feeds the canvas the mouse as the world's input state latched it this frame: position (y up) and the left button.</summary>
+/// <summary>Feeds the canvas the mouse as the world's input state latched it this frame: position (y up), the left button and the wheel.</summary>
 public sealed class InputPointerSource(World world) : IPointerSource
 {
     private readonly World _world = world ?? throw new ArgumentNullException(nameof(world));
@@ -11,6 +11,6 @@ public sealed class InputPointerSource(World world) : IPointerSource
     public void ReadPointers(UiEventSystem events)
     {
         var input = _world.Input();
-        events.SetMouse(input.PointerPosition, input.IsMouseButtonHeld(MouseButton.Left));
+        events.SetMouse(input.PointerPosition, input.IsMouseButtonHeld(MouseButton.Left), input.ScrollDelta);
     }
 }

@@ -76,6 +76,11 @@ public sealed class CanvasScaler : UiBehaviour
             return _constantScaleFactor;
         }
 
+        if (_mode == CanvasScaleMode.FitInside)
+        {
+            return MathF.Min(screenWidth / _referenceResolution.X, screenHeight / _referenceResolution.Y);
+        }
+
         var logWidth = MathF.Log2(screenWidth / _referenceResolution.X);
         var logHeight = MathF.Log2(screenHeight / _referenceResolution.Y);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _matchWidthOrHeight);

@@ -11,5 +11,14 @@ public static class GalleryCatalog
     public static GalleryRegistry CreateDefault() => new GalleryRegistry()
         .Register(new GalleryEntry(TestWindow.EntryName, "Fills, nested masks, struck-through price, Cyrillic text, grayscale, render target", c => new TestWindow(c)))
         .Register(new GalleryEntry(LayoutWindow.EntryName, "Buttons in a vertical group, a scroll list, a slider and a joystick", c => new LayoutWindow(c)))
-        .Register(new GalleryEntry(PricePopupWindow.EntryName, "A price popup opened through the window framework, its widgets written by bindings", _ => new PricePopupWindow()));
+        .Register(new GalleryEntry(PricePopupWindow.EntryName, "A price popup opened through the window framework, its widgets written by bindings", _ => new PricePopupWindow()))
+        .Register(new GalleryEntry(StyleWindow.EntryName, "The shared look: buttons of every kind, a disabled one, every painted icon", _ => new StyleWindow()))
+        .Register(new GalleryEntry(LoadingPopupWindow.EntryName, "The loading splash, logo and progress bar", _ => new LoadingPopupWindow()))
+        .Register(new GalleryEntry(FadePopupWindow.EntryName, "The fade covering a scene", _ => new FadePopupWindow()))
+        .Register(new GalleryEntry(MoveResourcePopupWindow.EntryName, "A cash reward flying to the cash counter", _ => new MoveResourcePopupWindow()))
+        .Register(new GalleryEntry(WidgetWindow.ContentItems, "Reward items of every rarity, one still covered", _ => new WidgetWindow(WidgetWindow.ContentItems)))
+        .Register(new GalleryEntry(WidgetWindow.ProcessingButtons, "A watch-ad button, ready and busy", _ => new WidgetWindow(WidgetWindow.ProcessingButtons)))
+        .Register(new GalleryEntry(WidgetWindow.Resources, "Resource amounts with their icons", _ => new WidgetWindow(WidgetWindow.Resources)))
+        .Register(new GalleryEntry(WidgetWindow.SkillIcons, "A skill icon locked, upgradable and at its last level", _ => new WidgetWindow(WidgetWindow.SkillIcons)))
+        .Register(new GalleryEntry(WidgetWindow.SkillPreviews, "Skill previews with their names and icons", _ => new WidgetWindow(WidgetWindow.SkillPreviews)));
 }

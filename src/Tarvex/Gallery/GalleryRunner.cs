@@ -1,3 +1,4 @@
+using Tarvex.Common.Utility.Localization;
 using Tarvex.Engine;
 using Tarvex.Engine.Desktop;
 using Tarvex.Engine.Desktop.Ui;
@@ -29,9 +30,23 @@ public static class GalleryRunner
             return 2;
         }
 
+        SystemLanguage? language = null;
+        if (options.Language is { } languageName)
+        {
+            if (!GalleryLanguages.TryParse(languageName, out var parsed))
+            {
+                errors.WriteLine($"Unknown language \"{languageName}\". Shipped: {string.Join(", ", GalleryLanguages.Shipped(GalleryScene.ContentRoot))}.");
+                return 2;
+            }
+
+            language = parsed;
+        }
+
         var world = new World();
         using var host = Program.OpenHost(world, new DesktopHostOptions
         {
+            Width = options.Size?.Width ?? (int)GalleryScene.ReferenceWidth,
+            Height = options.Size?.Height ?? (int)GalleryScene.ReferenceHeight,
             Title = $"Tarvex gallery: {chosen.Name}",
             Audio = options.Audio,
             VSync = options.VSync,
@@ -45,6 +60,7 @@ public static class GalleryRunner
         }
 
         using var drawer = CanvasDrawer.Attach(host);
+        GalleryLanguages.Use(world, language);
         GalleryScene.Open(world, chosen, new CanvasGalleryTextures(drawer.Textures));
         host.Run(options.Frames, options.ScreenshotPath);
         return 0;

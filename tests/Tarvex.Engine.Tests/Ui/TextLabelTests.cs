@@ -119,4 +119,32 @@ public class TextLabelTests
         label.RichText = false;
         Assert.Equal(label.Text, label.ShownText);
     }
+
+    // Monospace: width 0.6 x size a character, 1.2 x size a line.
+    [Theory]
+    [InlineData("ABCDEFGHIJ", false, 20f, false)] // the width limits: 10 x 0.6 x 20 = 120
+    [InlineData("AB", false, 25f, false)] // the height limits: 1.2 x 25 = 30
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZABCD", false, 14f, true)] // too long even at the smallest size
+    [InlineData("ABCDE ABCDE ABCDE", true, 12.5f, false)] // wraps to two lines of 5 characters at most 1.2 x 2 x size <= 30
+    public void Best_fit_draws_the_largest_size_between_the_bounds_at_which_the_text_fits(string text, bool wrap, float size, bool overflowing)
+    {
+        using var ui = new UiFixture();
+        var label = ui.Add<TextLabel>(ui.Node("Label", null, 0f, 0f, 120f, 30f));
+        label.Text = text;
+        label.WordWrap = wrap;
+        label.BestFit = true;
+        label.MinFontSize = 14f > size ? size : 14f;
+        label.MaxFontSize = 40f;
+        ui.Frame();
+        Assert.Equal(size, label.ShownFontSize, 0.5f);
+        Assert.Equal(overflowing, label.IsOverflowing);
+
+        foreach (var command in ui.DrawList.Commands)
+        {
+            if (command.Kind == UiDrawCommandKind.Text)
+            {
+                Assert.Equal(label.ShownFontSize, command.FontSize);
+            }
+        }
+    }
 }

@@ -23,6 +23,9 @@ public sealed class PointerEventData
 
     public Vector2 PressPosition { get; set; }
 
+    /// <summary>The wheel's movement this frame (y: away from the user is positive).</summary>
+    public Vector2 ScrollDelta { get; set; }
+
     public bool IsPressed { get; internal set; }
 
     /// <summary>The object under the pointer that received enter.</summary>

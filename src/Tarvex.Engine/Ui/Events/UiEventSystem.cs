@@ -19,6 +19,7 @@ public sealed class UiEventSystem
     private readonly List<PointerState> _pointers = new();
     private readonly List<Component> _handlers = new();
     private readonly List<SceneObject> _chain = new();
+    private readonly FocusNavigator _focus = new();
 
     internal UiEventSystem(UiSystem ui) => _ui = ui;
 
@@ -28,8 +29,24 @@ public sealed class UiEventSystem
     /// <summary>How far (screen pixels) a pressed pointer moves before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>Whether pointer events are sent at all.</summary>
+    /// <summary>Whether pointer events and menu navigation are handled at all.</summary>
     public bool Enabled { get; set; } = true;
+
+    /// <summary>Menu keys and pad, read once a frame after the pointers; none sends no navigation.</summary>
+    public INavigationSource? NavigationSource { get; set; }
+
+    /// <summary>The control menu navigation has focused, in the topmost focus scope.</summary>
+    public Selectable? Selected => _focus.Selected;
+
+    /// <summary>The window menu navigation moves in.</summary>
+    public FocusScope? TopScope => _focus.TopScope;
+
+    /// <summary>Focuses a control by hand (it must be in the topmost scope to stay focused).</summary>
+    public void Select(Selectable? selectable) => _focus.Select(selectable);
+
+    internal void AddScope(FocusScope scope) => _focus.Add(scope);
+
+    internal void RemoveScope(FocusScope scope) => _focus.Remove(scope);
 
     /// <summary>Reports a pointer for this frame; the last report stands until the next one.</summary>
     public void SetPointer(in PointerSample sample)
@@ -43,6 +60,10 @@ public sealed class UiEventSystem
 
     /// <summary>The mouse: always present, left button as the press.</summary>
     public void SetMouse(Vector2 screenPosition, bool leftButtonDown) => SetPointer(MousePointerId, screenPosition, leftButtonDown);
+
+    /// <summary>The mouse with the wheel's movement this frame, sent to the scroll handler under the pointer.</summary>
+    public void SetMouse(Vector2 screenPosition, bool leftButtonDown, Vector2 scroll) =>
+        SetPointer(new PointerSample(MousePointerId, screenPosition, leftButtonDown, true, scroll));
 
     /// <summary>The pointer's event data (null until the pointer was first reported).</summary>
     public PointerEventData? GetPointer(int pointerId)
@@ -201,6 +222,11 @@ public sealed class UiEventSystem
         {
             ProcessPointer(_pointers[i]);
         }
+
+        if (NavigationSource is { } navigation)
+        {
+            _focus.Process(navigation.Read());
+        }
     }
 
     private void ProcessPointer(PointerState state)
@@ -239,6 +265,14 @@ public sealed class UiEventSystem
         }
 
         UpdateHover(data, sample.Present ? hitObject : null);
+        data.ScrollDelta = sample.Scroll;
+        if (sample.Present && sample.Scroll != Vector2.Zero)
+        {
+            ExecuteHierarchy<IScrollHandler>(hitObject, data, static (h, e) => h.OnScroll(e));
+        }
+
+        // A wheel step is sent once; the next report brings its own.
+        state.Sample = sample with { Scroll = Vector2.Zero };
     }
 
     private void Press(PointerEventData data, SceneObject? hitObject)

@@ -34,6 +34,11 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private LayoutKey _laidOut;
     private int _unwrappedVersion = -1;
     private float _unwrappedWidth;
+    private bool _bestFit;
+    private float _minFontSize = 10f;
+    private float _maxFontSize = 48f;
+    private float _fitSize = 24f;
+    private bool _overflowing;
 
     public string Text
     {
@@ -74,6 +79,70 @@ public sealed class TextLabel : Graphic, ILayoutElement
 
             _fontSize = value;
             Changed();
+        }
+    }
+
+    /// <summary>
+    /// When set, the text is drawn at the largest size from <see cref="MinFontSize"/> to <see cref="MaxFontSize"/> at
+    /// which it fits its rect (wrapped when word wrap is on); <see cref="FontSize"/> is then unused.
+    /// </summary>
+    public bool BestFit
+    {
+        get => _bestFit;
+        set
+        {
+            _bestFit = value;
+            Changed();
+        }
+    }
+
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set
+        {
+            if (!(value > 0f))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"Font size {value} of \"{Name}\" must be positive.");
+            }
+
+            _minFontSize = value;
+            Changed();
+        }
+    }
+
+    public float MaxFontSize
+    {
+        get => _maxFontSize;
+        set
+        {
+            if (!(value > 0f))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"Font size {value} of \"{Name}\" must be positive.");
+            }
+
+            _maxFontSize = value;
+            Changed();
+        }
+    }
+
+    /// <summary>The size the text is drawn at: the best-fit size, else <see cref="FontSize"/>.</summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            EnsureLayout(RectTransform.LaidOutRect);
+            return _bestFit ? _fitSize : _fontSize;
+        }
+    }
+
+    /// <summary>Whether the laid-out text is wider or taller than its rect (at the smallest size, for best fit).</summary>
+    public bool IsOverflowing
+    {
+        get
+        {
+            EnsureLayout(RectTransform.LaidOutRect);
+            return _overflowing;
         }
     }
 
@@ -241,10 +310,11 @@ public sealed class TextLabel : Graphic, ILayoutElement
     protected internal override void Populate(UiDrawBuilder builder, UiRect rect, Color color)
     {
         EnsureLayout(rect);
-        var metrics = Ui.FontMetrics.GetLineMetrics(_font.FontId, _fontSize);
+        var size = _bestFit ? _fitSize : _fontSize;
+        var metrics = Ui.FontMetrics.GetLineMetrics(_font.FontId, size);
         var lineHeight = metrics.LineHeight * _lineSpacing;
         var baseline = (lineHeight - (metrics.Ascent + metrics.Descent)) * 0.5f + metrics.Ascent;
-        var thickness = MathF.Max(1f, _fontSize * 0.07f);
+        var thickness = MathF.Max(1f, size * 0.07f);
         var shown = _shown.AsSpan();
         var runs = _layout.Runs;
         for (var i = 0; i < runs.Count; i++)
@@ -258,7 +328,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
             var style = _styles[run.Start];
             var runColor = style.HasColor ? style.Color.WithAlpha(style.Color.A * color.A) : color;
             var topLeft = new Vector2(run.X, run.Top);
-            builder.AddText(shown.Slice(run.Start, run.Length), topLeft, run.Width, _font.FontId, _fontSize, runColor,
+            builder.AddText(shown.Slice(run.Start, run.Length), topLeft, run.Width, _font.FontId, size, runColor,
                 style.Flags, OutlineColor, OutlineWidth, style.Link, baseline);
 
             if ((style.Flags & UiTextStyle.StrikeThrough) != 0)
@@ -281,8 +351,10 @@ public sealed class TextLabel : Graphic, ILayoutElement
         MarkLayoutDirty();
     }
 
-    private TextLayoutSettings LayoutSettings() =>
-        new(Ui.FontMetrics, _font.FontId, _fontSize, _lineSpacing, _characterSpacing, _wordWrap, _horizontal, _vertical);
+    private TextLayoutSettings LayoutSettings() => LayoutSettings(_bestFit ? _fitSize : _fontSize);
+
+    private TextLayoutSettings LayoutSettings(float size) =>
+        new(Ui.FontMetrics, _font.FontId, size, _lineSpacing, _characterSpacing, _wordWrap, _horizontal, _vertical);
 
     private void EnsureParsed()
     {
@@ -307,7 +379,58 @@ public sealed class TextLabel : Graphic, ILayoutElement
         }
 
         _laidOut = key;
-        _layout.Lay(_shown, _styles, LayoutSettings(), rect);
+        if (!_bestFit)
+        {
+            _overflowing = !Lay(_fontSize, rect);
+            return;
+        }
+
+        // The largest size that fits, to a quarter unit; sizes only shrink the text, so halving the range finds it.
+        float low = MathF.Min(_minFontSize, _maxFontSize), high = MathF.Max(_minFontSize, _maxFontSize);
+        if (Lay(high, rect))
+        {
+            _fitSize = high;
+            _overflowing = false;
+            return;
+        }
+
+        while (high - low > 0.25f)
+        {
+            var middle = (low + high) * 0.5f;
+            if (Lay(middle, rect))
+            {
+                low = middle;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        _fitSize = low;
+        _overflowing = !Lay(low, rect);
+    }
+
+    // Lays the text out at a size; whether it stays inside the rect.
+    private bool Lay(float size, UiRect rect)
+    {
+        var settings = LayoutSettings(size);
+        _layout.Lay(_shown, _styles, settings, rect);
+        var lines = _layout.Lines;
+        if (lines.Count * settings.LineHeight > rect.Height + 0.5f)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Width > rect.Width + 0.5f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private readonly record struct LayoutKey(int Version, UiRect Rect, IFontMetrics? Metrics);

@@ -9,7 +9,7 @@ namespace Tarvex.Engine.Ui.Widgets;
 /// <see cref="RectMask"/>). Normalised position 0 is the left (bottom) end of the content, 1 the right (top) end.
 /// On release the content coasts with inertia and, when elastic, springs back inside its ends. Time is real time.
 /// </summary>
-public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
@@ -117,6 +117,78 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
     }
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+
+    /// <summary>Canvas units the content moves per wheel step.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
+
+    /// <summary>
+    /// The wheel moves the content: away from the user shows what lies above (or, for a list that only scrolls
+    /// sideways, to the left). Out-of-bounds positions are clamped back at once.
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content is null || _dragging)
+        {
+            return;
+        }
+
+        Ui.ForceUpdateCanvases();
+        var delta = eventData.ScrollDelta;
+        if (!Vertical && Horizontal && delta.X == 0f)
+        {
+            delta = new Vector2(delta.Y, 0f);
+        }
+
+        // Wheel y up is away from the user: the content moves down to show what lies above.
+        var step = new Vector2(Horizontal ? -delta.X : 0f, Vertical ? -delta.Y : 0f) * ScrollSensitivity;
+        var position = Content.AnchoredPosition + step;
+        if (MovementType != ScrollMovementType.Unrestricted)
+        {
+            position += CalculateOffset(position - Content.AnchoredPosition);
+        }
+
+        _velocity = Vector2.Zero;
+        SetContentPosition(position);
+    }
+
+    /// <summary>Moves the content the least so that <paramref name="child"/>'s rect lies inside the viewport.</summary>
+    public void ScrollIntoView(RectTransform child)
+    {
+        ArgumentNullException.ThrowIfNull(child);
+        if (Content is null)
+        {
+            return;
+        }
+
+        Ui.ForceUpdateCanvases();
+        var view = ViewRect.GetWorldRect();
+        var target = child.GetWorldRect();
+        var move = Vector2.Zero;
+        if (Vertical)
+        {
+            move.Y = target.YMax > view.YMax ? view.YMax - target.YMax : target.YMin < view.YMin ? view.YMin - target.YMin : 0f;
+        }
+
+        if (Horizontal)
+        {
+            move.X = target.XMax > view.XMax ? view.XMax - target.XMax : target.XMin < view.XMin ? view.XMin - target.XMin : 0f;
+        }
+
+        if (move == Vector2.Zero)
+        {
+            return;
+        }
+
+        var scale = Content.Transform.LossyScale;
+        var position = Content.AnchoredPosition + new Vector2(move.X / MathF.Max(scale.X, 1e-6f), move.Y / MathF.Max(scale.Y, 1e-6f));
+        if (MovementType != ScrollMovementType.Unrestricted)
+        {
+            position += CalculateOffset(position - Content.AnchoredPosition);
+        }
+
+        _velocity = Vector2.Zero;
+        SetContentPosition(position);
+    }
 
     protected override void OnDisabled()
     {

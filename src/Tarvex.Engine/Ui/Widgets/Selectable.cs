@@ -40,6 +40,9 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 
     public bool IsPointerDown => _pressed;
 
+    /// <summary>Whether menu navigation has focus here; it looks like hover.</summary>
+    public bool IsFocused { get; private set; }
+
     public SelectionState CurrentState
     {
         get
@@ -50,7 +53,7 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
             }
 
             // A press shows only while the pointer is still over the control.
-            return _pressed && _hovered ? SelectionState.Pressed : _hovered ? SelectionState.Highlighted : SelectionState.Normal;
+            return _pressed && _hovered ? SelectionState.Pressed : _hovered || IsFocused ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
 
@@ -79,6 +82,15 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
         }
 
         return true;
+    }
+
+    internal void SetFocused(bool focused)
+    {
+        if (IsFocused != focused)
+        {
+            IsFocused = focused;
+            RefreshState(false);
+        }
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)
@@ -119,6 +131,7 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 
     protected override void OnDisabled()
     {
+        IsFocused = false;
         _pressed = false;
         _hovered = false;
         if (TargetGraphic is { } graphic && Transition == SelectableTransition.ColorTint)

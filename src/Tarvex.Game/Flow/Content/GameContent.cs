@@ -60,6 +60,7 @@ public static class GameContent
         .Register(new Config.FlowSettingsContentCheck())
         .Register(new CombatMessagesViewContentCheck())
         .Register(new LocalizationContentCheck())
+        .Register(new UiContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new ContentCoverageCheck());
 

@@ -1,0 +1,58 @@
+using Tarvex.Common.Ui.Installers;
+using Tarvex.Common.Ui.Views;
+using Tarvex.Common.Ui.Windows;
+using Tarvex.Game.Input;
+using Tarvex.Game.Ui.Views.Style;
+
+namespace Tarvex.Game.Ui.Installers;
+
+/// <summary>
+/// The game's window framework: the template lists and anchors from content/ui/windows.json, built by the template
+/// catalog, the world's look, and the input locker. Views II add the transition table here.
+/// </summary>
+public class GameUIInstaller : UIInstaller
+{
+    private readonly List<Type> _anchors = new();
+
+    public UiWindowsSettings? windows;
+    public UiTemplateContext? context;
+    public UiLook? look;
+    public UiTemplateCatalog catalog = GameUiTemplates.CreateDefault();
+
+    public override void InstallBindings()
+    {
+        var settings = windows ?? throw new InvalidOperationException($"{nameof(GameUIInstaller)}: {nameof(windows)} is not set.");
+        var ctx = context ?? throw new InvalidOperationException($"{nameof(GameUIInstaller)}: {nameof(context)} is not set.");
+        var uiLook = look ?? throw new InvalidOperationException($"{nameof(GameUIInstaller)}: {nameof(look)} is not set.");
+        uiLook.Use(World);
+
+        var byName = new Dictionary<string, ViewTemplate>(StringComparer.Ordinal);
+        ViewTemplate Make(string name) => byName.TryGetValue(name, out var made) ? made : byName[name] = catalog.Create(name, ctx);
+        screensConfig = new ScreensConfig(settings.screens.Select(Make));
+        popupsConfig = new PopupsConfig(settings.popups.InOrder.Select(Make));
+        componentsConfig = new ComponentsConfig(settings.components.Select(Make));
+        _anchors.Clear();
+        _anchors.AddRange(settings.anchors.Select(name => ModelOf(Make(name).ViewType)));
+
+        base.InstallBindings();
+        Container.Bind<UiLook>().FromInstance(uiLook);
+        var locker = GetComponent<InputLocker>() ?? SceneObject.AddComponent<InputLocker>();
+        Container.Bind<InputLocker>().FromInstance(locker);
+    }
+
+    protected override IEnumerable<Type> GetAnchorScreens() => _anchors;
+
+    // The view model a window view shows: the T of its PopupViewBase<T> or ScreenViewBase<T>.
+    private static Type ModelOf(Type viewType)
+    {
+        for (var t = viewType; t is not null; t = t.BaseType)
+        {
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(WindowBase<>))
+            {
+                return t.GetGenericArguments()[0];
+            }
+        }
+
+        throw new InvalidOperationException($"{viewType.Name} is not a window view, so it cannot be an anchor.");
+    }
+}

@@ -1,0 +1,18 @@
+using Tarvex.Game.Ui.Views.Popups;
+using Tarvex.Game.Ui.Views.Widgets;
+
+namespace Tarvex.Game.Ui.Installers;
+
+/// <summary>The game's window and widget templates. A new window adds its builder here with one line.</summary>
+public static class GameUiTemplates
+{
+    public static UiTemplateCatalog CreateDefault() => new UiTemplateCatalog()
+        .Register(LoadingPopupTemplate.TemplateName, static _ => new LoadingPopupTemplate())
+        .Register(FadePopupTemplate.TemplateName, static c => new FadePopupTemplate(c.Popups.fade))
+        .Register(MoveResourcePopupTemplate.TemplateName, static c => new MoveResourcePopupTemplate(c.Popups.particles))
+        .Register(ContentItemTemplate.TemplateName, static _ => new ContentItemTemplate())
+        .Register(ProcessingButtonTemplate.TemplateName, static _ => new ProcessingButtonTemplate())
+        .Register(ResourceTemplate.TemplateName, static _ => new ResourceTemplate())
+        .Register(SkillIconTemplate.TemplateName, static _ => new SkillIconTemplate())
+        .Register(SkillPreviewTemplate.TemplateName, static _ => new SkillPreviewTemplate());
+}
