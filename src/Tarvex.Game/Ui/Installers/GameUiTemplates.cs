@@ -14,5 +14,13 @@ public static class GameUiTemplates
         .Register(ProcessingButtonTemplate.TemplateName, static _ => new ProcessingButtonTemplate())
         .Register(ResourceTemplate.TemplateName, static _ => new ResourceTemplate())
         .Register(SkillIconTemplate.TemplateName, static _ => new SkillIconTemplate())
-        .Register(SkillPreviewTemplate.TemplateName, static _ => new SkillPreviewTemplate());
+        .Register(SkillPreviewTemplate.TemplateName, static _ => new SkillPreviewTemplate())
+        .Register(SettingsPopupTemplate.TemplateName, static _ => new SettingsPopupTemplate())
+        .Register(FamilyPolicyPopupTemplate.TemplateName, static _ => new FamilyPolicyPopupTemplate())
+        .Register(CashPopupTemplate.TemplateName, static _ => new CashPopupTemplate())
+        .Register(CashShopPopupTemplate.TemplateName, static _ => new CashShopPopupTemplate())
+        .Register(ShopProductTemplate.TemplateName, static _ => new ShopProductTemplate())
+        .Register(LevelPackProgressPopupTemplate.TemplateName, static _ => new LevelPackProgressPopupTemplate())
+        .Register(LevelPackProgressIndicatorTemplate.TemplateName, static _ => new LevelPackProgressIndicatorTemplate())
+        .Register(LevelNumberTemplate.TemplateName, static _ => new LevelNumberTemplate());
 }
