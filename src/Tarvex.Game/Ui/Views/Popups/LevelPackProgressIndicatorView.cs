@@ -33,6 +33,8 @@ public sealed class LevelPackProgressIndicatorView : ComponentViewBase<LevelPack
     public Image? currentFrame;
     public SceneObject? bossText;
 
+    private LevelIndicatorState _state = LevelIndicatorState.Default;
+
     public LevelIndicatorState State
     {
         set => Init(value);
@@ -56,6 +58,11 @@ public sealed class LevelPackProgressIndicatorView : ComponentViewBase<LevelPack
             if (value is not null && icon is not null)
             {
                 icon.Sprite = value;
+                if (IsSpecial(_state))
+                {
+                    // A boss or promo picture that comes after the state sizes the cell to itself.
+                    Init(_state);
+                }
             }
         }
     }
@@ -64,8 +71,9 @@ public sealed class LevelPackProgressIndicatorView : ComponentViewBase<LevelPack
 
     public void Init(LevelIndicatorState state)
     {
+        _state = state;
         var current = state.HasFlag(LevelIndicatorState.Current);
-        var special = (state & (LevelIndicatorState.Boss | LevelIndicatorState.PromoCharacter)) != 0;
+        var special = IsSpecial(state);
         currentFrame?.SceneObject.SetActive(current);
         icon?.SceneObject.SetActive(true);
         levelNumberText?.SceneObject.SetActive(!special);
@@ -103,6 +111,8 @@ public sealed class LevelPackProgressIndicatorView : ComponentViewBase<LevelPack
         icon.SetNativeSize();
         SceneObject.RectTransform().SizeDelta = new Vector2(size.X + CellPadding, size.Y);
     }
+
+    private static bool IsSpecial(LevelIndicatorState state) => (state & (LevelIndicatorState.Boss | LevelIndicatorState.PromoCharacter)) != 0;
 
     Engine.Routines.Coroutine ICoroutineRunner.StartCoroutine(IEnumerator routine) => StartCoroutine(routine);
 
