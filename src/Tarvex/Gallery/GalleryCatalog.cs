@@ -20,5 +20,11 @@ public static class GalleryCatalog
         .Register(new GalleryEntry(WidgetWindow.ProcessingButtons, "A watch-ad button, ready and busy", _ => new WidgetWindow(WidgetWindow.ProcessingButtons)))
         .Register(new GalleryEntry(WidgetWindow.Resources, "Resource amounts with their icons", _ => new WidgetWindow(WidgetWindow.Resources)))
         .Register(new GalleryEntry(WidgetWindow.SkillIcons, "A skill icon locked, upgradable and at its last level", _ => new WidgetWindow(WidgetWindow.SkillIcons)))
-        .Register(new GalleryEntry(WidgetWindow.SkillPreviews, "Skill previews with their names and icons", _ => new WidgetWindow(WidgetWindow.SkillPreviews)));
+        .Register(new GalleryEntry(WidgetWindow.SkillPreviews, "Skill previews with their names and icons", _ => new WidgetWindow(WidgetWindow.SkillPreviews)))
+        .Register(new GalleryEntry(PopupFixtureWindows.Settings, "The settings popup: switches, version, restore and privacy", _ => PopupFixtureWindows.SettingsWindow()))
+        .Register(new GalleryEntry(PopupFixtureWindows.FamilyPolicy, "The consent popup with its links, the box not yet ticked", _ => PopupFixtureWindows.FamilyPolicyWindow()))
+        .Register(new GalleryEntry(PopupFixtureWindows.Cash, "The cash counter in its corner", _ => PopupFixtureWindows.CashWindow()))
+        .Register(new GalleryEntry(PopupFixtureWindows.CashShop, "The cash shop with four products", _ => PopupFixtureWindows.CashShopWindow()))
+        .Register(new GalleryEntry(PopupFixtureWindows.LevelPack, "The level-pack strip: won, current, coming, promo and boss levels", _ => PopupFixtureWindows.LevelPackWindow()))
+        .Register(new GalleryEntry(PopupFixtureWindows.LevelNumber, "The level badge for a level and a boss level", _ => PopupFixtureWindows.LevelNumberWindow()));
 }

@@ -35,8 +35,8 @@ public sealed class SettingsPopupTests
         Assert.Equal(["back", "restore", "privacy", "sounds", "vibro"], ran);
         Assert.Equal("1.4.2 (310)", view.versionLabel!.Text);
         // A value bound before the switch woke is drawn at its end at once.
-        Assert.Equal(view.musicToggleView!.onState.localPosition, view.musicToggleView.toggleIcon!.Transform.LocalPosition);
-        Assert.Equal(view.soundsToggleView.offState.localPosition, view.soundsToggleView.toggleIcon!.Transform.LocalPosition);
+        Assert.Equal(view.musicToggleView!.onState.localPosition.X, X(view.musicToggleView));
+        Assert.Equal(view.soundsToggleView.offState.localPosition.X, X(view.soundsToggleView));
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class SettingsPopupTests
         Assert.Equal(toggle.offState.color, toggle.toggleIcon!.Color);
     }
 
-    private static float X(SettingsToggleView toggle) => toggle.toggleIcon!.Transform.LocalPosition.X;
+    private static float X(SettingsToggleView toggle) => toggle.toggleIcon!.RectTransform.AnchoredPosition.X;
 
     [Fact]
     public void Focus_starts_on_the_first_switch_enter_switches_it_and_escape_goes_back()

@@ -58,7 +58,9 @@ public sealed class SettingsToggleView : ComponentViewBase<SettingsToggleViewMod
         var to = _isEnable ? onState : offState;
         var p = Math.Clamp(progress, 0f, 1f);
         toggleIcon.Color = Color.Lerp(from.color, to.color, p);
-        toggleIcon.Transform.LocalPosition = from.localPosition + (to.localPosition - from.localPosition) * p;
+        // A canvas node's local position is its anchored position from the switch's middle.
+        var position = from.localPosition + (to.localPosition - from.localPosition) * p;
+        toggleIcon.RectTransform.AnchoredPosition = new Vector2(position.X, position.Y);
     }
 
     Engine.Routines.Coroutine ICoroutineRunner.StartCoroutine(IEnumerator routine) => StartCoroutine(routine);
