@@ -13,6 +13,7 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     private bool _interactable = true;
     private bool _hovered;
     private bool _pressed;
+    private ColorBlock _colors = ColorBlock.Default;
     private Color _tintFrom = Color.White;
     private Color _tintTo = Color.White;
     private float _fadeElapsed;
@@ -34,7 +35,19 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 
     public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
 
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    /// <summary>The tints per state; a change shows at once, in the current state.</summary>
+    public ColorBlock Colors
+    {
+        get => _colors;
+        set
+        {
+            _colors = value;
+            if (IsActiveAndEnabled)
+            {
+                RefreshState(true);
+            }
+        }
+    }
 
     public bool IsPointerInside => _hovered;
 

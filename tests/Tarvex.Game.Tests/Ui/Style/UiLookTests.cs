@@ -143,6 +143,28 @@ public sealed class UiLookTests
         Assert.Throws<KeyNotFoundException>(() => look.Sprite("no-such-icon"));
     }
 
+    [Fact]
+    public void A_styled_button_shows_the_styles_hover_pressed_and_disabled_tints()
+    {
+        using var stage = new UiStage();
+        var button = StyledUi.Button(UiBuild.Node(stage.Canvas.RectTransform, "Button", 100f, 100f, 300f, 64f), ButtonStyleType.CTA, ButtonSizeType.Small, "Play");
+        button.Button.Colors = button.Button.Colors with { FadeDuration = 0f };
+        var events = Engine.Ui.UiWorldExtensions.Ui(stage.World).Events;
+        stage.Host.RunFrames(1);
+        var inside = button.Button.RectTransform.GetWorldRect().Center;
+        Assert.Equal(stage.Look.States.Normal, button.Body.TintColor);
+        events.SetMouse(inside, false);
+        stage.Host.RunFrames(1);
+        Assert.Equal(stage.Look.States.Highlighted, button.Body.TintColor);
+        events.SetMouse(inside, true);
+        stage.Host.RunFrames(1);
+        Assert.Equal(stage.Look.States.Pressed, button.Body.TintColor);
+        events.SetMouse(inside, false);
+        button.Button.Interactable = false;
+        stage.Host.RunFrames(1);
+        Assert.Equal(stage.Look.States.Disabled, button.Body.TintColor);
+    }
+
     private static (byte R, byte A) Pixel(IconAtlas atlas, UiRect rect, float x, float y)
     {
         var i = (((int)rect.Y + (int)y) * atlas.Width + (int)rect.X + (int)x) * 4;
