@@ -9,6 +9,14 @@ if (args.Length > 0 && args[0] == "draw")
     return;
 }
 
+if (args.Length > 0 && args[0] == "flow")
+{
+    // The game's states beside the work they order: a win to the next lobby, and a battle frame of 30 thugs.
+    var rounds = args.Length > 1 && int.TryParse(args[1], out var r) && r > 0 ? r : 5;
+    Console.WriteLine(FlowBenchmarks.Run(rounds, args.Length > 2 && int.TryParse(args[2], out var ff) && ff > 0 ? ff : 600));
+    return;
+}
+
 if (args.Length > 0 && args[0] == "content")
 {
     // Start-up time of the whole content validation against reading the same files once, without the benchmark runner.

@@ -6,7 +6,8 @@ using Tarvex.Engine.Input;
 using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Randomness;
 using Tarvex.Gallery;
-using Tarvex.Lane;
+using Tarvex.Entry;
+using Tarvex.Game.Flow.Campaign;
 using Tarvex.Platform.Di;
 
 namespace Tarvex;
@@ -54,7 +55,7 @@ public static class Program
             return ContentOrUsageError;
         }
 
-        var report = LaneComposition.Validate(LaneComposition.OpenContent(root));
+        var report = GameComposition.Validate(GameComposition.OpenContent(root));
         foreach (var problem in report.Problems)
         {
             output.WriteLine(problem);
@@ -66,8 +67,8 @@ public static class Program
     private static int StartGame(ProgramOptions options, string contentRoot, TextWriter output, TextWriter errors)
     {
         // Nothing is composed over content with a problem: every one is listed, and the run ends here.
-        var content = LaneComposition.OpenContent(contentRoot);
-        var report = LaneComposition.Validate(content);
+        var content = GameComposition.OpenContent(contentRoot);
+        var report = GameComposition.Validate(content);
         if (!report.IsClean)
         {
             foreach (var problem in report.Problems)
@@ -84,13 +85,13 @@ public static class Program
         }
 
         var bounded = options.Frames > 0;
-        var world = bounded ? new World(random: new SeededRandom(LaneComposition.BoundedRunSeed)) : new World();
+        var world = bounded ? new World(random: new SeededRandom(GameComposition.BoundedRunSeed)) : new World();
         // The window's world is this thread's for the whole run: building the level reaches its registries.
         using var current = world.MakeCurrent();
         DiContainer container;
         try
         {
-            var bootstrap = LaneComposition.CreateBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), content);
+            var bootstrap = GameComposition.CreateBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), content);
             container = bootstrap.Compose(world);
         }
         catch (Exception e)
@@ -117,7 +118,7 @@ public static class Program
         {
             Audio = options.Audio,
             VSync = options.VSync,
-            FixedFrameDelta = bounded ? LaneComposition.BoundedRunDelta : 0f,
+            FixedFrameDelta = bounded ? GameComposition.BoundedRunDelta : 0f,
         };
         using var host = OpenHost(world, hostOptions, errors);
         if (host is null)
@@ -125,6 +126,8 @@ public static class Program
             return 1;
         }
 
+        // The windows of the flow are drawn over the scene.
+        using var drawer = Engine.Desktop.Ui.CanvasDrawer.Attach(host, contentRoot);
         var input = container.Resolve<InputState>();
         if (options.HeldKeys.Count > 0)
         {
@@ -132,20 +135,20 @@ public static class Program
             input.AddDevice(new HeldKeysDevice(options.HeldKeys));
         }
 
-        LaneScene lane;
-        try
+        if (options.PressedKeys.Count > 0 || options.HeldKeysFrom.Count > 0)
         {
-            lane = LaneScene.Build(world, container, options.Level);
-        }
-        catch (Exception e)
-        {
-            errors.WriteLine($"Tarvex: {StartFailure.Describe(e)}");
-            return 1;
+            input.AddDevice(new PressedKeysDevice(world, options.PressedKeys, options.HeldKeysFrom));
         }
 
-        lane.Sound.Play("beep");
+        using var campaign = new CampaignRun(container);
+        if (options.Level is { } level)
+        {
+            campaign.MoveTo(level);
+        }
+
+        GameComposition.WaitForStartUp(world, container);
         world.Log.Info($"Sound output: {host.AudioBackendName}.");
-        world.Systems.Add(Engine.Loop.LoopOrder.HostKeys, new LaneKeys(host.Overlay, input));
+        world.Systems.Add(Engine.Loop.LoopOrder.HostKeys, new HostKeys(host.Overlay, input));
 
         host.Run(options.Frames, options.ScreenshotPath);
         return 0;

@@ -6,11 +6,17 @@ namespace Tarvex;
 /// <summary>Command-line options of the program; the frame count and screenshot are for CI runs.</summary>
 public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Audio, bool VSync, string? Gallery = null)
 {
-    public const string Usage = "usage: Tarvex [--gallery NAME|list [--size WxH] [--language NAME]] [--level N] [--frames N] [--screenshot PATH] [--hold-key KEY]... [--no-audio] [--no-vsync]"
+    public const string Usage = "usage: Tarvex [--gallery NAME|list [--size WxH] [--language NAME]] [--level N] [--frames N] [--screenshot PATH] [--hold-key KEY[@FRAME]]... [--press-key KEY@FRAME]... [--no-audio] [--no-vsync]"
                                 + " | Tarvex --autoplay N [--seed S] [--data DIR] [--level N] | Tarvex --check-content [DIR]";
 
     /// <summary>Keys held down on every frame of the run (the engine's key names: Right, A, Space).</summary>
     public IReadOnlyList<Key> HeldKeys { get; init; } = [];
+
+    /// <summary>Keys held down on every frame from the given frame number on ("--hold-key KEY@FRAME").</summary>
+    public IReadOnlyList<(Key Key, long Frame)> HeldKeysFrom { get; init; } = [];
+
+    /// <summary>Keys pressed for one frame at the given frame numbers (the first frame is 1).</summary>
+    public IReadOnlyList<(Key Key, long Frame)> PressedKeys { get; init; } = [];
 
     /// <summary>The content folder to validate instead of playing ("" for the shipped one); null plays.</summary>
     public string? CheckContent { get; init; }
@@ -42,6 +48,8 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         var audio = true;
         var vsync = true;
         var held = new List<Key>();
+        var pressed = new List<(Key, long)>();
+        var heldFrom = new List<(Key, long)>();
         int? level = null;
         string? checkContent = null;
         int? autoplay = null;
@@ -82,6 +90,14 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
                     held.Add(key);
                     i++;
                     break;
+                case "--hold-key" when i + 1 < args.Count && TryParsePress(args[i + 1], out var from):
+                    heldFrom.Add(from);
+                    i++;
+                    break;
+                case "--press-key" when i + 1 < args.Count && TryParsePress(args[i + 1], out var press):
+                    pressed.Add(press);
+                    i++;
+                    break;
                 case "--check-content":
                     checkContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : string.Empty;
                     break;
@@ -106,9 +122,24 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         // A bounded CI run should not wait for a display refresh it may not have.
         return new ProgramOptions(frames, screenshot, audio, vsync && frames == 0, gallery)
         {
-            HeldKeys = held, Level = level, CheckContent = checkContent, Autoplay = autoplay, Seed = seed, DataFolder = data,
-            Size = size, Language = language,
+            HeldKeys = held, HeldKeysFrom = heldFrom, PressedKeys = pressed, Level = level, CheckContent = checkContent, Autoplay = autoplay, Seed = seed,
+            DataFolder = data, Size = size, Language = language,
         };
+    }
+
+    /// <summary>"KEY@FRAME": a key by its name and a frame number from 1.</summary>
+    private static bool TryParsePress(string text, out (Key Key, long Frame) press)
+    {
+        press = default;
+        var at = text.LastIndexOf('@');
+        if (at <= 0 || !TryParseKey(text[..at], out var key)
+            || !long.TryParse(text[(at + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+        {
+            return false;
+        }
+
+        press = (key, frame);
+        return true;
     }
 
     /// <summary>"1920x1080": both sides from 200 to 8192 pixels.</summary>

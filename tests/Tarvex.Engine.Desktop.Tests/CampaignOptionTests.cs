@@ -1,7 +1,9 @@
 using Tarvex.Engine.Preferences;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Levels;
-using Tarvex.Lane;
+using Tarvex.Entry;
+using Tarvex.Game.Flow.Campaign;
+using Tarvex.Game.Ui.Placeholders;
 using Tarvex.Testing;
 
 namespace Tarvex.Engine.Desktop.Tests;
@@ -27,19 +29,22 @@ public sealed class CampaignOptionTests
     }
 
     [Fact]
-    public void The_lane_begins_the_campaign_at_the_given_level_through_the_current_level_service()
+    public void The_level_option_moves_the_save_to_the_level_and_its_lobby_plays_it()
     {
-        using var host = new HeadlessHost(LaneComposition.BoundedRunDelta, LaneComposition.BoundedRunSeed);
-        var content = LaneComposition.OpenContent(Path.Combine(AppContext.BaseDirectory, "content"));
-        using var container = LaneComposition.CreateBootstrap(new MemoryPreferences(), content).Compose(host.World);
-
-        var lane = LaneScene.Build(host.World, container, 3);
-        host.RunFrames(5);
+        using var host = new HeadlessHost(GameComposition.BoundedRunDelta, GameComposition.BoundedRunSeed);
+        var content = GameComposition.OpenContent(Path.Combine(AppContext.BaseDirectory, "content"));
+        using var container = GameComposition.CreateBootstrap(new MemoryPreferences(), content).Compose(host.World);
+        using var campaign = new CampaignRun(container);
+        campaign.MoveTo(3);
+        GameComposition.WaitForStartUp(host.World, container);
+        host.RunUntil(() => campaign.InLobby, 600, "the lobby");
 
         var levels = container.Resolve<ICurrentLevelService>();
         Assert.Equal(3, levels.LevelNumber);
-        Assert.Same(levels.Current, lane.Campaign.Context!.CurrentLevelService.Current);
-        Assert.Equal(levels.Current.Slots.Count(), lane.EnemyUnits.Count);
-        Assert.True(lane.Campaign.Context.Level!.CurrentStage.IsStarted, "the first stage starts with the level");
+        Assert.Same(levels.Current, campaign.Context!.CurrentLevelService.Current);
+        container.Resolve<Engine.Input.InputState>().PressKey(PlaceholderWindows.PlayKey);
+        host.RunFrames(2);
+        Assert.True(campaign.InBattle);
+        Assert.True(campaign.Context.Level!.CurrentStage.IsStarted, "the first stage starts with the level");
     }
 }

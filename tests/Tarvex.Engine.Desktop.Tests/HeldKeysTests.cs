@@ -1,5 +1,5 @@
 using Tarvex.Engine.Input;
-using Tarvex.Lane;
+using Tarvex.Entry;
 using Tarvex.Testing;
 
 namespace Tarvex.Engine.Desktop.Tests;

@@ -1,6 +1,6 @@
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Loop;
-using Tarvex.Lane;
+using Tarvex.Entry;
 using Tarvex.Testing;
 
 namespace Tarvex.Engine.Desktop.Tests;
@@ -34,11 +34,11 @@ public sealed class LaneKeysTests
         input.AddDevice(device);
         if (heldByOption)
         {
-            input.AddDevice(new HeldKeysDevice([LaneKeys.PanelKey]));
+            input.AddDevice(new HeldKeysDevice([HostKeys.PanelKey]));
         }
 
         var overlay = new FrameTimeOverlay();
-        host.World.Systems.Add(LoopOrder.HostKeys, new LaneKeys(overlay, input));
+        host.World.Systems.Add(LoopOrder.HostKeys, new HostKeys(overlay, input));
         var seen = new List<string>();
         foreach (var _ in device.Frames)
         {
@@ -60,7 +60,7 @@ public sealed class LaneKeysTests
         public void Poll(InputState state)
         {
             var frame = Frames[_next++];
-            _keys.Report(state, LaneKeys.PanelKey, down: frame == "d", pressedSince: frame == "t" || (frame == "d" && (_next == 1 || Frames[_next - 2] != "d")));
+            _keys.Report(state, HostKeys.PanelKey, down: frame == "d", pressedSince: frame == "t" || (frame == "d" && (_next == 1 || Frames[_next - 2] != "d")));
         }
     }
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Tarvex.Engine.Animation;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Maths;
+using Tarvex.Engine.Ui;
 using Tarvex.Game.Skills.Impl.Web;
+using Tarvex.Game.Ui.Placeholders;
 
 namespace Tarvex.Engine.Desktop.Tests;
 
@@ -10,6 +12,9 @@ namespace Tarvex.Engine.Desktop.Tests;
 [Collection(LaneTwinCollection.Name)]
 public sealed class LaneWebScreenshotTests : IDisposable
 {
+    /// <summary>Play is pressed in the lobby at this frame; the held web button acts from then on.</summary>
+    private const int PlayFrame = 30;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("tarvex-web").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -19,28 +24,30 @@ public sealed class LaneWebScreenshotTests : IDisposable
     {
         // The twin finds the frame; the window is then run for exactly that many frames.
         int frames;
-        using (var probe = new LaneTwin(960, 540, Key.K))
+        using (var probe = new LaneTwin(960, 540, null, [(PlaceholderWindows.PlayKey, PlayFrame)], [(Key.K, PlayFrame + 1)]))
         {
-            var spawner = probe.Host.World.FindObjectOfType<ObiWebSpawner>()!;
-            frames = probe.Host.RunUntil(() => spawner.websList.Count > 0 && spawner.websList[0].target is { IsAttached: true }, 120, "the rope's connection") + 1;
+            frames = probe.Host.RunUntil(() => probe.Host.World.FindObjectOfType<ObiWebSpawner>() is { } spawner && spawner.websList.Count > 0 && spawner.websList[0].target is { IsAttached: true }, 160, "the rope's connection") + 1;
         }
 
         var screenshot = Path.Combine(_folder, "lane-web.png");
-        var (exitCode, output) = ProgramRunner.Run("--frames", $"{frames}", "--hold-key", "K", "--screenshot", screenshot, "--no-audio");
+        var (exitCode, output) = ProgramRunner.Run("--frames", $"{frames}", "--press-key", $"{PlaceholderWindows.PlayKey}@{PlayFrame}", "--hold-key", $"K@{PlayFrame + 1}", "--screenshot", screenshot, "--no-audio");
         Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
         var image = PngImage.Load(screenshot);
         Keep(screenshot);
 
-        using var twin = new LaneTwin(image.Width, image.Height, Key.K);
+        using var twin = new LaneTwin(image.Width, image.Height, null, [(PlaceholderWindows.PlayKey, PlayFrame)], [(Key.K, PlayFrame + 1)]);
         twin.Host.RunFrames(frames);
         var web = twin.Host.World.FindObjectOfType<ObiWebSpawner>()!;
         var rope = Assert.IsType<ObiWebRenderer>(Assert.Single(web.websList));
-        var camera = twin.Lane.Camera;
-        var hand = Screen(image, camera.WorldToScreenPoint(twin.Lane.Hero.UnitAnimator!.GetBone(HumanBodyBones.RightHand)!.Position));
+        var camera = twin.Camera;
+        var hand = Screen(image, camera.WorldToScreenPoint(twin.Hero.UnitAnimator!.GetBone(HumanBodyBones.RightHand)!.Position));
         var target = rope.target!.Constraint!;
-        Assert.Contains(twin.Lane.EnemyUnits, e => ReferenceEquals(e.UnitAnimator!.GetBone(HumanBodyBones.Chest), target));
+        Assert.Contains(twin.Campaign.Context!.CurrentLevelService.Current.Stages.SelectMany(static s => s.Waves).SelectMany(static w => w.Enemies), e => ReferenceEquals(e.UnitAnimator!.GetBone(HumanBodyBones.Chest), target));
         var chest = Screen(image, camera.WorldToScreenPoint(target.Position));
         var colour = web.color;
+
+        // The battle window's caption is near-white too; its panel is where the twin lays it out.
+        var panel = twin.Host.World.Find("BattleScreen")!.Transform.Find("Panel")!.SceneObject.RectTransform().GetWorldRect();
 
         // The thug walks at the hero, and the window's walk runs some frames behind the twin's, so its chest may sit a
         // little short of the twin's along the line: the samples stop short of the chest and the far end has slack.
@@ -64,7 +71,7 @@ public sealed class LaneWebScreenshotTests : IDisposable
         {
             for (var x = 0; x < image.Width; x++)
             {
-                if (IsRope(image, x, y, colour) && !InFrameTimePanel(x, y) && DistanceToSegment(new Vector2(x, y), hand, beyond) > 25f)
+                if (IsRope(image, x, y, colour) && !InFrameTimePanel(x, y) && !InPanel(panel, x, image.Height - 1 - y) && DistanceToSegment(new Vector2(x, y), hand, beyond) > 25f)
                 {
                     far++;
                     farAt.Add((x, y));
@@ -117,6 +124,8 @@ public sealed class LaneWebScreenshotTests : IDisposable
     }
 
     /// <summary>The window's frame-time overlay: a panel at (8, 8), 300 by 48 pixels.</summary>
+    private static bool InPanel(Engine.Ui.UiRect panel, int x, int y) => x >= panel.X && x <= panel.X + panel.Width && y >= panel.Y && y <= panel.Y + panel.Height;
+
     private static bool InFrameTimePanel(int x, int y) => x is >= 8 and < 308 && y is >= 8 and < 56;
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)

@@ -13,6 +13,10 @@ internal static class ProgramRunner
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+
+        // Every run starts as a new player: its save and preferences go to a folder of its own.
+        var data = Directory.CreateTempSubdirectory("tarvex-run").FullName;
+        info.Environment["TARVEX_DATA_DIR"] = data;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tarvex.dll"));
         foreach (var arg in args)
         {

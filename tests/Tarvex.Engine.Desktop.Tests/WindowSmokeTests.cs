@@ -2,7 +2,6 @@ using System.Numerics;
 using Tarvex.Engine.Maths;
 using Tarvex.Engine.Rendering;
 using Tarvex.Game.Flow.Campaign;
-using Tarvex.Lane;
 
 namespace Tarvex.Engine.Desktop.Tests;
 
@@ -26,8 +25,8 @@ public sealed class WindowSmokeTests : IDisposable
         // The camera follows the hero, so the twin runs the same frames before its camera gives the probes.
         using var twin = new LaneTwin(image.Width, image.Height);
         twin.Host.RunFrames(20);
-        var lane = twin.Lane;
-        var camera = lane.Camera;
+        var lane = twin.Sun;
+        var camera = twin.Camera;
 
         AssertNotBlank(image);
         AssertColor(image, camera, new Vector3(3f, 0f, 1f), Lit(LaneArena.FloorColor, Vector3.UnitY, lane), "floor");
@@ -41,9 +40,8 @@ public sealed class WindowSmokeTests : IDisposable
         AssertColor(image, image.Width / 2, 4, camera.BackgroundColor, "background", tolerance: 0.03f);
     }
 
-    internal static Color Lit(Color albedo, Vector3 normal, LaneScene lane)
+    internal static Color Lit(Color albedo, Vector3 normal, DirectionalLight sun)
     {
-        var sun = lane.Sun;
         var diffuse = MathF.Max(Vector3.Dot(normal, -Vector3.Normalize(sun.Transform.Forward)), 0f) * sun.Intensity;
         var ambient = LaneArena.Ambient;
         return new Color(

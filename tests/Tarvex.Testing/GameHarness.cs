@@ -7,6 +7,8 @@ using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Content;
+using Tarvex.Game.Flow.States;
+using Tarvex.Game.Levels;
 using Tarvex.Game.Services;
 using Tarvex.Platform.Di;
 
@@ -31,6 +33,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness(GameHarnessOptions? options = null)
     {
         options ??= new GameHarnessOptions();
+        RemoteData = options.RemoteData ?? new ScriptedRemoteData();
         Host = new HeadlessHost(options.FrameDelta, options.Seed, options.UtcStart);
         try
         {
@@ -40,13 +43,37 @@ public sealed class GameHarness : IDisposable
                 _inlineRoot = WriteInline(files);
                 content = new ContentSet(_inlineRoot, GameContent.CreateReader());
             }
+            else if (options.ContentOverrides is { } overrides)
+            {
+                _inlineRoot = CopyShipped(overrides);
+                content = new ContentSet(_inlineRoot, GameContent.CreateReader());
+            }
             else
             {
                 content = new ContentSet(ShippedContentRoot(), GameContent.CreateReader());
             }
 
-            Bootstrap = new GameBootstrap(Preferences, new StandInServicesInstaller(RemoteConfig, AppService), content);
+            IPreferences preferences = Preferences;
+            if (options.PreferencesFile is { } file)
+            {
+                FilePreferences = new FilePreferences(file, log: Host.World.Log);
+                preferences = FilePreferences;
+            }
+
+            Bootstrap = new GameBootstrap(preferences, new StandInServicesInstaller(RemoteConfig, AppService), content);
             Bootstrap.Installers.Add(new SaveStoreInstaller(SaveStore));
+            if (options.Flow)
+            {
+                // The shipped remote document's transform, fetched and active from the start, as a load would leave it.
+                RemoteConfig.Remote[Game.Flow.Config.GameConfigModifier.GameConfigTransformationKey] = Game.Flow.Config.GameConfigModifier.EmptyTransformation;
+                RemoteConfig.FetchAsync(TimeSpan.Zero).GetAwaiter().GetResult();
+                RemoteConfig.ActivateAsync().GetAwaiter().GetResult();
+                Bootstrap.Installers.Add(new UnitStandInsInstaller());
+                Bootstrap.Installers.Add(new LevelsInstaller());
+                Bootstrap.AddFlow(options.CompleteDemo);
+                Bootstrap.Installers.Add(new RemoteDataInstaller(RemoteData));
+            }
+
             options.Configure?.Invoke(Bootstrap);
             Container = Bootstrap.Compose(Host.World);
         }
@@ -67,11 +94,41 @@ public sealed class GameHarness : IDisposable
 
     public MemoryPreferences Preferences { get; } = new();
 
+    /// <summary>The preferences file when the options named one; the player's data is kept there instead.</summary>
+    public FilePreferences? FilePreferences { get; }
+
+    /// <summary>The game flow's machine; fails when the harness was made without the flow.</summary>
+    public GameStateMachine StateMachine => Container.Resolve<GameStateMachine>();
+
+    public IExitableState? ActiveState => StateMachine.ActiveState;
+
+    /// <summary>The flow's local ads, scripted by the test.</summary>
+    public Game.Flow.Boot.AdsStandIn Ads => Container.Resolve<Game.Flow.Boot.AdsStandIn>();
+
+    /// <summary>The shared view model of a popup the flow shows.</summary>
+    public T Popup<T>()
+        where T : class, Common.Ui.ViewModels.IPopupViewModelBase => Container.Resolve<Common.Ui.Windows.IWindowProvider>().GetPopup<T>(true);
+
+    /// <summary>The view model of a screen the flow shows.</summary>
+    public T Screen<T>()
+        where T : class, Common.Ui.ViewModels.IScreenViewModelBase => Container.Resolve<Common.Ui.Windows.IWindowProvider>().GetScreen<T>();
+
+    /// <summary>Runs frames until the flow's active state is a <typeparamref name="TState"/>; returns it.</summary>
+    public TState RunUntilState<TState>(int maxFrames = 10_000)
+        where TState : class, IExitableState
+    {
+        RunUntil(() => ActiveState is TState, maxFrames, $"the state {typeof(TState).Name} (now {ActiveState?.GetType().Name ?? "none"})");
+        return (TState)ActiveState!;
+    }
+
     public InMemorySaveTextStore SaveStore { get; } = new();
 
     public RecordingRemoteConfigSdk RemoteConfig { get; } = new();
 
     public LocalAppService AppService { get; } = new();
+
+    /// <summary>The flow's remote-config load: at once and successful unless the test scripts it.</summary>
+    public ScriptedRemoteData RemoteData { get; }
 
     public InputState Input => Container.Resolve<InputState>();
 
@@ -163,6 +220,29 @@ public sealed class GameHarness : IDisposable
     /// <summary>The repository's content folder.</summary>
     public static string ShippedContentRoot() => ShippedContent.Root;
 
+    private static string CopyShipped(IReadOnlyDictionary<string, string> overrides)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tarvex-harness-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.EnumerateFiles(ShippedContent.Root, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(root, Path.GetRelativePath(ShippedContent.Root, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        foreach (var (relative, text) in overrides)
+        {
+            if (Path.IsPathRooted(relative) || relative.Split('/', '\\').Contains(".."))
+            {
+                throw new ArgumentException($"Content override path '{relative}' must stay inside the content folder.", nameof(overrides));
+            }
+
+            File.WriteAllText(Path.Combine(root, relative), text);
+        }
+
+        return root;
+    }
+
     private static string WriteInline(IReadOnlyDictionary<string, string> files)
     {
         var root = Path.Combine(Path.GetTempPath(), "tarvex-harness-" + Guid.NewGuid().ToString("N"));
@@ -198,6 +278,11 @@ public sealed class GameHarness : IDisposable
         {
             Directory.Delete(_inlineRoot, recursive: true);
         }
+    }
+
+    private sealed class RemoteDataInstaller(ScriptedRemoteData remoteData) : Installer
+    {
+        public override void InstallBindings() => Container.Bind<Common.Utility.RemoteConfig.IRemoteDataService>().FromInstance(remoteData);
     }
 
     private sealed class SaveStoreInstaller(ISaveTextStore store) : Installer

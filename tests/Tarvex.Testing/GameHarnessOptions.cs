@@ -14,6 +14,24 @@ public sealed record GameHarnessOptions
     /// <summary>Data files by path under the content folder ("config/GameConfig.json"); when set they are the whole content, else the shipped folder is used.</summary>
     public IReadOnlyDictionary<string, string>? InlineContent { get; init; }
 
+    /// <summary>
+    /// Boots the game flow: the units' stand-ins, the campaign's levels and the flow's installers are added after the
+    /// rest, and the built container enters the first state.
+    /// </summary>
+    public bool Flow { get; init; }
+
+    /// <summary>With the flow, whether the demo counts as played from the start.</summary>
+    public bool CompleteDemo { get; init; } = true;
+
+    /// <summary>With the flow, the remote-config load it starts with; a fresh one (at once, successful) when not given.</summary>
+    public ScriptedRemoteData? RemoteData { get; init; }
+
+    /// <summary>A preferences file to keep the player's data in, in place of the in-memory preferences (restarts).</summary>
+    public string? PreferencesFile { get; init; }
+
+    /// <summary>Files that replace or add to the shipped content, by path under the content folder (the shipped rest is copied).</summary>
+    public IReadOnlyDictionary<string, string>? ContentOverrides { get; init; }
+
     /// <summary>Runs on the bootstrap before it composes: add, replace or remove installers.</summary>
     public Action<GameBootstrap>? Configure { get; init; }
 }

@@ -6,13 +6,17 @@ namespace Tarvex.Common.Ui.Navigation;
 
 /// <summary>
 /// Keeps the history of windows shown through it (top is the current window). Show runs the side actions before the
-/// new window's TryShow, Back after it. Nothing here catches: a failing side action stops the rest of the call.
+/// new window's TryShow, Back after it. A show asked for while a show runs (a window whose answer opens another) runs
+/// after it; a window that hid again inside its own TryShow (nothing to offer) is not recorded. Nothing here catches:
+/// a failing side action stops the rest of the call.
 /// </summary>
 public sealed class UINavigator : IUINavigator
 {
     private readonly NavigatorConfig _config;
     private readonly Stack<IWindowViewModelBase> _viewsHistory = new();
     private readonly IWindowProvider _windowProvider;
+    private readonly Queue<(IWindowViewModelBase Model, Action? Done)> _askedDuringShow = new();
+    private bool _showing;
 
     public UINavigator(NavigatorConfig config, IWindowProvider windowProvider)
     {
@@ -46,6 +50,30 @@ public sealed class UINavigator : IUINavigator
     public void Show(IWindowViewModelBase model, Action? onCompleteAction = null)
     {
         ArgumentNullException.ThrowIfNull(model);
+        if (_showing)
+        {
+            _askedDuringShow.Enqueue((model, onCompleteAction));
+            return;
+        }
+
+        _showing = true;
+        try
+        {
+            ShowNow(model, onCompleteAction);
+        }
+        finally
+        {
+            _showing = false;
+        }
+
+        while (_askedDuringShow.TryDequeue(out var next))
+        {
+            Show(next.Model, next.Done);
+        }
+    }
+
+    private void ShowNow(IWindowViewModelBase model, Action? onCompleteAction)
+    {
         _viewsHistory.TryPeek(out var current);
         if (ReferenceEquals(current, model))
         {
@@ -60,9 +88,23 @@ public sealed class UINavigator : IUINavigator
             Log.Info("History cleared");
         }
 
-        model.TryShow.Execute(onCompleteAction);
+        var hid = false;
+        Action<Action?> hidDuringShow = _ => hid = true;
+        model.Hide.AddListener(hidDuringShow);
+        try
+        {
+            model.TryShow.Execute(onCompleteAction);
+        }
+        finally
+        {
+            model.Hide.RemoveListener(hidDuringShow);
+        }
+
         OnShowScreen?.Invoke(model);
-        _viewsHistory.Push(model);
+        if (!hid)
+        {
+            _viewsHistory.Push(model);
+        }
     }
 
     public void Back(Action? onCompleteAction = null)

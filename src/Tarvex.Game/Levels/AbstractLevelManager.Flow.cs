@@ -81,6 +81,7 @@ public abstract partial class AbstractLevelManager
 
     protected virtual void LevelComplete()
     {
+        IsComplete = true;
         OnLevelComplete?.Invoke();
         var data = _performanceTrackingMonitor.StopTracking();
         SendLevelEvent(LevelPlayAction.Complete, data);

@@ -93,6 +93,8 @@ public abstract partial class AbstractLevelManager : ILevelManager
 
     public virtual int TotalStages => _stages.Count;
 
+    public bool IsComplete { get; private set; }
+
     public virtual int CompletedStages => _stages.Count(static s => s.IsStarted) - 1;
 
     public virtual bool HasUncompletedStage => _stages.Any(static s => !s.IsStarted);

@@ -26,6 +26,9 @@ public interface ILevelManager
 
     int TotalStages { get; }
 
+    /// <summary>The last stage was completed; kept, so a battle state entered later still sees the win.</summary>
+    bool IsComplete { get; }
+
     /// <summary>The started stages minus one.</summary>
     int CompletedStages { get; }
 

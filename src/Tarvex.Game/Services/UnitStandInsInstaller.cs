@@ -50,6 +50,6 @@ public sealed class UnitStandInsInstaller : Installer
     }
 
     /// <summary>The shipped hero decoders, over the presets' ids; none when the content has no decoder file.</summary>
-    private static UnitsSkillsDictionary? SkillDecoders(ContentSet content, UnitPresetLoader presets) =>
+    public static UnitsSkillsDictionary? SkillDecoders(ContentSet content, UnitPresetLoader presets) =>
         SkillDecodersContent.Exists(content) ? SkillDecodersContent.Read(content, presets.LoadAll(content)) : null;
 }

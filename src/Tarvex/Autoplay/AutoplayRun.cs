@@ -11,7 +11,8 @@ using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Flow.Campaign.Autoplay;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Units.Stats;
-using Tarvex.Lane;
+using Tarvex.Entry;
+using Tarvex.Game.Flow.Campaign;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Autoplay;
@@ -30,12 +31,11 @@ public static class AutoplayRun
     {
         ArgumentNullException.ThrowIfNull(options);
         var count = options.Autoplay ?? throw new ArgumentException("No level count to autoplay.", nameof(options));
-        var seed = options.Seed ?? LaneComposition.BoundedRunSeed;
+        var seed = options.Seed ?? GameComposition.BoundedRunSeed;
         var fresh = options.DataFolder is null;
         var data = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "tarvex-autoplay-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        var save = new InMemorySaveTextStore();
-        var content = LaneComposition.OpenContent(contentRoot);
+        var content = GameComposition.OpenContent(contentRoot);
         var table = new AutoplayTable(output);
         output.WriteLine($"Autoplay: {count} levels, seed {seed}, data {data}");
         table.WriteHeader();
@@ -44,13 +44,13 @@ public static class AutoplayRun
             var start = options.Level;
             while (table.Levels.Count < count)
             {
-                using var session = Session.Open(seed, data, save, content, start, errors);
+                using var session = Session.Open(seed, data, content, start, errors);
                 if (session is null)
                 {
                     return 1;
                 }
 
-                using var autoplay = new CampaignAutoplay(session.Lane.Campaign, session.Container, () => session.Loop.Tick());
+                using var autoplay = new CampaignAutoplay(session.Campaign, session.Container, () => session.Loop.Tick());
                 AutoplayLevel? last = null;
                 while (table.Levels.Count < count)
                 {
@@ -89,20 +89,23 @@ public static class AutoplayRun
         }
     }
 
-    /// <summary>One world of the run: composed, the lane built, the campaign begun (at a level when given).</summary>
+    /// <summary>Frames the flow may take from start-up to the first lobby.</summary>
+    public const int BootFrames = 600;
+
+    /// <summary>One world of the run: composed, booted through the game's states to the first lobby (at a level when given).</summary>
     private sealed class Session : IDisposable
     {
         private readonly World.CurrentScope _current;
         private readonly TextWriter _errors;
 
-        private Session(World world, World.CurrentScope current, DiContainer container, HeadlessLoop loop, LaneScene lane, TextWriter errors)
+        private Session(World world, World.CurrentScope current, DiContainer container, HeadlessLoop loop, CampaignRun campaign, TextWriter errors)
         {
             World = world;
             _errors = errors;
             _current = current;
             Container = container;
             Loop = loop;
-            Lane = lane;
+            Campaign = campaign;
         }
 
         public World World { get; }
@@ -111,13 +114,13 @@ public static class AutoplayRun
 
         public HeadlessLoop Loop { get; }
 
-        public LaneScene Lane { get; }
+        public CampaignRun Campaign { get; }
 
-        public static Session? Open(int seed, string data, ISaveTextStore save, ContentSet content, int? level, TextWriter errors)
+        public static Session? Open(int seed, string data, ContentSet content, int? level, TextWriter errors)
         {
             // The game's registries live in the world, so a world of its own starts them empty.
             var world = new World(random: new SeededRandom(seed), log: new EngineLog { WriteToConsole = false });
-            var loop = HeadlessLoop.Create(world, UtcStart, LaneComposition.BoundedRunDelta);
+            var loop = HeadlessLoop.Create(world, UtcStart, GameComposition.BoundedRunDelta);
 
             // Current for the whole session, as between a window's frames: what runs outside a frame logs to this world.
             var current = world.MakeCurrent();
@@ -125,10 +128,26 @@ public static class AutoplayRun
             DiContainer? container = null;
             try
             {
-                container = LaneComposition.CreateBootstrap(preferences, content, save).Compose(world);
+                container = GameComposition.CreateBootstrap(preferences, content).Compose(world);
                 container.Resolve<AudioScene>().Catalog.AddFolder(content.Path("sounds"));
-                var lane = LaneScene.Build(world, container, level);
-                return new Session(world, current, container, loop, lane, errors);
+                var campaign = new CampaignRun(container);
+                if (level is { } number)
+                {
+                    campaign.MoveTo(number);
+                }
+
+                GameComposition.WaitForStartUp(world, container);
+                for (var frame = 0; !campaign.InLobby; frame++)
+                {
+                    if (frame >= BootFrames)
+                    {
+                        throw new InvalidOperationException($"The game did not reach the lobby within {BootFrames} frames (it stands in {campaign.ActiveState?.GetType().Name ?? "no state"}).");
+                    }
+
+                    loop.Tick();
+                }
+
+                return new Session(world, current, container, loop, campaign, errors);
             }
             catch (Exception e) when (e is InvalidOperationException or ContentException or LevelGenerationException)
             {
@@ -144,6 +163,7 @@ public static class AutoplayRun
         {
             try
             {
+                Campaign.Dispose();
                 Container.Dispose();
                 World.Dispose();
             }

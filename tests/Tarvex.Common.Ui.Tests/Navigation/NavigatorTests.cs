@@ -210,4 +210,28 @@ public sealed class NavigatorTests : IDisposable
             public void Execute(IWindowProvider windowProvider) => throw new InvalidOperationException("side action failed");
         }
     }
+
+    [Fact]
+    public void A_window_that_hides_inside_its_own_show_is_not_kept_on_the_history()
+    {
+        _rig.Show(typeof(MainScreenViewModel));
+        var settings = _rig.Windows.GetPopup<SettingsPopupViewModel>(true);
+        settings.TryShow.AddListener(_ => settings.Hide.Execute(null));
+
+        _rig.Show(typeof(SettingsPopupViewModel));
+
+        Assert.Equal(nameof(MainScreenViewModel), _rig.History);
+    }
+
+    [Fact]
+    public void A_show_asked_for_while_a_show_runs_runs_after_it()
+    {
+        var main = _rig.Windows.GetScreen<MainScreenViewModel>();
+        main.TryShow.AddListener(_ => _rig.Navigator.Show<SettingsPopupViewModel>(true));
+
+        _rig.Show(typeof(MainScreenViewModel));
+
+        Assert.Equal($"{nameof(MainScreenViewModel)}, {nameof(SettingsPopupViewModel)}", _rig.History);
+        Assert.EndsWith($"try {nameof(MainScreenViewModel)}, shown {nameof(MainScreenViewModel)}, hide {nameof(MainScreenViewModel)}, hide LevelPackProgressPopupViewModel, hide CashPopupViewModel, try {nameof(SettingsPopupViewModel)}, shown {nameof(SettingsPopupViewModel)}", _rig.Log.ToString());
+    }
 }

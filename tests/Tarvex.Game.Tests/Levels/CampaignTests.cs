@@ -40,7 +40,7 @@ public sealed class CampaignTests
     public void Starting_at_a_level_meets_it_with_the_enemies_the_wins_before_it_bring_in(int number, string[] kinds)
     {
         using var started = new CampaignRig();
-        started.Campaign.Begin(started.Harness.Container, number);
+        started.Begin(number);
 
         // The same levels won one by one the way a win completes them, from a fresh save with the same seed.
         using var won = new CampaignRig();
@@ -54,7 +54,7 @@ public sealed class CampaignTests
             levels.Reset();
         }
 
-        won.Campaign.Begin(won.Harness.Container);
+        won.Begin();
 
         var available = started.Harness.Resolve<IAvailableUnits>();
         Assert.Equal(kinds, available.Units.Concat(available.NewUnits).Select(static u => u.id).Distinct().Order());
@@ -66,7 +66,7 @@ public sealed class CampaignTests
     private static string PlayToWin()
     {
         using var rig = new CampaignRig();
-        rig.Campaign.Begin(rig.Harness.Container);
+        rig.Begin();
         var level = rig.Levels.Current;
         var manager = rig.Manager;
         var stages = manager.Stages.Cast<AbstractLevelStage>().ToList();
@@ -82,14 +82,14 @@ public sealed class CampaignTests
         Assert.All(spawned, e => Assert.True(MathF.Abs(e.Transform.Position.X - hero.Transform.Position.X) >= 4.9f, $"{e.Name} spawned at {e.Transform.Position}"));
         Assert.Equal(spawned, rig.Harness.Resolve<IActiveEnemyProvider>().ActiveEnemy.OrderBy(e => spawned.IndexOf(e)));
         Assert.All(spawned, e => Assert.Equal(manager.LevelRange, e.GameBordersService!.HorizontalAxis));
-        Assert.Equal((manager.LevelRange.X, manager.LevelRange.Y), (rig.Arena.Follow.MinLeft, rig.Arena.Follow.MaxRight));
+        Assert.Equal((manager.LevelRange.X, manager.LevelRange.Y), (rig.Follow.MinLeft, rig.Follow.MaxRight));
 
         // Until stage 1 is clear its far wall holds the hero, and the camera stays within the arena.
         var farthest = float.MaxValue;
         rig.Fight(() =>
         {
             farthest = MathF.Min(farthest, hero.Transform.Position.X);
-            var rigX = rig.Arena.Follow.Transform.Position.X;
+            var rigX = rig.Follow.Transform.Position.X;
             Assert.InRange(rigX, manager.LevelRange.Y - 0.01f, manager.LevelRange.X + 0.01f);
             return ((AbstractLevelStage)manager.Stages[0]).IsComplete;
         }, 12_000, "stage 1 cleared");
@@ -98,7 +98,7 @@ public sealed class CampaignTests
 
         rig.Fight(() => stages[1].IsStarted, 3_000, "the next-stage trigger passed");
         Assert.Equal(1, stageStarts);
-        var frames = rig.Fight(() => rig.Campaign.Builds == 2, 30_000, "level 1 won and level 2 built");
+        var frames = rig.Fight(() => rig.Campaign.Builds == 2 && rig.Campaign.InBattle, 30_000, "level 1 won and level 2 built and started");
 
         Assert.Equal(["Start", "Complete", "Start"], rig.LevelPlay);
         Assert.Equal((1, 2), (rig.Campaign.Wins, rig.Levels.LevelNumber));
@@ -112,13 +112,14 @@ public sealed class CampaignTests
     private static string StandStill()
     {
         using var rig = new CampaignRig();
-        rig.Campaign.Begin(rig.Harness.Container);
+        rig.Begin();
         var level = rig.Levels.Current;
         var enemies = rig.Enemies(level);
 
         var frames = rig.Idle(() => rig.Campaign.Defeats == 1, 60_000, "the hero's death");
         Assert.Equal(["Start", "Fail"], rig.LevelPlay);
-        rig.Idle(() => rig.Campaign.Builds == 2, 600, "the retry built");
+        rig.Retry();
+        Assert.Equal(2, rig.Campaign.Builds);
 
         Assert.Equal(["Start", "Fail", "Start"], rig.LevelPlay);
         var starts = rig.Analytics.Named("LevelPlay").Where(static e => (string)e["Action"]! == "Start").Select(static e => (int)e["Attempt"]!);

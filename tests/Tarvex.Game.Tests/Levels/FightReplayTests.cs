@@ -21,7 +21,7 @@ public sealed class FightReplayTests
         AllRunsEqual(static () =>
         {
             var rig = new CampaignRig();
-            rig.Campaign.Begin(rig.Harness.Container);
+            rig.Begin();
             var recorder = rig.Harness.Spawn<FrameRecorder>("Recorder");
             rig.Fight(() => recorder.Frames.Count >= 1500, 1600, "1500 frames of fighting");
             return (rig, rig.Harness, recorder.Frames);

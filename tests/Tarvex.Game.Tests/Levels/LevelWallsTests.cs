@@ -19,7 +19,7 @@ public sealed class LevelWallsTests
     public void An_enemy_knocked_against_the_start_side_wall_stays_in_the_level(float height)
     {
         using var rig = new CampaignRig();
-        rig.Campaign.Begin(rig.Harness.Container);
+        rig.Begin();
         rig.Harness.RunFrames(2);
         var enemy = rig.Levels.Current.Stages[0].Waves[0].Enemies[0];
         var border = rig.Manager.LevelRange.X;

@@ -184,7 +184,7 @@ public sealed class SideBySideWorldsTests
         return (deaths, health);
     }
 
-    private static void Begin(CampaignRig rig) => In(rig, () => rig.Campaign.Begin(rig.Harness.Container));
+    private static void Begin(CampaignRig rig) => In(rig, () => rig.Begin());
 
     private static void StepBoth(CampaignRig a, CampaignRig b, int frames)
     {

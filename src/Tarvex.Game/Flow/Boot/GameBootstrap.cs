@@ -65,6 +65,20 @@ public sealed class GameBootstrap
     /// <summary>Installed in this order; later installers may rely on what earlier ones bound.</summary>
     public List<IInstaller> Installers { get; }
 
+    /// <summary>
+    /// Adds the game flow after the installers already listed: its global and entry bindings, the outside services'
+    /// stand-ins, the windows and their mediators' stand-ins. Once built, the container enters the first state.
+    /// </summary>
+    public GameBootstrap AddFlow(bool completeDemo = true)
+    {
+        Installers.Add(new GlobalInstaller { completeDemo = completeDemo });
+        Installers.Add(new EntryPointInstaller());
+        Installers.Add(new FlowServicesStandInInstaller());
+        Installers.Add(new GameWindowsInstaller());
+        Installers.Add(new MediatorStandInInstaller());
+        return this;
+    }
+
     /// <summary>The installer of the given kind in the list; fails naming it when it is not there.</summary>
     public TInstaller Get<TInstaller>()
         where TInstaller : IInstaller =>

@@ -31,6 +31,10 @@ public sealed class LaneArena
     public const string NearDepthWallName = "Collider1";
     public const string FarDepthWallName = "Collider2";
 
+    /// <summary>The depth walls' other pair of names, which the demo's lane carries.</summary>
+    public const string DemoNearDepthWallName = "ColliderR";
+    public const string DemoFarDepthWallName = "ColliderL";
+
     public static readonly Color FloorColor = new(0.42f, 0.62f, 0.36f);
     public static readonly Color WallColor = new(0.55f, 0.52f, 0.6f);
     public static readonly Color Ambient = new(0.35f, 0.35f, 0.4f);
@@ -76,7 +80,10 @@ public sealed class LaneArena
     /// <summary>A non-positional source on the camera for interface sounds.</summary>
     public AudioSource Sound { get; }
 
-    public static LaneArena Build(World world, DiContainer container)
+    public static LaneArena Build(World world, DiContainer container) => Build(world, container, NearDepthWallName, FarDepthWallName);
+
+    /// <summary>The lane with its depth walls named <paramref name="nearWall"/> and <paramref name="farWall"/>.</summary>
+    public static LaneArena Build(World world, DiContainer container, string nearWall, string farWall)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(container);
@@ -115,22 +122,29 @@ public sealed class LaneArena
         AddBlock(world, "Floor", new Vector3(centreX, -0.1f, 0f), new Vector3(FloorLength, 0.2f, Depth), new Material("Floor", FloorColor), UnitUtils.StageLayer);
         // The start side's end wall closes the picture behind the hero; the level's own walls are invisible.
         AddBlock(world, "Wall Right", new Vector3(StartWallX, 1.5f, 0f), new Vector3(0.5f, 3f, Depth), new Material("Wall", WallColor), UnitUtils.EnvironmentLayer);
-        AddDepthWall(world, NearDepthWallName, Depth / 2f + 0.25f);
-        AddDepthWall(world, FarDepthWallName, -Depth / 2f - 0.25f);
+        AddDepthWall(world, nearWall, Depth / 2f + 0.25f);
+        AddDepthWall(world, farWall, -Depth / 2f - 0.25f);
 
-        // Dead enemies burst their share of the level's loot out as pickups.
-        var loot = world.CreateObject("Loot");
-        loot.SetActive(false);
-        loot.AddComponent<SpawnLootManager>();
-        World.InjectTree(loot, container);
-        loot.SetActive(true);
+        // Dead enemies burst their share of the level's loot out as pickups. The spawner, the pools and the web
+        // spawner outlive the scene, so a reloaded lane finds them already there.
+        if (world.FindObjectOfType<SpawnLootManager>() is null)
+        {
+            var loot = world.CreateObject("Loot");
+            loot.SetActive(false);
+            loot.AddComponent<SpawnLootManager>();
+            World.InjectTree(loot, container);
+            loot.SetActive(true);
+        }
 
         // Bullets, rockets, landing markers and muzzle flashes come from these pools.
-        var pools = world.CreateObject("Pools");
-        pools.SetActive(false);
-        pools.AddComponent<PoolsManager>().storage = new PoolableElementsStorage { poolableElements = container.Resolve<ProjectileSettings>().PoolEntries() };
-        World.InjectTree(pools, container);
-        pools.SetActive(true);
+        if (world.FindObjectOfType<PoolsManager>() is null)
+        {
+            var pools = world.CreateObject("Pools");
+            pools.SetActive(false);
+            pools.AddComponent<PoolsManager>().storage = new PoolableElementsStorage { poolableElements = container.Resolve<ProjectileSettings>().PoolEntries() };
+            World.InjectTree(pools, container);
+            pools.SetActive(true);
+        }
 
         var weapons = container.Resolve<WeaponsDatabase>();
         foreach (var (id, at) in LyingWeaponsAtStart)
@@ -139,7 +153,10 @@ public sealed class LaneArena
         }
 
         // The web skills' ropes are shot, updated and drawn by the battle's spawner.
-        WebContent.CreateSpawner(world, content);
+        if (world.FindObjectOfType<ObiWebSpawner>() is null)
+        {
+            WebContent.CreateSpawner(world, content);
+        }
 
         world.CreateObject("Player Spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = HeroSpawn;
         world.CreateObject("Stage Spawn").AddComponent<LevelStageSpawnPosition>().Transform.Position = StageStart;

@@ -61,6 +61,7 @@ public static class GameContent
         .Register(new CombatMessagesViewContentCheck())
         .Register(new LocalizationContentCheck())
         .Register(new UiContentCheck())
+        .Register(new ViewFixturesContentCheck())
         .Register(new PopupFixturesContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new ContentCoverageCheck());

@@ -1,4 +1,6 @@
+using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
+using Tarvex.Game.Ui.Views.Skills;
 using Tarvex.Game.Ui.Views.Widgets;
 
 namespace Tarvex.Game.Ui.Installers;
@@ -15,6 +17,13 @@ public static class GameUiTemplates
         .Register(ResourceTemplate.TemplateName, static _ => new ResourceTemplate())
         .Register(SkillIconTemplate.TemplateName, static _ => new SkillIconTemplate())
         .Register(SkillPreviewTemplate.TemplateName, static _ => new SkillPreviewTemplate())
+        .Register(MainScreenTemplate.TemplateName, static _ => new MainScreenTemplate())
+        .Register(SkillsScreenTemplate.TemplateName, static c => new SkillsScreenTemplate(c.SkillTree))
+        .Register(CharacterSelectButtonTemplate.TemplateName, static _ => new CharacterSelectButtonTemplate())
+        .Register(SkillNodeTemplate.TemplateName, static c => new SkillNodeTemplate(c.SkillTree))
+        .Register(SkillComboTemplate.TemplateName, static _ => new SkillComboTemplate())
+        .Register(SelectLanguagePanelTemplate.TemplateName, static _ => new SelectLanguagePanelTemplate())
+        .Register(SetLanguageButtonTemplate.TemplateName, static _ => new SetLanguageButtonTemplate())
         .Register(SettingsPopupTemplate.TemplateName, static _ => new SettingsPopupTemplate())
         .Register(FamilyPolicyPopupTemplate.TemplateName, static _ => new FamilyPolicyPopupTemplate())
         .Register(CashPopupTemplate.TemplateName, static _ => new CashPopupTemplate())

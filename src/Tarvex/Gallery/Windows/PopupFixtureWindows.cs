@@ -1,7 +1,9 @@
+using Tarvex.Common.Utility.Localization;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Ui;
 using Tarvex.Game.Ui.Views.Fixtures;
+using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
 using Tarvex.Game.Ui.Views.Style;
 using Tarvex.Game.Ui.Views.Widgets;
@@ -18,10 +20,20 @@ public static class PopupFixtureWindows
     public const string LevelPack = "level-pack-popup";
     public const string LevelNumber = "level-number";
 
-    public static PopupFixtureWindow SettingsWindow() => new("SettingsPopupWindow", [new SettingsPopupTemplate()], [], (provider, _) =>
+    public static PopupFixtureWindow SettingsWindow() => new("SettingsPopupWindow", [new SettingsPopupTemplate()], [new SelectLanguagePanelTemplate(), new SetLanguageButtonTemplate()], (provider, _) =>
     {
         var fixture = Read(PopupFixtures.Settings, PopupFixtures.SettingsId);
-        var model = PopupsStage.Open<SettingsPopupViewModel>(provider);
+        var model = provider.Get<SettingsPopupViewModel>(asSingle: true);
+        foreach (var (language, label) in new[] { (SystemLanguage.English, "English"), (SystemLanguage.Russian, "Русский"), (SystemLanguage.German, "Deutsch") })
+        {
+            var button = new SetLanguageButtonViewModel();
+            button.Language.Value = language;
+            button.LanguageLabel.Value = label;
+            button.IsSelected.Value = language == SystemLanguage.English;
+            model.LanguageSelector.LanguageButtons.Add(button);
+        }
+
+        PopupsStage.Open<SettingsPopupViewModel>(provider);
         model.SoundsToggle.IsEnable.Value = fixture.sounds;
         model.MusicToggle.IsEnable.Value = fixture.music;
         model.VibroToggle.IsEnable.Value = fixture.vibration;

@@ -25,12 +25,12 @@ public sealed class CampaignAutoplayTests
     public void A_rebuilt_level_lets_the_destroyed_hero_and_enemies_go()
     {
         using var rig = new CampaignRig();
-        rig.Campaign.Begin(rig.Harness.Container);
+        rig.Begin();
         var before = Track(rig);
         for (var rebuild = 0; rebuild < 3; rebuild++)
         {
             rig.Harness.RunFrames(30);
-            rig.Campaign.Begin(rig.Harness.Container, 1);
+            rig.Begin(1);
         }
 
         rig.Harness.RunFrames(2);
@@ -44,7 +44,7 @@ public sealed class CampaignAutoplayTests
     private static List<AutoplayLevel> PlayLevels(int count)
     {
         using var rig = new CampaignRig();
-        rig.Campaign.Begin(rig.Harness.Container);
+        rig.Begin();
         using var autoplay = new CampaignAutoplay(rig.Campaign, rig.Harness.Container, rig.Harness.RunFrame);
         return Enumerable.Range(0, count).Select(_ => autoplay.PlayLevel()).ToList();
     }

@@ -14,6 +14,28 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
 {
     // "set PATH JSON", "delete PATH", "truncate", "duplicate" (the first member again), "text TEXT" (the whole file).
     public static TheoryData<string, string, string, string> Mutations { get; } = Table(
+        ("skill tree", "ui/skill-tree.json",
+        [
+            ("set verticalLimit -10", "verticalLimit"),
+            ("set horizontalOffset2 0", "horizontalOffset2"),
+            ("delete nodeSize", "nodeSize"),
+            ("truncate", "(json)"),
+        ]),
+        ("skills screen fixture", "ui/gallery/skills-screen.json",
+        [
+            ("set heroes[0].portrait \"no-such-portrait\"", "heroes[0].portrait"),
+            ("set tree.tiers[1] []", "tree.tiers[1]"),
+            ("set tree.tiers[0][0].children[0] \"no-such-skill\"", "tree.tiers[0][0].children[0]"),
+            ("set tree.tiers[0][0].state \"Shiny\"", "tree.tiers[0][0].state"),
+        ]),
+        ("skill tree fixture", "ui/gallery/skill-tree.json",
+        [
+            ("set selected \"no-such-skill\"", "selected"),
+            ("set details.combo[0].icon \"no-such-icon\"", "details.combo[0].icon"),
+            ("set details.videoLength 0", "details.videoLength"),
+        ]),
+        ("main screen fixture", "ui/gallery/main-screen.json", [("set subscription.secondsLeft 1e30", "subscription.secondsLeft"), ("truncate", "(json)")]),
+        ("language panel fixture", "ui/gallery/language-panel.json", [("set languages[0].language \"Klingon\"", "languages[0].language"), ("set languages []", "languages")]),
         ("levels", "levels/levels.json",
         [
             ("set schemes[0].stages []", "schemes[0].stages"),

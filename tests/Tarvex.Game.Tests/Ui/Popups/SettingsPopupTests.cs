@@ -4,6 +4,7 @@ using Tarvex.Common.Utility.Localization;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Ui;
 using Tarvex.Engine.Ui.Events;
+using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
 
 namespace Tarvex.Game.Tests.Ui.Popups;
@@ -37,6 +38,24 @@ public sealed class SettingsPopupTests
         // A value bound before the switch woke is drawn at its end at once.
         Assert.Equal(view.musicToggleView!.onState.localPosition.X, X(view.musicToggleView));
         Assert.Equal(view.soundsToggleView.offState.localPosition.X, X(view.soundsToggleView));
+    }
+
+    [Fact]
+    public void The_language_list_is_made_by_the_widget_factory_for_the_popups_model_and_the_popup_stands_without_it()
+    {
+        using var rig = new PopupRig([new SettingsPopupTemplate()], [new SelectLanguagePanelTemplate(), new SetLanguageButtonTemplate()]);
+        var (model, view) = rig.Open<SettingsPopupViewModel, SettingsPopupView>(m =>
+        {
+            var english = new SetLanguageButtonViewModel();
+            english.LanguageLabel.Value = "English";
+            m.LanguageSelector.LanguageButtons.Add(english);
+        });
+        var panel = Assert.IsType<SelectLanguagePanelView>(view.languageSelector);
+        Assert.Same(model.LanguageSelector, panel.ViewModel);
+        Assert.Equal(["English"], panel.ButtonViews.Select(static b => b.LanguageLabel));
+
+        using var bare = new PopupRig([new SettingsPopupTemplate()]);
+        Assert.Null(bare.Open<SettingsPopupViewModel, SettingsPopupView>().View.languageSelector);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Tarvex.Game.Flow.Campaign.Autoplay;
 
 /// <summary>
 /// A scripted player that plays the campaign through the game's own input, as a person at the keyboard would: it
-/// walks to the nearest live enemy and punches it, now and then shoots the web at one a few metres off or dodges an
+/// presses Play in the lobby and Retry after a defeat, walks to the nearest live enemy and punches it, now and then shoots the web at one a few metres off or dodges an
 /// enemy swinging at it, picks up a weapon lying near, and walks on (the picture's right) when no enemy is in play.
 /// Added to the world's input as a device, it decides once a frame; its choices come from its own seeded random
 /// and frame counts, so a run repeats exactly.
@@ -42,6 +42,9 @@ public sealed class AutoPlayer : IInputDevice
     public const Key Evade = Key.L;
     public const Key Interaction = Key.I;
 
+    /// <summary>Play in the lobby, Retry after a defeat.</summary>
+    public const Key Continue = Key.Enter;
+
     private const int PunchEvery = 6;
     private const int WebCooldown = 180;
     private const int EvadeCooldown = 90;
@@ -50,7 +53,7 @@ public sealed class AutoPlayer : IInputDevice
 
     private static readonly Key[] Buttons = [Attack, Web, Evade, Interaction];
 
-    private readonly InterimCampaign _campaign;
+    private readonly CampaignRun _campaign;
     private readonly IActiveEnemyProvider _enemies;
     private readonly SeededRandom _random;
     private long _frame;
@@ -62,7 +65,7 @@ public sealed class AutoPlayer : IInputDevice
     private WeaponController? _lyingWeapon;
 
     /// <summary>Plays the hero of <paramref name="campaign"/>; its random is seeded from the campaign world's own.</summary>
-    public AutoPlayer(InterimCampaign campaign, IActiveEnemyProvider enemies)
+    public AutoPlayer(CampaignRun campaign, IActiveEnemyProvider enemies)
     {
         _campaign = campaign ?? throw new ArgumentNullException(nameof(campaign));
         _enemies = enemies ?? throw new ArgumentNullException(nameof(enemies));
@@ -78,6 +81,9 @@ public sealed class AutoPlayer : IInputDevice
 
     public int PickUps { get; private set; }
 
+    /// <summary>Presses of Play and Retry.</summary>
+    public int Continues { get; private set; }
+
     public void Poll(InputState state)
     {
         ArgumentNullException.ThrowIfNull(state);
@@ -87,6 +93,20 @@ public sealed class AutoPlayer : IInputDevice
         foreach (var key in Buttons)
         {
             state.SetKey(key, false);
+        }
+
+        // The lobby's Play and the defeat's Retry share a key; pressed every other frame, it reads down once a press.
+        state.SetKey(Continue, false);
+        if (_campaign.InLobby || _campaign.Defeated)
+        {
+            Stick(state, Vector2.Zero);
+            if (_frame % 2 == 0)
+            {
+                state.SetKey(Continue, true);
+                Continues++;
+            }
+
+            return;
         }
 
         var hero = _campaign.Hero;

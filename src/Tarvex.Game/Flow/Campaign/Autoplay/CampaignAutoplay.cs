@@ -9,7 +9,7 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Flow.Campaign.Autoplay;
 
 /// <summary>
-/// Plays a begun <see cref="InterimCampaign"/> level by level with an <see cref="AutoPlayer"/> on the world's input.
+/// Plays the <see cref="CampaignRun"/> level by level with an <see cref="AutoPlayer"/> on the world's input.
 /// A level ends won, lost after <see cref="MaxAttempts"/> defeats in a row, stuck when nothing moves for
 /// <see cref="StuckSeconds"/> of game time, or on an exception; a lost or stuck level is skipped the way a start at
 /// the next level number would be, so a run always moves on. The caller runs the frames, so a window, the program's
@@ -24,7 +24,7 @@ public sealed class CampaignAutoplay : IDisposable
     /// <summary>Distinct error lines kept for a level's report; the rest are only counted.</summary>
     public const int KeptErrorLines = 20;
 
-    private readonly InterimCampaign _campaign;
+    private readonly CampaignRun _campaign;
     private readonly DiContainer _container;
     private readonly Action _runFrame;
     private readonly InputState _input;
@@ -38,7 +38,7 @@ public sealed class CampaignAutoplay : IDisposable
     private string? _exception;
 
     /// <param name="runFrame">Advances the world one frame.</param>
-    public CampaignAutoplay(InterimCampaign campaign, DiContainer container, Action runFrame)
+    public CampaignAutoplay(CampaignRun campaign, DiContainer container, Action runFrame)
     {
         _campaign = campaign ?? throw new ArgumentNullException(nameof(campaign));
         _container = container ?? throw new ArgumentNullException(nameof(container));
@@ -57,8 +57,9 @@ public sealed class CampaignAutoplay : IDisposable
     public AutoplayLevel PlayLevel()
     {
         var number = _levels.LevelNumber;
+        // The lobby's Play may lay the level out anew (new enemy kinds came in), so it is read again in battle.
         var level = _levels.Current;
-        var kinds = level.Slots.Select(static s => s.preset?.id ?? "?").Distinct().ToList();
+        var kinds = Kinds(level);
         var wins = _campaign.Wins;
         var defeats = _campaign.Defeats;
         lock (_gate)
@@ -95,6 +96,12 @@ public sealed class CampaignAutoplay : IDisposable
             }
 
             frames++;
+            if (_campaign.InBattle && !ReferenceEquals(level, _levels.Current) && _campaign.Wins == wins)
+            {
+                level = _levels.Current;
+                kinds = Kinds(level);
+            }
+
             if (Volatile.Read(ref _exception) is not null)
             {
                 outcome = AutoplayOutcome.Exception;
@@ -132,7 +139,7 @@ public sealed class CampaignAutoplay : IDisposable
         {
             // Between frames: what the rebuild logs or starts belongs to this world.
             using var current = _world.MakeCurrent();
-            _campaign.Begin(_container, number + 1);
+            _campaign.MoveTo(number + 1);
         }
 
         List<string> errors;
@@ -201,6 +208,8 @@ public sealed class CampaignAutoplay : IDisposable
 
         return count;
     }
+
+    private static List<string> Kinds(Level level) => level.Slots.Select(static s => s.preset?.id ?? "?").Distinct().ToList();
 
     /// <summary>What moves while a level is being played: builds, progress, the stage, and the enemies' health.</summary>
     private (int Builds, float Progress, int Stage, double Health) Signature(Level level)

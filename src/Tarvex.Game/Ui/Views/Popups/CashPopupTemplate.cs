@@ -22,12 +22,12 @@ public sealed class CashPopupTemplate : ViewTemplate<CashPopupView>
     {
         var look = UiLook.Of(root.World);
         var window = WindowRoot(root);
-        var counter = PopupLayout.Pinned(window, "Counter", 1f, 1f, -24f, -20f, Width, Height);
+        var counter = ViewLayout.Pinned(window, "Counter", 1f, 1f, -24f, -20f, Width, Height);
         StyledUi.Panel(counter, "track");
-        StyledUi.Icon(PopupLayout.Pinned(counter, "CashIcon", 0f, 0.5f, 10f, 0f, 56f, 56f), "cash");
-        view.cashLabel = StyledUi.Label(PopupLayout.Pinned(counter, "CashLabel", 0f, 0.5f, 74f, 0f, 130f, Height - 12f), "0", look.FontSizes.button, "cash");
+        StyledUi.Icon(ViewLayout.Pinned(counter, "CashIcon", 0f, 0.5f, 10f, 0f, 56f, 56f), "cash");
+        view.cashLabel = StyledUi.Label(ViewLayout.Pinned(counter, "CashLabel", 0f, 0.5f, 74f, 0f, 130f, Height - 12f), "0", look.FontSizes.button, "cash");
         view.cashLabel.Font = UiFonts.Bold;
-        var plus = PopupLayout.Pinned(counter, "CashShopButton", 1f, 0.5f, -8f, 0f, 56f, 56f);
+        var plus = ViewLayout.Pinned(counter, "CashShopButton", 1f, 0.5f, -8f, 0f, 56f, 56f);
         var body = StyledUi.Panel(plus, "good");
         view.cashShopButton = plus.SceneObject.AddComponent<Button>();
         view.cashShopButton.TargetGraphic = body;

@@ -22,10 +22,10 @@ public sealed class CashShopPopupTemplate : ViewTemplate<CashShopPopupView>
         var look = UiLook.Of(root.World);
         var window = WindowRoot(root);
         var panel = PopupLayout.ModalPanel(window, Width, Height);
-        StyledUi.LocalizedLabel(PopupLayout.Pinned(panel, "Title", 0.5f, 1f, 0f, -20f, 600f, 64f), "shop_title", look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
+        StyledUi.LocalizedLabel(ViewLayout.Pinned(panel, "Title", 0.5f, 1f, 0f, -20f, 600f, 64f), "shop_title", look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
         view.backBtn = PopupLayout.GlyphButton(panel, "BackButton", "glyph-back", 20f, -20f);
 
-        var list = PopupLayout.Pinned(panel, "Products", 0.5f, 0.5f, 0f, -40f, Width - 60f, ShopProductTemplate.Height);
+        var list = ViewLayout.Pinned(panel, "Products", 0.5f, 0.5f, 0f, -40f, Width - 60f, ShopProductTemplate.Height);
         var layout = list.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 24f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;

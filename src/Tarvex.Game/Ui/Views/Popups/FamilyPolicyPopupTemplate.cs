@@ -29,15 +29,15 @@ public sealed class FamilyPolicyPopupTemplate : ViewTemplate<FamilyPolicyView>
         var look = UiLook.Of(root.World);
         var window = WindowRoot(root);
         var panel = PopupLayout.ModalPanel(window, Width, Height);
-        StyledUi.LocalizedLabel(PopupLayout.Pinned(panel, "Title", 0.5f, 1f, 0f, -24f, 700f, 64f), "policy_title", look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
+        StyledUi.LocalizedLabel(ViewLayout.Pinned(panel, "Title", 0.5f, 1f, 0f, -24f, 700f, 64f), "policy_title", look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
 
         view._phrases = look.Phrases;
         view._mainKey = MainKey;
         view._additionalKey = AdditionalKey;
-        view._mainText = LinkText(PopupLayout.Pinned(panel, "MainText", 0.5f, 1f, 0f, -110f, 800f, 150f), look.FontSizes.body);
-        view._additionalText = LinkText(PopupLayout.Pinned(panel, "AdditionalText", 0.5f, 1f, 0f, -270f, 800f, 90f), look.FontSizes.small);
+        view._mainText = LinkText(ViewLayout.Pinned(panel, "MainText", 0.5f, 1f, 0f, -110f, 800f, 150f), look.FontSizes.body);
+        view._additionalText = LinkText(ViewLayout.Pinned(panel, "AdditionalText", 0.5f, 1f, 0f, -270f, 800f, 90f), look.FontSizes.small);
 
-        var boxNode = PopupLayout.Pinned(panel, "CheckBox", 0f, 0f, 60f, 130f, 64f, 64f);
+        var boxNode = ViewLayout.Pinned(panel, "CheckBox", 0f, 0f, 60f, 130f, 64f, 64f);
         var box = StyledUi.Panel(boxNode, "track");
         view._checkBox = boxNode.SceneObject.AddComponent<Button>();
         view._checkBox.TargetGraphic = box;
@@ -45,9 +45,9 @@ public sealed class FamilyPolicyPopupTemplate : ViewTemplate<FamilyPolicyView>
         var mark = StyledUi.Icon(Stretch(boxNode, "Checkmark", 8f), "glyph-check", "good");
         view._checkmark = mark.SceneObject;
         mark.SceneObject.SetActive(false);
-        StyledUi.LocalizedLabel(PopupLayout.Pinned(panel, "CheckBoxLabel", 0f, 0f, 140f, 130f, 680f, 64f), "policy_agree", look.FontSizes.body);
+        StyledUi.LocalizedLabel(ViewLayout.Pinned(panel, "CheckBoxLabel", 0f, 0f, 140f, 130f, 680f, 64f), "policy_agree", look.FontSizes.body);
 
-        var play = StyledUi.Button(PopupLayout.Pinned(panel, "PlayButton", 0.5f, 0f, 0f, 30f, 360f, 84f), ButtonStyleType.Disable, ButtonSizeType.Large, string.Empty);
+        var play = StyledUi.Button(ViewLayout.Pinned(panel, "PlayButton", 0.5f, 0f, 0f, 30f, 360f, 84f), ButtonStyleType.Disable, ButtonSizeType.Large, string.Empty);
         StyledUi.Localize(play.Label, "play");
         view._playButton = play.Button;
         view._playButtonTemplate = play.Template;

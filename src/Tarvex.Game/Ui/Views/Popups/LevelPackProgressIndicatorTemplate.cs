@@ -22,15 +22,15 @@ public sealed class LevelPackProgressIndicatorTemplate : ViewTemplate<LevelPackP
         var cell = root.RectTransform();
         cell.SizeDelta = new System.Numerics.Vector2(Size, Size);
 
-        var frame = PopupLayout.Pinned(cell, "CurrentFrame", 0.5f, 0.5f, 0f, 0f, Size + LevelPackProgressIndicatorView.FramePadding, Size + 16f);
+        var frame = ViewLayout.Pinned(cell, "CurrentFrame", 0.5f, 0.5f, 0f, 0f, Size + LevelPackProgressIndicatorView.FramePadding, Size + 16f);
         view.currentFrame = StyledUi.Panel(frame, "warning");
         view.currentFrame.RaycastTarget = false;
-        var icon = PopupLayout.Pinned(cell, "Icon", 0.5f, 0.5f, 0f, 0f, 64f, 64f);
+        var icon = ViewLayout.Pinned(cell, "Icon", 0.5f, 0.5f, 0f, 0f, 64f, 64f);
         view.icon = Image(icon, Engine.Maths.Color.White);
         view.icon.RaycastTarget = false;
         view.levelNumberText = StyledUi.Label(Stretch(cell, "LevelNumber"), "0", look.FontSizes.button, "ink", HorizontalTextAlignment.Center);
         view.levelNumberText.Font = UiFonts.Bold;
-        var boss = StyledUi.LocalizedLabel(PopupLayout.Pinned(cell, "BossText", 0.5f, 0f, 0f, -26f, 120f, 28f), "level_boss", look.FontSizes.small, "bad", HorizontalTextAlignment.Center);
+        var boss = StyledUi.LocalizedLabel(ViewLayout.Pinned(cell, "BossText", 0.5f, 0f, 0f, -26f, 120f, 28f), "level_boss", look.FontSizes.small, "bad", HorizontalTextAlignment.Center);
         view.bossText = boss.SceneObject;
 
         view.completeSprite = look.Sprite("level-complete");

@@ -25,15 +25,15 @@ public sealed class LevelPackProgressPopupTemplate : ViewTemplate<LevelPackProgr
     {
         var look = UiLook.Of(root.World);
         var window = WindowRoot(root);
-        var stripNode = PopupLayout.Pinned(window, "Strip", 0.5f, 1f, 0f, -110f, 0f, StripHeight);
+        var stripNode = ViewLayout.Pinned(window, "Strip", 0.5f, 1f, 0f, -110f, 0f, StripHeight);
         var strip = view.packProgressView = stripNode.SceneObject.AddComponent<LevelPackProgressView>();
 
-        var name = PopupLayout.Pinned(window, "LocationName", 0.5f, 1f, 0f, -24f, 640f, 56f);
+        var name = ViewLayout.Pinned(window, "LocationName", 0.5f, 1f, 0f, -24f, 640f, 56f);
         var nameLabel = StyledUi.LocalizedLabel(name, "location_name", look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
         nameLabel.Font = UiFonts.Bold;
         strip.locationNameText = nameLabel.SceneObject.GetComponent<Common.Utility.Localization.LocalizedTextMeshController>();
 
-        var row = PopupLayout.Pinned(stripNode, "Indicators", 0.5f, 0.5f, 0f, 0f, 0f, StripHeight);
+        var row = ViewLayout.Pinned(stripNode, "Indicators", 0.5f, 0.5f, 0f, 0f, 0f, StripHeight);
         StyledUi.Panel(row, "overlay");
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Padding = new RectOffset(16f, 16f, 0f, 0f);
@@ -46,7 +46,7 @@ public sealed class LevelPackProgressPopupTemplate : ViewTemplate<LevelPackProgr
         strip.indicatorsParent = row;
 
         // The next location hangs off the row's right end, wherever the row ends.
-        var next = PopupLayout.Pinned(row, "NextScene", 1f, 0.5f, 176f, 0f, 160f, 96f);
+        var next = ViewLayout.Pinned(row, "NextScene", 1f, 0.5f, 176f, 0f, 160f, 96f);
         next.Pivot = new System.Numerics.Vector2(1f, 0.5f);
         strip.nextScene = Image(next, Color.White);
         strip.nextScene.PreserveAspect = true;

@@ -6,24 +6,14 @@ using Tarvex.Game.Ui.Views.Style;
 
 namespace Tarvex.Game.Ui.Views.Popups;
 
-/// <summary>Shared pieces of the game's popups made in code: the dimmed backdrop, a centred panel, pinned nodes and glyph buttons.</summary>
+/// <summary>Shared pieces of the game's popups made in code: the dimmed backdrop with a centred panel, and glyph buttons.</summary>
 public static class PopupLayout
 {
-    /// <summary>A node of the given size whose pivot is the anchor point (0..1 of the parent, y up), offset by x right and y up.</summary>
-    public static RectTransform Pinned(RectTransform parent, string name, float anchorX, float anchorY, float x, float y, float width, float height)
-    {
-        var node = parent.World.CreateUiNode(name, parent);
-        node.AnchorMin = node.AnchorMax = node.Pivot = new Vector2(anchorX, anchorY);
-        node.SizeDelta = new Vector2(width, height);
-        node.AnchoredPosition = new Vector2(x, y);
-        return node;
-    }
-
     /// <summary>A dimmed backdrop that takes the pointer, so nothing under the popup is pressed, and the centred panel on it.</summary>
     public static RectTransform ModalPanel(RectTransform window, float width, float height)
     {
         StyledUi.Panel(UiBuild.Stretch(window, "Backdrop"), "overlay");
-        var panel = Pinned(window, "Panel", 0.5f, 0.5f, 0f, 0f, width, height);
+        var panel = ViewLayout.Pinned(window, "Panel", 0.5f, 0.5f, 0f, 0f, width, height);
         StyledUi.Panel(panel);
         return panel;
     }
@@ -31,7 +21,7 @@ public static class PopupLayout
     /// <summary>A round button showing one glyph (back, close) in the top-left corner of <paramref name="parent"/>.</summary>
     public static Button GlyphButton(RectTransform parent, string name, string glyph, float x, float y, float size = 72f)
     {
-        var node = Pinned(parent, name, 0f, 1f, x, y, size, size);
+        var node = ViewLayout.Pinned(parent, name, 0f, 1f, x, y, size, size);
         var look = UiLook.Of(parent.World);
         var back = StyledUi.Panel(node, "panelEdge");
         var button = node.SceneObject.AddComponent<Button>();

@@ -30,23 +30,23 @@ public sealed class SettingsPopupTemplate : ViewTemplate<SettingsPopupView>
         var look = UiLook.Of(root.World);
         var window = WindowRoot(root);
         var panel = PopupLayout.ModalPanel(window, Width, Height);
-        StyledUi.LocalizedLabel(PopupLayout.Pinned(panel, "Title", 0.5f, 1f, 0f, -20f, 520f, 64f), "settings", look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
+        StyledUi.LocalizedLabel(ViewLayout.Pinned(panel, "Title", 0.5f, 1f, 0f, -20f, 520f, 64f), "settings", look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
         view.backBtn = PopupLayout.GlyphButton(panel, "BackButton", "glyph-back", 20f, -20f);
 
         view.soundsToggleView = Row(panel, "Sounds", "sound", 0);
         view.musicToggleView = Row(panel, "Music", "music", 1);
         view.vibroToggleView = Row(panel, "Vibration", "settings_vibration", 2);
 
-        view.languageSelectorParent = PopupLayout.Pinned(panel, "Languages", 1f, 1f, -40f, -110f, 360f, 300f);
+        view.languageSelectorParent = ViewLayout.Pinned(panel, "Languages", 1f, 1f, -40f, -110f, 360f, 300f);
 
-        var restore = StyledUi.Button(PopupLayout.Pinned(panel, "RestorePurchasesButton", 0.5f, 0f, -200f, 110f, 360f, 76f), ButtonStyleType.SubCTA, ButtonSizeType.Small, string.Empty);
+        var restore = StyledUi.Button(ViewLayout.Pinned(panel, "RestorePurchasesButton", 0.5f, 0f, -200f, 110f, 360f, 76f), ButtonStyleType.SubCTA, ButtonSizeType.Small, string.Empty);
         StyledUi.Localize(restore.Label, "settings_restore");
         view.restorePurchasesBtn = restore.Button;
-        var privacy = StyledUi.Button(PopupLayout.Pinned(panel, "PrivacyPolicyButton", 0.5f, 0f, 200f, 110f, 360f, 76f), ButtonStyleType.Neutral, ButtonSizeType.Small, string.Empty);
+        var privacy = StyledUi.Button(ViewLayout.Pinned(panel, "PrivacyPolicyButton", 0.5f, 0f, 200f, 110f, 360f, 76f), ButtonStyleType.Neutral, ButtonSizeType.Small, string.Empty);
         StyledUi.Localize(privacy.Label, "settings_privacy");
         view.showPrivacyPolicyBtn = privacy.Button;
 
-        view.versionLabel = StyledUi.Label(PopupLayout.Pinned(panel, "Version", 0.5f, 0f, 0f, 24f, 600f, 40f), string.Empty, look.FontSizes.small, "inkDim", HorizontalTextAlignment.Center);
+        view.versionLabel = StyledUi.Label(ViewLayout.Pinned(panel, "Version", 0.5f, 0f, 0f, 24f, 600f, 40f), string.Empty, look.FontSizes.small, "inkDim", HorizontalTextAlignment.Center);
 
         var scope = root.AddComponent<FocusScope>();
         scope.Main = view.soundsToggleView.submitButton;
@@ -67,7 +67,7 @@ public sealed class SettingsPopupTemplate : ViewTemplate<SettingsPopupView>
         view.triggers = trackNode.SceneObject.AddComponent<EventTrigger>();
 
         var knobSize = SwitchHeight - 10f;
-        var knobNode = PopupLayout.Pinned(node, "Knob", 0.5f, 0.5f, 0f, 0f, knobSize, knobSize);
+        var knobNode = ViewLayout.Pinned(node, "Knob", 0.5f, 0.5f, 0f, 0f, knobSize, knobSize);
         var knob = Image(knobNode, look.Color("ink"));
         knob.Sprite = look.Sprite(UiSprites.Disc);
         knob.RaycastTarget = false;
@@ -82,8 +82,8 @@ public sealed class SettingsPopupTemplate : ViewTemplate<SettingsPopupView>
     {
         var look = UiLook.Of(panel.World);
         var y = -120f - index * 84f;
-        var label = PopupLayout.Pinned(panel, name + "Label", 0f, 1f, 40f, y, 300f, SwitchHeight);
+        var label = ViewLayout.Pinned(panel, name + "Label", 0f, 1f, 40f, y, 300f, SwitchHeight);
         StyledUi.LocalizedLabel(label, phrase, look.FontSizes.body);
-        return Switch(PopupLayout.Pinned(panel, name + "Toggle", 0f, 1f, 360f, y, SwitchWidth, SwitchHeight));
+        return Switch(ViewLayout.Pinned(panel, name + "Toggle", 0f, 1f, 360f, y, SwitchWidth, SwitchHeight));
     }
 }

@@ -26,15 +26,15 @@ public sealed class ShopProductTemplate : ViewTemplate<ShopProductView>
         StyledUi.Panel(card, "panelEdge");
 
         var content = view.contentView = root.AddComponent<ShopProductContentView>();
-        var preview = PopupLayout.Pinned(card, "ContentPreview", 0.5f, 1f, 0f, -16f, Width - 32f, 150f);
+        var preview = ViewLayout.Pinned(card, "ContentPreview", 0.5f, 1f, 0f, -16f, Width - 32f, 150f);
         content.contentPreview = Image(preview, Engine.Maths.Color.White);
         content.contentPreview.PreserveAspect = true;
         content.contentPreview.RaycastTarget = false;
-        content.productIcon = StyledUi.Icon(PopupLayout.Pinned(card, "ProductIcon", 0.5f, 1f, -50f, -180f, 48f, 48f), "cash");
-        content.productCount = StyledUi.Label(PopupLayout.Pinned(card, "ProductCount", 0.5f, 1f, 30f, -180f, 120f, 48f), "0", look.FontSizes.button, "cash");
+        content.productIcon = StyledUi.Icon(ViewLayout.Pinned(card, "ProductIcon", 0.5f, 1f, -50f, -180f, 48f, 48f), "cash");
+        content.productCount = StyledUi.Label(ViewLayout.Pinned(card, "ProductCount", 0.5f, 1f, 30f, -180f, 120f, 48f), "0", look.FontSizes.button, "cash");
         content.productCount.Font = UiFonts.Bold;
 
-        var buy = StyledUi.Button(PopupLayout.Pinned(card, "BuyButton", 0.5f, 0f, 0f, 16f, Width - 40f, 72f), ButtonStyleType.CTA, ButtonSizeType.Small, string.Empty);
+        var buy = StyledUi.Button(ViewLayout.Pinned(card, "BuyButton", 0.5f, 0f, 0f, 16f, Width - 40f, 72f), ButtonStyleType.CTA, ButtonSizeType.Small, string.Empty);
         view.buyBtn = buy.Button;
         view.costLabel = buy.Label;
     }

@@ -28,6 +28,7 @@ public sealed class SkillPreviewTemplate : ViewTemplate<SkillPreviewView>
         view._rawImage = screen.SceneObject.AddComponent<RawImage>();
         view._rawImage.RaycastTarget = false;
         view._videoPreview = screen.SceneObject.AddComponent<VideoPlayer>();
+        screen.SceneObject.AddComponent<PreviewLoopPainter>().Player = view._videoPreview;
         view._imagePreview = UiBuild.Image(Stretch(screen, "Still"), Color.White);
         view._imagePreview.RaycastTarget = false;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tarvex.Common.Ui.Views;
 using Tarvex.Common.Utility.Localization;
 using Tarvex.Engine.Ui.Assets;
@@ -89,36 +88,6 @@ public sealed class SkillPreviewView : ComponentViewBase<SkillPreviewViewModel>
     private void StartAutoplay()
     {
         StopAllCoroutines();
-        StartCoroutine(Autoplay());
-    }
-
-    private IEnumerator Autoplay()
-    {
-        var player = _videoPreview;
-        if (player?.Clip is null)
-        {
-            yield break;
-        }
-
-        var ready = false;
-        var sentEvents = player.SendFrameReadyEvents;
-        void OnFrame(VideoPlayer source, long frame)
-        {
-            ready = true;
-            source.FrameReady -= OnFrame;
-            source.SendFrameReadyEvents = sentEvents;
-        }
-
-        player.FrameReady += OnFrame;
-        player.SendFrameReadyEvents = true;
-        player.Prepare();
-        player.StepForward();
-        while (!ready)
-        {
-            yield return null;
-        }
-
-        _imagePreview?.SceneObject.SetActive(false);
-        player.Play();
+        StartCoroutine(VideoAutoplay.Run(_videoPreview!, _imagePreview));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvex.Game.Combat.Ai;
+using Tarvex.Game.Levels;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Skills.Impl.Movement;
 using Tarvex.Game.Tests.Skills.Impl.Melee;
@@ -54,6 +55,26 @@ public sealed class MagicJumpTests
         Assert.InRange(peak, skill.Data.maxHeight - 0.5f, skill.Data.maxHeight + 0.01f);
         Assert.Equal(SkillStatus.Success, rig.RunToEnd(skill));
         Assert.Equal(UNITSTATE.IDLE, brute.State!.State);
+    }
+
+    [Fact]
+    public void A_hero_running_at_the_end_of_the_level_draws_the_leap_no_farther_than_the_end()
+    {
+        // The hero runs toward the end at x -5; the point ahead of him would lie past its wall.
+        using var rig = new MovesRig(new Vector3(-3f, 0f, 0f), ("enemy-brute", new Vector3(2f, 0f, 0f)));
+        ((FixedGameBordersService)rig.Harness.Resolve<IGameBordersService>()).HorizontalAxis = new Vector2(25f, -5f);
+        var brute = rig.Enemies[0];
+        var skill = MovesRig.SkillOf<MagicJumpSkill>(brute, "brute-magic-jump");
+        var controller = brute.Combat!.MagicJump;
+        rig.Hero.IsActive = true;
+        rig.Harness.HoldDirection(new Vector2(1f, 0f));
+        rig.Harness.RunFrames(5);
+
+        skill.Use();
+        rig.RunUntil(() => !controller.IsJumping && controller.state == JumpState.FALL, "the landing");
+
+        Assert.InRange(brute.Transform.Position.X, -5f + brute.CapsuleScaledRadius - 0.01f, 0f);
+        Assert.Equal(SkillStatus.Success, rig.RunToEnd(skill));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using Tarvex.Engine.Input;
 
-namespace Tarvex.Lane;
+namespace Tarvex.Entry;
 
 /// <summary>
 /// Holds keys down every frame, for unattended runs. Added after the window's device, so it writes last: a window

@@ -3,10 +3,10 @@ using Tarvex.Engine.Desktop;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Loop;
 
-namespace Tarvex.Lane;
+namespace Tarvex.Entry;
 
 /// <summary>F3 toggles the frame-time panel, once per press; the game's own buttons come from the input bindings.</summary>
-public sealed class LaneKeys(FrameTimeOverlay overlay, InputState input) : IWorldSystem
+public sealed class HostKeys(FrameTimeOverlay overlay, InputState input) : IWorldSystem
 {
     public const Key PanelKey = Key.F3;
 

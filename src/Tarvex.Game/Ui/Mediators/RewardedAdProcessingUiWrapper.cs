@@ -1,0 +1,166 @@
+using Tarvex.Engine.Diagnostics;
+using Tarvex.Engine.Loop;
+using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Ui.Views.Widgets;
+
+namespace Tarvex.Game.Ui.Mediators;
+
+/// <summary>
+/// Connects one watch-ad button to the rewarded ad: refuses while a request is pending, fails at once offline, shows
+/// the button busy until the outcome is known and passes it back. One for the whole game, so attaching it to a button
+/// detaches it from the previous one. The ad's answers may come on any thread; they enter the game on the main one.
+/// </summary>
+public sealed class RewardedAdProcessingUiWrapper
+{
+    public const string LoadingHint = "AD is loading";
+    public const string NetworkHint = "Network error. Please try again later";
+    public const string NoAdsHint = "No Ads";
+
+    private readonly AdsStandIn _adsService;
+    private readonly MainThreadDispatcher _dispatcher;
+    private readonly EngineLog _log;
+    private readonly Action _onClickHandler;
+    private ProcessingButtonViewModel? _processingButtonViewModel;
+    private Action<bool>? _clickAction;
+    private Action<string>? _startAction;
+    private Action? _closeAction;
+    private Action<string>? _successAction;
+    private Action<string, string>? _failAction;
+    private string? _placement;
+
+    public RewardedAdProcessingUiWrapper(AdsStandIn adsService, MainThreadDispatcher dispatcher, EngineLog log)
+    {
+        _adsService = adsService ?? throw new ArgumentNullException(nameof(adsService));
+        _dispatcher = dispatcher ?? throw new ArgumentNullException(nameof(dispatcher));
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _onClickHandler = OnClick;
+    }
+
+    /// <summary>The hints shown so far, in order (the floating-hint service shows them at the button).</summary>
+    public List<string> Hints { get; } = new();
+
+    public void Initialize(
+        ProcessingButtonViewModel processingButtonViewModel,
+        Action<bool>? onClick,
+        Action<string>? onStart,
+        Action<string>? onSuccess,
+        Action? onClose,
+        Action<string, string>? onFail,
+        string placement)
+    {
+        _processingButtonViewModel = processingButtonViewModel ?? throw new ArgumentNullException(nameof(processingButtonViewModel));
+        _clickAction = onClick;
+        _startAction = onStart;
+        _successAction = onSuccess;
+        _closeAction = onClose;
+        _failAction = onFail;
+        _placement = placement;
+        processingButtonViewModel.IsProcessing.Value = false;
+        processingButtonViewModel.Click.AddListener(_onClickHandler);
+    }
+
+    public void Dispose(bool invokeFailAction)
+    {
+        if (_processingButtonViewModel is { } button)
+        {
+            if (button.IsProcessing.Value && invokeFailAction)
+            {
+                _failAction?.Invoke(string.Empty, nameof(AdAnswer.AdLoadingInterrupted));
+            }
+
+            button.Click.RemoveListener(_onClickHandler);
+            button.IsProcessing.Value = false;
+        }
+
+        _placement = null;
+        _processingButtonViewModel = null;
+        _clickAction = null;
+        _startAction = null;
+        _closeAction = null;
+        _successAction = null;
+        _failAction = null;
+    }
+
+    private void OnClick()
+    {
+        var button = _processingButtonViewModel;
+        if (button is null)
+        {
+            return;
+        }
+
+        if (button.IsProcessing.Value)
+        {
+            ShowHint(LoadingHint);
+            return;
+        }
+
+        _clickAction?.Invoke(_adsService.IsRewardedReady);
+        if (!_adsService.IsOnline)
+        {
+            _failAction?.Invoke(string.Empty, nameof(AdAnswer.NoInternet));
+            ShowHint(NetworkHint);
+            return;
+        }
+
+        button.IsProcessing.Value = true;
+        var result = _adsService.ShowRewarded(
+            unit => OnMain(() => _startAction?.Invoke(unit)),
+            unit => OnMain(() => Completed(unit)),
+            () => OnMain(Closed),
+            (unit, reason) => OnMain(() => Failed(unit, reason)),
+            _placement ?? string.Empty);
+        if (result == AdAnswer.NotReady)
+        {
+            // The failure was posted; the button is idle again once it has arrived.
+            OnMain(() =>
+            {
+                if (_processingButtonViewModel is { } attached)
+                {
+                    attached.IsProcessing.Value = false;
+                }
+
+                _adsService.LoadRewarded();
+                ShowHint(NoAdsHint);
+            });
+        }
+    }
+
+    private void Completed(string unit)
+    {
+        if (_processingButtonViewModel is { } button)
+        {
+            button.IsProcessing.Value = false;
+        }
+
+        _successAction?.Invoke(unit);
+    }
+
+    private void Closed()
+    {
+        if (_processingButtonViewModel is { } button)
+        {
+            button.IsProcessing.Value = false;
+        }
+
+        _closeAction?.Invoke();
+    }
+
+    private void Failed(string unit, string reason)
+    {
+        if (_processingButtonViewModel is { } button && reason != nameof(AdAnswer.NotReady))
+        {
+            button.IsProcessing.Value = false;
+        }
+
+        _failAction?.Invoke(unit, reason);
+    }
+
+    private void OnMain(Action action) => _dispatcher.Post(action);
+
+    private void ShowHint(string text)
+    {
+        Hints.Add(text);
+        _log.Info($"[Hint] {text}");
+    }
+}

@@ -1,0 +1,118 @@
+using Tarvex.Engine.Scenes;
+using Tarvex.Game.Flow.Campaign;
+using Tarvex.Game.Levels;
+using Tarvex.Game.Services.Analytics;
+using Tarvex.Game.Ui.Placeholders;
+using Tarvex.Game.Ui.Views.Battle;
+using Tarvex.Game.Ui.Views.Lobby;
+using Tarvex.Game.Ui.Views.Popups;
+using Tarvex.Game.Units;
+using Tarvex.Platform.Di;
+using Tarvex.Testing;
+
+namespace Tarvex.Game.Tests.Flow.States;
+
+/// <summary>The game flow on levels of one stage and one thug, with the flow's windows watched and the campaign followed.</summary>
+internal sealed class FlowRig : IDisposable
+{
+    public const int BootFrames = 600;
+
+    public FlowRig(Action<DiContainer>? bind = null, string? preferencesFile = null, bool completeDemo = true, ScriptedRemoteData? remoteData = null)
+    {
+        Harness = new GameHarness(new GameHarnessOptions
+        {
+            Flow = true,
+            CompleteDemo = completeDemo,
+            PreferencesFile = preferencesFile,
+            RemoteData = remoteData,
+            ContentOverrides = FlowFixture.OneStageLevels(),
+            Configure = bind is null ? null : b => b.Installers.Add(new BindInstaller(bind)),
+        });
+        Campaign = new CampaignRun(Harness.Container);
+        Analytics = (RecordingAnalyticService)Harness.Resolve<IFirebaseAnalyticService>();
+        Windows = new WindowLog().Watch(
+            Harness.Screen<MainScreenViewModel>(),
+            Harness.Screen<BattleScreenViewModel>(),
+            Harness.Popup<RespawnViewModel>(),
+            Harness.Popup<PauseViewModel>(),
+            Harness.Popup<FadePopupViewModel>(),
+            Harness.Popup<LoadingPopupViewModel>());
+    }
+
+    public GameHarness Harness { get; }
+
+    public CampaignRun Campaign { get; }
+
+    public RecordingAnalyticService Analytics { get; }
+
+    public WindowLog Windows { get; }
+
+    public ICurrentLevelService Levels => Harness.Resolve<ICurrentLevelService>();
+
+    public IReadOnlyList<string> LevelPlay => Analytics.Named(global::Tarvex.Game.Services.Analytics.Analytics.LevelPlayEvent).Select(static e => (string)e["Action"]!).ToList();
+
+    /// <summary>Runs the start-up to the first lobby.</summary>
+    public void Boot() => Harness.RunUntil(() => Campaign.InLobby, BootFrames, "the lobby");
+
+    /// <summary>Presses Play in the lobby; the battle starts in that frame.</summary>
+    public void Play()
+    {
+        Harness.Press(PlaceholderWindows.PlayKey);
+        Harness.RunUntil(() => Campaign.InBattle, 5, "the battle");
+    }
+
+    /// <summary>The level's one thug, once its wave has come in.</summary>
+    public AbstractUnit Thug()
+    {
+        var thug = Levels.Current.Stages[0].Waves[0].Enemies[0];
+        Harness.RunUntil(() => thug.SceneObject.ActiveInHierarchy, 60, "the thug coming in");
+        return thug;
+    }
+
+    public List<string> Enemies() => Levels.Current.Slots.Select(static s => s.preset!.id).ToList();
+
+    /// <summary>Takes all the unit's health and lets it die, as a finishing hit would.</summary>
+    public void Kill(AbstractUnit unit)
+    {
+        var health = unit.StatsManager!.Health!;
+        health.SubstractHealth(health.CurrentHp);
+        unit.RequestDeath();
+    }
+
+    /// <summary>The shown view of type <typeparamref name="TView"/>.</summary>
+    public TView View<TView>()
+        where TView : class => Harness.World.FindObjectOfType<TView>() ?? throw new InvalidOperationException($"No {typeof(TView).Name} is shown.");
+
+    /// <summary>Every scene object by its path, with how many share it.</summary>
+    public Dictionary<string, int> ObjectNames()
+    {
+        var names = new Dictionary<string, int>();
+        void Walk(Transform t, string path)
+        {
+            var key = path + "/" + t.SceneObject.Name;
+            names[key] = names.GetValueOrDefault(key) + 1;
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                Walk(t.GetChild(i), key);
+            }
+        }
+
+        foreach (var root in Harness.World.Scenes.AllRoots())
+        {
+            Walk(root.Transform, string.Empty);
+        }
+
+        return names;
+    }
+
+    public void Dispose()
+    {
+        Campaign.Dispose();
+        Harness.Dispose();
+    }
+
+    private sealed class BindInstaller(Action<DiContainer> bind) : Installer
+    {
+        public override void InstallBindings() => bind(Container);
+    }
+}
