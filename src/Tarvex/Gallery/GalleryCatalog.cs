@@ -30,5 +30,6 @@ public static class GalleryCatalog
         .Register(new GalleryEntry(PopupFixtureWindows.Cash, "The cash counter in its corner", _ => PopupFixtureWindows.CashWindow()))
         .Register(new GalleryEntry(PopupFixtureWindows.CashShop, "The cash shop with four products", _ => PopupFixtureWindows.CashShopWindow()))
         .Register(new GalleryEntry(PopupFixtureWindows.LevelPack, "The level-pack strip: won, current, coming, promo and boss levels", _ => PopupFixtureWindows.LevelPackWindow()))
-        .Register(new GalleryEntry(PopupFixtureWindows.LevelNumber, "The level badge for a level and a boss level", _ => PopupFixtureWindows.LevelNumberWindow()));
+        .Register(new GalleryEntry(PopupFixtureWindows.LevelNumber, "The level badge for a level and a boss level", _ => PopupFixtureWindows.LevelNumberWindow()))
+        .Register(new GalleryEntry(PopupFixtureWindows.DailyRewards, "Daily rewards: seven days joined by a line, the next set counting down", _ => PopupFixtureWindows.DailyRewardsWindow()));
 }

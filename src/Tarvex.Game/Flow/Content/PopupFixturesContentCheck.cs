@@ -36,6 +36,14 @@ public sealed class PopupFixturesContentCheck : IContentCheck
             }
         }
 
+        foreach (var daily in content.All(PopupFixtures.DailyRewards))
+        {
+            for (var i = 0; i < daily.Asset.days.Count; i++)
+            {
+                Sprite(report, icons, daily.File, $"days[{i}].icon", daily.Asset.days[i].icon);
+            }
+        }
+
         foreach (var pack in content.All(PopupFixtures.LevelPack))
         {
             Sprite(report, icons, pack.File, "nextScene", pack.Asset.nextScene);

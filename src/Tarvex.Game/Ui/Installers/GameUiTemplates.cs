@@ -31,5 +31,7 @@ public static class GameUiTemplates
         .Register(ShopProductTemplate.TemplateName, static _ => new ShopProductTemplate())
         .Register(LevelPackProgressPopupTemplate.TemplateName, static _ => new LevelPackProgressPopupTemplate())
         .Register(LevelPackProgressIndicatorTemplate.TemplateName, static _ => new LevelPackProgressIndicatorTemplate())
-        .Register(LevelNumberTemplate.TemplateName, static _ => new LevelNumberTemplate());
+        .Register(LevelNumberTemplate.TemplateName, static _ => new LevelNumberTemplate())
+        .Register(DailyRewardsPopupTemplate.TemplateName, static _ => new DailyRewardsPopupTemplate())
+        .Register(DailyRewardsItemTemplate.TemplateName, static _ => new DailyRewardsItemTemplate());
 }

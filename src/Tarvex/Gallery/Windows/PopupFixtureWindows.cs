@@ -19,6 +19,7 @@ public static class PopupFixtureWindows
     public const string CashShop = "cash-shop-popup";
     public const string LevelPack = "level-pack-popup";
     public const string LevelNumber = "level-number";
+    public const string DailyRewards = "daily-rewards-popup";
 
     public static PopupFixtureWindow SettingsWindow() => new("SettingsPopupWindow", [new SettingsPopupTemplate()], [new SelectLanguagePanelTemplate(), new SetLanguageButtonTemplate()], (provider, _) =>
     {
@@ -97,6 +98,28 @@ public static class PopupFixtureWindows
         }
 
         PopupsStage.Open<LevelPackProgressPopupViewModel>(provider);
+    });
+
+    /// <summary>Seven days counting down on the gallery's clock; claiming the current day completes it, as its mediator would.</summary>
+    public static PopupFixtureWindow DailyRewardsWindow() => new("DailyRewardsPopupWindow", [new DailyRewardsPopupTemplate()], [new DailyRewardsItemTemplate()], (provider, root) =>
+    {
+        var look = UiLook.Of(root.World);
+        var fixture = Read(PopupFixtures.DailyRewards, PopupFixtures.DailyRewardsId);
+        var model = PopupsStage.Open<DailyRewardsViewModel>(provider);
+        foreach (var day in fixture.days)
+        {
+            var item = new DailyRewardsItemViewModel();
+            item.ItemState.Value = day.state;
+            item.ContentItemViewModel.IconSprite.Value = look.Sprite(day.icon);
+            item.ContentItemViewModel.Amount.Value = day.amount;
+            item.ContentItemViewModel.ItemRarity.Value = day.rarity;
+            item.Claim.AddListener(claimed => claimed.ItemState.Value = DailyRewardsItemViewModel.State.Completed);
+            model.DailyRewardsItemViewModels.Add(item);
+        }
+
+        var start = root.World.Time.UnscaledTime;
+        model.UpdateTimer.AddListener(() => model.RefreshTimer.Value = TimeSpan.FromSeconds(fixture.secondsLeft - (root.World.Time.UnscaledTime - start)));
+        model.Refresh.Execute();
     });
 
     /// <summary>Two badges: a level and a boss level.</summary>

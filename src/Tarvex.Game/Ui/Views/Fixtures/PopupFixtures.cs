@@ -1,4 +1,6 @@
 using Tarvex.Engine.Content;
+using Tarvex.Game.Ui.Views.Popups;
+using Tarvex.Game.Ui.Views.Widgets;
 
 namespace Tarvex.Game.Ui.Views.Fixtures;
 
@@ -23,10 +25,19 @@ public static class PopupFixtures
             ContentRule.Range("levels[*].number", 1, 100000),
             ContentRule.NonEmpty("levels[*].states"));
 
+    public static readonly ContentKind<DailyRewardsFixture> DailyRewards = ContentKind<DailyRewardsFixture>.File("daily rewards fixture", Folder, "daily-rewards-popup.json", Read<DailyRewardsFixture>)
+        .With(
+            ContentRule.NonEmpty("days"),
+            ContentRule.Range("secondsLeft", -1e7, 1e7),
+            ContentRule.Enum<DailyRewardsItemViewModel.State>("days[*].state", required: true),
+            ContentRule.Enum<ContentItemViewModel.Rarity>("days[*].rarity"),
+            ContentRule.Range("days[*].amount", 0, 1e9));
+
     public static readonly ContentId<SettingsPopupFixture> SettingsId = new("settings-popup");
     public static readonly ContentId<FamilyPolicyFixture> FamilyPolicyId = new("family-policy-popup");
     public static readonly ContentId<CashShopFixture> CashShopId = new("cash-shop-popup");
     public static readonly ContentId<LevelPackFixture> LevelPackId = new("level-pack-popup");
+    public static readonly ContentId<DailyRewardsFixture> DailyRewardsId = new("daily-rewards-popup");
 
     private static T Read<T>(ContentReader reader, string json, string file) => reader.Parse<T>(json, file);
 }
