@@ -1,20 +1,48 @@
-using Tarvex.Engine.Content;
 using Tarvex.Common.Utility.RemoteConfig.Sdk;
 using Tarvex.Common.Utility.Services;
+using Tarvex.Engine.Content;
+using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Time;
-using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Services.Analytics;
+using Tarvex.Game.Services.Attribution;
+using Tarvex.Game.Services.Local;
+using Tarvex.Game.Services.Network;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Services;
 
-/// <summary>The program's outside services: local stand-ins, the remote config read from a file in the content folder.</summary>
+/// <summary>
+/// The program's outside services: local stand-ins that log one JSON line per call in the player's data folder, the
+/// remote config read from a file in the content folder, and the network online unless the program runs offline.
+/// </summary>
 public sealed class LocalServicesInstaller : Installer
 {
     public static readonly string[] RemoteConfigPath = ["remote-config.json"];
 
+    /// <param name="dataFolder">Where the service log goes; the player's data folder by default.</param>
+    /// <param name="offline">Report no network reachability.</param>
+    public LocalServicesInstaller(string? dataFolder = null, bool offline = false)
+    {
+        DataFolder = dataFolder;
+        Offline = offline;
+    }
+
+    public string? DataFolder { get; }
+
+    public bool Offline { get; }
+
     public override void InstallBindings()
     {
+        var world = Container.World ?? throw new InvalidOperationException($"{nameof(LocalServicesInstaller)} needs a container with a world.");
         Container.Bind<IRemoteConfigSdk>().FromMethod(c => new FileRemoteConfigSdk(c.Resolve<ContentSet>().Path(RemoteConfigPath), c.Resolve<IWallClock>())).AsSingle();
-        Container.Bind<IFirebaseAppService>().To<LocalAppService>().AsSingle();
+        Container.Bind<IFirebaseAppService>().FromInstance(new LocalAppService(initialized: false));
+        Container.Bind<ServiceCallLog>()
+            .FromMethod(_ => new ServiceCallLog(Path.Combine(DataFolder ?? UserDataFolder.Resolve(), ServiceCallLog.FileName), world.Log, keepLines: false))
+            .AsSingle();
+        Container.Bind(typeof(RecordingAnalyticService), typeof(IProductAnalyticsSdk), typeof(IAppPlatformAnalyticsSdk), typeof(IAttributionSdk))
+            .FromMethod(c => new RecordingAnalyticService(c.Resolve<ServiceCallLog>(), keep: false))
+            .AsSingle();
+        Container.Bind<INetworkReachability, LocalNetworkReachability>().FromInstance(new LocalNetworkReachability(!Offline));
+        Container.Bind<Platform.IAppLifetime>().FromInstance(new LocalAppLifetime(static () => Environment.Exit(0)));
     }
 }

@@ -63,6 +63,7 @@ public static class GameContent
         .Register(new UiContentCheck())
         .Register(new ViewFixturesContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
+        .Register(new Services.ServicesContentCheck())
         .Register(new ContentCoverageCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>

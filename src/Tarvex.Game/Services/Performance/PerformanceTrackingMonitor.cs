@@ -1,4 +1,3 @@
-using Tarvex.Engine.Time;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Services.Performance;
@@ -22,11 +21,11 @@ public sealed class PerformanceTrackingMonitor : IPerformanceTrackingMonitor, IT
     public PerformanceTrackingMonitor(Func<float> currentFrameRate) =>
         _currentFrameRate = currentFrameRate ?? throw new ArgumentNullException(nameof(currentFrameRate));
 
-    /// <summary>Samples the rate of the world's real frame time.</summary>
-    public PerformanceTrackingMonitor(GameTime time)
-        : this(() => time.UnscaledDeltaTime > 0f ? 1f / time.UnscaledDeltaTime : 0f)
+    /// <summary>Samples the frame-rate monitor's current rate.</summary>
+    public PerformanceTrackingMonitor(FrameRateMonitor frameRate)
+        : this(() => frameRate.CurrentFps)
     {
-        ArgumentNullException.ThrowIfNull(time);
+        ArgumentNullException.ThrowIfNull(frameRate);
     }
 
     public bool IsTracking => isTrackingStarted;

@@ -161,6 +161,10 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("set SkillSet[0].UnlockSkills[0] \"no-such-skill\"", "SkillSet[0].UnlockSkills[0]"),
             ("set CharacterSet []", "CharacterSet"),
             ("set CharacterSet[2].Id \"Zorvan\"", "CharacterSet[2].Id"),
+            ("set Ad.AppLovinAd.RewardedFallbackAdUnitId \"tarvex-rewarded-main\"", "Ad.AppLovinAd.RewardedFallbackAdUnitId"),
+            ("set InAppPurchaseSetConfig[2].androidId \"\"", "InAppPurchaseSetConfig[2].androidId"),
+            ("set InAppPurchaseSetConfig[0].PriceUSD -1.99", "InAppPurchaseSetConfig[0].PriceUSD"),
+            ("set ANRWatchDog.ANRTimeoutMs 0", "ANRWatchDog.ANRTimeoutMs"),
         ]),
         ("flow settings", "config/flow.json",
         [
@@ -186,6 +190,26 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("set viewSettingsMap[1].view.lifetime -1", "viewSettingsMap[1].view.lifetime"),
             ("truncate", "(json)"),
             ("duplicate", "(json)"),
+        ]),
+        ("notification database", "services/notifications.json",
+        [
+            ("set notificationDays[0].containers[0].titles []", "notificationDays[0].containers[0].titles"),
+            ("set notificationDays[2].dayNumber 1", "notificationDays[2].dayNumber"),
+            ("set notificationDays[1].containers[0].texts[0].lines {\"Klingon\": \"x\"}", "notificationDays[1].containers[0].texts[0].lines.Klingon"),
+            ("truncate", "(json)"),
+        ]),
+        ("service data", "services/service-data.json",
+        [
+            ("set privacyUrl \"file:///etc/passwd\"", "privacyUrl"),
+            ("set termsUrl \"javascript:alert(1)\"", "termsUrl"),
+            ("set countriesWithGDPR \"DE XYZ\"", "countriesWithGDPR"),
+            ("truncate", "(json)"),
+        ]),
+        ("local services settings", "services/local-services.json",
+        [
+            ("set ads.units[1].adUnitId \"tarvex-interstitial-main\"", "ads.units[1].adUnitId"),
+            ("set ads.units[0].latencyMs -5", "ads.units[0]"),
+            ("truncate", "(json)"),
         ]),
         ("skill decoders", "skills/SkillDecoders.json",
         [
