@@ -222,7 +222,9 @@ public class InputPopupViewMediator : IViewMediator, INeedInitialize, ITickable
         foreach (var skill in skills)
         {
             var family = skill.Family;
-            if (Find(family) is not null)
+
+            // A skill of no family is started by the others (a finisher's follow-up), never by a button.
+            if (family.Length == 0 || Find(family) is not null)
             {
                 continue;
             }

@@ -28,6 +28,9 @@ public sealed class WindowCatalog
 
     public bool Has(Type model) => _models.Contains(model);
 
+    /// <summary>Whether a view of <paramref name="viewType"/> shows a window of <paramref name="model"/>.</summary>
+    public static bool Shows(Type viewType, Type model) => ModelOf(viewType) == model;
+
     private static Type? ModelOf(Type viewType)
     {
         for (var t = viewType; t is not null; t = t.BaseType)
