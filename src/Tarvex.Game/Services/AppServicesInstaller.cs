@@ -170,7 +170,7 @@ public sealed class AppServicesInstaller : Installer
     /// <summary>The two option containers, the panel and its visibility monitor.</summary>
     private void BindDebugOptions(World world)
     {
-        BindIfAbsent<IGameStateProbe>(_ => new NoLobbyStateProbe());
+        BindIfAbsent<IGameStateProbe>(c => new StateMachineLobbyProbe(() => Optional<Flow.States.GameStateMachine>(c)));
         Container.Bind(typeof(CheatOptions), typeof(ICheatOptions), typeof(IANRCheatOptions), typeof(IAnalyticsCheatOptions))
             .FromMethod(c => new CheatOptions(
                 c.Resolve<IGameStateProbe>(),
@@ -190,7 +190,13 @@ public sealed class AppServicesInstaller : Installer
             .AsSingle();
         Container.Bind(typeof(RewardedAdCheatOptions), typeof(IRewardedAdCheatOptions), typeof(ICheatOptions)).To<RewardedAdCheatOptions>().AsSingle();
         Container.Bind<DebugPanel, IDebugPanel>().To<DebugPanel>().AsSingle();
+        Container.Bind<DebugPanelOverlay, ITickable>()
+            .FromMethod(c => new DebugPanelOverlay(c.Resolve<DebugPanel>(), c.Resolve<Engine.Input.InputState>(), world))
+            .AsSingle();
         Container.Bind<SRDebuggerVisibilityMonitor>().FromMethod(c => new SRDebuggerVisibilityMonitor(c.Resolve<IDebugPanel>())).AsSingle();
+        Container.Bind<Flow.Boot.INeedInitialize, DebugOptionsRegistration>()
+            .FromMethod(c => new DebugOptionsRegistration(c.Resolve<IDebugPanel>(), () => c.ResolveAll<ICheatOptions>(), c.Resolve<SRDebuggerVisibilityMonitor>()))
+            .AsSingle();
     }
 
     /// <summary>The outside SDKs as local stand-ins that keep their calls in memory, where nothing bound them first.</summary>
@@ -215,7 +221,7 @@ public sealed class AppServicesInstaller : Installer
         {
             Container.Bind<IAdsMediationSdk, LocalAdsSdk, ITickable>().FromMethod(c =>
             {
-                var sdk = new LocalAdsSdk(c.Resolve<GameTime>(), c.Resolve<ServiceCallLog>());
+                var sdk = new LocalAdsSdk(c.Resolve<GameTime>(), c.Resolve<ServiceCallLog>()) { Modal = Optional<IAdModal>(c) };
                 if (Settings(c)?.Ads is { } ads)
                 {
                     sdk.StartDelaySeconds = ads.StartDelaySeconds;
@@ -236,6 +242,7 @@ public sealed class AppServicesInstaller : Installer
                 .FromMethod(c => new LocalStoreSdk(c.Resolve<PlayerPreferences>().Plain, world.WallClock, c.Resolve<ServiceCallLog>())
                 {
                     FailInitializationWith = Settings(c)?.Store.FailInitializationWith,
+                    Dialog = Optional<IPurchaseDialog>(c),
                 })
                 .AsSingle();
         }

@@ -21,11 +21,15 @@ public sealed class LocalServicesInstaller : Installer
 
     /// <param name="dataFolder">Where the service log goes; the player's data folder by default.</param>
     /// <param name="offline">Report no network reachability.</param>
-    public LocalServicesInstaller(string? dataFolder = null, bool offline = false)
+    /// <param name="interactive">Ads and purchases ask the player in modals (a window); else they play their scripted answers.</param>
+    public LocalServicesInstaller(string? dataFolder = null, bool offline = false, bool interactive = false)
     {
         DataFolder = dataFolder;
         Offline = offline;
+        Interactive = interactive;
     }
+
+    public bool Interactive { get; }
 
     public string? DataFolder { get; }
 
@@ -43,6 +47,12 @@ public sealed class LocalServicesInstaller : Installer
             .FromMethod(c => new RecordingAnalyticService(c.Resolve<ServiceCallLog>(), keep: false))
             .AsSingle();
         Container.Bind<INetworkReachability, LocalNetworkReachability>().FromInstance(new LocalNetworkReachability(!Offline));
+        if (Interactive)
+        {
+            Container.Bind<Ads.IAdModal>().FromInstance(new AdModal(world));
+            Container.Bind<Store.IPurchaseDialog>().FromInstance(new PurchaseDialog(world));
+        }
+
         Container.Bind<Platform.IAppLifetime>().FromInstance(new LocalAppLifetime(static () => Environment.Exit(0)));
     }
 }

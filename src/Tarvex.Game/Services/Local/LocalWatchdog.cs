@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Game.Services.Watchdog;
@@ -18,7 +17,6 @@ public sealed class LocalWatchdog : IWatchdogPlatform, ITickable, IDisposable
     private readonly EngineLog _log;
     private readonly ServiceCallLog _calls;
     private readonly Action _killApp;
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly CancellationTokenSource _stop = new();
     private long _lastBeatMs;
     private IANRWatchDogCallback? _callback;
@@ -70,7 +68,8 @@ public sealed class LocalWatchdog : IWatchdogPlatform, ITickable, IDisposable
     }
 
     /// <summary>The main loop is alive.</summary>
-    public void Beat() => Interlocked.Exchange(ref _lastBeatMs, _clock.ElapsedMilliseconds);
+    /// <remarks>The system tick count costs a few nanoseconds a frame; its coarse steps are far below any time-out.</remarks>
+    public void Beat() => Interlocked.Exchange(ref _lastBeatMs, Environment.TickCount64);
 
     public void Tick() => Beat();
 
@@ -112,7 +111,7 @@ public sealed class LocalWatchdog : IWatchdogPlatform, ITickable, IDisposable
         {
             _stop.Token.WaitHandle.WaitOne(PollMs);
             var lastBeat = Interlocked.Read(ref _lastBeatMs);
-            var silentMs = _clock.ElapsedMilliseconds - lastBeat;
+            var silentMs = Environment.TickCount64 - lastBeat;
             if (silentMs <= timeoutMs || lastBeat == reportedBeat || _callback is null)
             {
                 continue;

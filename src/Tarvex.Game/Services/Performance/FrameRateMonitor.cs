@@ -21,6 +21,7 @@ public sealed class FrameRateMonitor : ITickable
     private double _seconds;
     private float _min = float.MaxValue;
     private float _max;
+    private float _current;
 
     public FrameRateMonitor(GameTime time, int capacity = 1024)
     {
@@ -29,7 +30,7 @@ public sealed class FrameRateMonitor : ITickable
     }
 
     /// <summary>Frames per second over the last second of real time; 0 before the first timed frame.</summary>
-    public float CurrentFps => _windowSum > 0 ? (float)(_count / _windowSum) : 0f;
+    public float CurrentFps => _current;
 
     public float AverageFps => _seconds > 0 ? (float)(_frames / _seconds) : 0f;
 
@@ -51,7 +52,8 @@ public sealed class FrameRateMonitor : ITickable
             Drop();
         }
 
-        _deltas[(_head + _count) % _deltas.Length] = unscaledDelta;
+        var tail = _head + _count;
+        _deltas[tail >= _deltas.Length ? tail - _deltas.Length : tail] = unscaledDelta;
         _count++;
         _windowSum += unscaledDelta;
         while (_count > 1 && _windowSum - _deltas[_head] >= WindowSeconds)
@@ -59,7 +61,7 @@ public sealed class FrameRateMonitor : ITickable
             Drop();
         }
 
-        var current = CurrentFps;
+        var current = _current = (float)(_count / _windowSum);
         _frames++;
         _seconds += unscaledDelta;
         if (current < _min)
@@ -84,7 +86,7 @@ public sealed class FrameRateMonitor : ITickable
     private void Drop()
     {
         _windowSum -= _deltas[_head];
-        _head = (_head + 1) % _deltas.Length;
+        _head = _head + 1 == _deltas.Length ? 0 : _head + 1;
         _count--;
     }
 }

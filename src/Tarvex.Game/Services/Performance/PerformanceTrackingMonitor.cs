@@ -12,7 +12,8 @@ public sealed class PerformanceTrackingMonitor : IPerformanceTrackingMonitor, IT
 
     private const int InitialSamples = 16384;
 
-    private readonly Func<float> _currentFrameRate;
+    private readonly Func<float>? _currentFrameRate;
+    private readonly FrameRateMonitor? _frameRate;
     private bool isTrackingStarted;
     private int framesCount;
     private int[] frames = new int[InitialSamples];
@@ -22,11 +23,7 @@ public sealed class PerformanceTrackingMonitor : IPerformanceTrackingMonitor, IT
         _currentFrameRate = currentFrameRate ?? throw new ArgumentNullException(nameof(currentFrameRate));
 
     /// <summary>Samples the frame-rate monitor's current rate.</summary>
-    public PerformanceTrackingMonitor(FrameRateMonitor frameRate)
-        : this(() => frameRate.CurrentFps)
-    {
-        ArgumentNullException.ThrowIfNull(frameRate);
-    }
+    public PerformanceTrackingMonitor(FrameRateMonitor frameRate) => _frameRate = frameRate ?? throw new ArgumentNullException(nameof(frameRate));
 
     public bool IsTracking => isTrackingStarted;
 
@@ -74,7 +71,7 @@ public sealed class PerformanceTrackingMonitor : IPerformanceTrackingMonitor, IT
             Array.Resize(ref frames, frames.Length * 2);
         }
 
-        frames[framesCount] = (int)_currentFrameRate();
+        frames[framesCount] = (int)(_frameRate?.CurrentFps ?? _currentFrameRate!());
         framesCount++;
     }
 }

@@ -129,6 +129,29 @@ public sealed class DebugOptionsTests
         Assert.Equal([true, false], rig.Harness.Resolve<RecordingAnalyticService>().Named("DebugPanelVisibilityChanged").Select(static e => (bool)e["IsVisible"]!));
     }
 
+    [Fact]
+    public void A_key_opens_the_panel_over_the_game_and_its_buttons_press_the_options()
+    {
+        using var rig = new Rig();
+        rig.CreateGame();
+        var overlay = rig.Harness.Resolve<DebugPanelOverlay>();
+        rig.Harness.Press(DebugPanelOverlay.ToggleKey);
+        rig.Harness.RunFrame();
+        Assert.True(overlay.IsShown);
+        Assert.Equal(["Cash", "Value: 0", "Add"], overlay.Lines.Take(3));
+        Assert.Contains("Is Enabled: On", overlay.Lines);
+
+        overlay.Press("Interstitial", "Disable");
+        overlay.Press("Rewarded Ad", "Is Disabled");
+        rig.Harness.RunFrame();
+        Assert.Contains("Is Enabled: Off", overlay.Lines);
+        Assert.Contains("Is Disabled: On", overlay.Lines);
+
+        rig.Harness.Press(DebugPanelOverlay.ToggleKey);
+        rig.Harness.RunFrame();
+        Assert.False(overlay.IsShown);
+    }
+
     [Theory]
     [InlineData(false, "Set Level", new[] { "SetCampaignLevelCheatSignal" })]
     [InlineData(true, "Set Level", new[] { "SetCampaignLevelCheatSignal", "SetCampaignLevelCheatSignal" })]
