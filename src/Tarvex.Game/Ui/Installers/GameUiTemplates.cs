@@ -1,5 +1,5 @@
-using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Battle;
+using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
 using Tarvex.Game.Ui.Views.Skills;
 using Tarvex.Game.Ui.Views.Widgets;

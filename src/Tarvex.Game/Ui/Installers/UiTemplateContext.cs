@@ -5,12 +5,18 @@ using Tarvex.Game.Ui.Views.Skills;
 
 namespace Tarvex.Game.Ui.Installers;
 
-/// <summary>What the windows' templates are built from besides the world's look; the skill tree's distances default to the shipped ones, the battle's tunables to their code defaults.</summary>
+/// <summary>
+/// What the windows' templates are built from besides the world's look; the skill tree's distances default to the
+/// shipped ones, the battle's tunables to their code defaults, unless given.
+/// </summary>
 public sealed record UiTemplateContext(PopupsSettings Popups, SkillTreeTunables? SkillTree = null, BattleHudSettings? Battle = null, ComboMeterSettings? Combo = null)
 {
-    public BattleHudSettings BattleHud { get; } = Battle ?? new BattleHudSettings();
+    private readonly BattleHudSettings _defaultBattle = new();
+    private readonly ComboMeterSettings _defaultCombo = new();
 
-    public ComboMeterSettings ComboMeter { get; } = Combo ?? new ComboMeterSettings();
+    public BattleHudSettings BattleHud => Battle ?? _defaultBattle;
+
+    public ComboMeterSettings ComboMeter => Combo ?? _defaultCombo;
 
     /// <summary>Every template setting of content/ui (a bad file is a <see cref="ContentException"/>).</summary>
     public static UiTemplateContext Load(ContentSet content)

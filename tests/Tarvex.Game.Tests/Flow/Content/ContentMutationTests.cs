@@ -299,6 +299,7 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("set skills []", "skills"),
             ("set health 1.5", "health"),
             ("set messages[0].type \"Smash\"", "messages[0].type"),
+            ("set skills[1].icon \"no-such-icon\"", "skills[1].icon"),
             ("truncate", "(json)"),
         ]),
         ("ui windows", "ui/windows.json",

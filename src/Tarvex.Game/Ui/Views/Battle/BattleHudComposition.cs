@@ -2,7 +2,6 @@ using Tarvex.Engine.Content;
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Input;
 using Tarvex.Game.Ui.Installers;
-using Tarvex.Game.Ui.Views.Popups;
 using Tarvex.Game.Ui.Views.Style;
 using Tarvex.Platform.Di;
 
@@ -19,8 +18,11 @@ public static class BattleHudComposition
         Compose(owner, screens, popups, content, UiTemplateContext.Load(content));
 
     /// <summary>As above, with the templates' settings given (tuned by a test).</summary>
-    public static DiContainer Compose(SceneObject owner, SceneObject screens, SceneObject popups, ContentSet content, BattleHudSettings battle, ComboMeterSettings combo) =>
-        Compose(owner, screens, popups, content, new UiTemplateContext(content.Get(PopupsContent.Kind, PopupsContent.Id), Battle: battle, Combo: combo));
+    public static DiContainer Compose(SceneObject owner, SceneObject screens, SceneObject popups, ContentSet content, BattleHudSettings battle, ComboMeterSettings combo)
+    {
+        var shipped = UiTemplateContext.Load(content);
+        return Compose(owner, screens, popups, content, new UiTemplateContext(shipped.Popups, shipped.SkillTree, battle, combo));
+    }
 
     private static DiContainer Compose(SceneObject owner, SceneObject screens, SceneObject popups, ContentSet content, UiTemplateContext context)
     {
