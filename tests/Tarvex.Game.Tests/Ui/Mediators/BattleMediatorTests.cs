@@ -268,4 +268,32 @@ public sealed class BattleMediatorTests
         Assert.Equal(0, labels);
         Assert.Equal(0, hits);
     }
+
+    [Theory]
+    [InlineData(Game.Units.Movement.DIRECTION.Right, 1f)]
+    [InlineData(Game.Units.Movement.DIRECTION.Left, -1f)]
+    public void A_label_moves_mirrored_for_a_unit_facing_left_and_the_settings_keep_their_values(Game.Units.Movement.DIRECTION facing, float sign)
+    {
+        var flags = new Testing.FixedGameFeatures { IsCombatMessagesFeatureEnabled = true };
+        using var rig = new FlowRig(bind: c => c.Bind<Common.Metagame.Configuration.IGameFeaturesConfiguration>().FromInstance(flags));
+        rig.Boot();
+        rig.Play();
+        var messages = rig.Harness.Resolve<Common.Ui.Windows.IWindowModelsFactory>().Build<CombatMessagesViewModel>(true);
+        messages.TryShow.Execute(null);
+        var settings = rig.Harness.Resolve<Common.Utility.Config.IConfigProviderService>().Get<Game.Flow.CombatMessagesViewSettings>()!;
+        var thug = rig.Thug();
+        thug.Movement!.Direction = facing;
+        var data = new Game.Flow.CombatMessageData(thug, new Game.Flow.MessageViewCondition { combatMessageType = Game.Flow.CombatMessageType.Damage, unitReceiver = thug.unitType }, 12);
+        var stored = settings.GetViewSettings(data.condition)!;
+        var before = stored.moveOffset;
+        MessageViewSettings? shown = null;
+        messages.CreateMessage.AddListener(label => label.Setup.AddListener((look, _, _) => shown = look));
+
+        rig.Harness.Resolve<CombatMessagesViewMediator>().HandleMessage(data);
+
+        Assert.NotNull(shown);
+        Assert.Equal(before.X * sign, shown!.moveOffset.X);
+        Assert.Equal(before.Y * sign, shown.moveOffset.Y);
+        Assert.Equal(before, stored.moveOffset);
+    }
 }
