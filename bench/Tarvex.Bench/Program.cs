@@ -39,6 +39,20 @@ if (args.Length > 0 && args[0] == "ui")
     return;
 }
 
+if (args.Length > 0 && args[0] == "battle-hud")
+{
+    // Needs a display too: the battle HUD through its views beside the same widgets placed by hand, in one window.
+    Console.WriteLine(Tarvex.Bench.BattleHudBenchmark.Run());
+    return;
+}
+
+if (args.Length > 0 && args[0] == "battle-hud-allocs")
+{
+    // The battle HUD benchmark's two sides headless, their allocations sampled by type: FRAMES.
+    Console.WriteLine(Tarvex.Bench.BattleHudBenchmark.Allocations(args.Length > 1 && int.TryParse(args[1], out var hudFrames) && hudFrames > 0 ? hudFrames : 20000));
+    return;
+}
+
 if (args.Length > 0 && args[0] == "units")
 {
     // A quick look at the walking units' frame without the harness: time and bytes per frame, both sides.

@@ -29,6 +29,14 @@ public sealed class GalleryFocusTests
         { "processing-button", "", "Button 0", "" },
         { "processing-button", "R E", "Button 1", "Click 1" },
         { "processing-button", "R L S", "Button 0", "Click 0" },
+        { "battle-pause", "", "ContinueButton", "" },
+        { "battle-pause", "D", "SettingsButton", "" },
+        { "battle-pause", "D D D", "LobbyButton", "" },
+        { "battle-pause", "D E", "SettingsButton", "SettingsButton" },
+        { "battle-respawn", "", "WatchAdButton", "" },
+        { "battle-respawn", "D R", "RetryButton", "" },
+        { "battle-respawn", "D L S", "RespawnButton", "RespawnButton" },
+        { "battle-respawn", "E", "WatchAdButton", "Click 0 WatchAdButton" }, // the watch-ad widget runs its model's click
     };
 
     [Theory]

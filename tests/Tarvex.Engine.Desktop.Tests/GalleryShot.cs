@@ -25,6 +25,8 @@ internal sealed class GalleryShot : IDisposable
         _host = new HeadlessHost(GalleryRunner.FrameDelta);
         var ui = _host.World.Ui();
         ui.Screen.SetSize(image.Width, image.Height);
+        // The window tells its cameras its size too, so world points project as they were drawn.
+        Tarvex.Engine.Rendering.RenderingWorldExtensions.Rendering(_host.World).SetScreenSize(image.Width, image.Height);
         ui.FontMetrics = Fonts;
         GalleryCatalog.CreateDefault().TryGet(entryName, out var entry);
         _window = GalleryScene.Open(_host.World, entry, new HeadlessGalleryTextures(content));
@@ -35,10 +37,12 @@ internal sealed class GalleryShot : IDisposable
 
     public CanvasFonts Fonts { get; }
 
-    public static GalleryShot Take(string entryName, string folder)
+    public static GalleryShot Take(string entryName, string folder, int width = 0, int height = 0)
     {
-        var path = Path.Combine(folder, entryName + ".png");
-        var (exitCode, output) = ProgramRunner.Run("--gallery", entryName, "--frames", GalleryShots.Frames.ToString(), "--screenshot", path, "--no-audio");
+        var sized = width > 0 ? $"-{width}x{height}" : string.Empty;
+        var path = Path.Combine(folder, entryName + sized + ".png");
+        string[] size = width > 0 ? ["--size", $"{width}x{height}"] : [];
+        var (exitCode, output) = ProgramRunner.Run(["--gallery", entryName, .. size, "--frames", GalleryShots.Frames.ToString(), "--screenshot", path, "--no-audio"]);
         Assert.True(exitCode == 0, $"The gallery exited with {exitCode}:\n{output}");
         return new GalleryShot(entryName, PngImage.Load(path));
     }
@@ -49,6 +53,14 @@ internal sealed class GalleryShot : IDisposable
         var node = _window.Transform.FindDeep(nodeName)?.SceneObject.GetComponent<RectTransform>()
             ?? throw new InvalidOperationException($"No node \"{nodeName}\" in the gallery window.");
         return node.GetWorldRect().FlipY(Image.Height);
+    }
+
+    /// <summary>The rects of every active node of that name, in image pixels.</summary>
+    public IReadOnlyList<UiRect> Rects(string nodeName)
+    {
+        var found = new List<UiRect>();
+        Collect(_window.Transform, nodeName, found);
+        return found;
     }
 
     public T Component<T>(string nodeName) where T : Component =>
@@ -105,6 +117,24 @@ internal sealed class GalleryShot : IDisposable
         return -1;
     }
 
+    private void Collect(Transform node, string name, List<UiRect> found)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (child.SceneObject.Name == name && child.SceneObject.GetComponent<RectTransform>() is { } rect)
+            {
+                found.Add(rect.GetWorldRect().FlipY(Image.Height));
+            }
+
+            Collect(child, name, found);
+        }
+    }
+
     public void Dispose()
     {
         _host.Dispose();
@@ -120,14 +150,16 @@ public sealed class GalleryShots : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("tarvex-gallery").FullName;
     private readonly Dictionary<string, GalleryShot> _shots = new();
 
-    internal GalleryShot Get(string entryName)
+    /// <summary>The entry's shot at the program's default size, or at <paramref name="width"/> x <paramref name="height"/>.</summary>
+    internal GalleryShot Get(string entryName, int width = 0, int height = 0)
     {
         lock (_shots)
         {
-            if (!_shots.TryGetValue(entryName, out var shot))
+            var key = width > 0 ? $"{entryName}@{width}x{height}" : entryName;
+            if (!_shots.TryGetValue(key, out var shot))
             {
-                shot = GalleryShot.Take(entryName, _folder);
-                _shots.Add(entryName, shot);
+                shot = GalleryShot.Take(entryName, _folder, width, height);
+                _shots.Add(key, shot);
             }
 
             return shot;

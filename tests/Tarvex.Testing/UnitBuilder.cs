@@ -1,12 +1,15 @@
 using System.Numerics;
 using Tarvex.Common.Metagame.Services;
+using Tarvex.Common.Utility.Config;
 using Tarvex.Engine.Content;
+using Tarvex.Engine.Scenes;
 using Tarvex.Game.Services;
 using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Factory.Content;
+using Tarvex.Game.Units.Factory.Templates;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Player;
 using Tarvex.Game.Units.Stats.Resources;
@@ -26,12 +29,14 @@ public sealed class UnitBuilder
 
     private readonly UnitFactory _factory;
     private readonly DiContainer _container;
+    private readonly IConfigProviderService _config;
 
     public UnitBuilder(GameHarness harness)
     {
         ArgumentNullException.ThrowIfNull(harness);
         _factory = harness.Resolve<UnitFactory>();
         _container = harness.Container;
+        _config = harness.Resolve<IConfigProviderService>();
         Presets = harness.Resolve<UnitPresetLoader>().LoadAll(harness.Resolve<ContentSet>());
     }
 
@@ -71,16 +76,25 @@ public sealed class UnitBuilder
     /// sets its maximum and current health, <paramref name="skills"/> keeps only the active skills of those families,
     /// and an enemy's tree runs only with <paramref name="ai"/> (it would start fighting). Enemies join the registry
     /// and aim at <paramref name="target"/>. <paramref name="stats"/> puts its stats anew (see <see cref="Restat"/>);
-    /// <paramref name="name"/> renames its object.
+    /// <paramref name="name"/> renames its object. With <paramref name="recording"/> the unit is a
+    /// <see cref="RecordingHero"/> or <see cref="RecordingEnemy"/> whose combat parts are its recorders;
+    /// <paramref name="capsuleRadius"/> gives its body a capsule of that radius in place of the template's.
     /// </summary>
-    public AbstractUnit Build(string preset, Vector3 at, DIRECTION? facing = null, float? health = null, IReadOnlyCollection<string>? skills = null, bool ai = false, AbstractUnit? target = null, StatsSetup? stats = null, string? name = null)
+    public AbstractUnit Build(string preset, Vector3 at, DIRECTION? facing = null, float? health = null, IReadOnlyCollection<string>? skills = null, bool ai = false, AbstractUnit? target = null, StatsSetup? stats = null, string? name = null, bool recording = false, float? capsuleRadius = null)
     {
         if (!Presets.TryGetValue(preset, out var data))
         {
             throw new ArgumentException($"No shipped unit preset \"{preset}\"; the presets are {string.Join(", ", Presets.Keys)}.", nameof(preset));
         }
 
-        var unit = WithSkills(data, skills, () => _factory.CreateUnit(data, at, preset != Hero));
+        var unit = WithSkills(data, skills, () => WithBody(data, preset != Hero, recording, capsuleRadius, () => _factory.CreateUnit(data, at, preset != Hero)));
+        if (recording)
+        {
+            var combat = unit.Combat!;
+            (combat.ReactionManager as IDisposable)?.Dispose();
+            unit.Recorders().Wire(combat);
+        }
+
         if (name is not null)
         {
             unit.SceneObject.Name = name;
@@ -125,8 +139,21 @@ public sealed class UnitBuilder
         return unit;
     }
 
-    public EnemyController Enemy(string preset, Vector3 at, AbstractUnit? target = null, bool ai = false, DIRECTION? facing = null, float? health = null, IReadOnlyCollection<string>? skills = null, StatsSetup? stats = null, string? name = null) =>
-        (EnemyController)Build(preset, at, facing, health, skills, ai, target, stats, name);
+    public EnemyController Enemy(string preset, Vector3 at, AbstractUnit? target = null, bool ai = false, DIRECTION? facing = null, float? health = null, IReadOnlyCollection<string>? skills = null, StatsSetup? stats = null, string? name = null, bool recording = false, float? capsuleRadius = null) =>
+        (EnemyController)Build(preset, at, facing, health, skills, ai, target, stats, name, recording, capsuleRadius);
+
+    /// <summary>Swaps the enemy's bridge to its tree for <typeparamref name="TProvider"/>, which then hears what the tree would.</summary>
+    public static TProvider SwapBehaviour<TProvider>(EnemyController enemy)
+        where TProvider : EnemyBehaviourProvider, new()
+    {
+        ArgumentNullException.ThrowIfNull(enemy);
+        if (enemy.GetComponent<EnemyBehaviourProvider>() is { } shipped)
+        {
+            enemy.World.Destroy(shipped);
+        }
+
+        return enemy.SceneObject.AddComponent<TProvider>();
+    }
 
     /// <summary>Dresses the unit in a <see cref="TestUnitAnimator"/> skin in place of its preset's.</summary>
     public TestUnitAnimator RecordingSkin(AbstractUnit unit) => TestUnitAnimator.Dress(unit, _container);
@@ -152,6 +179,56 @@ public sealed class UnitBuilder
         manager.InitStats(preset, resources, new FixedLevelStats(stats.Level));
     }
 
+    /// <summary>Builds with the body template of the unit's kind swapped for a recording one or one of another capsule radius.</summary>
+    private AbstractUnit WithBody(UnitPreset preset, bool isBot, bool recording, float? capsuleRadius, Func<AbstractUnit> build)
+    {
+        if (!recording && capsuleRadius is null)
+        {
+            return build();
+        }
+
+        var prefabs = _config.Get<UnitPrefabsSettings>() ?? throw new InvalidOperationException("the harness has no unit templates");
+        var (player, enemy, boss) = (prefabs.playerPrefab, prefabs.enemyPrefab, prefabs.bossPrefab);
+        var shipped = (isBot ? preset.isBoss ? boss : enemy : player) as UnitBodyTemplate
+                      ?? throw new InvalidOperationException($"the template for \"{preset.id}\" is not a unit body");
+        var body = shipped.Settings;
+        if (capsuleRadius is { } radius)
+        {
+            body = new UnitBodySettings { capsuleRadius = radius, capsuleHeight = body.capsuleHeight, mass = body.mass, shadowSize = body.shadowSize, navMeshMovement = body.navMeshMovement };
+        }
+
+        ObjectTemplate template = (isBot, preset.isBoss, recording) switch
+        {
+            (_, true, true) => throw new NotSupportedException($"a boss (\"{preset.id}\") cannot be built recording"),
+            (true, true, false) => new BossPrefab(body),
+            (true, false, false) => new EnemyPrefab(body),
+            (true, false, true) => new RecordingEnemyBody(body),
+            (false, _, false) => new PlayerPrefab(body),
+            (false, _, true) => new RecordingHeroBody(body),
+        };
+        try
+        {
+            if (!isBot)
+            {
+                prefabs.playerPrefab = template;
+            }
+            else if (preset.isBoss)
+            {
+                prefabs.bossPrefab = template;
+            }
+            else
+            {
+                prefabs.enemyPrefab = template;
+            }
+
+            return build();
+        }
+        finally
+        {
+            (prefabs.playerPrefab, prefabs.enemyPrefab, prefabs.bossPrefab) = (player, enemy, boss);
+        }
+    }
+
     private static AbstractUnit WithSkills(UnitPreset preset, IReadOnlyCollection<string>? families, Func<AbstractUnit> build)
     {
         if (families is null)
@@ -173,5 +250,15 @@ public sealed class UnitBuilder
         {
             preset.skills = shipped;
         }
+    }
+
+    private sealed class RecordingEnemyBody(UnitBodySettings settings) : EnemyPrefab(settings)
+    {
+        protected override AbstractUnit AddUnit(SceneObject root) => root.AddComponent<RecordingEnemy>();
+    }
+
+    private sealed class RecordingHeroBody(UnitBodySettings settings) : PlayerPrefab(settings)
+    {
+        protected override AbstractUnit AddUnit(SceneObject root) => root.AddComponent<RecordingHero>();
     }
 }

@@ -11,12 +11,13 @@ public sealed class Coroutine
         Owner = owner;
         Routine = routine;
         Parent = parent;
+        IsNested = parent is not null;
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
 
     /// <summary>The enumerator this routine was started with.</summary>
-    public IEnumerator Routine { get; }
+    public IEnumerator Routine { get; private set; }
 
     /// <summary>True once the routine ran to its end, failed or was stopped.</summary>
     public bool IsDone { get; internal set; }
@@ -30,5 +31,20 @@ public sealed class Coroutine
 
     internal Coroutine? Parent { get; set; }
 
+    /// <summary>Made by the scheduler for a routine yielded from another; its handle is never given out.</summary>
+    internal bool IsNested { get; }
+
     internal Coroutine? Child { get; set; }
+
+    /// <summary>A nested routine's handle that ran to its end, made over for the next nested routine: no one else holds it.</summary>
+    internal Coroutine Reuse(Component owner, IEnumerator routine, Coroutine parent)
+    {
+        Owner = owner;
+        Routine = routine;
+        Parent = parent;
+        Child = null;
+        IsDone = false;
+        WasStopped = false;
+        return this;
+    }
 }

@@ -12,6 +12,8 @@ public sealed partial class RoutineScheduler
 {
     private const int InitialSlots = 64;
 
+    private const int MaxSpareChildren = 64;
+
     private IEnumerator?[] _routines = new IEnumerator?[InitialSlots];
     private WaitKind[] _kinds = new WaitKind[InitialSlots];
     private long[] _waitFrames = new long[InitialSlots];
@@ -19,6 +21,9 @@ public sealed partial class RoutineScheduler
     private object?[] _waitObjects = new object?[InitialSlots];
     private Coroutine?[] _handles = new Coroutine?[InitialSlots];
     private int _count;
+
+    // Handles of nested routines that ran to their end, for the next nested routine to take.
+    private readonly Stack<Coroutine> _spareChildren = new();
 
     // Walks and steps under way; slots move only when this is 0.
     private int _depth;
@@ -79,7 +84,9 @@ public sealed partial class RoutineScheduler
             // A stop requested during the step lets the step finish, then ends the routine.
             if (!hasNext || _kinds[slot] != WaitKind.Running)
             {
+                var ended = !hasNext && _kinds[slot] == WaitKind.Running ? _handles[slot] : null;
                 Finish(slot);
+                RecycleNested(ended);
                 return;
             }
 
@@ -98,6 +105,18 @@ public sealed partial class RoutineScheduler
             }
 
             // The yielded wait is already satisfied: run the next step at once.
+        }
+    }
+
+    /// <summary>
+    /// A nested routine's handle is the scheduler's own (its parent only points at it while it runs), so one that ran
+    /// to its end is kept for the next nested routine; a stopped or failed one is left alone.
+    /// </summary>
+    private void RecycleNested(Coroutine? ended)
+    {
+        if (ended is { IsNested: true, IsDone: true, WasStopped: false, Parent: null } && _spareChildren.Count < MaxSpareChildren)
+        {
+            _spareChildren.Push(ended);
         }
     }
 
@@ -144,7 +163,7 @@ public sealed partial class RoutineScheduler
                 return false;
             case IEnumerator nested:
                 var parent = _handles[slot]!;
-                var child = new Coroutine(this, parent.Owner, nested, parent);
+                var child = _spareChildren.Count > 0 ? _spareChildren.Pop().Reuse(parent.Owner, nested, parent) : new Coroutine(this, parent.Owner, nested, parent);
                 parent.Child = child;
                 SetWait(slot, WaitKind.Child, 0);
                 Add(child);

@@ -5,7 +5,8 @@ public sealed class WaitForSeconds
 {
     public WaitForSeconds(float seconds) => Seconds = seconds;
 
-    public float Seconds { get; }
+    /// <summary>Read when the wait is yielded, so a routine that waits again may set and yield the same wait.</summary>
+    public float Seconds { get; set; }
 }
 
 /// <summary>Waits this many seconds of real (unscaled) time.</summary>

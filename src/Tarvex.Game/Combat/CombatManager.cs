@@ -42,6 +42,8 @@ public abstract class CombatManager : UnitComponent
     // The hit check's working copy, reused while no check runs: the chains and props each take their own copy of it.
     private DamageObject? _spareCheckCopy;
 
+    private readonly VictimCopies _victimCopies = new();
+
     public delegate void SkillResponse(InvokedSkillResponse response);
 
     public event SkillResponse? SendSkillResponse;
@@ -119,9 +121,20 @@ public abstract class CombatManager : UnitComponent
     public virtual void TakeHit(DamageObject receivedDamage)
     {
         ArgumentNullException.ThrowIfNull(receivedDamage);
-        if (_damageHandler is { } handler)
+        if (_damageHandler is not { } handler)
         {
-            handler.TakeHit(new DamageObject(receivedDamage));
+            return;
+        }
+
+        var lastBefore = lastHit.damage;
+        var copy = _victimCopies.Rent(receivedDamage);
+        try
+        {
+            handler.TakeHit(copy);
+        }
+        finally
+        {
+            _victimCopies.EndRun(copy, lastBefore, lastHit.damage);
         }
     }
 
@@ -130,16 +143,24 @@ public abstract class CombatManager : UnitComponent
     /// in the order their first collider was found; the sender chain runs over them when there are any. Breakable props
     /// in the box then take the hit, each once; they are not among the targets returned.
     /// </summary>
-    public virtual List<AbstractUnit> CheckForHit(DamageObject dmg)
+    public virtual List<AbstractUnit> CheckForHit(DamageObject dmg) => CheckForHit(dmg, new List<AbstractUnit>());
+
+    /// <summary>
+    /// As <see cref="CheckForHit(DamageObject)"/>, into <paramref name="targets"/> (cleared first), which the sender
+    /// chain receives and may keep as the last attack's targets: a caller reusing lists hands in one nothing keeps.
+    /// </summary>
+    public List<AbstractUnit> CheckForHit(DamageObject dmg, List<AbstractUnit> targets)
     {
         ArgumentNullException.ThrowIfNull(dmg);
+        ArgumentNullException.ThrowIfNull(targets);
+        targets.Clear();
         var damage = _spareCheckCopy ?? new DamageObject();
         _spareCheckCopy = null;
         damage.CopyFrom(dmg);
         damage.inflictor = Unit;
         try
         {
-            return CheckForHit(damage, new List<AbstractUnit>());
+            return FindAndHit(damage, targets);
         }
         finally
         {
@@ -147,7 +168,7 @@ public abstract class CombatManager : UnitComponent
         }
     }
 
-    private List<AbstractUnit> CheckForHit(DamageObject damage, List<AbstractUnit> result)
+    private List<AbstractUnit> FindAndHit(DamageObject damage, List<AbstractUnit> result)
     {
         CombatManagerUtility.GetCollidersInDamageArea(this, damage, _colliders);
         try

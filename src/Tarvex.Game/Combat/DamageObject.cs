@@ -33,6 +33,16 @@ public sealed class DamageObject
     public UNITSTATE finalState = UNITSTATE.IDLE;
     public SkillType skillInvoker;
 
+    /// <summary>The victim whose copy this is, when its combat component reuses its copies.</summary>
+    internal VictimCopies? Owner { get; set; }
+
+    /// <summary>Set when something holds this copy past its run (a reaction's record), so it is never reused.</summary>
+    internal bool Kept { get; set; }
+
+    internal bool InRun { get; set; }
+
+    internal bool InPool { get; set; }
+
     public DamageObject()
     {
         attackTrigger = new AnimatorTriggerInfo();
@@ -73,7 +83,7 @@ public sealed class DamageObject
     public void CopyFrom(DamageObject source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        attackTrigger.parameterName = source.attackTrigger?.parameterName ?? string.Empty;
+        attackTrigger.parameterName = source.attackTrigger is { } trigger ? trigger.parameterName : string.Empty;
         attackTrigger.parameterValue = source.attackTrigger?.parameterValue ?? 0;
         data.type = source.data?.type ?? default;
         data.damage = source.data?.damage ?? 0f;

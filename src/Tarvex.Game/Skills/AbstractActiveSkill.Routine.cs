@@ -49,10 +49,15 @@ public abstract partial class AbstractActiveSkill<T>
     }
 
     /// <summary>Fires the trigger and waits its clip length; a trigger the preset lacks is logged there and waits 0 s.</summary>
+    /// <summary>Fires the trigger, then waits its clip's length: the same steps as an iterator, through a reused wait.</summary>
     protected IEnumerator StartTrigger(AnimatorTriggerInfo trigger)
     {
-        var duration = Unit.UnitAnimator?.SetTrigger(trigger) ?? 0f;
-        yield return new WaitForSeconds(duration);
+        if (_triggerWait is not { IsIdle: true })
+        {
+            _triggerWait = new TriggerWait(this);
+        }
+
+        return _triggerWait.Arm(trigger);
     }
 
     protected IEnumerator TurnToCurrentDirection(float duration)

@@ -24,5 +24,9 @@ public static class GalleryCatalog
         .Register(new GalleryEntry(MainScreenWindow.EntryName, "The lobby: its buttons, the hero, the offer and the subscription reward countdown", c => new MainScreenWindow(c)))
         .Register(new GalleryEntry(SkillsScreenWindow.EntryName, "Heroes and skills: the hero preview, the hero list and a tree whose first tier has two roots", c => new SkillsScreenWindow(c)))
         .Register(new GalleryEntry(SkillTreeWindow.EntryName, "The skill tree alone with a node's details open: preview loop, combo rows, unlock", c => new SkillTreeWindow(c)))
-        .Register(new GalleryEntry(LanguagePanelWindow.EntryName, "The settings popup's language list, each language in its own words", c => new LanguagePanelWindow(c)));
+        .Register(new GalleryEntry(LanguagePanelWindow.EntryName, "The settings popup's language list, each language in its own words", c => new LanguagePanelWindow(c)))
+        .Register(new GalleryEntry(BattleHudWindow.FightEntry, "Every battle overlay mid-fight: hero and level bars, skill buttons on cooldown, the stick held, enemy bars, combo and combat messages", _ => new BattleHudWindow(BattleHudScene.Fight)))
+        .Register(new GalleryEntry(BattleHudWindow.PauseEntry, "The battle's pause menu over a paused game", _ => new BattleHudWindow(BattleHudScene.Pause)))
+        .Register(new GalleryEntry(BattleHudWindow.RespawnEntry, "The revive offer after the hero's death", _ => new BattleHudWindow(BattleHudScene.Respawn)))
+        .Register(new GalleryEntry(BattleHudWindow.NextWaveEntry, "The banner between a battle's stages", _ => new BattleHudWindow(BattleHudScene.NextWave)));
 }

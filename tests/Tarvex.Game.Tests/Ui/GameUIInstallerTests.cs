@@ -59,7 +59,7 @@ public sealed class GameUIInstallerTests
         var root = UiBuild.Stretch(stage.Canvas.RectTransform, "Ui");
         var installer = root.SceneObject.AddComponent<GameUIInstaller>();
         installer.windows = content.Get(UiWindowsContent.Kind, UiWindowsContent.Id);
-        installer.context = new UiTemplateContext(content.Get(PopupsContent.Kind, PopupsContent.Id));
+        installer.context = UiTemplateContext.Load(content);
         installer.look = stage.Look;
         installer.popupsParent = UiBuild.Stretch(root, "Popups").SceneObject;
         installer.screensParent = UiBuild.Stretch(root, "Screens").SceneObject;

@@ -17,9 +17,10 @@ internal static class RichTextParser
         styles.Clear();
         links.Clear();
         int strike = 0, underline = 0, bold = 0, italic = 0;
-        var colors = new List<Color>();
-        var openLinks = new List<(int Index, int Start)>();
-        var linkIds = new List<string>();
+        // Made at the first tag only, so a plain text (a countdown, a count) is parsed without allocating.
+        List<Color>? colors = null;
+        List<(int Index, int Start)>? openLinks = null;
+        List<string>? linkIds = null;
 
         for (var i = 0; i < text.Length; i++)
         {
@@ -27,6 +28,9 @@ internal static class RichTextParser
             if (richText && c == '<')
             {
                 var close = text.IndexOf('>', i + 1);
+                colors ??= new List<Color>();
+                openLinks ??= new List<(int Index, int Start)>();
+                linkIds ??= new List<string>();
                 if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), ref strike, ref underline, ref bold, ref italic, colors, openLinks, linkIds, shown, styles, links))
                 {
                     i = close;
@@ -60,20 +64,21 @@ internal static class RichTextParser
                 flags |= UiTextStyle.Italic;
             }
 
-            var link = openLinks.Count > 0 ? openLinks[^1].Index : -1;
+            var link = openLinks is { Count: > 0 } ? openLinks[^1].Index : -1;
             if (link >= 0)
             {
                 flags |= UiTextStyle.Link;
             }
 
             shown.Append(c);
-            styles.Add(new CharStyle(flags, colors.Count > 0 ? colors[^1] : default, colors.Count > 0, link));
+            var colored = colors is { Count: > 0 };
+            styles.Add(new CharStyle(flags, colored ? colors![^1] : default, colored, link));
         }
 
         // Links left open run to the end of the text.
-        while (openLinks.Count > 0)
+        while (openLinks is { Count: > 0 })
         {
-            CloseLink(openLinks, linkIds, shown, links);
+            CloseLink(openLinks, linkIds!, shown, links);
         }
     }
 

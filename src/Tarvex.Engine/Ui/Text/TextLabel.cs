@@ -364,7 +364,8 @@ public sealed class TextLabel : Graphic, ILayoutElement
         }
 
         RichTextParser.Parse(_text, _richText, _shownBuilder, _styles, _links);
-        _shown = _shownBuilder.ToString();
+        // Parsing only takes characters out, so a shown text as long as the text is the text itself.
+        _shown = _shownBuilder.Length == _text.Length ? _text : _shownBuilder.ToString();
         _parsed = true;
     }
 

@@ -62,6 +62,7 @@ public static class GameContent
         .Register(new LocalizationContentCheck())
         .Register(new UiContentCheck())
         .Register(new ViewFixturesContentCheck())
+        .Register(new Ui.Views.Battle.BattleHudContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new ContentCoverageCheck());
 

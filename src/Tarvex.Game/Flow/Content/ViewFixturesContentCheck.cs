@@ -79,7 +79,7 @@ public sealed class ViewFixturesContentCheck : IContentCheck
         }
     }
 
-    private static void Sprite(ContentReport report, HashSet<string>? icons, string file, string path, string id)
+    internal static void Sprite(ContentReport report, HashSet<string>? icons, string file, string path, string id)
     {
         if (icons is not null && !icons.Contains(id) && !UiSprites.Generated.Contains(id))
         {

@@ -1,3 +1,4 @@
+using Tarvex.Game.Ui.Views.Battle;
 using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
 using Tarvex.Game.Ui.Views.Skills;
@@ -23,5 +24,16 @@ public static class GameUiTemplates
         .Register(SkillNodeTemplate.TemplateName, static c => new SkillNodeTemplate(c.SkillTree))
         .Register(SkillComboTemplate.TemplateName, static _ => new SkillComboTemplate())
         .Register(SelectLanguagePanelTemplate.TemplateName, static _ => new SelectLanguagePanelTemplate())
-        .Register(SetLanguageButtonTemplate.TemplateName, static _ => new SetLanguageButtonTemplate());
+        .Register(SetLanguageButtonTemplate.TemplateName, static _ => new SetLanguageButtonTemplate())
+        .Register(BattleScreenTemplate.TemplateName, static c => new BattleScreenTemplate(c.BattleHud))
+        .Register(InputPopupTemplate.TemplateName, static c => new InputPopupTemplate(c.BattleHud))
+        .Register(SkillInputTemplate.TemplateName, static c => new SkillInputTemplate(c.BattleHud))
+        .Register(EnemiesHealthPopupTemplate.TemplateName, static _ => new EnemiesHealthPopupTemplate())
+        .Register(EnemyHealthTemplate.TemplateName, static c => new EnemyHealthTemplate(c.BattleHud))
+        .Register(ComboMeterPopupTemplate.TemplateName, static c => new ComboMeterPopupTemplate(c.ComboMeter))
+        .Register(CombatMessagesTemplate.TemplateName, static _ => new CombatMessagesTemplate())
+        .Register(CombatMessageTemplate.TemplateName, static c => new CombatMessageTemplate(c.BattleHud))
+        .Register(NextWavePopupTemplate.TemplateName, static _ => new NextWavePopupTemplate())
+        .Register(RespawnTemplate.TemplateName, static _ => new RespawnTemplate())
+        .Register(PauseTemplate.TemplateName, static _ => new PauseTemplate());
 }

@@ -83,6 +83,9 @@ public abstract partial class AbstractUnitAnimator : Component
 
     private EffectsPoolsManger? _effectsPoolsManger;
 
+    // Each trigger's index parameter name, made once: an attack start would otherwise build it every time.
+    private readonly Dictionary<string, string> _indexNames = new(StringComparer.Ordinal);
+
     /// <summary>Raised with the name of each animation event the clips send through <see cref="AnimatorEvent"/>.</summary>
     public event Action<string>? animationEvent;
 
@@ -130,9 +133,25 @@ public abstract partial class AbstractUnitAnimator : Component
     public float SetTrigger(string trigger, int index)
     {
         var valid = GetValidIndex(trigger, index);
-        SetAnimatorInt(trigger + "Id", valid);
+        SetAnimatorInt(IndexNameOf(trigger), valid);
         SetAnimatorTrigger(trigger);
         return GetDuration(trigger, valid);
+    }
+
+    private string IndexNameOf(string? trigger)
+    {
+        if (trigger is null)
+        {
+            return "Id";
+        }
+
+        if (!_indexNames.TryGetValue(trigger, out var name))
+        {
+            name = trigger + "Id";
+            _indexNames.Add(trigger, name);
+        }
+
+        return name;
     }
 
     public float SetTrigger(AnimatorTriggerInfo info)

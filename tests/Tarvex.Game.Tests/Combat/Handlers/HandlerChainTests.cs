@@ -32,7 +32,7 @@ public sealed class HandlerChainTests
         Assert.Equal(new[] { (CombatMessageType.Damage, 12) }, f.Sent.Select(m => (m.Type, m.Value)));
         Assert.NotSame(hit, enemy.Combat!.lastHit.damage);
         Assert.Equal(1, enemy.StatsManager.Resources!.ResourceStorage.GetResourceAmount(Game.Units.Stats.Resources.UnitResourcesList.takedHits).CurrentValue);
-        Assert.IsType<HitReactionData>(Assert.Single(enemy.Reactions.Last));
+        Assert.IsType<HitReactionData>(Assert.Single(enemy.Recorders().Reactions.Last));
         Assert.Equal(DIRECTION.Left, enemy.Movement!.currentDirection);
         var logs = enemy.Combat.DamageHandler!.LastLogs!;
         Assert.StartsWith("<color=#FF0000>thug take damage</color>\n", logs, StringComparison.Ordinal);
@@ -44,11 +44,11 @@ public sealed class HandlerChainTests
         Assert.Equal(20, enemy.Combat.DamageHandler.HandlersNames.Count);
     }
 
-    public static TheoryData<string, Action<HandlerFixture, RecordingUnit, RecordingUnit>, bool> GateCases => new()
+    public static TheoryData<string, Action<HandlerFixture, AbstractUnit, AbstractUnit>, bool> GateCases => new()
     {
         { "invulnerable, fatality", (f, hero, enemy) => Invulnerable(enemy), true },
         { "invulnerable, fatality and attack", (f, hero, enemy) => Invulnerable(enemy), false },
-        { "0 health outside the hittable states", (f, hero, enemy) => { enemy.StatsManager!.Health!.SubstractHealth(1000f); enemy.State!.State = UNITSTATE.KNOCKDOWN; enemy.Pending = true; }, true },
+        { "0 health outside the hittable states", (f, hero, enemy) => { enemy.StatsManager!.Health!.SubstractHealth(1000f); enemy.State!.State = UNITSTATE.KNOCKDOWN; enemy.RecordedDeaths().Pending = true; }, true },
         { "same side", (f, hero, enemy) => enemy.unitType = UnitType.Player, false },
         { "flagged dead", (f, hero, enemy) => enemy.StatsManager!.IsDead = true, false },
         { "prohibited property held", (f, hero, enemy) => enemy.Properties.Apply(UnitProperty.InAir), false },
@@ -56,7 +56,7 @@ public sealed class HandlerChainTests
 
     [Theory]
     [MemberData(nameof(GateCases))]
-    public void The_gate_lets_a_hit_land_only_where_it_may(string label, Action<HandlerFixture, RecordingUnit, RecordingUnit> arrange, bool lands)
+    public void The_gate_lets_a_hit_land_only_where_it_may(string label, Action<HandlerFixture, AbstractUnit, AbstractUnit> arrange, bool lands)
     {
         using var f = new HandlerFixture();
         var hero = f.Unit("hero", UnitType.Player, 2f, DIRECTION.Right, 100f);
@@ -104,7 +104,7 @@ public sealed class HandlerChainTests
 
         enemy.TakeHit(hit);
 
-        var started = enemy.Reactions.Started.Select(l => l[0]).ToList();
+        var started = enemy.Recorders().Reactions.Started.Select(l => l[0]).ToList();
         var actual = started.Any(r => r is DefenceReactionData) ? "block" : started.Any(r => r is EvadeReactionData) ? "evade" : "hit";
         Assert.Equal(outcome, actual);
         Assert.Equal(outcome == "hit" ? 40f : 50f, enemy.StatsManager!.CurrentHP);
@@ -123,10 +123,10 @@ public sealed class HandlerChainTests
 
         enemy.TakeHit(authored);
 
-        var hit = Assert.IsType<HitReactionData>(Assert.Single(enemy.Reactions.Last));
+        var hit = Assert.IsType<HitReactionData>(Assert.Single(enemy.Recorders().Reactions.Last));
         Assert.True(hit.resetToIdle && hit.disableControlDistance);
         Assert.IsType<KnockdownReactionData>(Assert.Single(authored.reactions.Reactions));
-        Assert.Single(enemy.Reactions.Started);
+        Assert.Single(enemy.Recorders().Reactions.Started);
     }
 
     [Fact]
@@ -135,14 +135,14 @@ public sealed class HandlerChainTests
         using var f = new HandlerFixture();
         var hero = f.Unit("hero", UnitType.Player, 2f, DIRECTION.Right, 100f);
         var enemy = f.Unit("thug", UnitType.Enemy, 0f, DIRECTION.Left, 50f);
-        enemy.Counters.Blocks = true;
+        enemy.Recorders().Counters.Blocks = true;
 
         enemy.TakeHit(Hit(hero, 10f));
 
         Assert.Equal(50f, enemy.StatsManager!.CurrentHP);
-        Assert.Equal(1, enemy.Counters.Asked);
+        Assert.Equal(1, enemy.Recorders().Counters.Asked);
         Assert.NotNull(enemy.Combat!.lastHit.damage);
     }
 
-    private static void Invulnerable(RecordingUnit unit) => unit.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.INVULNERABLE, 1f));
+    private static void Invulnerable(AbstractUnit unit) => unit.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.INVULNERABLE, 1f));
 }

@@ -2,12 +2,8 @@ using System.Numerics;
 using Tarvex.Common.Metagame.Configuration;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Utility.Config;
-using Tarvex.Engine.Scenes;
-using Tarvex.Game.Combat.Ai;
 using Tarvex.Game.Combat.Damage.Handlers;
-using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Flow;
-using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
@@ -17,12 +13,18 @@ using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Handlers;
 
-/// <summary>Units with stats, health, a combat component and recording stand-ins, and a chain factory over the shipped handler lists.</summary>
+/// <summary>
+/// The shipped hero and thugs from the unit builder, recording (their combat parts and deaths), with no active skills
+/// and fixed level stats over attack power from 0 to 100; and a chain factory over the shipped handler lists.
+/// </summary>
 public sealed class HandlerFixture : IDisposable
 {
+    public const string EnemyKind = "enemy-thug";
+
     public HandlerFixture()
     {
-        Host = new HeadlessHost();
+        Harness = UnitBuilder.BootHarness();
+        Builder = new UnitBuilder(Harness);
         Host.World.Random = Rolls;
         Messages.onMessageReceived += m => Sent.Add(m);
         var container = new DiContainer();
@@ -35,7 +37,11 @@ public sealed class HandlerFixture : IDisposable
         Factory.Construct(Config);
     }
 
-    public HeadlessHost Host { get; }
+    public GameHarness Harness { get; }
+
+    public HeadlessHost Host => Harness.Host;
+
+    public UnitBuilder Builder { get; }
 
     /// <summary>Rolls the test scripts; past them every roll is the lowest.</summary>
     public ScriptedRandom Rolls { get; } = new() { MinimumPastScript = true };
@@ -52,30 +58,18 @@ public sealed class HandlerFixture : IDisposable
 
     public DamageHandlerFactory Factory { get; }
 
-    /// <summary>A unit at x facing the given way, with the shipped chain of its side.</summary>
-    public RecordingUnit Unit(string name, UnitType side, float x, DIRECTION facing, float health, params Stat[] stats)
+    /// <summary>A recording unit at x facing the given way, with the shipped chain of its side.</summary>
+    public AbstractUnit Unit(string name, UnitType side, float x, DIRECTION facing, float health, params Stat[] stats)
     {
-        var obj = Host.CreateObject(name);
-        obj.Transform.Position = new Vector3(x, 0f, 0f);
-        var unit = obj.AddComponent<RecordingUnit>();
-        unit.unitType = side;
-        obj.AddComponent<UnitState>();
-        var statsManager = obj.AddComponent<UnitStatsManager>();
-        obj.AddComponent<HealthSystem>();
-        obj.AddComponent<TestMovement>().currentDirection = facing;
-        var combat = obj.AddComponent<EnemyCombatManager>();
-        statsManager.Construct(Config);
-        var preset = new Game.Units.Factory.UnitPreset { id = name, SecretUniqueKey = "0b5f6c1e-2f1a-4b8e-9d8e-1c2b3a4d5e6f" };
-        var resources = new UnitResourcesServiceFactory(Config).Create(preset, false);
-        statsManager.InitStats(preset, resources, new FixedLevelStats(stats.Append(new Stat(StatsUtility.BASE_HEALTH, health)).ToArray()));
-        combat.Build(unit.Reactions, unit.Skills, unit.Passives, unit.Counters, new RecordingSkillTasks());
-        combat.SetDamageHandler(Factory.CreateChain(unit));
+        var setup = new StatsSetup([.. stats, new Stat(StatsUtility.BASE_HEALTH, health)]) { Config = Config };
+        var unit = Builder.Build(side == UnitType.Player ? UnitBuilder.Hero : EnemyKind, new Vector3(x, 0f, 0f), facing, skills: [], stats: setup, name: name, recording: true);
+        unit.Combat!.SetDamageHandler(Factory.CreateChain(unit));
         return unit;
     }
 
     public void Dispose()
     {
-        Host.Dispose();
+        Harness.Dispose();
     }
 
     private sealed class Settings : IGameSettingsConfiguration

@@ -82,11 +82,12 @@ public sealed class HitEffectLinkTests
     {
         using var f = new HandlerFixture();
         var enemy = f.Unit("thug", UnitType.Enemy, 0f, DIRECTION.Left, 50f);
+        enemy.IsActive = false;
 
         enemy.Combat!.TryTickPassiveSkills();
         enemy.IsActive = true;
         enemy.Combat.TryTickPassiveSkills();
 
-        Assert.Equal(1, enemy.Passives.Ticks);
+        Assert.Equal(1, enemy.Recorders().Passives.Ticks);
     }
 }

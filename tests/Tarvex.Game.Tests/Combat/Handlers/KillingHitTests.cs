@@ -13,7 +13,7 @@ namespace Tarvex.Game.Tests.Combat.Handlers;
 /// <summary>Every way a killing hit can go ends in death: at once, requested, or held by a reaction that ends in death.</summary>
 public sealed class KillingHitTests
 {
-    public static TheoryData<string, Action<RecordingUnit, DamageObject>, int, int> Paths => new()
+    public static TheoryData<string, Action<AbstractUnit, DamageObject>, int, int> Paths => new()
     {
         { "last hit of a combo dies at once", (u, d) => d.overridedData.isLast = true, 0, 1 },
         { "other hit requests death and lets the chain go on", (u, d) => { }, 1, 0 },
@@ -24,7 +24,7 @@ public sealed class KillingHitTests
 
     [Theory]
     [MemberData(nameof(Paths))]
-    public void A_killing_hit_on_an_enemy_ends_in_death(string label, Action<RecordingUnit, DamageObject> arrange, int requests, int deaths)
+    public void A_killing_hit_on_an_enemy_ends_in_death(string label, Action<AbstractUnit, DamageObject> arrange, int requests, int deaths)
     {
         using var f = new HandlerFixture();
         var hero = f.Unit("hero", UnitType.Player, 2f, DIRECTION.Right, 100f);
@@ -35,8 +35,8 @@ public sealed class KillingHitTests
         enemy.TakeHit(hit);
 
         Assert.True(label.Length > 0);
-        Assert.Equal(requests, enemy.DeathRequests);
-        Assert.Equal(deaths, enemy.Deaths);
+        Assert.Equal(requests, enemy.RecordedDeaths().Requests);
+        Assert.Equal(deaths, enemy.RecordedDeaths().Deaths);
         if (hit.data.damage < 0f)
         {
             Assert.Equal(7f, enemy.StatsManager!.CurrentHP);
@@ -68,17 +68,17 @@ public sealed class KillingHitTests
         var enemy = f.Unit("thug", UnitType.Enemy, 0f, DIRECTION.Left, 7f);
 
         enemy.TakeHit(new DamageObject { inflictor = hero, skillInvoker = SkillType.Attack, data = { damage = 20f, type = DamageType.KnockDown } });
-        Assert.IsType<KnockdownReactionData>(Assert.Single(enemy.Reactions.Last));
-        Assert.Equal(0, enemy.DeathRequests);
+        Assert.IsType<KnockdownReactionData>(Assert.Single(enemy.Recorders().Reactions.Last));
+        Assert.Equal(0, enemy.RecordedDeaths().Requests);
         Assert.False(UnitDeathGuard.TryRequestDeath(enemy));
 
         // A web-disable cut the knockdown short: nothing holds the death any more.
-        enemy.Reactions.ActiveReactionTypes.Clear();
-        enemy.Reactions.PreparedSequence.Add(ReactionType.GroundHit);
+        enemy.Recorders().Reactions.ActiveReactionTypes.Clear();
+        enemy.Recorders().Reactions.PreparedSequence.Add(ReactionType.GroundHit);
         Assert.False(UnitDeathGuard.TryRequestDeath(enemy));
-        enemy.Reactions.PreparedSequence.Clear();
+        enemy.Recorders().Reactions.PreparedSequence.Clear();
         Assert.True(UnitDeathGuard.TryRequestDeath(enemy));
-        Assert.Equal(1, enemy.DeathRequests);
+        Assert.Equal(1, enemy.RecordedDeaths().Requests);
         Assert.False(UnitDeathGuard.TryRequestDeath(enemy));
     }
 
@@ -87,14 +87,14 @@ public sealed class KillingHitTests
     {
         using var f = new HandlerFixture();
         var hero = f.Unit("hero", UnitType.Player, 0f, DIRECTION.Right, 10f);
-        hero.Skills.Running.Add(new RecordingSkill());
+        hero.Recorders().Skills.Running.Add(new RecordingSkill());
 
         hero.TakeHit(new DamageObject { data = { damage = 15f } });
-        Assert.Equal(0, hero.DeathRequests);
+        Assert.Equal(0, hero.RecordedDeaths().Requests);
 
-        hero.Skills.Running.Clear();
+        hero.Recorders().Skills.Running.Clear();
         Assert.True(UnitDeathGuard.TryRequestDeath(hero));
-        Assert.Equal(1, hero.DeathRequests);
+        Assert.Equal(1, hero.RecordedDeaths().Requests);
     }
 
     [Fact]
@@ -106,12 +106,12 @@ public sealed class KillingHitTests
 
         Assert.True(chain.TakeHitFrom<Game.Combat.Damage.Handlers.Links.SubtractHealthHandler>(new DamageObject { data = { damage = 3f } }, false));
         Assert.Equal(4f, enemy.StatsManager!.CurrentHP);
-        Assert.Empty(enemy.Reactions.Started);
+        Assert.Empty(enemy.Recorders().Reactions.Started);
 
         var blocked = new DamageObject { data = { damage = 10f }, overridedData = { disableDeath = true } };
         Assert.True(chain.TakeHitAfter<Game.Combat.Damage.Handlers.Links.CounterAttackHandler>(blocked, true));
         Assert.Equal(0f, enemy.StatsManager.CurrentHP);
-        Assert.Equal(1, enemy.DeathRequests);
+        Assert.Equal(1, enemy.RecordedDeaths().Requests);
         Assert.False(new UnitDamageHandler(enemy).TakeHitFrom<Game.Combat.Damage.Handlers.Links.SubtractHealthHandler>(blocked, false));
     }
 

@@ -10,7 +10,7 @@ namespace Tarvex.Game.Tests.Combat.Handlers;
 /// <summary>The reaction gate and the reaction interrupt, run from their own link with the hit's interrupt flag given.</summary>
 public sealed class ReactionLinkTests
 {
-    public static TheoryData<string, bool, Action<RecordingUnit>, bool> GateCases => new()
+    public static TheoryData<string, bool, Action<AbstractUnit>, bool> GateCases => new()
     {
         { "interrupting hit", true, u => { }, true },
         { "hit that interrupted nothing", false, u => { }, false },
@@ -22,7 +22,7 @@ public sealed class ReactionLinkTests
 
     [Theory]
     [MemberData(nameof(GateCases))]
-    public void Reactions_start_only_where_the_gate_allows(string label, bool interrupting, Action<RecordingUnit> arrange, bool starts)
+    public void Reactions_start_only_where_the_gate_allows(string label, bool interrupting, Action<AbstractUnit> arrange, bool starts)
     {
         using var f = new HandlerFixture();
         var enemy = f.Unit("thug", UnitType.Enemy, 0f, DIRECTION.Left, 50f);
@@ -31,7 +31,7 @@ public sealed class ReactionLinkTests
 
         Assert.True(chain.TakeHitFrom<CanUseReactionsHandler>(new DamageObject(), interrupting), label);
 
-        Assert.Equal(starts, enemy.Reactions.Started.Count == 1);
+        Assert.Equal(starts, enemy.Recorders().Reactions.Started.Count == 1);
     }
 
     [Theory]
@@ -51,14 +51,14 @@ public sealed class ReactionLinkTests
 
         chain.TakeHitFrom<InterruptReactionsHandler>(new DamageObject(), interrupting);
 
-        Assert.Equal(ends ? 0 : 2, enemy.Reactions.ActiveReactionTypes.Count);
+        Assert.Equal(ends ? 0 : 2, enemy.Recorders().Reactions.ActiveReactionTypes.Count);
         Assert.Equal(!ends, enemy.StatsManager.TakeDamageOnly);
         Assert.Equal(ends, chain.LastLogs!.Contains("Interrupt reaction Hit\nInterrupt reaction Stun\n", StringComparison.Ordinal));
     }
 
-    private static void Run(RecordingUnit unit, ReactionType type)
+    private static void Run(AbstractUnit unit, ReactionType type)
     {
-        unit.Reactions.ActiveReactionTypes.Add(type);
-        unit.Reactions.GetReaction(type);
+        unit.Recorders().Reactions.ActiveReactionTypes.Add(type);
+        unit.Recorders().Reactions.GetReaction(type);
     }
 }

@@ -114,7 +114,7 @@ public sealed class EvadeDefenceTests
     public void OnlyAnEnemysEvadeOrDefenceTellsItsBehaviourTree(UnitType side, ReactionType kind, string[] events)
     {
         using var f = new ReactionFixture();
-        var tree = f.Unit.SceneObject.AddComponent<RecordingBehaviour>();
+        var tree = UnitBuilder.SwapBehaviour<RecordingBehaviour>(f.Unit);
         f.Unit.unitType = side;
         var damage = Incoming(10f, "");
         f.Start(kind == ReactionType.Evade ? new EvadeReactionData(damage) : new DefenceReactionData(damage) { minimalDuration = 0.2f });

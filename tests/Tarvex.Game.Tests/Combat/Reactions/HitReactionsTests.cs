@@ -149,14 +149,14 @@ public sealed class HitReactionsTests
         rig.Kill();
 
         rig.Combat.StartReactions(new HitReactionData(0, true) { blockDeath = path == "blocked death" });
-        Assert.Equal(stops, rig.Unit.DeathStops);
+        Assert.Equal(stops, rig.Deaths.Stops);
         rig.Host.RunSeconds(0.45f);
-        Assert.Equal(0, rig.Unit.DeathRequests);
+        Assert.Equal(0, rig.Deaths.Requests);
         rig.Reaction(ReactionType.Hit).Complete();
-        Assert.Equal(atEnd, rig.Unit.DeathRequests);
+        Assert.Equal(atEnd, rig.Deaths.Requests);
 
         rig.Host.RunFrames(2);
-        Assert.Equal(afterFrame, rig.Unit.DeathRequests);
+        Assert.Equal(afterFrame, rig.Deaths.Requests);
     }
 
     [Theory]
@@ -166,7 +166,7 @@ public sealed class HitReactionsTests
     public void Dropping_weapons_stops_as_soon_as_a_drop_is_not_possible_and_always_completes(bool dropAll, bool canDrop, int dropped, int kept)
     {
         using var rig = Rig();
-        var weapons = rig.Unit.SceneObject.AddComponent<WeaponsManager>();
+        var weapons = rig.Unit.SceneObject.GetComponent<WeaponsManager>()!;
         weapons.EquipWeapon(WeaponRig.Preset("axe", WeaponEquipType.Right));
         weapons.EquipWeapon(WeaponRig.Preset("club", WeaponEquipType.Right));
         rig.Preset.stats.CanDropWeapon = canDrop;

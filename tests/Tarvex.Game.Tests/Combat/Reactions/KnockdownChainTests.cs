@@ -42,7 +42,7 @@ public sealed class KnockdownChainTests
         Assert.Equal(UNITSTATE.IDLE, f.State.State);
         Assert.All(new[] { UnitProperty.InAir, UnitProperty.FlyUp, UnitProperty.FlyDown, UnitProperty.Laying, UnitProperty.StandUp }, p => Assert.False(f.Has(p)));
         Assert.All(f.Begun(), t => Assert.True(f.Reaction(t).HasDeathValidator));
-        Assert.Equal(0, f.Unit.Deaths);
+        Assert.Equal(0, f.Deaths);
     }
 
     public static TheoryData<ReactionType, UnitProperty?, ReactionType?> Interruptions => new()
@@ -173,7 +173,7 @@ public sealed class KnockdownChainTests
     public void AGroundHitWithoutFallDamageDropsTheLootOfAUnitWithNoHealthLeft(float health, int lootLeft)
     {
         using var f = new ReactionFixture();
-        var dropper = f.Unit.SceneObject.AddComponent<Game.Units.Loot.LootDropper>();
+        var dropper = f.Unit.SceneObject.GetComponent<Game.Units.Loot.LootDropper>()!;
         dropper.AddLoot(new Tarvex.Common.Metagame.Core.Cash(5));
         f.Unit.StatsManager!.Health!.SubstractHealth(100f - health);
         f.LastHit();
@@ -191,7 +191,7 @@ public sealed class KnockdownChainTests
         f.Start(new StandUpReactionData(-1));
 
         Assert.Equal(SkillStatus.Failed, f.Reaction(ReactionType.StandUp).Status);
-        Assert.Equal(1, f.Unit.Deaths);
+        Assert.Equal(1, f.Deaths);
     }
 
     /// <summary>A handler chain that keeps what it is handed and rewrites it, as the real links do.</summary>

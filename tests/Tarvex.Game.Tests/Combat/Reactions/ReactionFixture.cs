@@ -7,46 +7,43 @@ using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
-using Tarvex.Game.Units.Factory;
+using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
-using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Reactions;
 
 /// <summary>
-/// One unit standing on a floor of the physics world, with stats, health, a skin whose clip lengths the test sets, and
-/// the real reaction queue over the game's catalog. Every reaction status change is recorded with the unit's state.
+/// One shipped thug from the unit builder standing on a floor, with no active skills, default unit stats (and what the
+/// test sets on them), the given health, a recording skin whose clip lengths the test sets, and the real reaction
+/// queue over the game's catalog. It records its deaths, and a requested death happens at once. Every reaction status
+/// change is recorded with the unit's state.
 /// </summary>
 public sealed class ReactionFixture : IDisposable
 {
     public const float ClipLength = 0.5f;
 
+    public const string Kind = "enemy-thug";
+
     public ReactionFixture(float health = 100f, Action<UnitStats>? stats = null)
     {
-        Host = new HeadlessHost();
-
+        Harness = UnitBuilder.BootHarness();
         StageBoxes.AddFloor(Host.World, 200f);
+        var builder = new UnitBuilder(Harness);
+        var preset = builder.Presets[Kind];
+        preset.stats = new UnitStats();
+        stats?.Invoke(preset.stats);
+        var level = new StatsSetup(new Stat(StatsUtility.BASE_HEALTH, health)) { Config = new FixedConfig() };
+        Unit = (RecordingEnemy)builder.Enemy(Kind, Vector3.Zero, skills: [], stats: level, name: "unit", recording: true);
+        Unit.DeathRecord.DiesAtOnce = true;
+        Unit.DeathRecord.MarksDead = true;
+        Unit.ResetsToIdle = true;
+        Body = Unit.Rb!;
+        State = Unit.State!;
+        Movement = Unit.Movement!;
+        Combat = Unit.Combat!;
 
-        var obj = Host.CreateObject("unit");
-        obj.Layer = UnitUtils.EnemyLayer;
-        Unit = obj.AddComponent<ReactionUnit>();
-        Unit.unitType = UnitType.Enemy;
-        Body = obj.AddComponent<Rigidbody>();
-        Body.Constraints = RigidbodyConstraints.FreezeRotation;
-        var capsule = obj.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
-        State = obj.AddComponent<UnitState>();
-        var statsManager = obj.AddComponent<UnitStatsManager>();
-        obj.AddComponent<HealthSystem>();
-        Movement = obj.AddComponent<TestMovement>();
-        Movement.FloorLayer = 1 << UnitUtils.StageLayer;
-        Movement.GroundLayer = 1 << UnitUtils.StageLayer;
-        Combat = obj.AddComponent<TestCombatManager>();
-
-        Animator = TestUnitAnimator.AddSkin(obj);
+        Animator = builder.RecordingSkin(Unit);
         Animator.preset = Preset;
         var controller = Animator.Anim!.Controller!;
         foreach (var name in new[] { "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "Evasion", "Launch", "Fall", "Stun", "WebIdle", "WebExit" })
@@ -65,30 +62,31 @@ public sealed class ReactionFixture : IDisposable
             Clip(name, 0, ClipLength);
         }
 
-        var config = new FixedConfig();
-        statsManager.Construct(config);
-        var preset = new UnitPreset { id = "reaction-unit", SecretUniqueKey = "0b5f6c1e-2f1a-4b8e-9d8e-1c2b3a4d5e6f" };
-        stats?.Invoke(preset.stats);
-        var resources = new UnitResourcesServiceFactory(config).Create(preset, false);
-        statsManager.InitStats(preset, resources, new FixedLevelStats([new Stat(StatsUtility.BASE_HEALTH, health)]));
-
         Reactions = new UnitReactionManager(new UnitReactionsFactory(), Unit);
-        Combat.Build(Reactions, Combat.Skills, null!, null!, null!);
+        (Combat.ReactionManager as IDisposable)?.Dispose();
+        Combat.Build(Reactions, Skills, null!, null!, null!);
         Reactions.ReactionSwitchState += (type, status) => Log.Add((type, status, State.State));
         Host.RunFrames(3);
     }
 
-    public HeadlessHost Host { get; }
+    public GameHarness Harness { get; }
 
-    public ReactionUnit Unit { get; }
+    public HeadlessHost Host => Harness.Host;
+
+    public RecordingEnemy Unit { get; }
+
+    /// <summary>Deaths the unit was asked for; each happened at once.</summary>
+    public int Deaths => Unit.DeathRecord.Deaths;
+
+    public RecordingActiveSkills Skills => Unit.Recorders.Skills;
 
     public Rigidbody Body { get; }
 
     public UnitState State { get; }
 
-    public TestMovement Movement { get; }
+    public AbstractMovement Movement { get; }
 
-    public TestCombatManager Combat { get; }
+    public CombatManager Combat { get; }
 
     public TestUnitAnimator Animator { get; }
 
@@ -135,6 +133,7 @@ public sealed class ReactionFixture : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        Reactions.Dispose();
+        Harness.Dispose();
     }
 }

@@ -133,10 +133,10 @@ public sealed class ReactionQueueTests
     {
         using var rig = Rig((ReactionType.Knockdown, true), (ReactionType.Wait, false));
         rig.Reactions.TryStart([new ProbeData(ReactionType.Wait, "W")]);
-        Assert.Equal(0, rig.Unit.DeathStops);
+        Assert.Equal(0, rig.Deaths.Stops);
 
         rig.Reactions.TryStart([new ProbeData(ReactionType.Knockdown, "K")]);
-        Assert.Equal(1, rig.Unit.DeathStops);
+        Assert.Equal(1, rig.Deaths.Stops);
     }
 
     [Fact]
@@ -191,10 +191,10 @@ public sealed class ReactionQueueTests
 
         if (path == "the hero's skill still runs")
         {
-            rig.Combat.Skills.Running.Add(new RecordingSkill { Id = "idle" });
+            rig.Skills.Running.Add(new RecordingSkill { Id = "idle" });
         }
 
-        var before = rig.Unit.DeathRequests;
+        var before = rig.Deaths.Requests;
         rig.Reactions.TryStart(path == "a death-holding kind is queued"
             ? [new ProbeData(ReactionType.Wait, "W"), new ProbeData(ReactionType.Knockdown, "K")]
             : [new ProbeData(ReactionType.Wait, "W")]);
@@ -210,7 +210,7 @@ public sealed class ReactionQueueTests
                 break;
             case "a death-holding kind is queued":
                 rig.Host.RunFrame();
-                Assert.Equal(before, rig.Unit.DeathRequests);
+                Assert.Equal(before, rig.Deaths.Requests);
                 wait.Complete();
                 break;
             default:
@@ -218,9 +218,9 @@ public sealed class ReactionQueueTests
                 break;
         }
 
-        Assert.Equal(before, rig.Unit.DeathRequests);
+        Assert.Equal(before, rig.Deaths.Requests);
         rig.Host.RunFrames(2);
-        Assert.Equal(requests, rig.Unit.DeathRequests - before);
+        Assert.Equal(requests, rig.Deaths.Requests - before);
     }
 
     private ReactionRig Rig(params (ReactionType, bool)[] kinds) => Rig(Tarvex.Game.Units.UnitType.Enemy, kinds);

@@ -1,5 +1,5 @@
+using System.Numerics;
 using Tarvex.Common.Metagame.Core;
-using Tarvex.Engine.Scenes;
 using Tarvex.Game.Combat;
 using Tarvex.Game.Combat.CounterAttacks;
 using Tarvex.Game.Combat.Reactions;
@@ -8,36 +8,36 @@ using Tarvex.Game.Units;
 using Tarvex.Game.Units.Animation;
 using Tarvex.Game.Units.Factory;
 using Tarvex.Game.Units.Stats;
-using Tarvex.Game.Units.Stats.Resources;
 using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Combat.Reactions;
 
 /// <summary>
-/// A unit with state, 100 health, a combat component built with the real reaction queue and counter attacks, and a
-/// skin whose preset gives clip lengths: "Hit" 0.5 s, "Yank" 0.4 s, "Stun" 2 s.
+/// On a floor, the shipped thug (or hero) from the unit builder, recording its deaths, with no active skills and 100 health, a
+/// combat component built with the real reaction queue and counter attacks, and a recording skin whose preset gives
+/// clip lengths: "Hit" 0.5 s, "Yank" 0.4 s, "Stun" 2 s.
 /// </summary>
 internal sealed class ReactionRig : IDisposable
 {
     public ReactionRig(ReactionCatalog? catalog = null, UnitType side = UnitType.Enemy)
     {
-        Host = new HeadlessHost();
+        Harness = UnitBuilder.BootHarness();
         Host.Log.StartCapture();
-        var obj = Host.CreateObject("unit");
-        Unit = obj.AddComponent<RecordingUnit>();
-        Unit.unitType = side;
-        State = obj.AddComponent<UnitState>();
-        Stats = obj.AddComponent<UnitStatsManager>();
-        Health = obj.AddComponent<HealthSystem>();
-        var config = new FixedConfig();
-        Stats.Construct(config);
-        Stats.InitStats(Preset, new UnitResourcesServiceFactory(config).Create(Preset, false), new FixedLevelStats([new Stat("baseHealth", 100f)]));
-        Combat = obj.AddComponent<TestCombatManager>();
+        StageBoxes.AddFloor(Host.World);
+        var builder = new UnitBuilder(Harness);
+        var stats = new StatsSetup(new Stat(StatsUtility.BASE_HEALTH, 100f)) { Config = new FixedConfig() };
+        Unit = builder.Build(side == UnitType.Player ? UnitBuilder.Hero : "enemy-thug", Vector3.Zero, skills: [], stats: stats, name: "unit", recording: true);
+        State = Unit.State!;
+        Stats = Unit.StatsManager!;
+        Health = Stats.Health!;
+        Combat = Unit.Combat!;
+        Skills = Unit.Recorders().Skills;
+        Chooser = Unit.Recorders().Tasks;
         Reactions = new UnitReactionManager(new UnitReactionsFactory(catalog ?? ReactionCatalog.CreateDefault()), Unit);
         CounterAttacks = new CounterAttacksManager(Unit, new CounterAttacksFactory());
-        Combat.Build(Reactions, Combat.Skills, null!, CounterAttacks, Chooser);
-        var skin = Host.World.CreateObject("skin", obj.Transform);
-        Animator = skin.AddComponent<TestUnitAnimator>();
+        (Combat.ReactionManager as IDisposable)?.Dispose();
+        Combat.Build(Reactions, Skills, null!, CounterAttacks, Chooser);
+        Animator = builder.RecordingSkin(Unit);
         Animator.preset = new UnitAnimatorPreset { name = "rig" };
         AddClip("Hit", 0, 0.5f);
         AddClip("Yank", 0, 0.4f);
@@ -46,9 +46,17 @@ internal sealed class ReactionRig : IDisposable
         Host.RunFrame();
     }
 
-    public HeadlessHost Host { get; }
+    public GameHarness Harness { get; }
 
-    public RecordingUnit Unit { get; }
+    public HeadlessHost Host => Harness.Host;
+
+    /// <summary>The unit; what it was asked about its death is <see cref="RecordedUnits.RecordedDeaths"/>.</summary>
+    public AbstractUnit Unit { get; }
+
+    public DeathRecord Deaths => Unit.RecordedDeaths();
+
+    public RecordingActiveSkills Skills { get; }
+
 
     public UnitState State { get; }
 
@@ -56,7 +64,7 @@ internal sealed class ReactionRig : IDisposable
 
     public HealthSystem Health { get; }
 
-    public TestCombatManager Combat { get; }
+    public CombatManager Combat { get; }
 
     public UnitReactionManager Reactions { get; }
 
@@ -66,7 +74,7 @@ internal sealed class ReactionRig : IDisposable
 
     public UnitPreset Preset { get; } = new() { id = "enemy-thug", SecretUniqueKey = "7c1d2e3f-4a5b-4c6d-8e7f-9a0b1c2d3e4f" };
 
-    public RecordingSkillTasks Chooser { get; } = new();
+    public RecordingSkillTasks Chooser { get; }
 
     public List<(ReactionType Type, SkillStatus Status)> Feed { get; } = new();
 
@@ -101,6 +109,6 @@ internal sealed class ReactionRig : IDisposable
     public void Dispose()
     {
         Reactions.Dispose();
-        Host.Dispose();
+        Harness.Dispose();
     }
 }

@@ -84,10 +84,10 @@ public sealed class WebPoisonWaitTests
 
         f.Reactions.TryStart([Web(1f, "Stun", 0.7f)]);
         Assert.Equal(SkillStatus.Failed, f.Reaction(ReactionType.Knockdown).Status);
-        Assert.Equal(0, f.Unit.Deaths);
+        Assert.Equal(0, f.Deaths);
 
-        f.RunUntil(() => f.Unit.Deaths > 0, 4f, "the death");
-        Assert.Equal(1, f.Unit.Deaths);
+        f.RunUntil(() => f.Deaths > 0, 4f, "the death");
+        Assert.Equal(1, f.Deaths);
     }
 
     [Fact]

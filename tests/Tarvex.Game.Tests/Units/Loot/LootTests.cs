@@ -1,9 +1,6 @@
 using System.Numerics;
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Ui.Assets;
-using Tarvex.Common.Utility.Pools;
-using Tarvex.Engine.Physics;
-using Tarvex.Engine.Scenes;
 using Tarvex.Game.Services;
 using Tarvex.Game.Units.Loot;
 using Tarvex.Testing;
@@ -20,26 +17,12 @@ public sealed class LootTests : IDisposable
     public LootTests()
     {
         _host = new HeadlessHost();
-        var pools = _host.CreateObject("Pools");
-        pools.SetActive(false);
-        var manager = pools.AddComponent<PoolsManager>();
-        var coin = ObjectTemplate.From("coin", root =>
-        {
-            root.AddComponent<Rigidbody>().UseGravity = false;
-            root.AddComponent<WorldLoot>();
-        });
-        manager.storage = new PoolableElementsStorage
-        {
-            poolableElements = [new PoolsManager.PoolableElementContainer("coinPickup", PoolableTemplate.Of<WorldLoot>(coin))],
-        };
-        pools.SetActive(true);
-
-        _spawner = _host.Add<SpawnLootManager>("Loot");
+        _spawner = LootStage.AddSpawner(_host);
         _spawner.maxSpawnCount = 4;
         _spawner.throwForce = new Vector2(2f, 2f);
         _spawner.topDropAngle = new Vector2(0f, 0f);
         _spawner.cycleDuration = new Vector3(0.1f, 0.1f, 0.5f);
-        _spawner.config.settings.Add(new ResourceLootParticle { resourceType = new ResourceType("softCoins"), key = "coinPickup" });
+        _spawner.config.settings.Add(new ResourceLootParticle { resourceType = new ResourceType("softCoins"), key = LootStage.CoinKey });
         _spawner.config.settings.Add(new ResourceLootParticle { resourceType = new ResourceType("HeroToken"), key = "notPooled" });
 
         var obj = _host.CreateObject("enemy");

@@ -10,6 +10,12 @@ public partial class ActiveAttackSkill
     private readonly Action<List<AbstractUnit>> _windowListener;
     private readonly List<AbstractUnit> _single = new(1);
 
+    // Two lists for the hit check's targets, taken in turn: the combat component may keep the last one as its last attack's.
+    private readonly List<AbstractUnit> _targetsA = new(4);
+    private readonly List<AbstractUnit> _targetsB = new(4);
+
+    private DamageObject? _extraHit;
+
     // A hit event's copy: the hit check and the sender chain each copy it again, so none keeps it.
     private DamageObject? _spareHit;
 
@@ -142,7 +148,7 @@ public partial class ActiveAttackSkill
             return;
         }
 
-        var hit = combat.CheckForHit(damage);
+        var hit = combat.CheckForHit(damage, TargetsListFor(combat));
 
         // A target found by the availability test but outside the box still takes the hit while faced.
         if (_target is { IsDestroyed: false } target && UnitUtility.IsFacingToTarget(Unit, target.Transform) && !hit.Contains(target))
@@ -156,6 +162,9 @@ public partial class ActiveAttackSkill
         _hitIndex = currentAttackIndex;
         CheckIsDamageSent(hit);
     }
+
+    private List<AbstractUnit> TargetsListFor(CombatManager combat) =>
+        ReferenceEquals(combat.lastAttack.targets, _targetsA) ? _targetsB : _targetsA;
 
     /// <summary>After a hit: a kill may switch to the finishing hit, otherwise the combo moves on by one.</summary>
     protected void CheckIsDamageSent(List<AbstractUnit> units)

@@ -170,7 +170,8 @@ public partial class ActiveAttackSkill : AbstractActiveSkill<AttackSkillModel>
         }
     }
 
-    private DamageObject BuildDamage(int index) => BuildDamage(index, new DamageObject());
+    // A hit event past the prepared hits builds into one spare: the hit check copies it and nothing keeps it.
+    private DamageObject BuildDamage(int index) => BuildDamage(index, _extraHit ??= new DamageObject());
 
     private DamageObject BuildDamage(int index, DamageObject damage)
     {

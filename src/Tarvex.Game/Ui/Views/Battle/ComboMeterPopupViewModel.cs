@@ -7,12 +7,12 @@ namespace Tarvex.Game.Ui.Views.Battle;
 /// <summary>The combo meter; its view keeps the count and plays the effects.</summary>
 public sealed class ComboMeterPopupViewModel : PopupViewModelBase
 {
-    [CommandBinding("EnemyHit")]
+    [CommandBinding("OnEnemyHit")]
     public ActionCommand EnemyHit { get; } = new();
 
-    [CommandBinding("PlayerDamageReceived")]
+    [CommandBinding("OnPlayerDamageReceived")]
     public ActionCommand PlayerDamageReceived { get; } = new();
 
-    [CommandBinding("LevelComplete")]
+    [CommandBinding("OnLevelComplete")]
     public ActionCommand LevelComplete { get; } = new();
 }

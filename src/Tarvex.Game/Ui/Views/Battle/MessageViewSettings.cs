@@ -1,41 +1,52 @@
+using System.Numerics;
+using Tarvex.Engine.Maths;
 
 namespace Tarvex.Game.Ui.Views.Battle;
 
-/// <summary>
-/// How one kind of combat message looks and moves: colours as gradient stops ("#rrggbb" or "#rrggbbaa"), the text
-/// format, lifetime, size, tilt and the drift over the label's life.
-/// </summary>
+/// <summary>How one kind of combat message looks and moves.</summary>
 public class MessageViewSettings
 {
-    public string[] textGradient = ["#ffffff"];
-    public string[] outlineGradient = ["#000000"];
+    /// <summary>The label's colour over its life (0..1).</summary>
+    public Gradient textColor = new();
 
-    /// <summary>A format with one placeholder for the value, "{0}".</summary>
+    public Gradient outlineColor = new();
+
+    /// <summary>Formats the message's integer value.</summary>
     public string messageFormat = "{0}";
 
-    /// <summary>Seconds the label lives.</summary>
-    public float lifetime = 1f;
+    /// <summary>Shortest and longest life in seconds of scaled time.</summary>
+    public Vector2 lifetime = new(1f, 1f);
 
-    public float size = 1f;
-    public float rotation;
+    /// <summary>Start and end scale.</summary>
+    public Vector2 size = Vector2.One;
 
-    /// <summary>x, y, z and w of the drift over the label's life.</summary>
-    public float[] moveOffset = [0f, 0f, 0f, 0f];
+    /// <summary>Smallest and largest final angle in degrees.</summary>
+    public Vector2 rotation = Vector2.Zero;
+
+    /// <summary>X offset range in the first two components, y offset range in the last two (world units).</summary>
+    public Vector4 moveOffset = Vector4.Zero;
+
+    public Curve sizeCurve = Curve.Linear(0f, 0f, 1f, 1f);
+    public Curve moveCurve = Curve.Linear(0f, 0f, 1f, 1f);
+    public Curve rotateCurve = Curve.Linear(0f, 0f, 1f, 1f);
 
     public MessageViewSettings()
     {
     }
 
-    /// <summary>Copies every field of <paramref name="reference"/>.</summary>
+    /// <summary>Copies every field of <paramref name="reference"/>; gradients and curves are shared, not cloned.</summary>
     public MessageViewSettings(MessageViewSettings reference)
     {
         ArgumentNullException.ThrowIfNull(reference);
-        textGradient = [.. reference.textGradient];
-        outlineGradient = [.. reference.outlineGradient];
+        textColor = reference.textColor;
+        outlineColor = reference.outlineColor;
         messageFormat = reference.messageFormat;
         lifetime = reference.lifetime;
         size = reference.size;
         rotation = reference.rotation;
-        moveOffset = [.. reference.moveOffset];
+        moveOffset = reference.moveOffset;
+        sizeCurve = reference.sizeCurve;
+        moveCurve = reference.moveCurve;
+        rotateCurve = reference.rotateCurve;
     }
 }
