@@ -123,4 +123,11 @@ if (args.Length > 0 && args[0] == "stage-allocs")
     return;
 }
 
+if (args.Length > 0 && args[0] == "services")
+{
+    // The app services' per-frame work beside a bare loop, and one level event through the stand-ins: time and bytes.
+    Console.WriteLine(ServiceFrameBenchmarks.Probe(args.Length > 1 && int.TryParse(args[1], out var rounds) && rounds > 0 ? rounds : 200));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -12,5 +12,8 @@ public sealed class StandInServicesInstaller(RecordingRemoteConfigSdk remoteConf
     {
         Container.Bind<IRemoteConfigSdk>().FromInstance(remoteConfig);
         Container.Bind<IFirebaseAppService>().FromInstance(appService);
+
+        // No test opens the desktop's browser.
+        Container.Bind<Game.Services.Links.IUrlLauncher, RecordingUrlLauncher>().FromInstance(new RecordingUrlLauncher());
     }
 }

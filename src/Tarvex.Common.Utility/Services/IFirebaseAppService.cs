@@ -4,4 +4,7 @@ namespace Tarvex.Common.Utility.Services;
 public interface IFirebaseAppService
 {
     bool IsInitialized { get; }
+
+    /// <summary>Starts the SDK; completes normally also when the start fails (the failure is logged).</summary>
+    Task Initialize();
 }

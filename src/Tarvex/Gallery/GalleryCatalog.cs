@@ -11,6 +11,8 @@ public static class GalleryCatalog
     public static GalleryRegistry CreateDefault() => new GalleryRegistry()
         .Register(new GalleryEntry(TestWindow.EntryName, "Fills, nested masks, struck-through price, Cyrillic text, grayscale, render target", c => new TestWindow(c)))
         .Register(new GalleryEntry(LayoutWindow.EntryName, "Buttons in a vertical group, a scroll list, a slider and a joystick", c => new LayoutWindow(c)))
+        .Register(new GalleryEntry(ServiceModalWindow.AdModalEntry, "The local ad: unit and placement, Complete, Skip and Fail", _ => new ServiceModalWindow(ServiceModalWindow.AdModalEntry)))
+        .Register(new GalleryEntry(ServiceModalWindow.PurchaseDialogEntry, "The local store's confirm dialog: product, price, Buy and Cancel", _ => new ServiceModalWindow(ServiceModalWindow.PurchaseDialogEntry)))
         .Register(new GalleryEntry(PricePopupWindow.EntryName, "A price popup opened through the window framework, its widgets written by bindings", _ => new PricePopupWindow()))
         .Register(new GalleryEntry(StyleWindow.EntryName, "The shared look: buttons of every kind, a disabled one, every painted icon", _ => new StyleWindow()))
         .Register(new GalleryEntry(LoadingPopupWindow.EntryName, "The loading splash, logo and progress bar", _ => new LoadingPopupWindow()))

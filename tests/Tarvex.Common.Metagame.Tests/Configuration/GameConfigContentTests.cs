@@ -94,13 +94,13 @@ public class GameConfigContentTests
     }
 
     [Fact]
-    public void AdsPurchasesAndPremiumAreOff()
+    public void AdsAttributionAndPurchasesRunOnTheLocalServicesWhilePremiumIsOff()
     {
         var features = new GameFeaturesConfiguration(provider);
 
-        Assert.False(features.IsAppLovinEnabled);
-        Assert.False(features.IsAdjustEnabled);
-        Assert.False(features.IsPurchasesEnabled);
+        Assert.True(features.IsAppLovinEnabled);
+        Assert.True(features.IsAdjustEnabled);
+        Assert.True(features.IsPurchasesEnabled);
         Assert.False(features.IsPremiumSubscriptionEnabled);
     }
 

@@ -19,6 +19,8 @@ public sealed class RemoteDataServiceTests : IDisposable
     private sealed class AppService : IFirebaseAppService
     {
         public bool IsInitialized { get; set; } = true;
+
+        public Task Initialize() => Task.CompletedTask;
     }
 
     /// <summary>An SDK whose fetch ends with a given status, or whose activation throws.</summary>

@@ -21,7 +21,7 @@ internal sealed class CampaignRig : IDisposable
     {
         Harness = new GameHarness(new GameHarnessOptions { FrameDelta = 1f / 60f, Seed = seed, Flow = true });
         Campaign = new CampaignRun(Harness.Container);
-        Analytics = (RecordingAnalyticService)Harness.Resolve<IFirebaseAnalyticService>();
+        Analytics = Harness.Resolve<RecordingAnalyticService>();
         Levels = Harness.Resolve<ICurrentLevelService>();
         Player = new AutoPlayer(Campaign, Harness.Resolve<IActiveEnemyProvider>());
     }

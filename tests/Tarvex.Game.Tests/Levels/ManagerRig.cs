@@ -19,7 +19,7 @@ internal sealed class ManagerRig : IDisposable
     public ManagerRig(float heroX = -2f)
     {
         Stages = new StageRig(heroX);
-        Analytics = (RecordingAnalyticService)Stages.Harness.Resolve<IFirebaseAnalyticService>();
+        Analytics = Stages.Harness.Resolve<RecordingAnalyticService>();
         Monitor = new PerformanceTrackingMonitor(() => FrameRate);
         Factory = new QuietStagesFactory(Stages);
     }

@@ -1,3 +1,4 @@
+using Tarvex.Game.Services;
 using Tarvex.Engine;
 using Tarvex.Game.Services.Analytics;
 using Tarvex.Game.Services.Performance;
@@ -54,21 +55,21 @@ public sealed class PerformanceTrackingMonitorTests
     {
         using var world = new World();
         var sent = new RecordingAnalyticService();
-        _ = new Analytics(sent, null, world);
+        _ = new global::Tarvex.Game.Services.Analytics.Analytics(new FirebaseAnalyticService(new LocalAppService(), sent), sent, world: world);
         using (world.MakeCurrent())
         {
-            Analytics.LevelCompleted("scheme", 1, 1500, 58, 0.12345f);
+            global::Tarvex.Game.Services.Analytics.Analytics.LevelCompleted("scheme", 1, 1500, 58, 0.12345f);
         }
 
         var complete = Assert.Single(sent.Events);
-        Assert.Equal(["Action", "SelectedCharacter", "SelectedCharacterLevel", "LevelScheme", "Attempt", "Duration", "AverageFps", "SlowFrameRatio"], complete.Parameters.Select(static p => p.Key));
+        Assert.Equal(["Action", "SelectedCharacter", "SelectedCharacterLevel", "LevelScheme", "Attempt", "Duration", "AverageFps", "SlowFrameRatio", "PerformanceScore"], complete.Parameters.Select(static p => p.Key));
         Assert.Equal((1500, 58, 0.123d), ((int)complete["Duration"]!, (int)complete["AverageFps"]!, (double)complete["SlowFrameRatio"]!));
 
         using var bare = new World();
         bare.Log.StartCapture();
         using (bare.MakeCurrent())
         {
-            Analytics.LevelStarted("scheme", 1);
+            global::Tarvex.Game.Services.Analytics.Analytics.LevelStarted("scheme", 1);
         }
 
         Assert.Contains(bare.Log.Captured, static e => e.Message.Contains("\"LevelPlay\" is not sent", StringComparison.Ordinal));

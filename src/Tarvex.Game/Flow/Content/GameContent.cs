@@ -64,6 +64,7 @@ public static class GameContent
         .Register(new ViewFixturesContentCheck())
         .Register(new Ui.Views.Battle.BattleHudContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
+        .Register(new Services.ServicesContentCheck())
         .Register(new ContentCoverageCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>

@@ -1,4 +1,3 @@
-using Tarvex.Engine.Time;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Services.Performance;
@@ -13,7 +12,8 @@ public sealed class PerformanceTrackingMonitor : IPerformanceTrackingMonitor, IT
 
     private const int InitialSamples = 16384;
 
-    private readonly Func<float> _currentFrameRate;
+    private readonly Func<float>? _currentFrameRate;
+    private readonly FrameRateMonitor? _frameRate;
     private bool isTrackingStarted;
     private int framesCount;
     private int[] frames = new int[InitialSamples];
@@ -22,12 +22,8 @@ public sealed class PerformanceTrackingMonitor : IPerformanceTrackingMonitor, IT
     public PerformanceTrackingMonitor(Func<float> currentFrameRate) =>
         _currentFrameRate = currentFrameRate ?? throw new ArgumentNullException(nameof(currentFrameRate));
 
-    /// <summary>Samples the rate of the world's real frame time.</summary>
-    public PerformanceTrackingMonitor(GameTime time)
-        : this(() => time.UnscaledDeltaTime > 0f ? 1f / time.UnscaledDeltaTime : 0f)
-    {
-        ArgumentNullException.ThrowIfNull(time);
-    }
+    /// <summary>Samples the frame-rate monitor's current rate.</summary>
+    public PerformanceTrackingMonitor(FrameRateMonitor frameRate) => _frameRate = frameRate ?? throw new ArgumentNullException(nameof(frameRate));
 
     public bool IsTracking => isTrackingStarted;
 
@@ -75,7 +71,7 @@ public sealed class PerformanceTrackingMonitor : IPerformanceTrackingMonitor, IT
             Array.Resize(ref frames, frames.Length * 2);
         }
 
-        frames[framesCount] = (int)_currentFrameRate();
+        frames[framesCount] = (int)(_frameRate?.CurrentFps ?? _currentFrameRate!());
         framesCount++;
     }
 }

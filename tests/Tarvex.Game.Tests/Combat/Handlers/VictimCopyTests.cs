@@ -5,6 +5,7 @@ using Tarvex.Game.Skills;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Movement;
 using Tarvex.Game.Units.Stats;
+using Tarvex.Testing;
 using Xunit;
 
 namespace Tarvex.Game.Tests.Combat.Handlers;
@@ -64,7 +65,7 @@ public sealed class VictimCopyTests
         var dodged = Hit(hero, 10f);
         dodged.effects.evasionIndex = 2;
         enemy.TakeHit(dodged);
-        var evasion = enemy.Reactions.Started.SelectMany(l => l).OfType<EvadeReactionData>().Single();
+        var evasion = enemy.Recorders().Reactions.Started.SelectMany(l => l).OfType<EvadeReactionData>().Single();
         enemy.StatsManager!.ChangeableStats!.AddStat(new Stat(StatsUtility.EVASION_CHANCE, 0f));
 
         for (var i = 1; i <= 4; i++)

@@ -29,7 +29,7 @@ internal sealed class FlowRig : IDisposable
             Configure = bind is null ? null : b => b.Installers.Add(new BindInstaller(bind)),
         });
         Campaign = new CampaignRun(Harness.Container);
-        Analytics = (RecordingAnalyticService)Harness.Resolve<IFirebaseAnalyticService>();
+        Analytics = Harness.Resolve<RecordingAnalyticService>();
         Windows = new WindowLog().Watch(
             Harness.Screen<MainScreenViewModel>(),
             Harness.Screen<BattleScreenViewModel>(),

@@ -1,0 +1,7 @@
+namespace Tarvex.Game.Services.Ads;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+}
