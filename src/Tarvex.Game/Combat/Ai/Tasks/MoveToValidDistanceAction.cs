@@ -17,8 +17,6 @@ public sealed class MoveToValidDistanceAction : ActionTask
     public SharedBool isRangeAttak = new();
     public SharedBool isRun = new();
 
-    private const float CorneredMargin = 0.1f;
-
     private Vector3 runAwayDirection;
     private bool moveToValidRange = true;
 
@@ -74,30 +72,11 @@ public sealed class MoveToValidDistanceAction : ActionTask
         {
             moveToValidRange = true;
         }
-        else if (IsCornered(enemy))
-        {
-            // Pressed into the lane's end it can run no farther and the spot never turns valid: it fights from here.
-            enemy.Movement?.StopMove();
-            moveToValidRange = true;
-            return NodeStatus.Success;
-        }
         else
         {
             enemy.MoveToDirection(runAwayDirection, run, -1f);
         }
 
         return NodeStatus.Running;
-    }
-
-    private bool IsCornered(EnemyController enemy)
-    {
-        if (enemy.GameBordersService is not { HorizontalAxis: var lane } || lane == Vector2.Zero)
-        {
-            return false;
-        }
-
-        var end = runAwayDirection.X > 0f ? MathF.Max(lane.X, lane.Y) : MathF.Min(lane.X, lane.Y);
-        var reach = enemy.CapsuleScaledRadius + CorneredMargin;
-        return runAwayDirection.X > 0f ? enemy.Transform.Position.X + reach >= end : enemy.Transform.Position.X - reach <= end;
     }
 }

@@ -149,24 +149,6 @@ public sealed class GunShootTests
             maxFrames: 300);
     }
 
-    public static TheoryData<string, float, float, float> CorneredCases => new()
-    {
-        { "pressed into the lane's far end", 6.6f, 5.9f, 7f },
-        { "pressed into the lane's near end", -6.6f, -5.9f, 7f },
-        { "pressed into the far end, the hero a step away", 6.6f, 4.8f, 7f },
-    };
-
-    [Theory]
-    [MemberData(nameof(CorneredCases))]
-    public void A_gunman_cornered_at_the_lane_s_end_with_no_room_to_back_off_still_fights(string why, float gunmanX, float heroX, float laneEnd)
-    {
-        using var rig = new ArenaRig(heroX: heroX, borders: new Vector2(-laneEnd, laneEnd));
-        rig.Hero.Transform.Position = new Vector3(heroX, 0.02f, -3.3f);
-        rig.Enemy("enemy-gunman", new Vector3(gunmanX, 0.02f, -3.6f), ai: true);
-
-        rig.RunUntil(() => rig.HeroHits.Count > 0, why, maxFrames: 900);
-    }
-
     public static TheoryData<string, bool> DodgeCases => new()
     {
         { "a hero standing still gets a homing bullet", false },
