@@ -67,7 +67,7 @@ public sealed class GameBootstrap
 
     /// <summary>
     /// Adds the game flow after the installers already listed: its global and entry bindings, the outside services'
-    /// stand-ins, the windows and their mediators' stand-ins. Once built, the container enters the first state.
+    /// stand-ins, the windows and their mediators. Once built, the container enters the first state.
     /// </summary>
     public GameBootstrap AddFlow(bool completeDemo = true)
     {
@@ -75,7 +75,7 @@ public sealed class GameBootstrap
         Installers.Add(new EntryPointInstaller());
         Installers.Add(new FlowServicesStandInInstaller());
         Installers.Add(new GameWindowsInstaller());
-        Installers.Add(new MediatorStandInInstaller());
+        Installers.Add(new Ui.Mediators.ViewMediatorInstaller());
         return this;
     }
 
