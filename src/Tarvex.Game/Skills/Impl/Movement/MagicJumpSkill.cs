@@ -57,6 +57,12 @@ public sealed class MagicJumpSkill : AbstractActiveSkill<MagicJumpSkillModel>
             movement.Gravity = false;
         }
 
+        // A jumper torn down in this step (a level rebuilt under it) has nothing left to fly.
+        if (Unit.SceneObject.IsDestroyed)
+        {
+            yield break;
+        }
+
         var flightTime = Unit.UnitAnimator?.GetDuration(Data.flyAnimation) ?? 0f;
         var controller = Unit.Combat?.MagicJump;
         var target = Unit.Target();
