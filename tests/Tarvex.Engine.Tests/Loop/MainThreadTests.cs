@@ -19,10 +19,12 @@ public sealed class MainThreadTests
         return new Resumed(World.Current, Environment.CurrentManagedThreadId, worker);
     }
 
-    // The worker runs on the thread pool in real time, so wait for its continuation to reach the queue, then one frame must resume it.
-    private static void RunFrameOnceQueued(HeadlessHost host)
+    // The worker runs on the thread pool in real time, so wait for its continuation to reach the queue, then one frame
+    // must resume it. A worker quick enough to finish while the frame that started it still drains its queue is resumed
+    // by that frame already: then there is nothing left to wait for.
+    private static void RunFrameOnceQueued(HeadlessHost host, Task resumed)
     {
-        Assert.True(SpinWait.SpinUntil(() => host.World.Dispatcher.Pending > 0, TimeSpan.FromSeconds(30)), "No continuation was posted.");
+        Assert.True(SpinWait.SpinUntil(() => resumed.IsCompleted || host.World.Dispatcher.Pending > 0, TimeSpan.FromSeconds(30)), "No continuation was posted.");
         host.RunFrame();
     }
 
@@ -41,8 +43,8 @@ public sealed class MainThreadTests
 
         // Between frames the second world is current here; the first one's continuation must still find its own.
         Assert.Same(second.World, World.Current);
-        RunFrameOnceQueued(first);
-        RunFrameOnceQueued(second);
+        RunFrameOnceQueued(first, a!);
+        RunFrameOnceQueued(second, b!);
         Assert.True(a!.IsCompleted && b!.IsCompleted);
 
         var (ra, rb) = (await a!, await b!);
@@ -59,7 +61,7 @@ public sealed class MainThreadTests
         var main = Environment.CurrentManagedThreadId;
         var task = HopBackFromAWorker(host.World);
 
-        RunFrameOnceQueued(host);
+        RunFrameOnceQueued(host, task);
         Assert.True(task.IsCompleted);
 
         var resumed = await task;
