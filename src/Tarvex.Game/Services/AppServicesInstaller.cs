@@ -117,6 +117,9 @@ public sealed class AppServicesInstaller : Installer
             c.Resolve<IPremiumSubscriptionProvider>(),
             c.Resolve<IRewardedAdCheatOptions>(),
             world)).AsSingle();
+        Container.Bind<RewardedAdProcessingUiWrapper>()
+            .FromMethod(c => new RewardedAdProcessingUiWrapper(c.Resolve<IAdsService>(), c.Resolve<INetworkReachability>(), c.Resolve<Engine.Loop.MainThreadDispatcher>(), world.Log))
+            .AsSingle();
 
         Container.Bind<IReviewService>().FromMethod(c => new GPSReviewService(c.Resolve<IReviewClient>(), c.Resolve<INetworkReachability>())).AsSingle();
         if (!Container.HasBinding<IRateUsService>())

@@ -39,8 +39,8 @@ public sealed class LocalServicesInstaller : Installer
     {
         var world = Container.World ?? throw new InvalidOperationException($"{nameof(LocalServicesInstaller)} needs a container with a world.");
         Container.Bind<IRemoteConfigSdk>().FromMethod(c => new FileRemoteConfigSdk(c.Resolve<ContentSet>().Path(RemoteConfigPath), c.Resolve<IWallClock>())).AsSingle();
-        // Counted as started: the start-up state does not start the app platform yet, and the remote config waits on it.
-        Container.Bind<IFirebaseAppService>().FromInstance(new LocalAppService());
+        // Started by the services start-up state, before the remote config that waits on it.
+        Container.Bind<IFirebaseAppService>().FromInstance(new LocalAppService(initialized: false));
         Container.Bind<ServiceCallLog>()
             .FromMethod(_ => new ServiceCallLog(Path.Combine(DataFolder ?? UserDataFolder.Resolve(), ServiceCallLog.FileName), world.Log, keepLines: false))
             .AsSingle();

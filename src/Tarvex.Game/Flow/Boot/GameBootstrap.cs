@@ -66,14 +66,13 @@ public sealed class GameBootstrap
     public List<IInstaller> Installers { get; }
 
     /// <summary>
-    /// Adds the game flow after the installers already listed: its global and entry bindings, the outside services'
-    /// stand-ins, the windows and their mediators' stand-ins. Once built, the container enters the first state.
+    /// Adds the game flow after the installers already listed: its global and entry bindings, the windows and their
+    /// mediators' stand-ins; the services it calls come from the app services installer above. Once built, the container enters the first state.
     /// </summary>
     public GameBootstrap AddFlow(bool completeDemo = true)
     {
         Installers.Add(new GlobalInstaller { completeDemo = completeDemo });
         Installers.Add(new EntryPointInstaller());
-        Installers.Add(new FlowServicesStandInInstaller());
         Installers.Add(new GameWindowsInstaller());
         Installers.Add(new MediatorStandInInstaller());
         return this;

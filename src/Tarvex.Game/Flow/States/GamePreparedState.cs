@@ -10,10 +10,13 @@ using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Services.Analytics;
+using Tarvex.Game.Services.RateUs;
 using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
+using AnalyticsFacade = Tarvex.Game.Services.Analytics.Analytics;
 
 namespace Tarvex.Game.Flow.States;
 
@@ -37,7 +40,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
     private readonly IGameStateStorage _gameStateStorage;
     private readonly ISignalObservable _signals;
     private readonly ICharacterUpgradeService _characterUpgrades;
-    private readonly ServicesStandIn _services;
+    private readonly IRateUsService _rateUsService;
     private readonly World _world;
     private readonly Action _tryStartGame;
     private readonly Action _startLevel;
@@ -63,7 +66,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         IGameStateStorage gameStateStorage,
         ISignalObservable signals,
         ICharacterUpgradeService characterUpgrades,
-        ServicesStandIn services,
+        IRateUsService rateUsService,
         World world)
         : base(stateMachine)
     {
@@ -81,7 +84,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         _gameStateStorage = gameStateStorage ?? throw new ArgumentNullException(nameof(gameStateStorage));
         _signals = signals ?? throw new ArgumentNullException(nameof(signals));
         _characterUpgrades = characterUpgrades ?? throw new ArgumentNullException(nameof(characterUpgrades));
-        _services = services ?? throw new ArgumentNullException(nameof(services));
+        _rateUsService = rateUsService ?? throw new ArgumentNullException(nameof(rateUsService));
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _tryStartGame = TryStartGame;
         _startLevel = StartLevel;
@@ -97,7 +100,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         var firstLobby = FirstLobby.Of(_world);
         if (firstLobby.IsFirstLoad)
         {
-            AnalyticsStandIn.GameLoaded();
+            AnalyticsFacade.GameLoaded(_world.Time.UnscaledTime * 1000d);
         }
 
         _signals.Subscribe<SetCampaignLevelCheatSignal>(_startLevel);
@@ -105,8 +108,8 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         _charactersProvider.CharacterSelected += _characterSelected;
         _characterUpgrades.OnNextCharacterUnlocked += _nextCharacterUnlocked;
         _gameFactory = gameFactory ?? throw new ArgumentNullException(nameof(gameFactory));
-        AnalyticsStandIn.Funnel(AnalyticsStandIn.LobbyLoaded);
-        _services.TryShowRateUs();
+        AnalyticsFacade.Funnel(InternalStats.LobbyLoaded);
+        _rateUsService.TryShowRateUs();
         _mainScreen = _navigator.Show<MainScreenViewModel>();
         _mainScreen.PlayCampaign.AddListener(_tryStartGame);
 
@@ -216,7 +219,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
             context.RegenerateLevel();
         }
 
-        AnalyticsStandIn.Funnel(AnalyticsStandIn.Play);
+        AnalyticsFacade.Funnel(InternalStats.Play);
         context.StartLevel();
         player.IsActive = true;
         if (stateMachine.Configs.Get<MainThemesSettings>() is { } music)
@@ -224,7 +227,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
             MusicManager.Instance?.SetVolume(music.BattleVolume, music.SwitchVolumeDuration);
         }
 
-        AnalyticsStandIn.FpsTrack("StartLevel");
+        AnalyticsFacade.FpsTrack("StartLevel");
         stateMachine.Enter<GameLoopState, GameFactory>(context);
     }
 }

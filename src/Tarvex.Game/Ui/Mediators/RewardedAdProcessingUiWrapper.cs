@@ -1,6 +1,7 @@
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Engine.Loop;
-using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Services.Ads;
+using Tarvex.Game.Services.Network;
 using Tarvex.Game.Ui.Views.Widgets;
 
 namespace Tarvex.Game.Ui.Mediators;
@@ -16,7 +17,8 @@ public sealed class RewardedAdProcessingUiWrapper
     public const string NetworkHint = "Network error. Please try again later";
     public const string NoAdsHint = "No Ads";
 
-    private readonly AdsStandIn _adsService;
+    private readonly IAdsService _adsService;
+    private readonly INetworkReachability _network;
     private readonly MainThreadDispatcher _dispatcher;
     private readonly EngineLog _log;
     private readonly Action _onClickHandler;
@@ -28,9 +30,10 @@ public sealed class RewardedAdProcessingUiWrapper
     private Action<string, string>? _failAction;
     private string? _placement;
 
-    public RewardedAdProcessingUiWrapper(AdsStandIn adsService, MainThreadDispatcher dispatcher, EngineLog log)
+    public RewardedAdProcessingUiWrapper(IAdsService adsService, INetworkReachability network, MainThreadDispatcher dispatcher, EngineLog log)
     {
         _adsService = adsService ?? throw new ArgumentNullException(nameof(adsService));
+        _network = network ?? throw new ArgumentNullException(nameof(network));
         _dispatcher = dispatcher ?? throw new ArgumentNullException(nameof(dispatcher));
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _onClickHandler = OnClick;
@@ -65,7 +68,7 @@ public sealed class RewardedAdProcessingUiWrapper
         {
             if (button.IsProcessing.Value && invokeFailAction)
             {
-                _failAction?.Invoke(string.Empty, nameof(AdAnswer.AdLoadingInterrupted));
+                _failAction?.Invoke(string.Empty, nameof(ShowAdResult.AdLoadingInterrupted));
             }
 
             button.Click.RemoveListener(_onClickHandler);
@@ -96,9 +99,9 @@ public sealed class RewardedAdProcessingUiWrapper
         }
 
         _clickAction?.Invoke(_adsService.IsRewardedReady);
-        if (!_adsService.IsOnline)
+        if (!_network.IsReachable)
         {
-            _failAction?.Invoke(string.Empty, nameof(AdAnswer.NoInternet));
+            _failAction?.Invoke(string.Empty, nameof(ShowAdResult.NoInternet));
             ShowHint(NetworkHint);
             return;
         }
@@ -110,7 +113,7 @@ public sealed class RewardedAdProcessingUiWrapper
             () => OnMain(Closed),
             (unit, reason) => OnMain(() => Failed(unit, reason)),
             _placement ?? string.Empty);
-        if (result == AdAnswer.NotReady)
+        if (result == ShowAdResult.NotReady)
         {
             // The failure was posted; the button is idle again once it has arrived.
             OnMain(() =>
@@ -148,7 +151,7 @@ public sealed class RewardedAdProcessingUiWrapper
 
     private void Failed(string unit, string reason)
     {
-        if (_processingButtonViewModel is { } button && reason != nameof(AdAnswer.NotReady))
+        if (_processingButtonViewModel is { } button && reason != nameof(ShowAdResult.NotReady))
         {
             button.IsProcessing.Value = false;
         }
