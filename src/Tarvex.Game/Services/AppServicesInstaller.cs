@@ -148,7 +148,8 @@ public sealed class AppServicesInstaller : Installer
             c.Resolve<INotificationProvider>(),
             ServicesContent.Single(c.Resolve<ContentSet>(), ServicesContent.Notifications)?.ToDatabase(),
             new Lazy<PlayerPreferences>(c.Resolve<PlayerPreferences>),
-            world.Random,
+            // Its own stream: planning the reminders must not move the battles' random sequence.
+            Engine.Randomness.SeededRandom.FromTime(),
             world.Log,
             () => world.WallClock.Now)).AsSingle();
 
