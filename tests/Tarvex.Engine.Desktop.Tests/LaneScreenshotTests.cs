@@ -13,10 +13,10 @@ namespace Tarvex.Engine.Desktop.Tests;
 [Collection(LaneTwinCollection.Name)]
 public sealed class LaneScreenshotTests : IDisposable
 {
-    private const int Frames = 150;
+    private const int Frames = 270;
 
     /// <summary>Play is pressed in the lobby at this frame; the hero walks from then on.</summary>
-    private const int PlayFrame = 30;
+    private const int PlayFrame = 150;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tarvex-lane").FullName;
 

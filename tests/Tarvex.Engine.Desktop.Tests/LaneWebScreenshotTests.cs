@@ -13,7 +13,7 @@ namespace Tarvex.Engine.Desktop.Tests;
 public sealed class LaneWebScreenshotTests : IDisposable
 {
     /// <summary>Play is pressed in the lobby at this frame; the held web button acts from then on.</summary>
-    private const int PlayFrame = 30;
+    private const int PlayFrame = 150;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tarvex-web").FullName;
 
@@ -26,7 +26,7 @@ public sealed class LaneWebScreenshotTests : IDisposable
         int frames;
         using (var probe = new LaneTwin(960, 540, null, [(PlaceholderWindows.PlayKey, PlayFrame)], [(Key.K, PlayFrame + 1)]))
         {
-            frames = probe.Host.RunUntil(() => probe.Host.World.FindObjectOfType<ObiWebSpawner>() is { } spawner && spawner.websList.Count > 0 && spawner.websList[0].target is { IsAttached: true }, 160, "the rope's connection") + 1;
+            frames = probe.Host.RunUntil(() => probe.Host.World.FindObjectOfType<ObiWebSpawner>() is { } spawner && spawner.websList.Count > 0 && spawner.websList[0].target is { IsAttached: true }, 300, "the rope's connection") + 1;
         }
 
         var screenshot = Path.Combine(_folder, "lane-web.png");
@@ -46,8 +46,11 @@ public sealed class LaneWebScreenshotTests : IDisposable
         var chest = Screen(image, camera.WorldToScreenPoint(target.Position));
         var colour = web.color;
 
-        // The battle window's caption is near-white too; its panel is where the twin lays it out.
-        var panel = twin.Host.World.Find("BattleScreen")!.Transform.Find("Panel")!.SceneObject.RectTransform().GetWorldRect();
+        // The battle windows' captions are near-white too; their panels are where the twin lays them out.
+        var panels = twin.Host.World.FindObjectsOfType<Engine.Ui.RectTransform>()
+            .Where(static r => r.SceneObject.Name == "Panel" && r.SceneObject.ActiveInHierarchy && r.Transform.Find("Caption") is not null)
+            .Select(static r => r.GetWorldRect()).ToList();
+        Assert.NotEmpty(panels);
 
         // The thug walks at the hero, and the window's walk runs some frames behind the twin's, so its chest may sit a
         // little short of the twin's along the line: the samples stop short of the chest and the far end has slack.
@@ -71,7 +74,7 @@ public sealed class LaneWebScreenshotTests : IDisposable
         {
             for (var x = 0; x < image.Width; x++)
             {
-                if (IsRope(image, x, y, colour) && !InFrameTimePanel(x, y) && !InPanel(panel, x, image.Height - 1 - y) && DistanceToSegment(new Vector2(x, y), hand, beyond) > 25f)
+                if (IsRope(image, x, y, colour) && !InFrameTimePanel(x, y) && !panels.Exists(p => InPanel(p, x, image.Height - 1 - y)) && DistanceToSegment(new Vector2(x, y), hand, beyond) > 25f)
                 {
                     far++;
                     farAt.Add((x, y));

@@ -1,4 +1,3 @@
-using Tarvex.Game.Ui.Mediators;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Flow;
@@ -10,8 +9,5 @@ public sealed class CombatFeedbackInstaller : Installer
     {
         Container.Bind<ICombatMessagesReceiver>().To<CombatMessagesReceiver>().AsSingle();
         Container.Bind<IComboMeterInfoProvider>().To<ComboMeterInfoProvider>().AsSingle();
-
-        // The hero's combat component sends its skill responses here; the battle input popup replaces this one.
-        Container.Bind<InputPopupViewMediator>().AsSingle();
     }
 }

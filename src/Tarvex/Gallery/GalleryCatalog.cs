@@ -30,5 +30,12 @@ public static class GalleryCatalog
         .Register(new GalleryEntry(BattleHudWindow.FightEntry, "Every battle overlay mid-fight: hero and level bars, skill buttons on cooldown, the stick held, enemy bars, combo and combat messages", _ => new BattleHudWindow(BattleHudScene.Fight)))
         .Register(new GalleryEntry(BattleHudWindow.PauseEntry, "The battle's pause menu over a paused game", _ => new BattleHudWindow(BattleHudScene.Pause)))
         .Register(new GalleryEntry(BattleHudWindow.RespawnEntry, "The revive offer after the hero's death", _ => new BattleHudWindow(BattleHudScene.Respawn)))
-        .Register(new GalleryEntry(BattleHudWindow.NextWaveEntry, "The banner between a battle's stages", _ => new BattleHudWindow(BattleHudScene.NextWave)));
+        .Register(new GalleryEntry(BattleHudWindow.NextWaveEntry, "The banner between a battle's stages", _ => new BattleHudWindow(BattleHudScene.NextWave)))
+        .Register(new GalleryEntry(PopupFixtureWindows.Settings, "The settings popup: switches, version, restore and privacy", _ => PopupFixtureWindows.SettingsWindow()))
+        .Register(new GalleryEntry(PopupFixtureWindows.FamilyPolicy, "The consent popup with its links, the box not yet ticked", _ => PopupFixtureWindows.FamilyPolicyWindow()))
+        .Register(new GalleryEntry(PopupFixtureWindows.Cash, "The cash counter in its corner", _ => PopupFixtureWindows.CashWindow()))
+        .Register(new GalleryEntry(PopupFixtureWindows.CashShop, "The cash shop with four products", _ => PopupFixtureWindows.CashShopWindow()))
+        .Register(new GalleryEntry(PopupFixtureWindows.LevelPack, "The level-pack strip: won, current, coming, promo and boss levels", _ => PopupFixtureWindows.LevelPackWindow()))
+        .Register(new GalleryEntry(PopupFixtureWindows.LevelNumber, "The level badge for a level and a boss level", _ => PopupFixtureWindows.LevelNumberWindow()))
+        .Register(new GalleryEntry(PopupFixtureWindows.DailyRewards, "Daily rewards: seven days joined by a line, the next set counting down", _ => PopupFixtureWindows.DailyRewardsWindow()));
 }

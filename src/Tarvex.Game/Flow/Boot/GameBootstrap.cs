@@ -67,14 +67,15 @@ public sealed class GameBootstrap
 
     /// <summary>
     /// Adds the game flow after the installers already listed: its global and entry bindings, the windows and their
-    /// mediators' stand-ins; the services it calls come from the app services installer above. Once built, the container enters the first state.
+    /// mediators; the services it calls come from the app services installer above. Once built, the container enters
+    /// the first state.
     /// </summary>
     public GameBootstrap AddFlow(bool completeDemo = true)
     {
         Installers.Add(new GlobalInstaller { completeDemo = completeDemo });
         Installers.Add(new EntryPointInstaller());
         Installers.Add(new GameWindowsInstaller());
-        Installers.Add(new MediatorStandInInstaller());
+        Installers.Add(new Ui.Mediators.ViewMediatorInstaller());
         return this;
     }
 

@@ -63,6 +63,7 @@ public static class GameContent
         .Register(new UiContentCheck())
         .Register(new ViewFixturesContentCheck())
         .Register(new Ui.Views.Battle.BattleHudContentCheck())
+        .Register(new PopupFixturesContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new Services.ServicesContentCheck())
         .Register(new ContentCoverageCheck());

@@ -8,7 +8,7 @@ namespace Tarvex.Game.Ui.Installers;
 
 /// <summary>
 /// The game's window framework: the template lists and anchors from content/ui/windows.json, built by the template
-/// catalog, the world's look, and the input locker. Views II add the transition table here.
+/// catalog, the world's look, and the input locker. The transition rows are the lobby's and the battle's until the full table comes.
 /// </summary>
 public class GameUIInstaller : UIInstaller
 {
@@ -41,6 +41,12 @@ public class GameUIInstaller : UIInstaller
     }
 
     protected override IEnumerable<Type> GetAnchorScreens() => _anchors;
+
+    protected override OrderedDictionary<Common.Ui.Navigation.WindowTransition, List<Common.Ui.Navigation.ITransitionAction>> GetTransitionRules()
+    {
+        var popups = popupsConfig?.popups ?? [];
+        return BattleHudTransitions.Rules(model => popups.Any(t => Mediators.WindowCatalog.Shows(t.ViewType, model)));
+    }
 
     // The view model a window view shows: the T of its PopupViewBase<T> or ScreenViewBase<T>.
     private static Type ModelOf(Type viewType)

@@ -35,5 +35,15 @@ public static class GameUiTemplates
         .Register(CombatMessageTemplate.TemplateName, static c => new CombatMessageTemplate(c.BattleHud))
         .Register(NextWavePopupTemplate.TemplateName, static _ => new NextWavePopupTemplate())
         .Register(RespawnTemplate.TemplateName, static _ => new RespawnTemplate())
-        .Register(PauseTemplate.TemplateName, static _ => new PauseTemplate());
+        .Register(PauseTemplate.TemplateName, static _ => new PauseTemplate())
+        .Register(SettingsPopupTemplate.TemplateName, static _ => new SettingsPopupTemplate())
+        .Register(FamilyPolicyPopupTemplate.TemplateName, static _ => new FamilyPolicyPopupTemplate())
+        .Register(CashPopupTemplate.TemplateName, static _ => new CashPopupTemplate())
+        .Register(CashShopPopupTemplate.TemplateName, static _ => new CashShopPopupTemplate())
+        .Register(ShopProductTemplate.TemplateName, static _ => new ShopProductTemplate())
+        .Register(LevelPackProgressPopupTemplate.TemplateName, static _ => new LevelPackProgressPopupTemplate())
+        .Register(LevelPackProgressIndicatorTemplate.TemplateName, static _ => new LevelPackProgressIndicatorTemplate())
+        .Register(LevelNumberTemplate.TemplateName, static _ => new LevelNumberTemplate())
+        .Register(DailyRewardsPopupTemplate.TemplateName, static _ => new DailyRewardsPopupTemplate())
+        .Register(DailyRewardsItemTemplate.TemplateName, static _ => new DailyRewardsItemTemplate());
 }

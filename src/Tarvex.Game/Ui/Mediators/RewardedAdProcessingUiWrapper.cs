@@ -10,6 +10,8 @@ namespace Tarvex.Game.Ui.Mediators;
 /// Connects one watch-ad button to the rewarded ad: refuses while a request is pending, fails at once offline, shows
 /// the button busy until the outcome is known and passes it back. One for the whole game, so attaching it to a button
 /// detaches it from the previous one. The ad's answers may come on any thread; they enter the game on the main one.
+/// Each request belongs to the attachment that made it: an answer arriving after that attachment ended is dropped
+/// with a log line, so one screen's reward never reaches another's callbacks.
 /// </summary>
 public sealed class RewardedAdProcessingUiWrapper
 {
@@ -29,6 +31,7 @@ public sealed class RewardedAdProcessingUiWrapper
     private Action<string>? _successAction;
     private Action<string, string>? _failAction;
     private string? _placement;
+    private int _attachment;
 
     public RewardedAdProcessingUiWrapper(IAdsService adsService, INetworkReachability network, MainThreadDispatcher dispatcher, EngineLog log)
     {
@@ -58,6 +61,7 @@ public sealed class RewardedAdProcessingUiWrapper
         _closeAction = onClose;
         _failAction = onFail;
         _placement = placement;
+        _attachment++;
         processingButtonViewModel.IsProcessing.Value = false;
         processingButtonViewModel.Click.AddListener(_onClickHandler);
     }
@@ -75,6 +79,7 @@ public sealed class RewardedAdProcessingUiWrapper
             button.IsProcessing.Value = false;
         }
 
+        _attachment++;
         _placement = null;
         _processingButtonViewModel = null;
         _clickAction = null;
@@ -107,18 +112,19 @@ public sealed class RewardedAdProcessingUiWrapper
         }
 
         button.IsProcessing.Value = true;
+        var attachment = _attachment;
         var result = _adsService.ShowRewarded(
-            unit => OnMain(() => _startAction?.Invoke(unit)),
-            unit => OnMain(() => Completed(unit)),
-            () => OnMain(Closed),
-            (unit, reason) => OnMain(() => Failed(unit, reason)),
+            unit => OnMain(() => Current(attachment, "start", unit, () => _startAction?.Invoke(unit))),
+            unit => OnMain(() => Current(attachment, "reward", unit, () => Completed(unit))),
+            () => OnMain(() => Current(attachment, "close", string.Empty, Closed)),
+            (unit, reason) => OnMain(() => Current(attachment, "failure " + reason, unit, () => Failed(unit, reason))),
             _placement ?? string.Empty);
         if (result == ShowAdResult.NotReady)
         {
             // The failure was posted; the button is idle again once it has arrived.
             OnMain(() =>
             {
-                if (_processingButtonViewModel is { } attached)
+                if (attachment == _attachment && _processingButtonViewModel is { } attached)
                 {
                     attached.IsProcessing.Value = false;
                 }
@@ -160,6 +166,17 @@ public sealed class RewardedAdProcessingUiWrapper
     }
 
     private void OnMain(Action action) => _dispatcher.Post(action);
+
+    private void Current(int attachment, string what, string unit, Action handle)
+    {
+        if (attachment != _attachment)
+        {
+            _log.Info($"Rewarded ad {what} ({(unit.Length == 0 ? "no unit" : unit)}) came after its button was let go; dropped.");
+            return;
+        }
+
+        handle();
+    }
 
     private void ShowHint(string text)
     {

@@ -273,6 +273,23 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("set resources[0].icon \"no-such-icon\"", "resources[0].icon"),
             ("truncate", "(json)"),
         ]),
+        ("family policy fixture", "ui/gallery/family-policy-popup.json",
+        [
+            ("set privacyUrl \"https://example.com/a\\\"><b>\"", "privacyUrl"),
+            ("set termsUrl \"javascript:alert(1)\"", "termsUrl"),
+        ]),
+        ("cash shop fixture", "ui/gallery/cash-shop-popup.json",
+        [
+            ("set products[0].icon \"no-such-icon\"", "products[0].icon"),
+            ("set products[1].count -5", "products[1].count"),
+        ]),
+        ("level pack fixture", "ui/gallery/level-pack-popup.json",
+        [
+            ("delete levels[9].image", "levels[9].image"), // a boss level without its picture
+            ("set levels[0].states [\"Complete\", \"PromoCharacter\"]", "levels[0].image"),
+            ("set nextScene \"no-such-place\"", "nextScene"),
+            ("set levels []", "levels"),
+        ]),
         ("battle hud", "ui/battle-hud.json",
         [
             ("set enemyBar.moveSpeed 0", "enemyBar.moveSpeed"),

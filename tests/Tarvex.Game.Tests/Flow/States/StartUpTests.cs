@@ -20,7 +20,7 @@ public sealed class StartUpTests
         var names = new GameHarness(new GameHarnessOptions { Flow = true }).Bootstrap.Installers.Select(static i => i.GetType().Name).ToList();
         var flow = names.SkipWhile(static n => n != nameof(GlobalInstaller)).Take(4);
 
-        Assert.Equal([nameof(GlobalInstaller), nameof(EntryPointInstaller), nameof(GameWindowsInstaller), nameof(MediatorStandInInstaller)], flow);
+        Assert.Equal([nameof(GlobalInstaller), nameof(EntryPointInstaller), nameof(GameWindowsInstaller), nameof(Tarvex.Game.Ui.Mediators.ViewMediatorInstaller)], flow);
         Assert.Single(names, nameof(Game.Services.AppServicesInstaller));
         Assert.True(names.IndexOf(nameof(Game.Services.AppServicesInstaller)) < names.IndexOf(nameof(GlobalInstaller)));
         Assert.True(names.IndexOf("LevelsInstaller") < names.IndexOf(nameof(GlobalInstaller)));

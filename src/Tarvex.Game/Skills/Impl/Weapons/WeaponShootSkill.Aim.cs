@@ -125,17 +125,26 @@ public sealed partial class WeaponShootSkill
         _weapon?.StopAim();
     }
 
-    /// <summary>At the close distance a point 5 m along the ground toward the target at muzzle height; else the target, never below the muzzle.</summary>
+    /// <summary>
+    /// At the close distance a point 5 m along the ground from the muzzle through the target at muzzle height; else the
+    /// target, never below the muzzle. Measured from the muzzle: the held gun sits well off the body's centre, and a line
+    /// from the centre would pass beside a target at point-blank, where a homing bullet only circles it.
+    /// </summary>
     private Vector3 AimPoint(Transform goal)
     {
         var muzzle = Muzzle;
         var target = goal.Position;
         if (_unitTarget is { } unit && UnitUtility.DistanceToUnitCollider(Unit, unit) <= Data.DistanceForCounterAttack)
         {
-            var toward = unit.Transform.Position - Unit.Transform.Position;
+            var at = unit.Transform.Position;
+            var toward = new Vector3(at.X - muzzle.X, 0f, at.Z - muzzle.Z);
+            if (toward.LengthSquared() <= 1e-6f)
+            {
+                toward = new Vector3(at.X - Unit.Transform.Position.X, 0f, at.Z - Unit.Transform.Position.Z);
+            }
+
             var flat = toward.LengthSquared() > 1e-10f ? Vector3.Normalize(toward) : Vector3.Zero;
-            var p = Unit.Transform.Position + new Vector3(flat.X, 0f, flat.Z) * CloseAimDistance;
-            return p with { Y = muzzle.Y };
+            return muzzle + flat * CloseAimDistance;
         }
 
         return new Vector3(target.X, MathF.Max(target.Y, muzzle.Y), target.Z);

@@ -111,6 +111,44 @@ public sealed class GunShootTests
             maxFrames: 120);
     }
 
+    public static TheoryData<string, float, float> PointBlankCases => new()
+    {
+        { "a gunman pressed into the lane's end, deeper in the lane than the hero", 6.6f, -3.6f },
+        { "a gunman at point-blank, nearer the camera than the hero", 6.5f, -2.9f },
+        { "a gunman at point-blank on the same line", 6.6f, -3.3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PointBlankCases))]
+    public void The_hero_s_gun_hurts_a_target_at_point_blank_beside_the_line_from_his_centre(string why, float x, float z)
+    {
+        using var rig = new ArenaRig(heroX: 5.9f, borders: new Vector2(-7f, 7f));
+        var hero = rig.Hero;
+        hero.Transform.Position = new Vector3(5.9f, 0.02f, -3.3f);
+        var gunman = rig.Enemy("enemy-gunman", new Vector3(x, 0.02f, z));
+        hero.Movement!.SetDirection(DIRECTION.Left);
+        rig.Lay("pistol", hero.Transform.Position + new Vector3(-0.2f, 0.3f, 0.2f));
+        rig.Harness.RunFrames(20);
+        rig.Harness.Press(Key.I);
+        rig.RunUntil(() => hero.Weapons!.CurrentWeapon is GunWeapon, "the pistol in hand");
+        rig.RunUntil(() => hero.Combat!.ActiveSkills!.AllSkills.All(s => s.Status != SkillStatus.Running), "the pick-up's end");
+        var health = ArenaRig.Health(gunman);
+        var frame = 0;
+
+        rig.RunUntil(
+            () =>
+            {
+                if (frame++ % 10 == 0)
+                {
+                    rig.Harness.Press(Key.J);
+                }
+
+                return ArenaRig.Health(gunman) < health;
+            },
+            why,
+            maxFrames: 300);
+    }
+
     public static TheoryData<string, bool> DodgeCases => new()
     {
         { "a hero standing still gets a homing bullet", false },
