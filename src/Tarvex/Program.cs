@@ -91,7 +91,9 @@ public static class Program
         DiContainer container;
         try
         {
-            var bootstrap = GameComposition.CreateBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), content);
+            // A person at the window answers ads and purchases in their modals; a bounded run plays the scripted answers.
+            var services = new Game.Services.LocalServicesInstaller(interactive: !bounded, exit: static () => Environment.Exit(0));
+            var bootstrap = GameComposition.CreateBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), content, services);
             container = bootstrap.Compose(world);
         }
         catch (Exception e)

@@ -102,8 +102,11 @@ public sealed class GameHarness : IDisposable
 
     public IExitableState? ActiveState => StateMachine.ActiveState;
 
-    /// <summary>The flow's local ads, scripted by the test.</summary>
-    public Game.Flow.Boot.AdsStandIn Ads => Container.Resolve<Game.Flow.Boot.AdsStandIn>();
+    /// <summary>The ad service the flow calls.</summary>
+    public Game.Services.Ads.IAdsService Ads => Container.Resolve<Game.Services.Ads.IAdsService>();
+
+    /// <summary>The local ads SDK under the ad service, scripted by the test.</summary>
+    public Game.Services.Local.LocalAdsSdk AdsSdk => Container.Resolve<Game.Services.Local.LocalAdsSdk>();
 
     /// <summary>The shared view model of a popup the flow shows.</summary>
     public T Popup<T>()

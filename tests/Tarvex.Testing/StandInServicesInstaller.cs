@@ -13,6 +13,11 @@ public sealed class StandInServicesInstaller(RecordingRemoteConfigSdk remoteConf
         Container.Bind<IRemoteConfigSdk>().FromInstance(remoteConfig);
         Container.Bind<IFirebaseAppService>().FromInstance(appService);
 
+        var container = Container;
+        Container.Bind<AdsDeliveryBarrier, ITickable>()
+            .FromMethod(_ => new AdsDeliveryBarrier(() => container.HasBinding<Game.Services.Local.LocalAdsSdk>() ? container.Resolve<Game.Services.Local.LocalAdsSdk>() : null))
+            .AsSingle();
+
         // No test opens the desktop's browser.
         Container.Bind<Game.Services.Links.IUrlLauncher, RecordingUrlLauncher>().FromInstance(new RecordingUrlLauncher());
     }

@@ -116,6 +116,9 @@ public sealed class AppServicesInstaller : Installer
             c.Resolve<IPremiumSubscriptionProvider>(),
             c.Resolve<IRewardedAdCheatOptions>(),
             world)).AsSingle();
+        Container.Bind<RewardedAdProcessingUiWrapper>()
+            .FromMethod(c => new RewardedAdProcessingUiWrapper(c.Resolve<IAdsService>(), c.Resolve<INetworkReachability>(), c.Resolve<Engine.Loop.MainThreadDispatcher>(), world.Log))
+            .AsSingle();
 
         Container.Bind<IReviewService>().FromMethod(c => new GPSReviewService(c.Resolve<IReviewClient>(), c.Resolve<INetworkReachability>())).AsSingle();
 
@@ -140,7 +143,8 @@ public sealed class AppServicesInstaller : Installer
             c.Resolve<INotificationProvider>(),
             ServicesContent.Single(c.Resolve<ContentSet>(), ServicesContent.Notifications)?.ToDatabase(),
             new Lazy<PlayerPreferences>(c.Resolve<PlayerPreferences>),
-            world.Random,
+            // Its own stream: planning the reminders must not move the battles' random sequence.
+            Engine.Randomness.SeededRandom.FromTime(),
             world.Log,
             () => world.WallClock.Now)).AsSingle();
 

@@ -22,12 +22,17 @@ public sealed class LocalServicesInstaller : Installer
     /// <param name="dataFolder">Where the service log goes; the player's data folder by default.</param>
     /// <param name="offline">Report no network reachability.</param>
     /// <param name="interactive">Ads and purchases ask the player in modals (a window); else they play their scripted answers.</param>
-    public LocalServicesInstaller(string? dataFolder = null, bool offline = false, bool interactive = false)
+    /// <param name="exit">How a quit the services ask for ends the program; without it the request is only recorded, so a
+    /// headless run or a test host is never ended by a watchdog report.</param>
+    public LocalServicesInstaller(string? dataFolder = null, bool offline = false, bool interactive = false, Action? exit = null)
     {
+        _exit = exit;
         DataFolder = dataFolder;
         Offline = offline;
         Interactive = interactive;
     }
+
+    private readonly Action? _exit;
 
     public bool Interactive { get; }
 
@@ -39,8 +44,8 @@ public sealed class LocalServicesInstaller : Installer
     {
         var world = Container.World ?? throw new InvalidOperationException($"{nameof(LocalServicesInstaller)} needs a container with a world.");
         Container.Bind<IRemoteConfigSdk>().FromMethod(c => new FileRemoteConfigSdk(c.Resolve<ContentSet>().Path(RemoteConfigPath), c.Resolve<IWallClock>())).AsSingle();
-        // Counted as started: the start-up state does not start the app platform yet, and the remote config waits on it.
-        Container.Bind<IFirebaseAppService>().FromInstance(new LocalAppService());
+        // Started by the services start-up state, before the remote config that waits on it.
+        Container.Bind<IFirebaseAppService>().FromInstance(new LocalAppService(initialized: false));
         Container.Bind<ServiceCallLog>()
             .FromMethod(_ => new ServiceCallLog(Path.Combine(DataFolder ?? UserDataFolder.Resolve(), ServiceCallLog.FileName), world.Log, keepLines: false))
             .AsSingle();
@@ -54,6 +59,6 @@ public sealed class LocalServicesInstaller : Installer
             Container.Bind<Store.IPurchaseDialog>().FromInstance(new PurchaseDialog(world));
         }
 
-        Container.Bind<Platform.IAppLifetime>().FromInstance(new LocalAppLifetime(static () => Environment.Exit(0)));
+        Container.Bind<Platform.IAppLifetime>().FromInstance(new LocalAppLifetime(_exit));
     }
 }

@@ -27,11 +27,12 @@ public static class GameComposition
 
     /// <summary>
     /// The bootstrap with the program's local services, the units' stand-ins, the campaign's levels and the game flow;
-    /// the player's record is kept in <paramref name="preferences"/>. Once composed, the flow starts.
+    /// the player's record is kept in <paramref name="preferences"/>. Once composed, the flow starts. Only the window
+    /// passes <paramref name="services"/> (its modals and its exit); the headless runs take the scripted defaults.
     /// </summary>
-    public static GameBootstrap CreateBootstrap(IPreferences preferences, ContentSet content)
+    public static GameBootstrap CreateBootstrap(IPreferences preferences, ContentSet content, LocalServicesInstaller? services = null)
     {
-        var bootstrap = new GameBootstrap(preferences, new LocalServicesInstaller(), content);
+        var bootstrap = new GameBootstrap(preferences, services ?? new LocalServicesInstaller(), content);
         bootstrap.Installers.Add(new UnitStandInsInstaller());
         bootstrap.Installers.Add(new LevelsInstaller());
         return bootstrap.AddFlow();
@@ -41,14 +42,25 @@ public static class GameComposition
     public static readonly TimeSpan StartUpWait = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// Waits, without running a frame, until the outside services' start-up (the remote config read on another thread)
-    /// has handed its answer back to the main thread, so the first frames of a run are the same in every run.
+    /// Waits, without running a frame, until the outside services' start-up (the app platform and the remote config, each
+    /// on another thread) has handed its answers back to the main thread, so the first frames of a run are the same in every run.
     /// </summary>
     public static void WaitForStartUp(World world, DiContainer container)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(container);
         var machine = container.Resolve<GameStateMachine>();
-        SpinWait.SpinUntil(() => world.Dispatcher.Pending > 0 || machine.ActiveState is not ServicesInitializeState, StartUpWait);
+        var deadline = DateTime.UtcNow + StartUpWait;
+        // Each service step hands its answer back through the dispatcher and starts the next one on another thread;
+        // the answers are run here, in order, until start-up has moved on, so no run's first frame sees one arrive.
+        while (machine.ActiveState is ServicesInitializeState && DateTime.UtcNow < deadline)
+        {
+            if (!SpinWait.SpinUntil(() => world.Dispatcher.Pending > 0, deadline - DateTime.UtcNow))
+            {
+                break;
+            }
+
+            world.Dispatcher.Pump();
+        }
     }
 }

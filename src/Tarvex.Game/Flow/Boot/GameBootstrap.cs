@@ -66,14 +66,14 @@ public sealed class GameBootstrap
     public List<IInstaller> Installers { get; }
 
     /// <summary>
-    /// Adds the game flow after the installers already listed: its global and entry bindings, the outside services'
-    /// stand-ins, the windows and their mediators. Once built, the container enters the first state.
+    /// Adds the game flow after the installers already listed: its global and entry bindings, the windows and their
+    /// mediators; the services it calls come from the app services installer above. Once built, the container enters
+    /// the first state.
     /// </summary>
     public GameBootstrap AddFlow(bool completeDemo = true)
     {
         Installers.Add(new GlobalInstaller { completeDemo = completeDemo });
         Installers.Add(new EntryPointInstaller());
-        Installers.Add(new FlowServicesStandInInstaller());
         Installers.Add(new GameWindowsInstaller());
         Installers.Add(new Ui.Mediators.ViewMediatorInstaller());
         return this;

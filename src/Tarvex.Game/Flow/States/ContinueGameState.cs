@@ -3,10 +3,12 @@ using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Ui.Windows;
 using Tarvex.Common.Utility.Routines;
 using Tarvex.Engine.Loop;
-using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Services.Ads;
+using Tarvex.Game.Services.Network;
 using Tarvex.Game.Ui.Mediators;
 using Tarvex.Game.Ui.Views.Battle;
+using AnalyticsFacade = Tarvex.Game.Services.Analytics.Analytics;
 
 namespace Tarvex.Game.Flow.States;
 
@@ -21,7 +23,8 @@ public sealed class ContinueGameState : AbstractGameState, IPayloadState<GameFac
     public const string RevivePlacement = "Revive";
     public const string RespawnScreenEvent = "RespawnScreen";
 
-    private readonly AdsStandIn _adsService;
+    private readonly IAdsService _adsService;
+    private readonly INetworkReachability _network;
     private readonly IGameSettingsConfiguration _gameSettings;
     private readonly IPopupProvider _popupProvider;
     private readonly RewardedAdProcessingUiWrapper _rewardedAd;
@@ -33,7 +36,8 @@ public sealed class ContinueGameState : AbstractGameState, IPayloadState<GameFac
 
     public ContinueGameState(
         GameStateMachine stateMachine,
-        AdsStandIn adsService,
+        IAdsService adsService,
+        INetworkReachability network,
         IGameSettingsConfiguration gameSettings,
         IPopupProvider popupProvider,
         RewardedAdProcessingUiWrapper rewardedAd,
@@ -41,6 +45,7 @@ public sealed class ContinueGameState : AbstractGameState, IPayloadState<GameFac
         : base(stateMachine)
     {
         _adsService = adsService ?? throw new ArgumentNullException(nameof(adsService));
+        _network = network ?? throw new ArgumentNullException(nameof(network));
         _gameSettings = gameSettings ?? throw new ArgumentNullException(nameof(gameSettings));
         _popupProvider = popupProvider ?? throw new ArgumentNullException(nameof(popupProvider));
         _rewardedAd = rewardedAd ?? throw new ArgumentNullException(nameof(rewardedAd));
@@ -63,7 +68,7 @@ public sealed class ContinueGameState : AbstractGameState, IPayloadState<GameFac
             RewardedStarted,
             unit => _gate.RunStep(null, () => Revive(unit)),
             null,
-            (unit, reason) => AnalyticsStandIn.AdWatchFailed(unit, RevivePlacement, true, reason),
+            (unit, reason) => AnalyticsFacade.AdWatchFailed(unit, RevivePlacement, true, reason),
             RevivePlacement);
     }
 
@@ -77,27 +82,27 @@ public sealed class ContinueGameState : AbstractGameState, IPayloadState<GameFac
 
     private void ShowRespawn()
     {
-        AnalyticsStandIn.SendEvent(RespawnScreenEvent, "Show");
+        RespawnScreen("Show");
         _respawn!.TryShow.Execute(null);
     }
 
     private void WatchAdClicked(bool isAdReady)
     {
-        AnalyticsStandIn.AdWatchTriggered(RevivePlacement, true, isAdReady);
-        AnalyticsStandIn.SendEvent(RespawnScreenEvent, "TryRespawn");
+        AnalyticsFacade.AdWatchTriggered(RevivePlacement, true, isAdReady);
+        RespawnScreen("TryRespawn");
     }
 
     private void RewardedStarted(string unit)
     {
-        AnalyticsStandIn.AdWatchStarted(unit, RevivePlacement, true);
-        Services.Analytics.Analytics.SendEvent("StartReviveAds", null);
+        AnalyticsFacade.AdWatchStarted(unit, RevivePlacement, true);
+        AnalyticsFacade.SendEvent("StartReviveAds", null);
     }
 
     private void Revive(string unit)
     {
         var context = _gameFactory!;
         context.Player?.Revive();
-        AnalyticsStandIn.AdWatched(unit, RevivePlacement, true);
+        AnalyticsFacade.AdWatched(unit, RevivePlacement, true);
         stateMachine.Enter<GameLoopState, GameFactory>(context);
     }
 
@@ -108,10 +113,12 @@ public sealed class ContinueGameState : AbstractGameState, IPayloadState<GameFac
             return;
         }
 
-        AnalyticsStandIn.SendEvent(RespawnScreenEvent, "Skip");
+        RespawnScreen("Skip");
         var gateOpen = _gameFactory!.CurrentLevelService.LevelNumber >= _gameSettings.ShowInterstitialsOnLevel;
-        InterstitialStep.Run(_adsService, _gate, gateOpen, InterstitialPlacementName.Again!, Retry);
+        InterstitialStep.Run(_adsService, _network, _gate, gateOpen, InterstitialPlacementName.Again, Retry);
     }
+
+    private static void RespawnScreen(string action) => AnalyticsFacade.SendEvent(RespawnScreenEvent, new Dictionary<string, object?> { ["Action"] = action });
 
     private void Retry() => stateMachine.Enter<RequestNextLevelState, GameFactory>(_gameFactory!);
 }

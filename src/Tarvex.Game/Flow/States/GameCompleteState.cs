@@ -6,10 +6,12 @@ using Tarvex.Common.Ui.Windows;
 using Tarvex.Common.Utility.Audio;
 using Tarvex.Common.Utility.Routines;
 using Tarvex.Engine.Loop;
-using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Services.Ads;
+using Tarvex.Game.Services.Network;
 using Tarvex.Game.Ui.Views.Battle;
+using AnalyticsFacade = Tarvex.Game.Services.Analytics.Analytics;
 
 namespace Tarvex.Game.Flow.States;
 
@@ -27,7 +29,8 @@ public sealed class GameCompleteState : AbstractGameState, IPayloadState<GameFac
     private readonly IWindowProvider _windowProvider;
     private readonly IGameSettingsConfiguration _gameSettings;
     private readonly ICampaignProgressProvider _campaignProgress;
-    private readonly AdsStandIn _adsService;
+    private readonly IAdsService _adsService;
+    private readonly INetworkReachability _network;
     private readonly ISkillService _skillService;
     private readonly ICharacterService _characterService;
     private readonly OnceWhileActive _gate;
@@ -42,7 +45,8 @@ public sealed class GameCompleteState : AbstractGameState, IPayloadState<GameFac
         IWindowProvider windowProvider,
         IGameSettingsConfiguration gameSettings,
         ICampaignProgressProvider campaignProgress,
-        AdsStandIn adsService,
+        IAdsService adsService,
+        INetworkReachability network,
         ISkillService skillService,
         ICharacterService characterService,
         MainThreadDispatcher dispatcher)
@@ -55,6 +59,7 @@ public sealed class GameCompleteState : AbstractGameState, IPayloadState<GameFac
         _gameSettings = gameSettings ?? throw new ArgumentNullException(nameof(gameSettings));
         _campaignProgress = campaignProgress ?? throw new ArgumentNullException(nameof(campaignProgress));
         _adsService = adsService ?? throw new ArgumentNullException(nameof(adsService));
+        _network = network ?? throw new ArgumentNullException(nameof(network));
         _skillService = skillService ?? throw new ArgumentNullException(nameof(skillService));
         _characterService = characterService ?? throw new ArgumentNullException(nameof(characterService));
         _gate = new OnceWhileActive(stateMachine, this, dispatcher);
@@ -78,7 +83,7 @@ public sealed class GameCompleteState : AbstractGameState, IPayloadState<GameFac
     {
         var gateOpen = _gameSettings.ShowInterstitialsBeforeLevelCompletion
                        && _campaignProgress.Get().LevelsCompleted >= _gameSettings.ShowInterstitialsOnLevel;
-        InterstitialStep.Run(_adsService, _gate, gateOpen, InterstitialPlacementName.AfterLevel!, Complete);
+        InterstitialStep.Run(_adsService, _network, _gate, gateOpen, InterstitialPlacementName.AfterLevel, Complete);
     }
 
     private void Complete()
@@ -87,10 +92,10 @@ public sealed class GameCompleteState : AbstractGameState, IPayloadState<GameFac
         var levelNumber = levels.LevelNumber;
         if (levelNumber == _gameSettings.LoyalPassConversionLevel)
         {
-            AnalyticsStandIn.LoyalPass();
+            AnalyticsFacade.LoyalPass();
         }
 
-        AnalyticsStandIn.LevelPassed(levelNumber);
+        AnalyticsFacade.LevelPassed(levelNumber);
         if (stateMachine.Configs.Get<MainThemesSettings>() is { } music)
         {
             MusicManager.Instance?.SetVolume(music.LobbyVolume, music.SwitchVolumeDuration);
@@ -100,7 +105,7 @@ public sealed class GameCompleteState : AbstractGameState, IPayloadState<GameFac
         levels.CompleteLevel();
         levels.Reset();
         _campaignStats.IncrementLevelInSession();
-        AnalyticsStandIn.FpsTrack("CompleteLevel");
+        AnalyticsFacade.FpsTrack("CompleteLevel");
         stateMachine.Enter<MetaAfterLevelState, GameFactory>(_gameFactory);
     }
 }

@@ -2,10 +2,10 @@ using R3;
 using Tarvex.Common.Metagame.Signals;
 using Tarvex.Common.Ui.Navigation;
 using Tarvex.Common.Ui.Windows;
-using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Ui.Views.Battle;
 using Tarvex.Game.Units;
+using AnalyticsFacade = Tarvex.Game.Services.Analytics.Analytics;
 
 namespace Tarvex.Game.Flow.States;
 
@@ -105,7 +105,7 @@ public sealed class GameLoopState : AbstractGameState, IPayloadState<GameFactory
         _battleScreen!.LevelProgress.Value = value;
         if (value >= HalfLevel && _previousProgress < HalfLevel)
         {
-            AnalyticsStandIn.FpsTrack("HalfLevel");
+            AnalyticsFacade.FpsTrack("HalfLevel");
         }
 
         _previousProgress = value;

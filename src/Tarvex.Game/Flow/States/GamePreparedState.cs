@@ -10,11 +10,13 @@ using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Flow.Meta;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Services.Analytics;
 using Tarvex.Game.Services.RateUs;
 using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Factory;
+using AnalyticsFacade = Tarvex.Game.Services.Analytics.Analytics;
 
 namespace Tarvex.Game.Flow.States;
 
@@ -98,7 +100,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         var firstLobby = FirstLobby.Of(_world);
         if (firstLobby.IsFirstLoad)
         {
-            AnalyticsStandIn.GameLoaded();
+            AnalyticsFacade.GameLoaded(_world.Time.UnscaledTime * 1000d);
         }
 
         _signals.Subscribe<SetCampaignLevelCheatSignal>(_startLevel);
@@ -106,7 +108,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         _charactersProvider.CharacterSelected += _characterSelected;
         _characterUpgrades.OnNextCharacterUnlocked += _nextCharacterUnlocked;
         _gameFactory = gameFactory ?? throw new ArgumentNullException(nameof(gameFactory));
-        AnalyticsStandIn.Funnel(AnalyticsStandIn.LobbyLoaded);
+        AnalyticsFacade.Funnel(InternalStats.LobbyLoaded);
         _rateUsService.TryShowRateUs();
         _mainScreen = _navigator.Show<MainScreenViewModel>();
         _mainScreen.PlayCampaign.AddListener(_tryStartGame);
@@ -217,7 +219,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
             context.RegenerateLevel();
         }
 
-        AnalyticsStandIn.Funnel(AnalyticsStandIn.Play);
+        AnalyticsFacade.Funnel(InternalStats.Play);
         context.StartLevel();
         player.IsActive = true;
         if (stateMachine.Configs.Get<MainThemesSettings>() is { } music)
@@ -225,7 +227,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
             MusicManager.Instance?.SetVolume(music.BattleVolume, music.SwitchVolumeDuration);
         }
 
-        AnalyticsStandIn.FpsTrack("StartLevel");
+        AnalyticsFacade.FpsTrack("StartLevel");
         stateMachine.Enter<GameLoopState, GameFactory>(context);
     }
 }

@@ -1,4 +1,7 @@
-using Tarvex.Game.Flow.Boot;
+using Tarvex.Common.Metagame.Core;
+using Tarvex.Game.Services.Ads;
+using Tarvex.Game.Services.Network;
+using AnalyticsFacade = Tarvex.Game.Services.Analytics.Analytics;
 
 namespace Tarvex.Game.Flow.States;
 
@@ -8,10 +11,12 @@ namespace Tarvex.Game.Flow.States;
 /// </summary>
 public static class InterstitialStep
 {
-    public static void Run(AdsStandIn ads, OnceWhileActive gate, bool gateOpen, string placement, Action step)
+    public static void Run(IAdsService ads, INetworkReachability network, OnceWhileActive gate, bool gateOpen, InterstitialPlacementName placement, Action step)
     {
         ArgumentNullException.ThrowIfNull(ads);
+        ArgumentNullException.ThrowIfNull(network);
         ArgumentNullException.ThrowIfNull(gate);
+        ArgumentNullException.ThrowIfNull(placement);
         ArgumentNullException.ThrowIfNull(step);
         if (!gateOpen || ads.IsInterstitialDisabled)
         {
@@ -19,24 +24,25 @@ public static class InterstitialStep
             return;
         }
 
-        AnalyticsStandIn.AdWatchTriggered(placement, false, ads.IsInterstitialReady);
-        if (!ads.IsOnline)
+        var screen = (string?)placement ?? string.Empty;
+        AnalyticsFacade.AdWatchTriggered(screen, false, ads.IsInterstitialReady);
+        if (!network.IsReachable)
         {
-            Failed(gate, placement, string.Empty, nameof(AdAnswer.NoInternet), step);
+            Failed(gate, screen, string.Empty, nameof(ShowAdResult.NoInternet), step);
             return;
         }
 
         var result = ads.ShowInterstitial(
-            unit => gate.Post(() => AnalyticsStandIn.AdWatchStarted(unit, placement, false)),
-            unit => gate.PostStep(() => AnalyticsStandIn.AdWatched(unit, placement, false), step),
-            (unit, reason) => gate.PostStep(() => AnalyticsStandIn.AdWatchFailed(unit, placement, false, reason), step),
+            unit => gate.Post(() => AnalyticsFacade.AdWatchStarted(unit, screen, false)),
+            unit => gate.PostStep(() => AnalyticsFacade.AdWatched(unit, screen, false), step),
+            (unit, reason) => gate.PostStep(() => AnalyticsFacade.AdWatchFailed(unit, screen, false, reason), step),
             placement);
-        if (result == AdAnswer.NotReady)
+        if (result == ShowAdResult.NotReady)
         {
             ads.LoadInterstitial();
         }
     }
 
     private static void Failed(OnceWhileActive gate, string placement, string unit, string reason, Action step) =>
-        gate.RunStep(() => AnalyticsStandIn.AdWatchFailed(unit, placement, false, reason), step);
+        gate.RunStep(() => AnalyticsFacade.AdWatchFailed(unit, placement, false, reason), step);
 }

@@ -1,14 +1,17 @@
 using Tarvex.Common.Metagame.Configuration;
 using Tarvex.Common.Utility.Audio;
-using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Services.Ads;
+using Tarvex.Game.Services.Attribution;
+using Tarvex.Game.Services.Store;
+using AnalyticsFacade = Tarvex.Game.Services.Analytics.Analytics;
 
 namespace Tarvex.Game.Flow.States;
 
 /// <summary>
 /// Stops the sounds, starts the lobby music, loads the current level's scene, then starts the ads (whose callback
-/// starts attribution, or at once with ads off) and goes on to the login popups.
+/// starts attribution, or at once with ads off) and the store, and goes on to the login popups.
 /// </summary>
 public sealed class LoadLevelState : AbstractGameState, IState
 {
@@ -17,23 +20,29 @@ public sealed class LoadLevelState : AbstractGameState, IState
     private readonly SceneLoader _sceneLoader;
     private readonly ICurrentLevelService _currentLevelService;
     private readonly IGameFeaturesConfiguration _gameFeatures;
-    private readonly ServicesStandIn _services;
-    private readonly AdsStandIn _ads;
+    private readonly IAdsService _ads;
+    private readonly IAdjustEventsConfiguration _adjustEvents;
+    private readonly IGameConfigVersionProvider _configVersion;
+    private readonly IAttributionSdk _attribution;
 
     public LoadLevelState(
         GameStateMachine stateMachine,
         SceneLoader sceneLoader,
         ICurrentLevelService currentLevelService,
+        IAdsService ads,
+        IAdjustEventsConfiguration adjustEvents,
+        IGameConfigVersionProvider configVersion,
         IGameFeaturesConfiguration gameFeatures,
-        ServicesStandIn services,
-        AdsStandIn ads)
+        IAttributionSdk attribution)
         : base(stateMachine)
     {
         _sceneLoader = sceneLoader ?? throw new ArgumentNullException(nameof(sceneLoader));
         _currentLevelService = currentLevelService ?? throw new ArgumentNullException(nameof(currentLevelService));
         _gameFeatures = gameFeatures ?? throw new ArgumentNullException(nameof(gameFeatures));
-        _services = services ?? throw new ArgumentNullException(nameof(services));
         _ads = ads ?? throw new ArgumentNullException(nameof(ads));
+        _adjustEvents = adjustEvents ?? throw new ArgumentNullException(nameof(adjustEvents));
+        _configVersion = configVersion ?? throw new ArgumentNullException(nameof(configVersion));
+        _attribution = attribution ?? throw new ArgumentNullException(nameof(attribution));
     }
 
     public void Enter()
@@ -56,7 +65,7 @@ public sealed class LoadLevelState : AbstractGameState, IState
     {
         if (_gameFeatures.IsAppLovinEnabled)
         {
-            _ads.Initialize(_ => StartAttribution());
+            ((IInitializedService)_ads).Initialize(_ => StartAttribution());
         }
         else
         {
@@ -65,7 +74,7 @@ public sealed class LoadLevelState : AbstractGameState, IState
 
         if (_gameFeatures.IsPurchasesEnabled)
         {
-            _services.InitializeStore();
+            Purchaser.Instance?.Initialize();
         }
 
         stateMachine.Enter<LoginGameState>();
@@ -76,9 +85,10 @@ public sealed class LoadLevelState : AbstractGameState, IState
     {
         if (_gameFeatures.IsAdjustEnabled)
         {
-            _services.StartAttribution();
+            _attribution.Start(new AttributionStartOptions(_adjustEvents.AppToken));
+            _attribution.AddGlobalCallbackParameter("TestGroup", _configVersion.GetVersion());
         }
 
-        AnalyticsStandIn.ControlGroupEvent();
+        AnalyticsFacade.ControlGroupEvent();
     }
 }

@@ -9,9 +9,13 @@ using Tarvex.Engine.Loop;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Meta.Games;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Services.Ads;
+using Tarvex.Game.Services.Analytics;
+using Tarvex.Game.Services.Network;
 using Tarvex.Game.Services.RateUs;
 using Tarvex.Game.Ui.Views.Popups;
 using Tarvex.Game.Ui.Views.Rewards;
+using AnalyticsFacade = Tarvex.Game.Services.Analytics.Analytics;
 
 namespace Tarvex.Game.Flow.States;
 
@@ -26,7 +30,8 @@ public sealed class MetaAfterLevelState : AbstractGameState, IPayloadState<GameF
     private readonly ICampaignProgressProvider _campaignProgressProvider;
     private readonly IGameSettingsConfiguration _gameSettingsConfiguration;
     private readonly IMetaGames _metaGames;
-    private readonly AdsStandIn _adsService;
+    private readonly IAdsService _adsService;
+    private readonly INetworkReachability _network;
     private readonly IRateUsService _rateUsService;
     private readonly IStarterPackOfferService _starterPackOfferService;
     private readonly IPopupProvider _popupProvider;
@@ -45,7 +50,8 @@ public sealed class MetaAfterLevelState : AbstractGameState, IPayloadState<GameF
         ICampaignProgressProvider campaignProgressProvider,
         IGameSettingsConfiguration gameSettingsConfiguration,
         IMetaGames metaGames,
-        AdsStandIn adsService,
+        IAdsService adsService,
+        INetworkReachability network,
         IRateUsService rateUsService,
         IStarterPackOfferService starterPackOfferService,
         IPopupProvider popupProvider,
@@ -63,6 +69,7 @@ public sealed class MetaAfterLevelState : AbstractGameState, IPayloadState<GameF
         _gameSettingsConfiguration = gameSettingsConfiguration ?? throw new ArgumentNullException(nameof(gameSettingsConfiguration));
         _metaGames = metaGames ?? throw new ArgumentNullException(nameof(metaGames));
         _adsService = adsService ?? throw new ArgumentNullException(nameof(adsService));
+        _network = network ?? throw new ArgumentNullException(nameof(network));
         _rateUsService = rateUsService ?? throw new ArgumentNullException(nameof(rateUsService));
         _starterPackOfferService = starterPackOfferService ?? throw new ArgumentNullException(nameof(starterPackOfferService));
         _popupProvider = popupProvider ?? throw new ArgumentNullException(nameof(popupProvider));
@@ -159,7 +166,7 @@ public sealed class MetaAfterLevelState : AbstractGameState, IPayloadState<GameF
 
         // A review asked for in the next lobby keeps the interstitial back, unless the configuration says not to.
         var gateOpen = CanShowInterstitialAd && !(_rateUsService.NeedShowRateUs && !_rateUsService.DoNotBlockAds);
-        InterstitialStep.Run(_adsService, _gate, gateOpen, InterstitialPlacementName.AfterLevel!, LoadNextLevel);
+        InterstitialStep.Run(_adsService, _network, _gate, gateOpen, InterstitialPlacementName.AfterLevel, LoadNextLevel);
     }
 
     private void LoadNextLevel()
@@ -169,7 +176,7 @@ public sealed class MetaAfterLevelState : AbstractGameState, IPayloadState<GameF
             return;
         }
 
-        AnalyticsStandIn.Funnel(AnalyticsStandIn.NextButton);
+        AnalyticsFacade.Funnel(InternalStats.NextButton);
         stateMachine.Enter<RequestNextLevelState, GameFactory>(_gameFactory!);
     }
 

@@ -1,8 +1,9 @@
 using Tarvex.Common.Metagame.Services;
 using Tarvex.Common.Ui.Windows;
 using Tarvex.Common.Utility.Audio;
-using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Services.Ads;
+using Tarvex.Game.Services.Notifications;
 using Tarvex.Game.Ui.Views.Popups;
 
 namespace Tarvex.Game.Flow.States;
@@ -17,8 +18,7 @@ public sealed class RequestNextLevelState : AbstractGameState, IPayloadState<Gam
     private readonly ICurrentLevelService _currentLevelService;
     private readonly ISkillService _skillService;
     private readonly ICharacterService _characterService;
-    private readonly AdsStandIn _adsService;
-    private readonly ServicesStandIn _services;
+    private readonly IAdsService _adsService;
     private readonly IWindowProvider _windowProvider;
     private GameFactory? _gameFactory;
 
@@ -28,8 +28,7 @@ public sealed class RequestNextLevelState : AbstractGameState, IPayloadState<Gam
         ICurrentLevelService currentLevelService,
         ISkillService skillService,
         ICharacterService characterService,
-        AdsStandIn adsService,
-        ServicesStandIn services,
+        IAdsService adsService,
         IWindowProvider windowProvider)
         : base(stateMachine)
     {
@@ -38,7 +37,6 @@ public sealed class RequestNextLevelState : AbstractGameState, IPayloadState<Gam
         _skillService = skillService ?? throw new ArgumentNullException(nameof(skillService));
         _characterService = characterService ?? throw new ArgumentNullException(nameof(characterService));
         _adsService = adsService ?? throw new ArgumentNullException(nameof(adsService));
-        _services = services ?? throw new ArgumentNullException(nameof(services));
         _windowProvider = windowProvider ?? throw new ArgumentNullException(nameof(windowProvider));
     }
 
@@ -58,7 +56,7 @@ public sealed class RequestNextLevelState : AbstractGameState, IPayloadState<Gam
     private void TearDown()
     {
         _gameFactory!.DestroyLevel();
-        _services.RestartNotifications();
+        NotificationManager.Restart();
         _sceneLoader.Load(_currentLevelService.Current.Scene.Scene, Reloaded, reloadCurrentScene: true);
     }
 

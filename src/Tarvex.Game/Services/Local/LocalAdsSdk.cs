@@ -56,6 +56,9 @@ public sealed class LocalAdsSdk : IAdsMediationSdk, ITickable, IDisposable
     /// <summary>Callbacks come from the SDK's worker thread; off, they come from the frame that makes them.</summary>
     public bool DeliverOnWorker { get; set; } = true;
 
+    /// <summary>Every callback comes twice, as from a faulty bridge; callers must act on each answer once.</summary>
+    public bool DeliverTwice { get; set; }
+
     /// <summary>The overlay that asks the player; none plays each ad for <see cref="ShowSeconds"/> with the scripted outcome.</summary>
     public IAdModal? Modal { get; set; }
 
@@ -263,6 +266,10 @@ public sealed class LocalAdsSdk : IAdsMediationSdk, ITickable, IDisposable
     {
         _log.Write(Service, "callback", ("kind", sdkEvent.Kind.ToString()), ("adUnitId", sdkEvent.AdUnitId), ("format", sdkEvent.Format.ToString()));
         Deliver(() => Callback?.Invoke(sdkEvent));
+        if (DeliverTwice)
+        {
+            Deliver(() => Callback?.Invoke(sdkEvent));
+        }
     }
 
     private void Deliver(Action callback)

@@ -1,6 +1,7 @@
 using Tarvex.Engine.Diagnostics;
 using Tarvex.Engine.Loop;
-using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Services.Ads;
+using Tarvex.Game.Services.Network;
 using Tarvex.Game.Ui.Views.Widgets;
 
 namespace Tarvex.Game.Ui.Mediators;
@@ -18,7 +19,8 @@ public sealed class RewardedAdProcessingUiWrapper
     public const string NetworkHint = "Network error. Please try again later";
     public const string NoAdsHint = "No Ads";
 
-    private readonly AdsStandIn _adsService;
+    private readonly IAdsService _adsService;
+    private readonly INetworkReachability _network;
     private readonly MainThreadDispatcher _dispatcher;
     private readonly EngineLog _log;
     private readonly Action _onClickHandler;
@@ -31,9 +33,10 @@ public sealed class RewardedAdProcessingUiWrapper
     private string? _placement;
     private int _attachment;
 
-    public RewardedAdProcessingUiWrapper(AdsStandIn adsService, MainThreadDispatcher dispatcher, EngineLog log)
+    public RewardedAdProcessingUiWrapper(IAdsService adsService, INetworkReachability network, MainThreadDispatcher dispatcher, EngineLog log)
     {
         _adsService = adsService ?? throw new ArgumentNullException(nameof(adsService));
+        _network = network ?? throw new ArgumentNullException(nameof(network));
         _dispatcher = dispatcher ?? throw new ArgumentNullException(nameof(dispatcher));
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _onClickHandler = OnClick;
@@ -69,7 +72,7 @@ public sealed class RewardedAdProcessingUiWrapper
         {
             if (button.IsProcessing.Value && invokeFailAction)
             {
-                _failAction?.Invoke(string.Empty, nameof(AdAnswer.AdLoadingInterrupted));
+                _failAction?.Invoke(string.Empty, nameof(ShowAdResult.AdLoadingInterrupted));
             }
 
             button.Click.RemoveListener(_onClickHandler);
@@ -101,9 +104,9 @@ public sealed class RewardedAdProcessingUiWrapper
         }
 
         _clickAction?.Invoke(_adsService.IsRewardedReady);
-        if (!_adsService.IsOnline)
+        if (!_network.IsReachable)
         {
-            _failAction?.Invoke(string.Empty, nameof(AdAnswer.NoInternet));
+            _failAction?.Invoke(string.Empty, nameof(ShowAdResult.NoInternet));
             ShowHint(NetworkHint);
             return;
         }
@@ -116,7 +119,7 @@ public sealed class RewardedAdProcessingUiWrapper
             () => OnMain(() => Current(attachment, "close", string.Empty, Closed)),
             (unit, reason) => OnMain(() => Current(attachment, "failure " + reason, unit, () => Failed(unit, reason))),
             _placement ?? string.Empty);
-        if (result == AdAnswer.NotReady)
+        if (result == ShowAdResult.NotReady)
         {
             // The failure was posted; the button is idle again once it has arrived.
             OnMain(() =>
@@ -154,7 +157,7 @@ public sealed class RewardedAdProcessingUiWrapper
 
     private void Failed(string unit, string reason)
     {
-        if (_processingButtonViewModel is { } button && reason != nameof(AdAnswer.NotReady))
+        if (_processingButtonViewModel is { } button && reason != nameof(ShowAdResult.NotReady))
         {
             button.IsProcessing.Value = false;
         }

@@ -1,7 +1,9 @@
 using Newtonsoft.Json.Linq;
 using Tarvex.Common.Metagame.Core;
-using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.States;
+using Tarvex.Game.Services.Analytics;
+using Tarvex.Game.Services.Local;
+using Tarvex.Game.Services.Network;
 using Tarvex.Game.Tests.Flow.States;
 using Tarvex.Game.Ui.Views.Popups;
 using Tarvex.Game.Ui.Views.Rewards;
@@ -60,40 +62,63 @@ public sealed class AfterLevelTests
 
         Assert.Equal([Promo, Unlock, .. windows], Named(log, "Hide "));
         Assert.Equal(new[] { Promo, Unlock }.Concat(windows).Distinct().Order(), Named(log, "TryShow ").Order());
-        Assert.Equal(interstitial, rig.Harness.Ads.Requests.Contains("AfterLevel"));
-        Assert.Single(rig.Analytics.Named("StartFunnel"), e => (string)e["Action"]! == AnalyticsStandIn.NextButton);
+        Assert.Equal(interstitial, rig.AdShows().Contains("AfterLevel"));
+        Assert.Single(rig.Analytics.Named("StartFunnel"), e => ((string)e["Action"]!).EndsWith("_" + nameof(InternalStats.NextButton), StringComparison.Ordinal));
         Assert.Equal((2, 1), (rig.Campaign.Builds, rig.Campaign.Wins));
         Assert.Equal(2, rig.Levels.LevelNumber);
         Assert.Empty(rig.Harness.Host.Errors);
     }
 
-    public static TheoryData<string, AdAnswer, bool, bool> AdAnswers => new()
+    /// <summary>How the ads stand when the interstitial after the win is asked for.</summary>
+    public enum AdScript
     {
-        // case, the interstitial's answer, callbacks on a worker thread, each twice
-        { "shown", AdAnswer.Success, false, false },
-        { "shown, worker thread, twice", AdAnswer.Success, true, true },
-        { "not ready, worker thread, twice", AdAnswer.NotReady, true, true },
-        { "throttled, twice", AdAnswer.Throttled, false, true },
+        Shown,
+        NotReady,
+        ThrottledByAnAdJustWatched,
+    }
+
+    public static TheoryData<string, AdScript, bool, bool, string> AdAnswers => new()
+    {
+        // case, the ads' script, callbacks on a worker thread, each twice, the interstitial's outcome event
+        { "shown", AdScript.Shown, false, false, "AdWatched" },
+        { "shown, worker thread, twice", AdScript.Shown, true, true, "AdWatched" },
+        { "not ready, worker thread, twice", AdScript.NotReady, true, true, "AdWatchFailed" },
+        { "throttled, twice", AdScript.ThrottledByAnAdJustWatched, false, true, "AdWatchFailed" },
     };
 
     [Theory]
     [MemberData(nameof(AdAnswers))]
-    public void The_interstitial_after_a_win_leads_to_one_next_level_however_its_answers_come(string name, AdAnswer answer, bool worker, bool twice)
+    public void The_interstitial_after_a_win_leads_to_one_next_level_however_its_answers_come(string name, AdScript script, bool worker, bool twice, string outcome)
     {
         _ = name;
         using var rig = new FlowRig(gameConfig: static config => config["GameSettings"]!["ShowInterstitialsOnLevel"] = 1);
+        var sdk = rig.Harness.AdsSdk;
+        if (script == AdScript.NotReady)
+        {
+            rig.NeverLoadInterstitials();
+        }
+
         rig.Boot();
-        rig.Harness.Ads.NextResult = answer;
-        rig.Harness.Ads.CallbacksOnWorker = worker;
-        rig.Harness.Ads.DoubleCallbacks = twice;
+        if (script == AdScript.ThrottledByAnAdJustWatched)
+        {
+            var closed = false;
+            rig.Harness.RunUntil(() => rig.Harness.Ads.IsRewardedReady, 120, "a rewarded ad");
+            rig.Harness.Ads.ShowRewarded(null, null, () => closed = true, null, "X3");
+            rig.Harness.RunUntil(() => closed, (int)(sdk.ShowSeconds * 60) + 10, "the rewarded ad's close");
+        }
+
+        (sdk.DeliverOnWorker, sdk.DeliverTwice) = (worker, twice);
+        var watchedBefore = rig.Analytics.Named("AdWatched").Count;
         rig.Win();
         rig.Harness.RunUntilState<GamePreparedState>(600);
-        rig.Harness.RunSeconds(AdsStandIn.ShowSeconds + 0.5f);
+        rig.Harness.RunSeconds((float)sdk.ShowSeconds + 0.5f);
 
-        Assert.Single(rig.Analytics.Named("StartFunnel"), e => (string)e["Action"]! == AnalyticsStandIn.NextButton);
-        Assert.Single(rig.Analytics.Named("AdWatchTriggered"));
+        Assert.Single(rig.Analytics.Named("StartFunnel"), e => ((string)e["Action"]!).EndsWith("_" + nameof(InternalStats.NextButton), StringComparison.Ordinal));
+        Assert.Single(rig.Analytics.Named("AdWatchTriggered"), e => (string?)e["Screen"] == "AfterLevel");
+        Assert.Equal(outcome == "AdWatched" ? 1 : 0, rig.Analytics.Named("AdWatched").Count - watchedBefore);
         Assert.Equal((2, 1), (rig.Campaign.Builds, rig.Campaign.Wins));
         Assert.IsType<GamePreparedState>(rig.Harness.ActiveState);
+        Assert.Empty(rig.Harness.Host.Errors);
     }
 
     [Fact]
@@ -101,14 +126,14 @@ public sealed class AfterLevelTests
     {
         using var rig = new FlowRig(gameConfig: static config => config["GameSettings"]!["ShowInterstitialsOnLevel"] = 1);
         rig.Boot();
-        rig.Harness.Ads.IsOnline = false;
+        ((LocalNetworkReachability)rig.Harness.Resolve<INetworkReachability>()).IsReachable = false;
         rig.Win();
         rig.Harness.RunUntilState<GamePreparedState>(600);
 
         Assert.Single(rig.Analytics.Named("AdWatchTriggered"));
         var failed = Assert.Single(rig.Analytics.Named("AdWatchFailed"));
         Assert.Equal(("", "NoInternet", "AfterLevel"), ((string)failed["AdUnitId"]!, (string)failed["reason"]!, (string)failed["Screen"]!));
-        Assert.Empty(rig.Harness.Ads.Requests);
+        Assert.DoesNotContain("AfterLevel", rig.AdShows());
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Tarvex.Engine.Scenes;
 using Tarvex.Game.Flow.Campaign;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Services.Ads;
+using Tarvex.Game.Services.Local;
 using Tarvex.Game.Services.Analytics;
 using Tarvex.Game.Ui.Placeholders;
 using Tarvex.Game.Ui.Views.Battle;
@@ -57,6 +59,27 @@ internal sealed class FlowRig : IDisposable
         Play();
         Kill(Thug());
         Harness.RunUntilState<Game.Flow.States.GameCompleteState>(120);
+    }
+
+    /// <summary>The placements of the ads the local ads SDK was asked to show, in order.</summary>
+    public List<string> AdShows() =>
+        Harness.Resolve<ServiceCallLog>().Calls(LocalAdsSdk.Service, "show").Select(static c => (string?)c["placement"] ?? string.Empty).ToList();
+
+    /// <summary>How many interstitial loads the local ads SDK was asked for so far.</summary>
+    public int InterstitialLoads() =>
+        Harness.Resolve<ServiceCallLog>().Calls(LocalAdsSdk.Service, "load").Count(static c => (string?)c["format"] == nameof(AdFormat.Interstitial));
+
+    /// <summary>The interstitial units never finish loading, so the ad service answers NotReady.</summary>
+    public void NeverLoadInterstitials()
+    {
+        var units = Harness.Resolve<Common.Metagame.Configuration.IAppLovinAdConfiguration>();
+        foreach (var unit in new[] { units.InterstitialAdUnitId, units.InterstitialFallbackAdUnitId })
+        {
+            if (!string.IsNullOrEmpty(unit))
+            {
+                Harness.AdsSdk.SetUnit(unit, new LocalAdUnit { LatencyMs = 3_600_000 });
+            }
+        }
     }
 
     /// <summary>Runs the start-up to the first lobby.</summary>

@@ -5,7 +5,9 @@ using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Campaign;
 using Tarvex.Game.Flow.States;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Services.Ads;
 using Tarvex.Game.Services.Analytics;
+using Tarvex.Game.Services.Local;
 using Tarvex.Game.Ui.Placeholders;
 using Tarvex.Game.Ui.Views.Battle;
 using Tarvex.Game.Ui.Views.Lobby;
@@ -20,16 +22,27 @@ namespace Tarvex.Game.Tests.Flow.States;
 /// </summary>
 public sealed class GameFlowTests
 {
-    public static TheoryData<string, int, AdAnswer, bool, bool, int> Retries => new()
+    /// <summary>How the ads are set up before the retry's interstitial is asked for.</summary>
+    public enum AdScript
     {
-        // case, level, the interstitial's answer, callbacks on a worker, doubled; interstitials asked for
-        { "gate closed", 1, AdAnswer.Success, false, false, 0 },
-        { "disabled", 3, AdAnswer.Disabled, false, false, 1 },
-        { "not ready", 3, AdAnswer.NotReady, false, false, 1 },
-        { "shown", 3, AdAnswer.Success, false, false, 1 },
-        { "shown, worker thread", 3, AdAnswer.Success, true, false, 1 },
-        { "shown, callbacks twice", 3, AdAnswer.Success, false, true, 1 },
-        { "not ready, worker thread, twice", 3, AdAnswer.NotReady, true, true, 1 },
+        None,
+        NoAdsBought,
+        NotReady,
+        ThrottledByAnAdJustWatched,
+    }
+
+    public static TheoryData<string, int, AdScript, bool, bool, int, ShowAdResult> Retries => new()
+    {
+        // case, level, the ads' script, SDK callbacks on its worker, doubled; interstitials asked for, the service's answer
+        { "gate closed", 1, AdScript.None, false, false, 0, ShowAdResult.Success },
+        { "no ads bought", 3, AdScript.NoAdsBought, false, false, 0, ShowAdResult.Disabled },
+        { "throttled", 3, AdScript.ThrottledByAnAdJustWatched, false, false, 1, ShowAdResult.Throttled },
+        { "not ready", 3, AdScript.NotReady, false, false, 1, ShowAdResult.NotReady },
+        { "shown", 3, AdScript.None, false, false, 1, ShowAdResult.Success },
+        { "shown, worker thread", 3, AdScript.None, true, false, 1, ShowAdResult.Success },
+        { "shown, callbacks twice", 3, AdScript.None, false, true, 1, ShowAdResult.Success },
+        { "shown, worker thread, twice", 3, AdScript.None, true, true, 1, ShowAdResult.Success },
+        { "not ready, worker thread, twice", 3, AdScript.NotReady, true, true, 1, ShowAdResult.NotReady },
     };
 
     [Fact]
@@ -81,12 +94,12 @@ public sealed class GameFlowTests
         rig.Harness.RunUntil(() => rig.Windows.IsShown(respawn), 30, "the respawn offer");
 
         rig.Harness.Press(PlaceholderWindows.ReviveKey);
-        rig.Harness.RunUntilState<GameLoopState>((int)(AdsStandIn.ShowSeconds * 60) + 10);
+        rig.Harness.RunUntilState<GameLoopState>((int)(rig.Harness.AdsSdk.ShowSeconds * 60) + 10);
         Assert.Same(context, rig.Campaign.Context);
         Assert.Same(manager, context.Level);
         Assert.True(context.Player!.StatsManager!.IsAlive);
         Assert.False(rig.Windows.IsShown(respawn));
-        Assert.Equal(["Revive"], rig.Harness.Ads.Requests);
+        Assert.Equal(["Revive"], rig.AdShows());
 
         rig.Kill(thug);
         rig.Harness.RunUntilState<GamePreparedState>(400);
@@ -98,22 +111,44 @@ public sealed class GameFlowTests
 
     [Theory]
     [MemberData(nameof(Retries))]
-    public void A_retry_rebuilds_the_same_level_once_whatever_the_interstitial_answers(string name, int level, AdAnswer answer, bool worker, bool twice, int asked)
+    public void A_retry_rebuilds_the_same_level_once_whatever_the_interstitial_answers(
+        string name, int level, AdScript script, bool worker, bool twice, int asked, ShowAdResult answer)
     {
         using var rig = new FlowRig();
+        var sdk = rig.Harness.AdsSdk;
+        if (script == AdScript.NotReady)
+        {
+            rig.NeverLoadInterstitials();
+        }
+
         rig.Campaign.MoveTo(level);
         rig.Boot();
         rig.Play();
         var built = rig.Levels.Current;
         var enemies = rig.Enemies();
-        var ads = rig.Harness.Ads;
-        (ads.NextResult, ads.CallbacksOnWorker, ads.DoubleCallbacks) = (answer, worker, twice);
+        if (script == AdScript.NoAdsBought)
+        {
+            rig.Harness.Resolve<Common.Metagame.State.IGameStateStorage>().Get().IsNoAdsPurchased = true;
+        }
+        else if (script == AdScript.ThrottledByAnAdJustWatched)
+        {
+            var closed = false;
+            rig.Harness.RunUntil(() => rig.Harness.Ads.IsRewardedReady, 120, "a rewarded ad");
+            rig.Harness.Ads.ShowRewarded(null, null, () => closed = true, null, "X3");
+            rig.Harness.RunUntil(() => closed, (int)(sdk.ShowSeconds * 60) + 10, "the rewarded ad's close");
+        }
+
+        (sdk.DeliverOnWorker, sdk.DeliverTwice) = (worker, twice);
+        var showsBefore = rig.AdShows().Count;
         var buildsAfter = new List<int>();
         rig.Campaign.LevelBuilt += _ => buildsAfter.Add(rig.Campaign.Builds);
 
         rig.Kill(rig.Campaign.Hero!);
         rig.Harness.RunUntil(() => rig.Windows.IsShown(rig.Harness.Popup<RespawnViewModel>()), 400, "the respawn offer");
+        var loadsBefore = rig.InterstitialLoads();
         rig.Harness.Press(PlaceholderWindows.RetryKey);
+        rig.Harness.RunUntil(() => rig.Analytics.Named("AdWatchTriggered").Count >= asked || rig.Harness.ActiveState is not ContinueGameState, 60, "the retry");
+        var loadsAsked = rig.InterstitialLoads() - loadsBefore;
         rig.Harness.RunUntilState<GamePreparedState>(200);
         rig.Harness.RunFrames(120);
 
@@ -121,10 +156,16 @@ public sealed class GameFlowTests
         Assert.Equal(level, rig.Levels.LevelNumber);
         Assert.Same(built, rig.Levels.Current);
         Assert.Equal(enemies, rig.Enemies());
-        Assert.Equal(asked, ads.Requests.Count(r => r == "Again"));
-        Assert.Equal(answer == AdAnswer.NotReady ? 1 : 0, ads.InterstitialLoads > 0 ? 1 : 0);
+        Assert.Equal(answer == ShowAdResult.Success ? asked : 0, rig.AdShows().Skip(showsBefore).Count(static p => p == "Again"));
+        Assert.Equal(answer == ShowAdResult.NotReady, loadsAsked > 0);
         Assert.Equal(asked, rig.Analytics.Named("AdWatchTriggered").Count);
-        Assert.Equal(asked == 0 ? 0 : 1, rig.Analytics.Named(answer == AdAnswer.Success ? "AdWatched" : "AdWatchFailed").Count);
+        var outcome = rig.Analytics.Named(answer == ShowAdResult.Success ? "AdWatched" : "AdWatchFailed");
+        Assert.Equal(asked == 0 ? 0 : 1, outcome.Count);
+        if (answer != ShowAdResult.Success && asked > 0)
+        {
+            Assert.Equal(answer.ToString(), (string)outcome[0]["reason"]!);
+        }
+
         Assert.Empty(rig.Harness.Host.Errors);
     }
 
@@ -155,7 +196,7 @@ public sealed class GameFlowTests
         rig.Play();
         rig.Kill(rig.Campaign.Hero!);
         rig.Harness.RunUntil(() => rig.Windows.IsShown(rig.Harness.Popup<RespawnViewModel>()), 400, "the respawn offer");
-        rig.Harness.Ads.DoubleCallbacks = true;
+        rig.Harness.AdsSdk.DeliverTwice = true;
         rig.Harness.Press(PlaceholderWindows.ReviveKey);
         rig.Harness.Press(PlaceholderWindows.RetryKey);
         rig.Harness.RunUntilState<GamePreparedState>(200);

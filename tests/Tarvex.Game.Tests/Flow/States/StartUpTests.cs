@@ -18,9 +18,11 @@ public sealed class StartUpTests
     public void The_flow_installs_after_the_libraries_and_the_levels_in_its_own_order()
     {
         var names = new GameHarness(new GameHarnessOptions { Flow = true }).Bootstrap.Installers.Select(static i => i.GetType().Name).ToList();
-        var flow = names.SkipWhile(static n => n != nameof(GlobalInstaller)).Take(5);
+        var flow = names.SkipWhile(static n => n != nameof(GlobalInstaller)).Take(4);
 
-        Assert.Equal([nameof(GlobalInstaller), nameof(EntryPointInstaller), nameof(FlowServicesStandInInstaller), nameof(GameWindowsInstaller), nameof(Tarvex.Game.Ui.Mediators.ViewMediatorInstaller)], flow);
+        Assert.Equal([nameof(GlobalInstaller), nameof(EntryPointInstaller), nameof(GameWindowsInstaller), nameof(Tarvex.Game.Ui.Mediators.ViewMediatorInstaller)], flow);
+        Assert.Single(names, nameof(Game.Services.AppServicesInstaller));
+        Assert.True(names.IndexOf(nameof(Game.Services.AppServicesInstaller)) < names.IndexOf(nameof(GlobalInstaller)));
         Assert.True(names.IndexOf("LevelsInstaller") < names.IndexOf(nameof(GlobalInstaller)));
         Assert.True(names.IndexOf("MetagameInstaller") < names.IndexOf(nameof(GlobalInstaller)));
     }
@@ -134,6 +136,11 @@ public sealed class StartUpTests
         Assert.Equal((false, "Request failed: Throttled", 2), ((bool)fetched["IsSuccess"]!, (string)fetched["FailureReason"]!, (int)fetched["Duration"]!));
         Assert.Equal([nameof(GDPRState), nameof(PreloadedState), nameof(LoadLevelState)], states.Take(3));
         Assert.Equal([ServicesInitializeState.CacheExpiration], rig.Harness.RemoteData.Loads);
+
+        // The app platform started before the fetch (its first-open properties), the watchdog after it, once each.
+        var calls = rig.Harness.Resolve<Game.Services.Local.ServiceCallLog>();
+        Assert.Equal(2, rig.Analytics.UserProperties.Count(static p => p.Key.StartsWith("custom_first_open_time", StringComparison.Ordinal)));
+        Assert.Single(calls.Calls(Game.Services.Local.LocalWatchdog.Service, "startANRWatchDog"));
     }
 
     [Fact]

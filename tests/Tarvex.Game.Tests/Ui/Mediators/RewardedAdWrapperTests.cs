@@ -1,5 +1,7 @@
 using Tarvex.Engine.Diagnostics;
-using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Services.Ads;
+using Tarvex.Game.Services.Local;
+using Tarvex.Game.Services.Network;
 using Tarvex.Game.Ui.Mediators;
 using Tarvex.Game.Ui.Views.Widgets;
 using Tarvex.Testing;
@@ -7,7 +9,7 @@ using Xunit;
 
 namespace Tarvex.Game.Tests.Ui.Mediators;
 
-/// <summary>The one watch-ad wrapper over the local ads: outcomes per situation, and answers that outlive their button.</summary>
+/// <summary>The one watch-ad wrapper over the ad service and the local ads SDK: outcomes per situation, and answers that outlive their button.</summary>
 public sealed class RewardedAdWrapperTests : IDisposable
 {
     private readonly GameHarness _harness = new(new GameHarnessOptions { Flow = true });
@@ -17,23 +19,24 @@ public sealed class RewardedAdWrapperTests : IDisposable
 
     private RewardedAdProcessingUiWrapper Wrapper => _harness.Resolve<RewardedAdProcessingUiWrapper>();
 
-    public static TheoryData<string, bool, AdAnswer, string[], string?> Outcomes => new()
+    public static TheoryData<string, bool, string[], string?> Outcomes => new()
     {
-        { "rewarded", true, AdAnswer.Success, ["click True", "start local-rewarded", "success local-rewarded", "close"], null },
-        { "offline", false, AdAnswer.Success, ["click True", "fail  NoInternet"], RewardedAdProcessingUiWrapper.NetworkHint },
+        // situation, online; the callbacks heard ({unit}: the rewarded unit shown), the hint
+        { "rewarded", true, ["click True", "start {unit}", "success {unit}", "close"], null },
+        { "offline", false, ["click True", "fail  NoInternet"], RewardedAdProcessingUiWrapper.NetworkHint },
     };
 
     [Theory]
     [MemberData(nameof(Outcomes))]
-    public void An_accepted_click_gives_the_callbacks_in_order(string situation, bool online, AdAnswer answer, string[] expected, string? hint)
+    public void An_accepted_click_gives_the_callbacks_in_order(string situation, bool online, string[] expected, string? hint)
     {
-        var ads = _harness.Ads;
-        ads.IsOnline = online;
-        ads.NextResult = answer;
+        StartAds();
+        ((LocalNetworkReachability)_harness.Resolve<INetworkReachability>()).IsReachable = online;
         var button = Attach("Revive");
         button.Click.Execute();
-        _harness.RunSeconds(AdsStandIn.ShowSeconds + 0.5f);
-        Assert.Equal(expected, _calls);
+        _harness.RunSeconds(ShowSeconds);
+        var unit = _harness.Resolve<Common.Metagame.Configuration.IAppLovinAdConfiguration>().RewardedAdUnitId;
+        Assert.Equal(expected.Select(e => e.Replace("{unit}", unit, StringComparison.Ordinal)), _calls);
         Assert.False(button.IsProcessing.Value, situation);
         Assert.Equal(hint is null ? [] : [hint], Wrapper.Hints);
     }
@@ -41,6 +44,7 @@ public sealed class RewardedAdWrapperTests : IDisposable
     [Fact]
     public void A_result_after_its_button_was_let_go_reaches_nobody()
     {
+        StartAds();
         var first = Attach("Revive");
         first.Click.Execute();
         Assert.True(first.IsProcessing.Value);
@@ -48,7 +52,7 @@ public sealed class RewardedAdWrapperTests : IDisposable
         _calls.Clear();
         var second = Attach("TrySkill");
 
-        _harness.RunSeconds(AdsStandIn.ShowSeconds + 0.5f);
+        _harness.RunSeconds(ShowSeconds);
 
         Assert.Empty(_calls);
         Assert.False(second.IsProcessing.Value);
@@ -56,6 +60,14 @@ public sealed class RewardedAdWrapperTests : IDisposable
     }
 
     public void Dispose() => _harness.Dispose();
+
+    private float ShowSeconds => (float)_harness.AdsSdk.ShowSeconds + 0.5f;
+
+    private void StartAds()
+    {
+        ((IInitializedService)_harness.Ads).Initialize(null);
+        _harness.RunUntil(() => _harness.Ads.IsRewardedReady, 300, "a rewarded ad");
+    }
 
     private ProcessingButtonViewModel Attach(string placement)
     {
