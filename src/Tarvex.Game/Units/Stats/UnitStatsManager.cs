@@ -20,6 +20,9 @@ public sealed class UnitStatsManager : UnitComponent
     public IUnitResourceService<int>? Resources;
     public bool InvulnerableDuringJump;
     public bool CanBeKnockdowned = true;
+
+    /// <summary>The preset's shield; see <see cref="UnitStats.shielded"/>.</summary>
+    public bool Shielded;
     public UnitPreset? Preset;
 
     private bool _isDead;
@@ -82,6 +85,7 @@ public sealed class UnitStatsManager : UnitComponent
         Preset = preset;
         Resources = unitResources;
         CanBeKnockdowned = unitStats.canBeKnockdowned;
+        Shielded = unitStats.shielded;
         _unitLevelStatsProvider = unitLevelStatsProvider;
         InvulnerableDuringJump = unitStats.invulnerableDuringJump;
 
