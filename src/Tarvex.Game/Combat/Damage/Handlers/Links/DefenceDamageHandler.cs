@@ -25,7 +25,7 @@ public sealed class DefenceDamageHandler(AbstractUnit unit, ICombatMessagesRecei
 
         if (Unit.StatsManager is { Shielded: true })
         {
-            if (!ShieldHolds(Unit, receivedDamage))
+            if (args.struckFromBehind || !ShieldHolds(Unit, receivedDamage))
             {
                 return true;
             }
@@ -33,7 +33,14 @@ public sealed class DefenceDamageHandler(AbstractUnit unit, ICombatMessagesRecei
             // A block already playing takes the next blow on the same guard.
             if (!Unit.Properties.Has(UnitProperty.Defence))
             {
-                Unit.Combat?.StartReactions(new DefenceReactionData(receivedDamage));
+                // Shots and blasts carry no blow of their own to time the guard by; the unit's own guard time does.
+                var guard = new DefenceReactionData(receivedDamage);
+                if (string.IsNullOrEmpty(receivedDamage.attackTrigger?.parameterName))
+                {
+                    guard.minimalDuration = Unit.StatsManager?.StaticStats?.GetStat(StaticStatsUtility.DEFENCE_DURATION) ?? 0.4f;
+                }
+
+                Unit.Combat?.StartReactions(guard);
             }
 
             _combatMessages.BuildMessage(Unit, CombatMessageType.Block, 0);
@@ -51,7 +58,10 @@ public sealed class DefenceDamageHandler(AbstractUnit unit, ICombatMessagesRecei
         return false;
     }
 
-    /// <summary>Whether a shielded unit's guard stops the hit: it comes from the front, does not knock down, and the unit is on its feet.</summary>
+    /// <summary>
+    /// Whether a shielded unit's guard stops the hit: it faces the attacker, the hit does not knock down, and the unit is
+    /// on its feet. The chain also lets through a hit that came while its back was turned.
+    /// </summary>
     public static bool ShieldHolds(AbstractUnit unit, DamageObject damage)
     {
         ArgumentNullException.ThrowIfNull(unit);
