@@ -17,6 +17,9 @@ public sealed class UnitStats
 
     /// <summary>Carries a shield: every hit from the front is blocked while on its feet, unless the hit knocks down.</summary>
     public bool shielded;
+
+    /// <summary>How many blows in a row a shield blocks before the next one gets through; 0 for no limit.</summary>
+    public int shieldBlocksInARow;
     public bool CanDropWeapon;
     public bool invulnerableDuringJump;
     public float hitDefenceForce = 1.5f;

@@ -23,6 +23,9 @@ public sealed class UnitStatsManager : UnitComponent
 
     /// <summary>The preset's shield; see <see cref="UnitStats.shielded"/>.</summary>
     public bool Shielded;
+
+    /// <summary>The preset's <see cref="UnitStats.shieldBlocksInARow"/>.</summary>
+    public int ShieldBlocksInARow;
     public UnitPreset? Preset;
 
     private bool _isDead;
@@ -86,6 +89,7 @@ public sealed class UnitStatsManager : UnitComponent
         Resources = unitResources;
         CanBeKnockdowned = unitStats.canBeKnockdowned;
         Shielded = unitStats.shielded;
+        ShieldBlocksInARow = unitStats.shieldBlocksInARow;
         _unitLevelStatsProvider = unitLevelStatsProvider;
         InvulnerableDuringJump = unitStats.invulnerableDuringJump;
 

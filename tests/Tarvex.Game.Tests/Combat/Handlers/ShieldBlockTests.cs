@@ -61,18 +61,52 @@ public sealed class ShieldBlockTests
     }
 
     [Fact]
-    public void A_blow_on_a_guard_already_up_is_blocked_too()
+    public void Blows_on_a_guard_already_up_are_blocked_until_the_shield_gives_after_its_count_in_a_row()
     {
         using var rig = new ShieldRig(front: true);
         var health = rig.Shield.StatsManager!.Health!;
+        var holds = rig.Shield.StatsManager.ShieldBlocksInARow;
+        Assert.True(holds > 1);
 
-        for (var i = 0; i < 3; i++)
+        var hurtAt = new List<int>();
+        for (var i = 0; i < (2 * holds) + 2; i++)
         {
+            var before = health.CurrentHp;
             rig.Send(rig.Hit(SkillType.Attack, DamageType.Base));
             rig.Harness.RunFrames(3);
+            if (health.CurrentHp < before)
+            {
+                hurtAt.Add(i);
+            }
         }
 
-        Assert.Equal(health.MaxHp, health.CurrentHp);
+        // Every blow past the count gets through and starts the count again.
+        Assert.Equal([holds, (2 * holds) + 1], hurtAt);
+    }
+
+    [Fact]
+    public void The_hero_s_punch_combo_from_the_front_breaks_the_guard_with_its_knockdown_blow()
+    {
+        using var rig = new ShieldRig(front: true);
+        rig.Hero.IsActive = true;
+        var health = rig.Shield.StatsManager!.Health!;
+        var knockedDown = false;
+        var log = new List<string>();
+
+        for (var press = 0; press < 6 && !knockedDown; press++)
+        {
+            rig.Harness.Press(Tarvex.Engine.Input.Key.J);
+            for (var i = 0; i < 20; i++)
+            {
+                rig.Harness.RunFrame();
+                knockedDown |= rig.Shield.State!.State == UNITSTATE.KNOCKDOWN;
+            }
+
+            log.Add($"{rig.Hero.State!.State}/{rig.Shield.State!.State} {health.CurrentHp}");
+        }
+
+        Assert.True(knockedDown, string.Join(", ", log));
+        Assert.True(health.CurrentHp < health.MaxHp);
     }
 
     private sealed class ShieldRig : ShippedUnitsRig

@@ -14,6 +14,9 @@ public sealed class DefenceDamageHandler(AbstractUnit unit, ICombatMessagesRecei
 {
     private readonly ICombatMessagesReceiver _combatMessages = combatMessages ?? throw new ArgumentNullException(nameof(combatMessages));
 
+    // Blows the shield has stopped since one last got through.
+    private int _blockedInARow;
+
     public override string Name => "Try defence damage";
 
     protected override bool NeedStartNextHandler(DamageObject receivedDamage, DamageHandledArguments args)
@@ -23,12 +26,16 @@ public sealed class DefenceDamageHandler(AbstractUnit unit, ICombatMessagesRecei
             return true;
         }
 
-        if (Unit.StatsManager is { Shielded: true })
+        if (Unit.StatsManager is { Shielded: true } shield)
         {
-            if (args.struckFromBehind || !ShieldHolds(Unit, receivedDamage))
+            if (args.struckFromBehind || !ShieldHolds(Unit, receivedDamage)
+                || (shield.ShieldBlocksInARow > 0 && _blockedInARow >= shield.ShieldBlocksInARow))
             {
+                _blockedInARow = 0;
                 return true;
             }
+
+            _blockedInARow++;
 
             // A block already playing takes the next blow on the same guard.
             if (!Unit.Properties.Has(UnitProperty.Defence))
