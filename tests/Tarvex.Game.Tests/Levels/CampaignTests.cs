@@ -31,8 +31,9 @@ public sealed class CampaignTests
     {
         // level, the enemy kinds researched or waiting to come in when it starts
         { 1, ["enemy-slinger", "enemy-thug"] },
-        { 4, ["enemy-brute", "enemy-gunman", "enemy-slinger", "enemy-thug"] },
-        { 15, ["enemy-brute", "enemy-gunman", "enemy-hurler", "enemy-slinger", "enemy-thug"] },
+        { 4, ["enemy-gunman", "enemy-slinger", "enemy-thug"] },
+        { 9, ["enemy-brute", "enemy-gunman", "enemy-shield", "enemy-slinger", "enemy-thug"] },
+        { 14, ["enemy-brute", "enemy-gunman", "enemy-hurler", "enemy-shield", "enemy-slinger", "enemy-thug"] },
     };
 
     [Theory]
