@@ -71,6 +71,7 @@ public sealed class GameHarness : IDisposable
                 Bootstrap.Installers.Add(new UnitStandInsInstaller());
                 Bootstrap.Installers.Add(new LevelsInstaller());
                 Bootstrap.AddFlow(options.CompleteDemo);
+                Bootstrap.Get<GameWindowsInstaller>().Placeholders = !options.RealViews;
                 Bootstrap.Installers.Add(new RemoteDataInstaller(RemoteData));
             }
 

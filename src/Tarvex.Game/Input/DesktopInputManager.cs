@@ -29,7 +29,11 @@ public sealed class DesktopInputManager : AbstractInputManager, IWorldSystem, II
         _actions = new List<InputActionBinding>(bindings.actions);
     }
 
-    public override bool IsKeyboard => true;
+    /// <summary>
+    /// False only while the mouse's left button is held and no direction key or stick is pushed: the on-screen stick
+    /// then drives, and an idle on-screen stick never cancels a held key.
+    /// </summary>
+    public override bool IsKeyboard => !_input.IsMouseButtonHeld(MouseButton.Left) || ReadDirection() != Vector2.Zero;
 
     /// <summary>The direction this frame in screen axes (x right, y up); the first of a pair of keys held wins.</summary>
     public Vector2 ReadDirection()
