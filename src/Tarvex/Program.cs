@@ -93,6 +93,8 @@ public static class Program
             Audio = options.Audio,
             VSync = options.VSync,
             FixedFrameDelta = bounded ? GameComposition.BoundedRunDelta : 0f,
+            // The panel would sit over the hero's bar and the lobby's settings button; F3 shows it.
+            ShowFrameTimes = false,
         };
         // The window opens first: the windows' pictures are made in its drawer as the game composes.
         using var host = OpenHost(world, hostOptions, errors);
