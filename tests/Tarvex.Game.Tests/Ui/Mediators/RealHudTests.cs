@@ -192,6 +192,20 @@ public sealed class RealHudTests
         Assert.Equal(2, rig.Campaign.Builds);
     }
 
+    [Fact]
+    public void The_scripted_player_retries_a_lost_level_by_clicking_the_real_retry_not_by_the_revive()
+    {
+        using var rig = InBattle();
+        var player = new Game.Flow.Campaign.Autoplay.AutoPlayer(rig.Campaign, rig.Harness.Resolve<Game.Levels.IActiveEnemyProvider>());
+        rig.Harness.Input.AddDevice(player);
+        rig.Kill(rig.Harness.Resolve<UnitFactory>().Player!);
+        rig.Harness.RunUntil(() => rig.Campaign.Builds == 2 && rig.Campaign.InBattle, 1200, "the retried battle");
+
+        // A revive would have stood the hero up in the same build; the retry built the level again.
+        Assert.Equal(1, rig.Campaign.Defeats);
+        Assert.Equal(2, rig.Campaign.Builds);
+    }
+
     private static void Die(FlowRig rig)
     {
         rig.Kill(rig.Harness.Resolve<UnitFactory>().Player!);
