@@ -2,6 +2,7 @@ using System.Globalization;
 using Tarvex.Common.Metagame.Configuration;
 using Tarvex.Common.Metagame.Services;
 using Tarvex.Common.Ui.Windows;
+using Tarvex.Engine.Diagnostics;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Services.Analytics;
 using Tarvex.Game.Services.Links;
@@ -52,9 +53,20 @@ public sealed class CrossPromoViewMediator : ViewNavigationTrackingMediator, INe
         Analytics.CrossPromoOfferShowed(Reason);
     }
 
-    /// <summary>The store link for a popup shown for <paramref name="reason"/>.</summary>
-    public string StoreLink(CrossPromoViewModel.DisplayReason reason) =>
-        string.Format(CultureInfo.InvariantCulture, _crossPromoConfiguration.PromoAppStoreUrl ?? string.Empty, reason.ToString().ToLowerInvariant());
+    /// <summary>The store link for a popup shown for <paramref name="reason"/>; none when the configured format is broken.</summary>
+    public string? StoreLink(CrossPromoViewModel.DisplayReason reason)
+    {
+        var format = _crossPromoConfiguration.PromoAppStoreUrl ?? string.Empty;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, reason.ToString().ToLowerInvariant());
+        }
+        catch (FormatException)
+        {
+            Log.Warning($"CrossPromo.PromoAppStoreUrl \"{format}\" is not a link with one {{0}} for the reason; no store page was opened.");
+            return null;
+        }
+    }
 
     private CrossPromoViewModel Model => _viewModel ?? throw new InvalidOperationException($"{nameof(CrossPromoViewMediator)} is not initialised.");
 

@@ -1,6 +1,10 @@
 using Tarvex.Common.Ui.Windows;
 using Tarvex.Engine.Diagnostics;
+using Tarvex.Common.Ui.Assets;
+using Tarvex.Common.Utility.Localization;
 using Tarvex.Common.Utility.Routines;
+using Tarvex.Engine.Content;
+using Tarvex.Game.Flow.Config;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Meta.Tutorial;
 using Tarvex.Game.Ui.Views.Battle;
@@ -31,6 +35,9 @@ public sealed class ViewMediatorInstaller : Installer
 
     public override void InstallBindings()
     {
+        // What the loading and settings mediators read through the configuration list.
+        Container.Bind<BuildSpritesConfig>().FromMethod(static c => BuildSpritesContent.From(c.Resolve<ContentSet>(), c.World!)).AsSingle();
+        Container.Bind<LanguagePresetDatabase>().FromMethod(static c => LanguagesContent.Database(c.Resolve<ContentSet>()) ?? new LanguagePresetDatabase()).AsSingle();
         Container.Bind<WindowCatalog>().FromMethod(static c => new WindowCatalog(c.Resolve<ScreensConfig>(), c.Resolve<PopupsConfig>())).AsSingle();
         Container.Bind(typeof(LoadingScreenViewMediator), typeof(IViewMediator), typeof(IInitializable)).To<LoadingScreenViewMediator>().AsSingle();
         Container.Bind(typeof(MainScreenViewMediator), typeof(IViewMediator), typeof(INeedInitialize)).To<MainScreenViewMediator>().AsSingle();
