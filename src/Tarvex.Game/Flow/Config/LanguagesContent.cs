@@ -57,7 +57,19 @@ public static class LanguagesContent
         var settings = content.Get(Kind, Id);
         var file = Kind.RelativePathOf(Id);
         var folder = content.Path(LocalizationFolder);
-        var phrases = Directory.Exists(folder) ? LocalizationContent.LoadFolder(folder) : [];
+        var phrases = new List<LocalizedFrasesDatabase>();
+        foreach (var path in Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal) : Enumerable.Empty<string>())
+        {
+            try
+            {
+                phrases.Add(LocalizationContent.LoadFile(path));
+            }
+            catch (LocalizationContentException)
+            {
+                // The phrases check names a phrase file that does not read; its phrases are not there to find.
+            }
+        }
+
         LocalizedFrase Phrase(string key, string field) =>
             phrases.Select(d => d.GetFrase(key)).FirstOrDefault(static f => f is not null)
             ?? throw new ContentException(file, field, $"no phrase \"{key}\" in {LocalizationFolder}/");

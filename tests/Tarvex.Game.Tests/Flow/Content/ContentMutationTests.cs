@@ -334,7 +334,7 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("set presets[2].lang \"Russian\"", "presets[2].lang"),
             ("set presets[1].id \"english\"", "presets[1].id"),
             ("set languages \"no_such_phrase\"", "languages"),
-            ("set presets[1].viewName \"no_such_phrase\"", "presets[1].viewName"),
+            ("text {\"languages\": \"language_names\", \"presets\": [{\"id\": \"english\", \"lang\": \"English\", \"viewName\": \"no_such_phrase\"}]}", "presets[0].viewName"),
             ("set presets []", "presets"),
         ]),
         ("skill family icons", "ui/icons.json", [("set icons[1].id \"skill-webbing\"", "icons")]),

@@ -198,8 +198,10 @@ public sealed class LobbyPopupMediatorTests
         Assert.False(policy.IsAgreed.Value);
         Assert.Equal(2, rig.Analytics.Named("AgreementSigned").Count);
 
-        // Shown again without play: the box is unticked again.
+        // Closed without play and shown again: the box is unticked again.
         policy.CheckBoxClick.Execute();
+        policy.Hide.Execute(null);
+        Assert.False(rig.Harness.Resolve<IGameStateStorage>().Get().IsFamilyPolicyAgreed);
         policy.TryShow.Execute(null);
         Assert.False(policy.IsAgreed.Value);
 
@@ -207,8 +209,8 @@ public sealed class LobbyPopupMediatorTests
         policy.PlayClick.Execute();
         Assert.Single(rig.Analytics.Named("AgreementCommitted"));
         Assert.True(rig.Harness.Resolve<IGameStateStorage>().Get().IsFamilyPolicyAgreed);
-        rig.Harness.RunFrame();
-        Assert.Contains("\"IsFamilyPolicyAgreed\":true", rig.Harness.SaveStore.Text!.Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
+        var stored = rig.Harness.Resolve<ISaveTextStore>().Read()!;
+        Assert.Contains("\"IsFamilyPolicyAgreed\":true", stored.Replace(" ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
         rig.Boot();
         Assert.DoesNotContain(nameof(FamilyPolicyViewMediator), Tracking(rig).ViewNames);
     }
