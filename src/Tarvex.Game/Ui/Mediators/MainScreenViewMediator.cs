@@ -40,6 +40,7 @@ public sealed class MainScreenViewMediator : ViewNavigationTrackingMediator, INe
     private MainScreenViewModel? _mainScreenViewModel;
     private IPremiumSubscription? _premiumSubscription;
     private Timer? _offerViewTimer;
+    private bool _isShown;
 
     public MainScreenViewMediator(
         IUINavigator navigator,
@@ -92,6 +93,7 @@ public sealed class MainScreenViewMediator : ViewNavigationTrackingMediator, INe
     public override void Enable()
     {
         base.Enable();
+        _isShown = true;
         var model = Model;
         model.Show.Execute(null);
         UpdatePremiumSubscriptionView();
@@ -110,6 +112,7 @@ public sealed class MainScreenViewMediator : ViewNavigationTrackingMediator, INe
     public override void Disable()
     {
         base.Disable();
+        _isShown = false;
         Model.SubscriptionRewardViewModel.UpdateTimer.RemoveListener(_updatePremiumSubscriptionView);
         TryDisableOffer();
     }
@@ -189,14 +192,15 @@ public sealed class MainScreenViewMediator : ViewNavigationTrackingMediator, INe
         }
 
         var popup = _windowProvider.GetPopup<StarterPackHyperCasualViewModel>(true);
-        popup.TryShow.Execute(null);
         void HideOffer(Action? _)
         {
             popup.Hide.RemoveListener(HideOffer);
             TryEnableOffer();
         }
 
+        // Listened to before the show: a popup that hides at once still re-evaluates the offer.
         popup.Hide.AddListener(HideOffer);
+        popup.TryShow.Execute(null);
     }
 
     private void OpenSkills()
@@ -204,6 +208,7 @@ public sealed class MainScreenViewMediator : ViewNavigationTrackingMediator, INe
         if (Openable<SkillsScreenViewModel>())
         {
             _navigator.Show<SkillsScreenViewModel>();
+            ComeBackIfNothingShowed();
         }
     }
 
@@ -231,9 +236,9 @@ public sealed class MainScreenViewMediator : ViewNavigationTrackingMediator, INe
 
         var popup = _windowProvider.GetPopup<CrossPromoViewModel>(true);
         popup.ShowReason = CrossPromoViewModel.DisplayReason.Manual;
-        popup.TryShow.Execute(null);
         void HideCrossPromo(Action? _) => popup.Hide.RemoveListener(HideCrossPromo);
         popup.Hide.AddListener(HideCrossPromo);
+        popup.TryShow.Execute(null);
     }
 
     private void OpenPopup<T>(bool asSingle)
@@ -242,6 +247,17 @@ public sealed class MainScreenViewMediator : ViewNavigationTrackingMediator, INe
         if (Openable<T>())
         {
             _navigator.Show<T>(asSingle);
+            ComeBackIfNothingShowed();
+        }
+    }
+
+    // A window with nothing to show hides within its own show and is not recorded, so the lobby is still the
+    // history's top though the navigator hid it: it comes back instead of leaving the player on nothing.
+    private void ComeBackIfNothingShowed()
+    {
+        if (!_isShown && ReferenceEquals(_navigator.Current, _mainScreenViewModel))
+        {
+            Model.TryShow.Execute(null);
         }
     }
 

@@ -27,9 +27,10 @@ public sealed class PlaceholderUiInstaller : UIInstaller
 
     /// <summary>
     /// Makes the canvas with its screens and popups layers in the container's world, then installs the framework there;
-    /// <paramref name="morePopups"/> are drawn over the placeholder popups, under the covers.
+    /// <paramref name="morePopups"/> are drawn over the placeholder popups, under the covers, and
+    /// <paramref name="moreScreens"/> join the placeholder screens.
     /// </summary>
-    public static void InstallInto(DiContainer container, IEnumerable<Common.Ui.Views.ViewTemplate>? morePopups = null)
+    public static void InstallInto(DiContainer container, IEnumerable<Common.Ui.Views.ViewTemplate>? morePopups = null, IEnumerable<Common.Ui.Views.ViewTemplate>? moreScreens = null)
     {
         ArgumentNullException.ThrowIfNull(container);
         var world = container.World ?? throw new InvalidOperationException($"{nameof(PlaceholderUiInstaller)} needs a container with a world.");
@@ -42,7 +43,9 @@ public sealed class PlaceholderUiInstaller : UIInstaller
         installer.screensParent = screens.SceneObject;
         installer.popupsParent = popups.SceneObject;
         installer.componentsConfig = new ComponentsConfig();
-        installer.screensConfig = new ScreensConfig(PlaceholderWindows.Screens(() => container.IsBuilt && container.HasBinding<ICurrentLevelService>() ? container.Resolve<ICurrentLevelService>() : null));
+        var screenTemplates = PlaceholderWindows.Screens(() => container.IsBuilt && container.HasBinding<ICurrentLevelService>() ? container.Resolve<ICurrentLevelService>() : null);
+        screenTemplates.AddRange(moreScreens ?? []);
+        installer.screensConfig = new ScreensConfig(screenTemplates);
         var popupTemplates = PlaceholderWindows.Popups();
         if (morePopups is not null)
         {
