@@ -185,4 +185,26 @@ public sealed class MainScreenMediatorTests
         Assert.Equal(0, starts);
         Assert.Equal(0, rig.Harness.Resolve<Game.Flow.Meta.IVisualNotificationsService>().GetAmount(Game.Flow.Meta.VisualNotificationsList.SubscriptionDailyRewardUpdate).CurrentValue);
     }
+
+    [Fact]
+    public void After_a_win_the_windows_without_mediators_each_hide_and_the_chain_goes_on_to_the_next_lobby()
+    {
+        using var rig = new FlowRig();
+        rig.Boot();
+        var level = rig.Levels.LevelNumber;
+        rig.Harness.World.Log.StartCapture();
+        rig.Win();
+        rig.Harness.RunUntil(() => rig.Campaign.InLobby, FlowRig.BootFrames, "the next lobby");
+
+        var defaulted = rig.Harness.Resolve<DefaultViewMediators>().Defaulted;
+        var passedOver = rig.Harness.World.Log.Captured
+            .Where(static e => e.Level == LogLevel.Warning && e.Message.Contains("has no mediator yet", StringComparison.Ordinal))
+            .Select(static e => e.Message[..e.Message.IndexOf(' ', StringComparison.Ordinal)])
+            .ToList();
+        Assert.True(passedOver.Distinct().Count() >= 3, string.Join(", ", passedOver));
+        Assert.All(passedOver, name => Assert.Contains(name, defaulted));
+        Assert.Equal(passedOver.Distinct(), passedOver);
+        Assert.Equal(level + 1, rig.Levels.LevelNumber);
+        Assert.Equal(nameof(MainScreenViewMediator), rig.Harness.Resolve<IViewInfoProvider>().GetCurrentViewName());
+    }
 }
