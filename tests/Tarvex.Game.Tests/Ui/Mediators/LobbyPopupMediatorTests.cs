@@ -268,4 +268,22 @@ public sealed class LobbyPopupMediatorTests
         Assert.Equal("ClosePressed", rig.Analytics.Named("CrossPromoOfferClosed").Single()["CloseReason"]);
         Assert.Equal([nameof(MainScreenViewMediator)], Tracking(rig).ViewNames);
     }
+
+    [Fact]
+    public void The_loading_splash_and_logo_are_the_looks_sprites_the_popups_settings_name()
+    {
+        using var rig = new FlowRig(configure: static b => b.Installers.Insert(0, new LookInstaller()));
+        var loading = rig.Harness.Popup<LoadingPopupViewModel>();
+        var look = Game.Ui.Views.Style.UiLook.Of(rig.Harness.World);
+        var ids = rig.Harness.Resolve<Engine.Content.ContentSet>().Get(PopupsContent.Kind, PopupsContent.Id).loading;
+        Assert.True(look.TryGetSprite(ids.splash, out var splash));
+        Assert.True(look.TryGetSprite(ids.logo, out var logo));
+        Assert.Same(splash, loading.SplashImage.Value);
+        Assert.Same(logo, loading.LogoImage.Value);
+    }
+
+    private sealed class LookInstaller : Platform.Di.Installer
+    {
+        public override void InstallBindings() => ShippedUiLook.Use(Container.World!);
+    }
 }
