@@ -229,13 +229,4 @@ public sealed class LoginQueueTests
 
         public void Show() => Shown++;
     }
-
-    private sealed class Subscribed : ISubscriptionInfoProvider
-    {
-        public bool IsExpired(InAppProductId productId) => false;
-
-        public bool IsSubscribed(InAppProductId productId) => true;
-
-        public DateTime GetPurchaseDate(InAppProductId productId) => DateTime.UtcNow.AddDays(-2);
-    }
 }

@@ -207,4 +207,31 @@ public sealed class MainScreenMediatorTests
         Assert.Equal(level + 1, rig.Levels.LevelNumber);
         Assert.Equal(nameof(MainScreenViewMediator), rig.Harness.Resolve<IViewInfoProvider>().GetCurrentViewName());
     }
+
+    [Fact]
+    public void With_a_subscription_the_premium_widget_counts_down_to_its_reward_and_follows_its_timer_only_while_shown()
+    {
+        using var rig = new FlowRig(
+            bind: static c => c.Bind<Common.Metagame.Entities.ISubscriptionInfoProvider>().To<Subscribed>().AsSingle(),
+            gameConfig: static c => c["GameFeatures"]!["IsPremiumSubscriptionEnabled"] = true);
+        var lobby = rig.Harness.Screen<MainScreenViewModel>();
+        var widget = lobby.SubscriptionRewardViewModel;
+        var starts = 0;
+        widget.StartTimer.AddListener(() => starts++);
+        rig.Boot();
+
+        Assert.True(widget.IsActive.Value);
+        Assert.False(widget.IsReady.Value);
+        Assert.True(widget.TimeLeft.Value > TimeSpan.Zero);
+        Assert.Equal(1, starts);
+
+        widget.TimeLeft.Value = TimeSpan.Zero;
+        widget.UpdateTimer.Execute();
+        Assert.True(widget.TimeLeft.Value > TimeSpan.Zero);
+
+        rig.Play();
+        widget.TimeLeft.Value = TimeSpan.Zero;
+        widget.UpdateTimer.Execute();
+        Assert.Equal(TimeSpan.Zero, widget.TimeLeft.Value);
+    }
 }
