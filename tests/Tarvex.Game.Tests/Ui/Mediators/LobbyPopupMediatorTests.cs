@@ -256,6 +256,22 @@ public sealed class LobbyPopupMediatorTests
         Assert.DoesNotContain(nameof(CrossPromoViewMediator), Tracking(rig).ViewNames);
     }
 
+    [Theory]
+    [InlineData("https://store.example.com/app?from={0}&x={1}")]
+    [InlineData("https://store.example.com/app?from={0")]
+    public void A_store_link_that_does_not_format_opens_nothing_and_says_so_yet_play_still_closes_the_popup(string format)
+    {
+        using var rig = Rig(gameConfig: c => c["CrossPromo"]!["PromoAppStoreUrl"] = format);
+        rig.Boot();
+        var launcher = (RecordingUrlLauncher)rig.Harness.Resolve<Game.Services.Links.IUrlLauncher>();
+        rig.Harness.World.Log.StartCapture();
+        rig.Harness.Screen<MainScreenViewModel>().OpenCrossPromo.Execute();
+        rig.Harness.Popup<CrossPromoViewModel>().PlayNow.Execute();
+        Assert.Empty(launcher.Launched);
+        Assert.Contains(rig.Harness.World.Log.Captured, static e => e.Level == Engine.Diagnostics.LogLevel.Warning && e.Message.Contains("PromoAppStoreUrl", StringComparison.Ordinal));
+        Assert.Equal([nameof(MainScreenViewMediator)], Tracking(rig).ViewNames);
+    }
+
     [Fact]
     public void Cross_promotion_closed_by_its_button_opens_nothing()
     {
