@@ -1,13 +1,14 @@
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Meta.Games;
 using Tarvex.Game.Flow.Meta.Login;
+using Tarvex.Game.Flow.Meta.Tutorial;
 using Tarvex.Game.Services.RateUs;
 using Tarvex.Game.Services.Review;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Flow.Meta;
 
-/// <summary>What runs around the battle: the after-level meta games, the login popup queue, the daily rewards, the cash the UI shows and the review ask.</summary>
+/// <summary>What runs around the battle: the after-level meta games, the login popup queue, the daily rewards, the lobby tutorial, the cash the UI shows and the review ask.</summary>
 public sealed class MetaInstaller : Installer
 {
     public override void InstallBindings()
@@ -19,6 +20,7 @@ public sealed class MetaInstaller : Installer
         Container.Bind<ITriggerableActionsQueueController>().To<TriggerableActionsQueueController>().AsSingle();
         Container.Bind(typeof(TriggerableActionsInitializer), typeof(INeedInitialize)).To<TriggerableActionsInitializer>().AsSingle();
         Container.Bind(typeof(DailyRewardsController), typeof(INeedInitialize)).To<DailyRewardsController>().AsSingle();
+        Container.Bind(typeof(TutorialController), typeof(INeedInitialize), typeof(IDisposable)).To<TutorialController>().AsSingle();
         Container.Bind(typeof(IInventoryDecorator), typeof(InventoryDecorator), typeof(INeedInitialize), typeof(IDisposable)).To<InventoryDecorator>().AsSingle();
 
         // The store's review ask logs until the platform's review service is bound before this.

@@ -1,0 +1,23 @@
+using Tarvex.Common.Metagame.Core;
+using Tarvex.Common.Metagame.Services;
+using Tarvex.Platform.Di;
+
+namespace Tarvex.Game.Flow.Meta.Tutorial;
+
+/// <summary>True when the hero could buy the skill now.</summary>
+public sealed class CanLevelUpSkillCondition : ITutorialCondition
+{
+    public CharacterId Character = new(null);
+    public SkillId SkillId = new(null);
+
+    private ISkillService? _skillService;
+
+    public void Construct(ISkillService skillService) => _skillService = skillService;
+
+    public bool Check(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Inject(this);
+        return _skillService!.CanObtain(Character, SkillId);
+    }
+}

@@ -1,0 +1,22 @@
+using Tarvex.Common.Metagame.Core;
+using Tarvex.Platform.Di;
+
+namespace Tarvex.Game.Flow.Meta.Tutorial;
+
+/// <summary>True when the hero's current level is exactly <see cref="Level"/>.</summary>
+public sealed class CharacterLevelCondition : ITutorialCondition
+{
+    public CharacterId Character = new(null);
+    public int Level;
+
+    private ICharactersProvider? _charactersProvider;
+
+    public void Construct(ICharactersProvider charactersProvider) => _charactersProvider = charactersProvider;
+
+    public bool Check(DiContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Inject(this);
+        return _charactersProvider!.GetInfo(Character) is { } info && info.CurrentLevel.CurrentValue == Level;
+    }
+}
