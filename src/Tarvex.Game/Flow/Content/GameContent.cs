@@ -57,6 +57,7 @@ public static class GameContent
         .Register(new Skills.Choosers.SkillReachContentCheck())
         .Register(new ConfigTreeContentCheck())
         .Register(new Meta.CharacterPresetsContentCheck())
+        .Register(new Meta.Tutorial.TutorialContentCheck())
         .Register(new Config.FlowSettingsContentCheck())
         .Register(new CombatMessagesViewContentCheck())
         .Register(new LocalizationContentCheck())
