@@ -30,5 +30,6 @@ public sealed class MetaInstaller : Installer
         }
 
         Container.Bind<IRateUsService>().To<RateUsService>().AsSingle();
+        Container.Bind<NotificationConditions>().ToSelf().AsSingle();
     }
 }
