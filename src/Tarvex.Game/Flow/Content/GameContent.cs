@@ -58,6 +58,7 @@ public static class GameContent
         .Register(new ConfigTreeContentCheck())
         .Register(new Meta.CharacterPresetsContentCheck())
         .Register(new Meta.Tutorial.TutorialContentCheck())
+        .Register(new Ui.Views.Widgets.UIHintContentCheck())
         .Register(new Config.FlowSettingsContentCheck())
         .Register(new CombatMessagesViewContentCheck())
         .Register(new LocalizationContentCheck())

@@ -1,9 +1,11 @@
+using Tarvex.Engine.Content;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.Meta.Games;
 using Tarvex.Game.Flow.Meta.Login;
 using Tarvex.Game.Flow.Meta.Tutorial;
 using Tarvex.Game.Services.RateUs;
 using Tarvex.Game.Services.Review;
+using Tarvex.Game.Ui.Views.Widgets;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Flow.Meta;
@@ -11,6 +13,9 @@ namespace Tarvex.Game.Flow.Meta;
 /// <summary>What runs around the battle: the after-level meta games, the login popup queue, the daily rewards, the lobby tutorial, the cash the UI shows and the review ask.</summary>
 public sealed class MetaInstaller : Installer
 {
+    private static UIHintSettings HintSettings(ContentSet content) =>
+        File.Exists(content.Path("ui", "hints.json")) ? content.Get(UIHintContent.Settings, UIHintContent.SettingsId) : new UIHintSettings();
+
     public override void InstallBindings()
     {
         Container.Bind<IMetaGamesFactory>().To<MetaGamesFactory>().AsSingle();
@@ -31,5 +36,12 @@ public sealed class MetaInstaller : Installer
 
         Container.Bind<IRateUsService>().To<RateUsService>().AsSingle();
         Container.Bind<NotificationConditions>().ToSelf().AsSingle();
+
+        // The floating hints, on their own canvas over every window; the shipped settings when there are any.
+        var world = Container.World;
+        if (world is not null)
+        {
+            Container.Bind<UIHintService>().FromMethod(c => UIHintTemplates.Create(world, HintSettings(c.Resolve<ContentSet>()))).AsSingle();
+        }
     }
 }
