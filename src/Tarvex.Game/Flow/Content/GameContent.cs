@@ -59,6 +59,7 @@ public static class GameContent
         .Register(new Meta.CharacterPresetsContentCheck())
         .Register(new Meta.Tutorial.TutorialContentCheck())
         .Register(new Ui.Views.Widgets.UIHintContentCheck())
+        .Register(new Meta.UnitStandContentCheck())
         .Register(new Config.FlowSettingsContentCheck())
         .Register(new CombatMessagesViewContentCheck())
         .Register(new LocalizationContentCheck())

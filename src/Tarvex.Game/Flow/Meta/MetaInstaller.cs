@@ -37,10 +37,13 @@ public sealed class MetaInstaller : Installer
         Container.Bind<IRateUsService>().To<RateUsService>().AsSingle();
         Container.Bind<NotificationConditions>().ToSelf().AsSingle();
 
-        // The floating hints, on their own canvas over every window; the shipped settings when there are any.
+        // The preview stand and the floating hints, each on its own object; the shipped settings when there are any.
         var world = Container.World;
         if (world is not null)
         {
+            Container.Bind(typeof(IUnitStand), typeof(UnitStand), typeof(INeedInitialize))
+                .FromMethod(c => UnitStandTemplate.Create(c, UnitStandContent.Load(c.Resolve<ContentSet>())))
+                .AsSingle();
             Container.Bind<UIHintService>().FromMethod(c => UIHintTemplates.Create(world, HintSettings(c.Resolve<ContentSet>()))).AsSingle();
         }
     }
