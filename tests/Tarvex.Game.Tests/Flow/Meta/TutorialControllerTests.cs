@@ -17,7 +17,7 @@ public sealed class TutorialControllerTests
         { "the step's completion holds and no later step qualifies", ["HeroesButton"], [], "none", [] },
         { "two steps qualify: the later one is current", ["HeroSlot"], [], "Alpha/1", [] },
         { "a later step past its completion leaves the earlier one", ["HeroSlot", "HeroLevelUpButton"], [], "Alpha/0", [] },
-        { "the first sequence done: saved, and the next is active in the same evaluation", ["HeroesScreen", "MainScreen"], [], "Beta/0", ["Alpha"] },
+        { "the first sequence done: saved, and the next is active in the same evaluation", ["HeroesScreen", "HeroesScreenBackButton"], [], "Beta/0", ["Alpha"] },
         { "the first sequence done and the next not started", ["HeroesScreen"], [], "none", ["Alpha"] },
         { "a sequence that was never active is completed all the same", ["HeroesScreen", "SkillDetailsView"], [], "none", ["Alpha", "Beta"] },
     };
@@ -141,7 +141,7 @@ public sealed class TutorialControllerTests
                 first.Boot();
                 var controller = first.Harness.Resolve<TutorialController>();
                 controller.RegisterTutorialObject("HeroesScreen", first.Harness.World.CreateObject("HeroesScreen"));
-                controller.RegisterTutorialObject("MainScreen", first.Harness.World.CreateObject("MainScreen"));
+                controller.RegisterTutorialObject("HeroesScreenBackButton", first.Harness.World.CreateObject("Back"));
                 controller.Update();
                 Assert.Equal("Beta/0", TutorialFixture.Label(first.Harness, controller.CurrentStep));
             }
@@ -152,7 +152,7 @@ public sealed class TutorialControllerTests
             Assert.Equal(["Alpha"], second.Harness.Resolve<ITutorialService>().GetCompletedSequences());
             Assert.Equal("none", TutorialFixture.Label(second.Harness, again.CurrentStep));
 
-            again.RegisterTutorialObject("MainScreen", second.Harness.World.CreateObject("MainScreen"));
+            again.RegisterTutorialObject("HeroesScreenBackButton", second.Harness.World.CreateObject("Back"));
             again.Update();
             Assert.Equal("Beta/0", TutorialFixture.Label(second.Harness, again.CurrentStep));
             Assert.Equal(["Beta/0"], Announced(second));
@@ -161,6 +161,22 @@ public sealed class TutorialControllerTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void In_the_shipped_lobby_the_cash_for_a_level_up_starts_the_level_up_sequence_at_the_heroes_button()
+    {
+        using var rig = new FlowRig();
+        rig.Boot();
+        var controller = rig.Harness.Resolve<TutorialController>();
+        Assert.NotNull(controller.GetObjectByTag("MainScreen"));
+        Assert.Null(controller.CurrentStep);
+
+        rig.Harness.Resolve<IInventoryService>().AddCash(new Common.Metagame.Core.Cash(500));
+
+        Assert.Equal("HeroLevelUp/0", TutorialFixture.Label(rig.Harness, controller.CurrentStep));
+        Assert.Equal(TutorialTargetObjectTag.HeroesButton, controller.CurrentStep!.HighlightObject);
+        Assert.Equal(["HeroLevelUp/0"], Announced(rig));
     }
 
     /// <summary>The steps announced to analytics so far, as "Sequence/index".</summary>

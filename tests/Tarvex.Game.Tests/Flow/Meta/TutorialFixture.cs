@@ -8,8 +8,8 @@ namespace Tarvex.Game.Tests.Flow.Meta;
 /// <summary>
 /// A two-sequence tutorial whose conditions are all on registered objects, so a test steers it by registering and
 /// switching objects. "Alpha" needs nothing to start and ends when the heroes screen is up; its step 0 waits for the
-/// heroes button, its step 1 starts with a hero slot and ends with the level-up button. "Beta" starts with the main
-/// screen, ends with the skill details, and its one step waits for a skill slot.
+/// heroes button, its step 1 starts with a hero slot and ends with the level-up button. "Beta" starts with the heroes
+/// screen's back button, ends with the skill details, and its one step waits for a skill slot.
 /// </summary>
 internal static class TutorialFixture
 {
@@ -23,7 +23,7 @@ internal static class TutorialFixture
             Sequence("Alpha", [], [Active("HeroesScreen")],
                 Step([], [Active("HeroesButton")], "HeroesButton"),
                 Step([Active("HeroSlot")], [Active("HeroLevelUpButton")], "HeroSlot")),
-            Sequence("Beta", [Active("MainScreen")], [Active("SkillDetailsView")],
+            Sequence("Beta", [Active("HeroesScreenBackButton")], [Active("SkillDetailsView")],
                 Step([], [Active("SkillSlot")], "SkillSlot"))),
     };
 

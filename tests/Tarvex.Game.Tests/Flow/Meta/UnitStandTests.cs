@@ -27,6 +27,7 @@ public sealed class UnitStandTests
         _ = name;
         using var rig = new FlowRig();
         rig.Boot();
+        rig.Play();
         var stand = rig.Harness.Resolve<UnitStand>();
         for (var i = 0; i < added; i++)
         {
@@ -43,7 +44,7 @@ public sealed class UnitStandTests
         Assert.Equal(up, rig.Harness.World.Rendering().Cameras.Contains(stand.standCamera!));
         Assert.NotSame(stand.standCamera, rig.Harness.World.Rendering().MainCamera);
 
-        // A count held at 0 is not owed: one watcher brings the stand up again.
+        // A count held at 0 owes nothing: one watcher brings the stand up again.
         stand.AddWatcher();
         Assert.True(stand.SceneObject.ActiveSelf);
     }
@@ -99,19 +100,32 @@ public sealed class UnitStandTests
         using var rig = new FlowRig();
         rig.Boot();
         var stand = rig.Harness.Resolve<UnitStand>();
-        stand.RotateCharacter(90f);
-        stand.ResetRotation();
-        stand.AddWatcher();
-        stand.SetCharacter(rig.Harness.Resolve<ICharactersProvider>().GetInfo(new CharacterId("Velkor"))!.Preset);
+        stand.SetCharacter(rig.Harness.Resolve<ICharactersProvider>().GetInfo(new CharacterId("Mordrake"))!.Preset);
         var model = stand.Skin!.Transform;
         var position = model.Position;
 
         stand.RotateCharacter(90f);
-        AssertRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) * Mathx.Euler(0f, 20f, 0f), model.Rotation);
+        AssertRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) * Mathx.Euler(0f, -20f, 0f), model.Rotation);
         Assert.Equal(position.Y, model.Position.Y, 0.001f);
 
         stand.ResetRotation();
         AssertRotation(Quaternion.Identity, model.Rotation);
+    }
+
+    [Fact]
+    public void The_lobby_shows_the_selected_hero_on_the_stand_and_lets_go_of_it_in_battle()
+    {
+        using var rig = new FlowRig();
+        rig.Boot();
+        var stand = rig.Harness.Resolve<UnitStand>();
+        var preview = rig.View<Game.Ui.Views.Widgets.UnitStandPreview>();
+
+        Assert.Equal((1, "Velkor"), (stand.Watchers, stand.SelectedUnit?.id));
+        Assert.Same(stand.CurrentTexture, preview._image!.Texture);
+
+        rig.Play();
+        Assert.Equal(0, stand.Watchers);
+        Assert.False(stand.SceneObject.ActiveSelf);
     }
 
     private static void AssertRotation(Quaternion expected, Quaternion actual) =>
