@@ -3,6 +3,7 @@ using Tarvex.Engine.Scenes;
 using Tarvex.Game.Flow.Meta.Tutorial;
 using Tarvex.Game.Tests.Flow.States;
 using Tarvex.Game.Ui.Views.Widgets;
+using Tarvex.Testing;
 
 namespace Tarvex.Game.Tests.Flow.Meta;
 
@@ -129,33 +130,44 @@ public sealed class TutorialControllerTests
     }
 
     [Fact]
-    public void After_a_restart_the_completed_sequences_stay_and_the_step_is_worked_out_and_announced_again()
+    public void After_a_restart_the_completed_sequences_and_the_starter_pack_shown_stay_and_the_step_is_worked_out_and_announced_again()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tarvex-tutorial-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        static void StarterPackOnLevel1(Newtonsoft.Json.Linq.JObject config) => config["StarterPackOffer"]!["AvailableOnLevel"] = 1;
         try
         {
             var file = Path.Combine(folder, "preferences.json");
-            using (var first = new FlowRig(preferencesFile: file, content: TutorialFixture.Content))
+            using (var first = new FlowRig(preferencesFile: file, gameConfig: StarterPackOnLevel1, content: TutorialFixture.Content))
             {
+                var offers = new WindowLog().Watch(first.Harness.Popup<Game.Ui.Views.Popups.StarterPackHyperCasualViewModel>());
                 first.Boot();
                 var controller = first.Harness.Resolve<TutorialController>();
                 controller.RegisterTutorialObject("HeroesScreen", first.Harness.World.CreateObject("HeroesScreen"));
                 controller.RegisterTutorialObject("HeroesScreenBackButton", first.Harness.World.CreateObject("Back"));
                 controller.Update();
                 Assert.Equal("Beta/0", TutorialFixture.Label(first.Harness, controller.CurrentStep));
+                first.Win();
+                first.Harness.RunUntilState<Game.Flow.States.GamePreparedState>(600);
+                Assert.Equal(1, offers.Count("TryShow StarterPackHyperCasualViewModel"));
             }
 
-            using var second = new FlowRig(preferencesFile: file, content: TutorialFixture.Content);
+            using var second = new FlowRig(preferencesFile: file, gameConfig: StarterPackOnLevel1, content: TutorialFixture.Content);
+            var again = new WindowLog().Watch(second.Harness.Popup<Game.Ui.Views.Popups.StarterPackHyperCasualViewModel>());
             second.Boot();
-            var again = second.Harness.Resolve<TutorialController>();
+            var restarted = second.Harness.Resolve<TutorialController>();
             Assert.Equal(["Alpha"], second.Harness.Resolve<ITutorialService>().GetCompletedSequences());
-            Assert.Equal("none", TutorialFixture.Label(second.Harness, again.CurrentStep));
+            Assert.Equal("none", TutorialFixture.Label(second.Harness, restarted.CurrentStep));
 
-            again.RegisterTutorialObject("HeroesScreenBackButton", second.Harness.World.CreateObject("Back"));
-            again.Update();
-            Assert.Equal("Beta/0", TutorialFixture.Label(second.Harness, again.CurrentStep));
+            restarted.RegisterTutorialObject("HeroesScreenBackButton", second.Harness.World.CreateObject("Back"));
+            restarted.Update();
+            Assert.Equal("Beta/0", TutorialFixture.Label(second.Harness, restarted.CurrentStep));
             Assert.Equal(["Beta/0"], Announced(second));
+
+            second.Win();
+            second.Harness.RunUntilState<Game.Flow.States.GamePreparedState>(600);
+            Assert.Equal(0, again.Count("TryShow StarterPackHyperCasualViewModel"));
+            Assert.Equal(3, second.Levels.LevelNumber);
         }
         finally
         {
