@@ -1,11 +1,10 @@
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Metagame.Services;
-using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Flow.Meta.Tutorial;
 
 /// <summary>True when the hero exists, is below its top level and its level-up price can be paid.</summary>
-public sealed class CanLevelUpCharacter : ITutorialCondition
+public sealed class CanLevelUpCharacter : TutorialCondition
 {
     public CharacterId Character = new(null);
 
@@ -13,10 +12,8 @@ public sealed class CanLevelUpCharacter : ITutorialCondition
 
     public void Construct(ICharacterService characterService) => _characterService = characterService;
 
-    public bool Check(DiContainer container)
+    public override bool Evaluate()
     {
-        ArgumentNullException.ThrowIfNull(container);
-        container.Inject(this);
         return _characterService!.CanLevelUp(Character);
     }
 }

@@ -1,11 +1,10 @@
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Metagame.Services;
-using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Flow.Meta.Tutorial;
 
 /// <summary>True when the hero could buy the skill now.</summary>
-public sealed class CanLevelUpSkillCondition : ITutorialCondition
+public sealed class CanLevelUpSkillCondition : TutorialCondition
 {
     public CharacterId Character = new(null);
     public SkillId SkillId = new(null);
@@ -14,10 +13,8 @@ public sealed class CanLevelUpSkillCondition : ITutorialCondition
 
     public void Construct(ISkillService skillService) => _skillService = skillService;
 
-    public bool Check(DiContainer container)
+    public override bool Evaluate()
     {
-        ArgumentNullException.ThrowIfNull(container);
-        container.Inject(this);
         return _skillService!.CanObtain(Character, SkillId);
     }
 }

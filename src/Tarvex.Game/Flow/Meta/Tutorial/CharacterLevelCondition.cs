@@ -1,10 +1,9 @@
 using Tarvex.Common.Metagame.Core;
-using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Flow.Meta.Tutorial;
 
 /// <summary>True when the hero's current level is exactly <see cref="Level"/>.</summary>
-public sealed class CharacterLevelCondition : ITutorialCondition
+public sealed class CharacterLevelCondition : TutorialCondition
 {
     public CharacterId Character = new(null);
     public int Level;
@@ -13,10 +12,8 @@ public sealed class CharacterLevelCondition : ITutorialCondition
 
     public void Construct(ICharactersProvider charactersProvider) => _charactersProvider = charactersProvider;
 
-    public bool Check(DiContainer container)
+    public override bool Evaluate()
     {
-        ArgumentNullException.ThrowIfNull(container);
-        container.Inject(this);
         return _charactersProvider!.GetInfo(Character) is { } info && info.CurrentLevel.CurrentValue == Level;
     }
 }

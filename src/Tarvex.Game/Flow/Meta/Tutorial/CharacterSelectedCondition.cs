@@ -1,10 +1,9 @@
 using Tarvex.Common.Metagame.Core;
-using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Flow.Meta.Tutorial;
 
 /// <summary>True when the hero screens' selection is <see cref="Character"/>.</summary>
-public sealed class CharacterSelectedCondition : ITutorialCondition
+public sealed class CharacterSelectedCondition : TutorialCondition
 {
     public CharacterId Character = new(null);
 
@@ -12,10 +11,8 @@ public sealed class CharacterSelectedCondition : ITutorialCondition
 
     public void Construct(IViewCharactersProvider viewCharactersProvider) => _viewCharactersProvider = viewCharactersProvider;
 
-    public bool Check(DiContainer container)
+    public override bool Evaluate()
     {
-        ArgumentNullException.ThrowIfNull(container);
-        container.Inject(this);
         return _viewCharactersProvider!.SelectedCharacter?.Id == Character;
     }
 }

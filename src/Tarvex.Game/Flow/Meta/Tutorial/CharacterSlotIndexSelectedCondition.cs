@@ -1,9 +1,8 @@
-using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Flow.Meta.Tutorial;
 
 /// <summary>True when the selected hero sits at <see cref="SlotIndex"/> among the owned ones; -1 when it is not among them.</summary>
-public sealed class CharacterSlotIndexSelectedCondition : ITutorialCondition
+public sealed class CharacterSlotIndexSelectedCondition : TutorialCondition
 {
     public int SlotIndex;
 
@@ -11,10 +10,8 @@ public sealed class CharacterSlotIndexSelectedCondition : ITutorialCondition
 
     public void Construct(IViewCharactersProvider viewCharactersProvider) => _viewCharactersProvider = viewCharactersProvider;
 
-    public bool Check(DiContainer container)
+    public override bool Evaluate()
     {
-        ArgumentNullException.ThrowIfNull(container);
-        container.Inject(this);
         var selected = _viewCharactersProvider!.SelectedCharacter;
         var obtained = _viewCharactersProvider.ObtainedCharacters;
         var index = -1;

@@ -1,9 +1,8 @@
-using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Flow.Meta.Tutorial;
 
 /// <summary>True when the player owns exactly <see cref="Count"/> heroes.</summary>
-public sealed class CharactersObtainedCountCondition : ITutorialCondition
+public sealed class CharactersObtainedCountCondition : TutorialCondition
 {
     public int Count;
 
@@ -11,10 +10,8 @@ public sealed class CharactersObtainedCountCondition : ITutorialCondition
 
     public void Construct(IViewCharactersProvider viewCharactersProvider) => _viewCharactersProvider = viewCharactersProvider;
 
-    public bool Check(DiContainer container)
+    public override bool Evaluate()
     {
-        ArgumentNullException.ThrowIfNull(container);
-        container.Inject(this);
         return _viewCharactersProvider!.ObtainedCharacters.Count == Count;
     }
 }

@@ -1,9 +1,8 @@
-using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Flow.Meta.Tutorial;
 
 /// <summary>True when an object is registered under the tag and its active-in-hierarchy state is <see cref="IsActive"/>; false when none is.</summary>
-public sealed class GameObjectActiveCondition : ITutorialCondition
+public sealed class GameObjectActiveCondition : TutorialCondition
 {
     public TutorialTargetObjectTag TargetObjectTag;
     public bool IsActive;
@@ -12,10 +11,8 @@ public sealed class GameObjectActiveCondition : ITutorialCondition
 
     public void Construct(TutorialController tutorialController) => _tutorialController = tutorialController;
 
-    public bool Check(DiContainer container)
+    public override bool Evaluate()
     {
-        ArgumentNullException.ThrowIfNull(container);
-        container.Inject(this);
         return _tutorialController!.GetObjectByTag(TutorialTags.Name(TargetObjectTag)) is { } target && target.ActiveInHierarchy == IsActive;
     }
 }

@@ -1,12 +1,11 @@
 using Tarvex.Common.Metagame.Core;
 using Tarvex.Common.Ui.Windows;
 using Tarvex.Game.Ui.Views.Skills;
-using Tarvex.Platform.Di;
 
 namespace Tarvex.Game.Flow.Meta.Tutorial;
 
 /// <summary>True when the skill tree's first selected node is <see cref="SkillName"/> while <see cref="Character"/> is the selected hero.</summary>
-public sealed class SkillSlotSelectedCondition : ITutorialCondition
+public sealed class SkillSlotSelectedCondition : TutorialCondition
 {
     public CharacterId Character = new(null);
     public SkillId SkillName = new(null);
@@ -20,10 +19,8 @@ public sealed class SkillSlotSelectedCondition : ITutorialCondition
         _windowModelsFactory = windowModelsFactory;
     }
 
-    public bool Check(DiContainer container)
+    public override bool Evaluate()
     {
-        ArgumentNullException.ThrowIfNull(container);
-        container.Inject(this);
         var selected = FirstSelected(_windowModelsFactory!.Build<SkillsScreenViewModel>(true).SkillTreeViewModel);
         return selected is not null
             && _viewCharactersProvider!.SelectedCharacter?.Id == Character
