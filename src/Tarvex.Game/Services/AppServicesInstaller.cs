@@ -52,6 +52,7 @@ public sealed class AppServicesInstaller : Installer
         BindIfAbsent<Links.IUrlLauncher>(_ => new Links.SystemUrlLauncher());
         Container.Bind<Links.ILinkOpener>().FromMethod(c => new Links.LinkOpener(c.Resolve<Links.IUrlLauncher>())).AsSingle();
         Container.Bind<IViewNavigationTrackingService>().To<ViewNavigationTrackingService>().AsSingle();
+        Container.Bind<IViewAnchorProviderService>().To<ViewAnchorProviderService>().AsSingle();
         Container.Bind<IViewInfoProvider>().To<ViewInfoProvider>().AsSingle();
 
         Container.Bind<FrameRateMonitor, ITickable>().FromMethod(c => new FrameRateMonitor(c.Resolve<GameTime>())).AsSingle();
@@ -117,7 +118,12 @@ public sealed class AppServicesInstaller : Installer
             c.Resolve<IRewardedAdCheatOptions>(),
             world)).AsSingle();
         Container.Bind<RewardedAdProcessingUiWrapper>()
-            .FromMethod(c => new RewardedAdProcessingUiWrapper(c.Resolve<IAdsService>(), c.Resolve<INetworkReachability>(), c.Resolve<Engine.Loop.MainThreadDispatcher>(), world.Log))
+            .FromMethod(c => new RewardedAdProcessingUiWrapper(
+                c.Resolve<IAdsService>(),
+                c.Resolve<INetworkReachability>(),
+                c.Resolve<Engine.Loop.MainThreadDispatcher>(),
+                world.Log,
+                c.HasBinding<Ui.Views.Widgets.UIHintService>() ? c.Resolve<Ui.Views.Widgets.UIHintService>() : null))
             .AsSingle();
 
         Container.Bind<IReviewService>().FromMethod(c => new GPSReviewService(c.Resolve<IReviewClient>(), c.Resolve<INetworkReachability>())).AsSingle();

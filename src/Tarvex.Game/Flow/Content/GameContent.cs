@@ -58,6 +58,9 @@ public static class GameContent
         .Register(new Skills.Choosers.SkillReachContentCheck())
         .Register(new ConfigTreeContentCheck())
         .Register(new Meta.CharacterPresetsContentCheck())
+        .Register(new Meta.Tutorial.TutorialContentCheck())
+        .Register(new Ui.Views.Widgets.UIHintContentCheck())
+        .Register(new Meta.UnitStandContentCheck())
         .Register(new Config.FlowSettingsContentCheck())
         .Register(new CombatMessagesViewContentCheck())
         .Register(new LocalizationContentCheck())
@@ -65,6 +68,7 @@ public static class GameContent
         .Register(new ViewFixturesContentCheck())
         .Register(new Ui.Views.Battle.BattleHudContentCheck())
         .Register(new PopupFixturesContentCheck())
+        .Register(new LobbyWindowsContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new Services.ServicesContentCheck())
         .Register(new ContentCoverageCheck());
