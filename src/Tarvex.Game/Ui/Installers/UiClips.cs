@@ -6,7 +6,9 @@ namespace Tarvex.Game.Ui.Installers;
 /// <summary>The windows' clips (content/animation/ui) by name; a window whose clip is missing shows its template's pose and plays nothing.</summary>
 public sealed class UiClips
 {
-    public const string Folder = "animation/ui/";
+    public const string Folder = "animation/ui";
+
+    public static readonly ContentKind<AnimationClip> Kind = ContentKind<AnimationClip>.InFolder("window clip", Folder, ".clip.json", AnimationLoader.ReadClip);
 
     private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
 
@@ -18,12 +20,9 @@ public sealed class UiClips
     {
         ArgumentNullException.ThrowIfNull(content);
         var clips = new UiClips();
-        foreach (var entry in content.All(AnimationContentKinds.Clips))
+        foreach (var entry in content.All(Kind))
         {
-            if (entry.File.Replace('\\', '/').Contains(Folder, StringComparison.Ordinal))
-            {
-                clips._clips.TryAdd(entry.Asset.Name, entry.Asset);
-            }
+            clips._clips.TryAdd(entry.Asset.Name, entry.Asset);
         }
 
         return clips;

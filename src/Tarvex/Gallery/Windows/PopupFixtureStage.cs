@@ -22,6 +22,11 @@ public sealed class PopupFixtureStage : Component
 
     public List<ViewTemplate> Components { get; set; } = new();
 
+    public List<ViewTemplate> Screens { get; set; } = new();
+
+    /// <summary>The stage's container, once started: screens come from its screen provider.</summary>
+    public DiContainer? Container { get; private set; }
+
     public Action<IPopupProvider>? Fixture { get; set; }
 
     protected override void Start()
@@ -31,10 +36,11 @@ public sealed class PopupFixtureStage : Component
         installer.componentsConfig = new ComponentsConfig(Components);
         installer.popupsConfig = new PopupsConfig(Popups);
         installer.popupsParent = parent;
-        installer.screensConfig = new ScreensConfig();
+        installer.screensConfig = new ScreensConfig(Screens);
         installer.screensParent = parent;
         var container = new DiContainer(World);
         container.DisposeWith(SceneObject);
+        Container = container;
         container.Install(installer);
         container.Bind<ILinkOpener>().FromInstance(new LinkOpener(new SystemUrlLauncher()));
         container.Build();
