@@ -25,8 +25,8 @@ public sealed class CrossPromoPopupTemplate(UiClips clips) : ViewTemplate<CrossP
         var look = UiLook.Of(root.World);
         var panel = PopupLayout.ModalPanel(WindowRoot(root), Width, Height);
         StyledUi.Icon(ViewLayout.Pinned(panel, "Poster", 0.5f, 1f, 0f, -20f, Width - 40f, 420f), "crosspromo-poster");
-        var character = ViewLayout.Pinned(panel, "Character", 0.5f, 1f, 200f, -120f, 220f, 300f);
-        StyledUi.Icon(Stretch(character, "Picture"), "portrait-velkor");
+        var character = ViewLayout.Pinned(panel, "Character", 0.5f, 1f, 220f, -150f, 200f, 250f);
+        StyledUi.Icon(Stretch(character, "Picture"), "unlock-harnolt-android");
         view._animatedCharacter = character.SceneObject;
         if (clips.Get(CharacterClip) is { } bob)
         {

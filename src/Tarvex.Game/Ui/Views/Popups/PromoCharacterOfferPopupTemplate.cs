@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarvex.Common.Ui.Views;
 using Tarvex.Engine.Maths;
 using Tarvex.Engine.Scenes;
@@ -32,17 +31,17 @@ public sealed class PromoCharacterOfferPopupTemplate : ViewTemplate<PromoCharact
         view._header = StyledUi.Localize(header, string.Empty);
         view._closeButton = PopupLayout.GlyphButton(panel, "CloseButton", "glyph-close", 20f, -20f);
 
-        var hero = UiBuild.Image(ViewLayout.Pinned(panel, "Hero", 0f, 0.5f, 40f, 20f, 360f, 440f), Color.White);
+        var hero = UiBuild.Image(ViewLayout.Pinned(panel, "Hero", 0f, 0.5f, 60f, 40f, 340f, 420f), Color.White);
         hero.PreserveAspect = true;
         hero.RaycastTarget = false;
         hero.Material = new UiMaterial(Rewards.HeroUnlockScreenTemplate.ShineShader);
         view._heroImage = hero;
 
-        view._skillPreviewView = OfferLayout.Widget<SkillPreviewView>(new SkillPreviewTemplate(), panel, 0.5f, 1f, 150f, -90f);
+        view._skillPreviewView = OfferLayout.Widget<SkillPreviewView>(new SkillPreviewTemplate(), panel, 0.5f, 1f, 150f, -80f, 0.9f);
         for (var i = 0; i < Icons; i++)
         {
             var x = 150f + (i - 1) * 120f;
-            var icon = OfferLayout.Widget<SkillIconView>(new SkillIconTemplate(), panel, 0.5f, 0f, x, 210f);
+            var icon = OfferLayout.Widget<SkillIconView>(new SkillIconTemplate(), panel, 0.5f, 0f, x, 200f);
             var index = i;
             var button = icon.SceneObject.AddComponent<Button>();
             button.TargetGraphic = icon._background;
@@ -50,12 +49,11 @@ public sealed class PromoCharacterOfferPopupTemplate : ViewTemplate<PromoCharact
             button.AsClickable().Clicked += () => view.OnSkillClick(index);
             view._skillIcons.Add(icon);
             view._arrows.Add(StyledUi.Icon(ViewLayout.Pinned(panel, $"Arrow{i}", 0.5f, 0f, x, 180f, 36f, 28f), "glyph-arrow", "warning").SceneObject);
-            view._arrows[i].Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         }
 
-        StyledUi.LocalizedLabel(ViewLayout.Pinned(panel, "SkillsPriceCaption", 0f, 0f, 40f, 150f, 220f, 40f), "offer_skills_worth", look.FontSizes.body, "inkDim");
-        StyledUi.Icon(ViewLayout.Pinned(panel, "SkillsPriceCash", 0f, 0f, 270f, 150f, 40f, 40f), "cash");
-        view._skillsPrice = StyledUi.Label(ViewLayout.Pinned(panel, "SkillsPrice", 0f, 0f, 318f, 150f, 140f, 40f), string.Empty, look.FontSizes.button, "ink");
+        StyledUi.LocalizedLabel(ViewLayout.Pinned(panel, "SkillsPriceCaption", 0f, 0f, 40f, 40f, 220f, 40f), "offer_skills_worth", look.FontSizes.body, "inkDim");
+        StyledUi.Icon(ViewLayout.Pinned(panel, "SkillsPriceCash", 0f, 0f, 270f, 40f, 40f, 40f), "cash");
+        view._skillsPrice = StyledUi.Label(ViewLayout.Pinned(panel, "SkillsPrice", 0f, 0f, 318f, 40f, 140f, 40f), string.Empty, look.FontSizes.button, "ink");
 
         var (buy, labels) = OfferLayout.PriceBlock(panel, 150f, 24f);
         view._buyButton = buy;

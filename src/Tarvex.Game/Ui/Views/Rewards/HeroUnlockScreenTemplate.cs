@@ -35,28 +35,28 @@ public sealed class HeroUnlockScreenTemplate(UiClips clips) : ViewTemplate<Level
         StyledUi.Panel(Stretch(window, "Backdrop"), "overlay");
         StyledUi.LocalizedLabel(ViewLayout.Pinned(window, "Title", 0.5f, 1f, 0f, -24f, 800f, 64f), "hero_unlock_title", look.FontSizes.title, "ink", HorizontalTextAlignment.Center);
 
-        var glow = ViewLayout.Pinned(window, "Glow", 0.5f, 0.5f, 0f, 50f, HeroSize * 1.5f, HeroSize * 1.5f);
+        var glow = ViewLayout.Pinned(window, "Glow", 0.5f, 0.5f, 0f, 70f, HeroSize * 1.5f, HeroSize * 1.5f);
         view._heroGlowImage = UiBuild.Image(glow, look.Color("#FFFFFF"));
         view._heroGlowImage.PreserveAspect = true;
         view._heroGlowImage.RaycastTarget = false;
-        var hero = ViewLayout.Pinned(window, "Hero", 0.5f, 0.5f, 0f, 50f, HeroSize, HeroSize);
+        var hero = ViewLayout.Pinned(window, "Hero", 0.5f, 0.5f, 0f, 70f, HeroSize, HeroSize);
         view._heroImage = UiBuild.Image(hero, look.Color("#FFFFFF"));
         view._heroImage.PreserveAspect = true;
         view._heroImage.RaycastTarget = false;
         view._progressMaterial = new UiMaterial(ProgressShader);
         view._shinyMaterial = new UiMaterial(ShineShader);
 
-        var percent = StyledUi.Label(ViewLayout.Pinned(window, "UnlockProgress", 0.5f, 0f, 0f, 150f, 300f, 72f), "0%", look.FontSizes.max, "ink", HorizontalTextAlignment.Center);
+        var percent = StyledUi.Label(ViewLayout.Pinned(window, "UnlockProgress", 0.5f, 0f, 0f, 100f, 300f, 72f), "0%", look.FontSizes.max, "ink", HorizontalTextAlignment.Center);
         percent.Font = UiFonts.Bold;
         view._unlockProgress = percent;
 
-        var premium = ViewLayout.Pinned(window, "PremiumLabel", 0.5f, 0f, 0f, 230f, 260f, 48f);
+        var premium = ViewLayout.Pinned(window, "PremiumLabel", 0.5f, 0f, 0f, 184f, 260f, 48f);
         StyledUi.Panel(premium, "warning").RaycastTarget = false;
         StyledUi.LocalizedLabel(Stretch(premium, "Label", 4f), "premium_label", look.FontSizes.body, "ink", HorizontalTextAlignment.Center).Font = UiFonts.Bold;
         view._premiumSubscriptionLabel = premium.SceneObject;
         premium.SceneObject.SetActive(false);
 
-        var hire = StyledUi.Button(ViewLayout.Pinned(window, "HireButton", 0.5f, 0f, 0f, 40f, 340f, 96f), ButtonStyleType.CTA, ButtonSizeType.Large, string.Empty);
+        var hire = StyledUi.Button(ViewLayout.Pinned(window, "HireButton", 0.5f, 0f, 0f, 14f, 300f, 80f), ButtonStyleType.CTA, ButtonSizeType.Large, string.Empty);
         StyledUi.Localize(hire.Label, "hero_hire");
         view._hireButton = hire.Button;
         view._hireButtonAnimation = hire.Button.SceneObject.AddComponent<ClipPlayer>();

@@ -56,7 +56,9 @@ public sealed class LevelRewardsHyperCasualHeroUnlockView : ScreenViewBase<Level
         {
             if (_heroGlowImage is not null)
             {
+                // Without a picture an image draws a plain block; a hero without a glow shows none.
                 _heroGlowImage.Sprite = value;
+                _heroGlowImage.SceneObject.SetActive(value is not null);
             }
         }
     }

@@ -71,11 +71,13 @@ public sealed class SkillsRewardScreenTemplate : ViewTemplate<LevelRewardsHyperC
         view._watchAdProcessingButton = ad.GetComponent<ProcessingButtonView>();
         view._watchAdButton = view._watchAdProcessingButton!._button;
 
-        view._arrow = StyledUi.Icon(ViewLayout.Pinned(panel, "Arrow", 0.5f, 0f, 130f, 72f, 56f, 56f), "glyph-arrow", "warning").SceneObject;
-        var bonus = ViewLayout.Pinned(panel, "BonusCash", 0.5f, 0f, 240f, 72f, 160f, 64f);
+        var arrow = StyledUi.Icon(ViewLayout.Pinned(panel, "Arrow", 0.5f, 0f, 130f, 72f, 56f, 56f), "glyph-arrow", "warning");
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        view._arrow = arrow.SceneObject;
+        var bonus = ViewLayout.Pinned(panel, "BonusCash", 0.5f, 0f, 270f, 72f, 220f, 64f);
         StyledUi.Panel(bonus, "panelEdge").RaycastTarget = false;
         StyledUi.Icon(ViewLayout.Pinned(bonus, "Cash", 0f, 0.5f, 10f, 0f, 44f, 44f), "cash");
-        StyledUi.LocalizedLabel(ViewLayout.Pinned(bonus, "Label", 0f, 0.5f, 60f, 0f, 92f, 48f), "skills_reward_bonus", look.FontSizes.body, "warning");
+        StyledUi.LocalizedLabel(ViewLayout.Pinned(bonus, "Label", 0f, 0.5f, 60f, 0f, 150f, 48f), "skills_reward_bonus", look.FontSizes.body, "warning");
         view._bonusCashRoot = bonus.SceneObject;
 
         var next = StyledUi.Button(ViewLayout.Pinned(panel, "ContinueButton", 1f, 0f, -24f, 24f, 260f, 80f), ButtonStyleType.CTA, ButtonSizeType.Small, string.Empty);
