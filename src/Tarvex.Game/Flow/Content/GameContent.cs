@@ -64,6 +64,7 @@ public static class GameContent
         .Register(new ViewFixturesContentCheck())
         .Register(new Ui.Views.Battle.BattleHudContentCheck())
         .Register(new PopupFixturesContentCheck())
+        .Register(new UiClipsContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new Services.ServicesContentCheck())
         .Register(new ContentCoverageCheck());
