@@ -50,5 +50,6 @@ public static class GalleryCatalog
         .Register(new GalleryEntry(RewardWindows.TryPromoCharacter, "Try the promoted hero for a level after an ad", _ => RewardWindows.TryPromoCharacterWindow()))
         .Register(new GalleryEntry(RewardWindows.PremiumOffer, "The premium offer: characters, daily cash, unlock bonus, price, links", _ => RewardWindows.PremiumOfferWindow()))
         .Register(new GalleryEntry(RewardWindows.PremiumDailyReward, "The premium daily reward counting down to the next", _ => RewardWindows.PremiumDailyRewardWindow()))
-        .Register(new GalleryEntry(RewardWindows.CrossPromo, "The cross-promotion poster", _ => RewardWindows.CrossPromoWindow()));
+        .Register(new GalleryEntry(RewardWindows.CrossPromo, "The cross-promotion poster", _ => RewardWindows.CrossPromoWindow()))
+        .Register(new GalleryEntry(LobbyStackWindow.EntryName, "Fade then lobby through the game's navigator: cash, level strip, the arrow at Play", _ => new LobbyStackWindow()));
 }
