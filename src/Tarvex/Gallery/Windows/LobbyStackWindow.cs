@@ -49,6 +49,12 @@ public sealed class LobbyStackStage : Component
 
     protected override void Start()
     {
+        // Phrases and the lobby read the preferences; a world opened without them keeps them in memory.
+        if (World.TryGetFeature<Common.Utility.Storage.PlayerPreferences>() is null)
+        {
+            Common.Utility.Storage.PlayerPreferences.Install(World, new Engine.Preferences.MemoryPreferences());
+        }
+
         var content = new ContentSet(GalleryScene.ContentRoot);
         var installer = SceneObject.AddComponent<GameUIInstaller>();
         installer.windows = content.Get(UiWindowsContent.Kind, UiWindowsContent.Id);

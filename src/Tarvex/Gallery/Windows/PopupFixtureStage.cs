@@ -32,6 +32,12 @@ public sealed class PopupFixtureStage : Component
     protected override void Start()
     {
         var parent = PopupsParent ?? throw new InvalidOperationException($"{nameof(PopupFixtureStage)}: {nameof(PopupsParent)} is not set.");
+        // Phrases and the lobby read the preferences; a world opened without them keeps them in memory.
+        if (World.TryGetFeature<Common.Utility.Storage.PlayerPreferences>() is null)
+        {
+            Common.Utility.Storage.PlayerPreferences.Install(World, new Engine.Preferences.MemoryPreferences());
+        }
+
         var installer = SceneObject.AddComponent<UIInstaller>();
         installer.componentsConfig = new ComponentsConfig(Components);
         installer.popupsConfig = new PopupsConfig(Popups);

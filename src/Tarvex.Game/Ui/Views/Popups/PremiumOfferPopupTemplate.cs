@@ -46,10 +46,18 @@ public sealed class PremiumOfferPopupTemplate(UiClips clips) : ViewTemplate<Prem
         view._bonusHeroUnlockTextFormat = look.Phrases.GetFrase("premium_unlock_bonus");
         view._tryTextFormat = look.Phrases.GetFrase("premium_try");
         StyledUi.Icon(ViewLayout.Pinned(panel, "CashIcon", 0.5f, 1f, 0f, -130f, 56f, 56f), "cash");
-        view._dailyCashText = StyledUi.Label(ViewLayout.Pinned(panel, "DailyCash", 0.5f, 1f, 250f, -130f, 440f, 56f), string.Empty, look.FontSizes.button, "ink");
+        view._dailyCashText = StyledUi.Label(ViewLayout.Pinned(panel, "DailyCash", 0.5f, 1f, 260f, -130f, 440f, 56f), string.Empty, look.FontSizes.button, "ink");
         StyledUi.Icon(ViewLayout.Pinned(panel, "UnlockIcon", 0.5f, 1f, 0f, -210f, 56f, 56f), "portrait-velkor");
-        view._bonusHeroUnlockText = StyledUi.Label(ViewLayout.Pinned(panel, "UnlockBonus", 0.5f, 1f, 250f, -210f, 440f, 56f), string.Empty, look.FontSizes.button, "ink");
+        view._bonusHeroUnlockText = StyledUi.Label(ViewLayout.Pinned(panel, "UnlockBonus", 0.5f, 1f, 260f, -210f, 440f, 56f), string.Empty, look.FontSizes.button, "ink");
         view._tryText = StyledUi.Label(ViewLayout.Pinned(panel, "Try", 0.5f, 0f, 250f, 160f, 500f, 48f), string.Empty, look.FontSizes.body, "inkDim", HorizontalTextAlignment.Center);
+
+        foreach (var label in new[] { view._dailyCashText, view._bonusHeroUnlockText, view._tryText })
+        {
+            // The amounts come in after the template: each line shrinks to fit in every language.
+            label.BestFit = true;
+            label.MinFontSize = look.FontSizes.min;
+            label.MaxFontSize = label.FontSize;
+        }
 
         var subscribe = StyledUi.Button(ViewLayout.Pinned(panel, "SubscribeButton", 0.5f, 0f, 250f, 60f, 380f, 96f), ButtonStyleType.CTA, ButtonSizeType.Large, string.Empty);
         StyledUi.Localize(subscribe.Label, "premium_subscribe");

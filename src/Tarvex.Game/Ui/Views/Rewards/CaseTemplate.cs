@@ -25,9 +25,13 @@ public sealed class CaseTemplate : ViewTemplate<LevelRewardsHyperCasualCaseView>
         var look = UiLook.Of(root.World);
         var card = root.RectTransform();
         card.SizeDelta = new Vector2(Width, Height);
-        var back = StyledUi.Panel(card, "panelEdge");
-        var open = root.AddComponent<Button>();
-        open.TargetGraphic = back;
+        StyledUi.Panel(card, "panelEdge").RaycastTarget = false;
+
+        // The case itself opens it; the watch-ad button under it is a control of its own.
+        var openNode = ViewLayout.Pinned(card, "OpenButton", 0.5f, 1f, 0f, -6f, Width - 12f, Height - 112f);
+        var hit = UiBuild.Image(openNode, new Engine.Maths.Color(1f, 1f, 1f, 0f));
+        var open = openNode.SceneObject.AddComponent<Button>();
+        open.TargetGraphic = hit;
         open.Colors = look.States;
         view._openButton = open;
 
