@@ -74,6 +74,7 @@ public sealed class GameBootstrap
     {
         Installers.Add(new GlobalInstaller { completeDemo = completeDemo });
         Installers.Add(new EntryPointInstaller());
+        Installers.Add(new Audio.AudioInstaller());
         Installers.Add(new GameWindowsInstaller());
         Installers.Add(new Ui.Mediators.ViewMediatorInstaller());
         return this;
