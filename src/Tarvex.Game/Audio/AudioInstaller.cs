@@ -41,6 +41,8 @@ public sealed class AudioInstaller : Installer
             obj.SetActive(true);
             return manager;
         }).AsSingle().NonLazy();
-        Container.Bind(typeof(AudioCues), typeof(IInitializable), typeof(IDisposable)).To<AudioCues>().AsSingle().NonLazy();
+        Container.Bind(typeof(AudioCues), typeof(IInitializable), typeof(IDisposable)).FromMethod(static c => new AudioCues(
+            c.Resolve<Platform.Signals.SignalBus>(),
+            c.HasBinding<Flow.Meta.IInventoryDecorator>() ? c.Resolve<Flow.Meta.IInventoryDecorator>() : null)).AsSingle().NonLazy();
     }
 }

@@ -36,7 +36,7 @@ public static class SoundReferences
         foreach (var played in all.OfType<JObject>())
         {
             if (played.Property("name", StringComparison.OrdinalIgnoreCase)?.Value is JValue { Value: PlaySfxEvent }
-                && played.Property("stringParameter", StringComparison.OrdinalIgnoreCase)?.Value is JValue { Type: JTokenType.String, Value: string key } parameter
+                && played.Property("string", StringComparison.OrdinalIgnoreCase)?.Value is JValue { Type: JTokenType.String, Value: string key } parameter
                 && key.Length > 0)
             {
                 yield return (parameter.Path, key);

@@ -74,9 +74,9 @@ public sealed class GameBootstrap
     {
         Installers.Add(new GlobalInstaller { completeDemo = completeDemo });
         Installers.Add(new EntryPointInstaller());
-        Installers.Add(new Audio.AudioInstaller());
         Installers.Add(new GameWindowsInstaller());
         Installers.Add(new Ui.Mediators.ViewMediatorInstaller());
+        Installers.Add(new Audio.AudioInstaller());
         return this;
     }
 
