@@ -13,6 +13,7 @@ public sealed class PhraseReferencesContentCheck : IContentCheck
         ("config/GameConfig.json", "SkillSet[*].LocalizedNameKey"),
         ("ui/gallery/language-panel.json", "languages[*].nameKey"),
         ("ui/gallery/skill-tree.json", "details.name"),
+        ("ui/combo-meter.json", "qualities[*].key"),
     ];
 
     public string Name => "phrase references";
