@@ -79,6 +79,11 @@ public static class Program
             return ContentOrUsageError;
         }
 
+        if (options.ReplayPath is not null)
+        {
+            return Autoplay.ReplayRun.Run(options, contentRoot, output, errors);
+        }
+
         if (options.Autoplay is not null)
         {
             return Autoplay.AutoplayRun.Run(options, contentRoot, output, errors);
@@ -91,8 +96,9 @@ public static class Program
         DiContainer container;
         try
         {
-            // A person at the window answers ads and purchases in their modals; a bounded run plays the scripted answers.
-            var services = new Game.Services.LocalServicesInstaller(interactive: !bounded, exit: static () => Environment.Exit(0));
+            // A person at the window answers ads and purchases in their modals; a bounded run plays the scripted answers,
+            // each on its due frame, so its headless twin meets the same frames.
+            var services = new Game.Services.LocalServicesInstaller(interactive: !bounded, exit: static () => Environment.Exit(0), adsOnWorker: !bounded);
             var bootstrap = GameComposition.CreateBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), content, services);
             container = bootstrap.Compose(world);
         }

@@ -7,7 +7,7 @@ namespace Tarvex;
 public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Audio, bool VSync, string? Gallery = null)
 {
     public const string Usage = "usage: Tarvex [--gallery NAME|list [--size WxH] [--language NAME]] [--level N] [--frames N] [--screenshot PATH] [--hold-key KEY[@FRAME]]... [--press-key KEY@FRAME]... [--no-audio] [--no-vsync]"
-                                + " | Tarvex --autoplay N [--seed S] [--data DIR] [--level N] | Tarvex --check-content [DIR]";
+                                + " | Tarvex --autoplay N [--seed S] [--data DIR] [--level N] [--record TAPE] | Tarvex --replay TAPE [--seed S] | Tarvex --check-content [DIR]";
 
     /// <summary>Keys held down on every frame of the run (the engine's key names: Right, A, Space).</summary>
     public IReadOnlyList<Key> HeldKeys { get; init; } = [];
@@ -33,6 +33,12 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
     /// <summary>The folder the autoplay keeps its preferences in; none makes a fresh one for the run.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Where the autoplay writes its first world's input per frame and state digests ("--record TAPE").</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A tape to play back headless instead of playing ("--replay TAPE"); its run's seed unless one is given.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The gallery window's size in pixels; none opens it at 1280 x 720.</summary>
     public (int Width, int Height)? Size { get; init; }
 
@@ -57,6 +63,8 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         string? data = null;
         (int, int)? size = null;
         string? language = null;
+        string? record = null;
+        string? replay = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -108,6 +116,12 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
                 case "--language" when i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal):
                     language = args[++i];
                     break;
+                case "--record" when i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                    record = args[++i];
+                    break;
+                case "--replay" when i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                    replay = args[++i];
+                    break;
                 case "--no-audio":
                     audio = false;
                     break;
@@ -123,7 +137,7 @@ public sealed record ProgramOptions(int Frames, string? ScreenshotPath, bool Aud
         return new ProgramOptions(frames, screenshot, audio, vsync && frames == 0, gallery)
         {
             HeldKeys = held, HeldKeysFrom = heldFrom, PressedKeys = pressed, Level = level, CheckContent = checkContent, Autoplay = autoplay, Seed = seed,
-            DataFolder = data, Size = size, Language = language,
+            DataFolder = data, Size = size, Language = language, RecordPath = record, ReplayPath = replay,
         };
     }
 

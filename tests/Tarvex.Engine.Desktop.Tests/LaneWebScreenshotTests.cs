@@ -12,8 +12,11 @@ namespace Tarvex.Engine.Desktop.Tests;
 [Collection(LaneTwinCollection.Name)]
 public sealed class LaneWebScreenshotTests : IDisposable
 {
-    /// <summary>Play is pressed in the lobby at this frame; the held web button acts from then on.</summary>
+    /// <summary>Play is pressed in the lobby at this frame; then the web button is held.</summary>
     private const int PlayFrame = 150;
+
+    /// <summary>The web button is held from this frame, once the first wave has walked into the web's reach.</summary>
+    private const int WebFrame = PlayFrame + 50;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("tarvex-web").FullName;
 
@@ -24,18 +27,18 @@ public sealed class LaneWebScreenshotTests : IDisposable
     {
         // The twin finds the frame; the window is then run for exactly that many frames.
         int frames;
-        using (var probe = new LaneTwin(960, 540, null, [(PlaceholderWindows.PlayKey, PlayFrame)], [(Key.K, PlayFrame + 1)]))
+        using (var probe = new LaneTwin(960, 540, null, [(PlaceholderWindows.PlayKey, PlayFrame)], [(Key.K, WebFrame)]))
         {
             frames = probe.Host.RunUntil(() => probe.Host.World.FindObjectOfType<ObiWebSpawner>() is { } spawner && spawner.websList.Count > 0 && spawner.websList[0].target is { IsAttached: true }, 300, "the rope's connection") + 1;
         }
 
         var screenshot = Path.Combine(_folder, "lane-web.png");
-        var (exitCode, output) = ProgramRunner.Run("--frames", $"{frames}", "--press-key", $"{PlaceholderWindows.PlayKey}@{PlayFrame}", "--hold-key", $"K@{PlayFrame + 1}", "--screenshot", screenshot, "--no-audio");
+        var (exitCode, output) = ProgramRunner.Run("--frames", $"{frames}", "--press-key", $"{PlaceholderWindows.PlayKey}@{PlayFrame}", "--hold-key", $"K@{WebFrame}", "--screenshot", screenshot, "--no-audio");
         Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
         var image = PngImage.Load(screenshot);
         Keep(screenshot);
 
-        using var twin = new LaneTwin(image.Width, image.Height, null, [(PlaceholderWindows.PlayKey, PlayFrame)], [(Key.K, PlayFrame + 1)]);
+        using var twin = new LaneTwin(image.Width, image.Height, null, [(PlaceholderWindows.PlayKey, PlayFrame)], [(Key.K, WebFrame)]);
         twin.Host.RunFrames(frames);
         var web = twin.Host.World.FindObjectOfType<ObiWebSpawner>()!;
         var rope = Assert.IsType<ObiWebRenderer>(Assert.Single(web.websList));

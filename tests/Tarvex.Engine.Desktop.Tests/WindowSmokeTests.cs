@@ -17,14 +17,15 @@ public sealed class WindowSmokeTests : IDisposable
     public void The_program_draws_the_lane_floor_and_walls_where_the_camera_puts_them()
     {
         var screenshot = Path.Combine(_folder, "lane.png");
-        var (exitCode, output) = ProgramRunner.Run("--frames", "100", "--screenshot", screenshot, "--no-audio");
+        // Past the loading screen's steps, once the level's scene stands behind the lobby.
+        var (exitCode, output) = ProgramRunner.Run("--frames", "140", "--screenshot", screenshot, "--no-audio");
         Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
         var image = PngImage.Load(screenshot);
 
         // The same scene, headless, at the screenshot's size gives the pixels to probe.
         // The camera follows the hero, so the twin runs the same frames before its camera gives the probes.
         using var twin = new LaneTwin(image.Width, image.Height);
-        twin.Host.RunFrames(100);
+        twin.Host.RunFrames(140);
         var lane = twin.Sun;
         var camera = twin.Camera;
 

@@ -13,10 +13,15 @@ public class CampaignProgress
     private readonly CharacterUnlock characterUnlock;
     private readonly IPremiumSubscription premiumSubscription;
     private readonly ICampaignConfiguration campaignConfiguration;
+    private readonly IRandomService? randomService;
 
+    /// <param name="randomService">Draws each completed level's case seed, so a seeded run replays its cases; without
+    /// one the seed comes from a new random identifier.</param>
     public CampaignProgress(CampaignProgressState state, CharacterUnlock characterUnlock,
-        IPremiumSubscription premiumSubscription, ICampaignConfiguration campaignConfiguration)
+        IPremiumSubscription premiumSubscription, ICampaignConfiguration campaignConfiguration,
+        IRandomService? randomService = null)
     {
+        this.randomService = randomService;
         AssertUtils.NotNull(state, nameof(state));
         AssertUtils.NotNull(characterUnlock, nameof(characterUnlock));
         AssertUtils.NotNull(premiumSubscription, nameof(premiumSubscription));
@@ -168,7 +173,7 @@ public class CampaignProgress
         return seed;
     }
 
-    private static int NewSeed() => SeedOf(Guid.NewGuid());
+    private int NewSeed() => randomService?.Range(int.MinValue, int.MaxValue) ?? SeedOf(Guid.NewGuid());
 
     private IContent[] GetCharacterPartsReward(int campaignLevel)
     {

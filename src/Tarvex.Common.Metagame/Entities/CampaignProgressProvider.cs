@@ -10,10 +10,14 @@ public class CampaignProgressProvider : ICampaignProgressProvider
     private readonly ICampaignConfiguration campaignConfiguration;
     private readonly ICharacterUnlockProvider characterUnlockProvider;
     private readonly IPremiumSubscriptionProvider premiumSubscriptionProvider;
+    private readonly IRandomService randomService;
 
     public CampaignProgressProvider(IGameStateStorage gameStateStorage, ICampaignConfiguration campaignConfiguration,
-        ICharacterUnlockProvider characterUnlockProvider, IPremiumSubscriptionProvider premiumSubscriptionProvider)
+        ICharacterUnlockProvider characterUnlockProvider, IPremiumSubscriptionProvider premiumSubscriptionProvider,
+        IRandomService randomService)
     {
+        AssertUtils.NotNull(randomService, nameof(randomService));
+        this.randomService = randomService;
         AssertUtils.NotNull(gameStateStorage, nameof(gameStateStorage));
         AssertUtils.NotNull(campaignConfiguration, nameof(campaignConfiguration));
         AssertUtils.NotNull(characterUnlockProvider, nameof(characterUnlockProvider));
@@ -28,6 +32,6 @@ public class CampaignProgressProvider : ICampaignProgressProvider
     {
         var state = gameStateStorage.Get();
         return new CampaignProgress(state.CampaignProgress, characterUnlockProvider.Get(),
-            premiumSubscriptionProvider.Get(), campaignConfiguration);
+            premiumSubscriptionProvider.Get(), campaignConfiguration, randomService);
     }
 }

@@ -42,6 +42,20 @@ public class ChestModel : IChestModel
         var pack = new ContentPack(chestConfiguration.GetContentPack(chestId), contentPackConfiguration, randomService);
         var items = pack.DropContent();
         resourceModel.TakeResource(inventory, new ChestSet(chestId, 1));
-        return new ChestDropResult(chestId, items.Select(item => new ChestDropItem(Guid.NewGuid(), item)));
+        return new ChestDropResult(chestId, items.Select(item => new ChestDropItem(NewItemId(), item)).ToList());
+    }
+
+    // Drawn from the random service, not the system, so a seeded run writes the same save.
+    private Guid NewItemId()
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            bytes[i] = (byte)randomService.Range(0, 256);
+        }
+
+        bytes[7] = (byte)((bytes[7] & 0x0F) | 0x40);
+        bytes[8] = (byte)((bytes[8] & 0x3F) | 0x80);
+        return new Guid(bytes);
     }
 }

@@ -21,6 +21,9 @@ public sealed class SeededRandom : IRandomSource
 
     public static SeededRandom FromTime() => new(Environment.TickCount);
 
+    /// <summary>The generator's whole state folded into one number, read without drawing: two runs that drew alike agree on it.</summary>
+    public ulong State => (((ulong)_s0 << 32) | _s1) ^ BitOperations.RotateLeft(((ulong)_s2 << 32) | _s3, 17);
+
     public uint NextUInt()
     {
         unchecked

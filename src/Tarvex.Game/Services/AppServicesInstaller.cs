@@ -221,6 +221,11 @@ public sealed class AppServicesInstaller : Installer
             Container.Bind<IAdsMediationSdk, LocalAdsSdk, ITickable>().FromMethod(c =>
             {
                 var sdk = new LocalAdsSdk(c.Resolve<GameTime>(), c.Resolve<ServiceCallLog>()) { Modal = Optional<IAdModal>(c) };
+                if (Optional<LocalAdsDelivery>(c) is { } delivery)
+                {
+                    sdk.DeliverOnWorker = delivery.OnWorker;
+                }
+
                 if (Settings(c)?.Ads is { } ads)
                 {
                     sdk.StartDelaySeconds = ads.StartDelaySeconds;

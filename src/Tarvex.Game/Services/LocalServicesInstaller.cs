@@ -24,15 +24,18 @@ public sealed class LocalServicesInstaller : Installer
     /// <param name="interactive">Ads and purchases ask the player in modals (a window); else they play their scripted answers.</param>
     /// <param name="exit">How a quit the services ask for ends the program; without it the request is only recorded, so a
     /// headless run or a test host is never ended by a watchdog report.</param>
-    public LocalServicesInstaller(string? dataFolder = null, bool offline = false, bool interactive = false, Action? exit = null)
+    /// <param name="adsOnWorker">The ads SDK answers from its own thread (the window); else within the frame, so runs repeat.</param>
+    public LocalServicesInstaller(string? dataFolder = null, bool offline = false, bool interactive = false, Action? exit = null, bool adsOnWorker = false)
     {
         _exit = exit;
+        _adsOnWorker = adsOnWorker;
         DataFolder = dataFolder;
         Offline = offline;
         Interactive = interactive;
     }
 
     private readonly Action? _exit;
+    private readonly bool _adsOnWorker;
 
     public bool Interactive { get; }
 
@@ -59,6 +62,7 @@ public sealed class LocalServicesInstaller : Installer
             Container.Bind<Store.IPurchaseDialog>().FromInstance(new PurchaseDialog(world));
         }
 
+        Container.Bind<LocalAdsDelivery>().FromInstance(new LocalAdsDelivery(_adsOnWorker));
         Container.Bind<Platform.IAppLifetime>().FromInstance(new LocalAppLifetime(_exit));
     }
 }

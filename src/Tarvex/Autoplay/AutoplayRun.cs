@@ -13,6 +13,7 @@ using Tarvex.Game.Levels;
 using Tarvex.Game.Units.Stats;
 using Tarvex.Entry;
 using Tarvex.Game.Flow.Campaign;
+using Tarvex.Game.Flow.Campaign.Replay;
 using Tarvex.Platform.Di;
 
 namespace Tarvex.Autoplay;
@@ -39,18 +40,20 @@ public static class AutoplayRun
         var table = new AutoplayTable(output);
         output.WriteLine($"Autoplay: {count} levels, seed {seed}, data {data}");
         table.WriteHeader();
+        // Only the first world is taped: a level that throws goes on in a fresh world, which a replay does not rebuild.
+        var tape = options.RecordPath is null ? null : new BattleTape { Seed = seed, Level = options.Level, Save = ReadSave(data) };
         try
         {
             var start = options.Level;
             while (table.Levels.Count < count)
             {
-                using var session = Session.Open(seed, data, content, start, errors);
+                using var session = Session.Open(seed, data, content, start, errors, tape);
                 if (session is null)
                 {
                     return 1;
                 }
 
-                using var autoplay = new CampaignAutoplay(session.Campaign, session.Container, () => session.Loop.Tick());
+                using var autoplay = new CampaignAutoplay(session.Campaign, session.Container, session.Tick, playerSeed: seed);
                 AutoplayLevel? last = null;
                 while (table.Levels.Count < count)
                 {
@@ -60,6 +63,14 @@ public static class AutoplayRun
                     {
                         break;
                     }
+                }
+
+                if (tape is not null)
+                {
+                    (tape.Wins, tape.Defeats) = (session.Campaign.Wins, session.Campaign.Defeats);
+                    tape.Write(options.RecordPath!);
+                    output.WriteLine($"Recorded {tape.Frames.Count} frames to {options.RecordPath}.");
+                    tape = null;
                 }
 
                 start = last is { Outcome: AutoplayOutcome.Exception } ? last.Number + 1 : null;
@@ -77,7 +88,16 @@ public static class AutoplayRun
         return table.Levels.Any(static l => l.Outcome is AutoplayOutcome.Stuck or AutoplayOutcome.Exception) ? 1 : 0;
     }
 
-    private static void TryDelete(string folder, TextWriter errors)
+    /// <summary>The save the run starts from: the preferences file's text, or null for a fresh start.</summary>
+    internal static string? ReadSave(string data)
+    {
+        var path = Path.Combine(data, PreferencesFile);
+        return File.Exists(path) ? File.ReadAllText(path) : null;
+    }
+
+    internal const string PreferencesFile = "preferences.json";
+
+    internal static void TryDelete(string folder, TextWriter errors)
     {
         try
         {
@@ -93,14 +113,15 @@ public static class AutoplayRun
     public const int BootFrames = 600;
 
     /// <summary>One world of the run: composed, booted through the game's states to the first lobby (at a level when given).</summary>
-    private sealed class Session : IDisposable
+    internal sealed class Session : IDisposable
     {
         private readonly World.CurrentScope _current;
         private readonly TextWriter _errors;
 
-        private Session(World world, World.CurrentScope current, DiContainer container, HeadlessLoop loop, CampaignRun campaign, TextWriter errors)
+        private Session(World world, World.CurrentScope current, DiContainer container, HeadlessLoop loop, CampaignRun campaign, TextWriter errors, TapeRecorder? recorder)
         {
             World = world;
+            Recorder = recorder;
             _errors = errors;
             _current = current;
             Container = container;
@@ -116,7 +137,19 @@ public static class AutoplayRun
 
         public CampaignRun Campaign { get; }
 
-        public static Session? Open(int seed, string data, ContentSet content, int? level, TextWriter errors)
+        /// <summary>Tapes every frame from the first, when the run is recorded or replayed.</summary>
+        public TapeRecorder? Recorder { get; }
+
+        /// <summary>Runs one frame, and tapes it when a recorder listens.</summary>
+        public void Tick()
+        {
+            Loop.Tick();
+            Recorder?.Capture();
+        }
+
+        /// <param name="tape">Tapes the session's frames onto it.</param>
+        /// <param name="replay">Plays its input back instead of a player's.</param>
+        public static Session? Open(int seed, string data, ContentSet content, int? level, TextWriter errors, BattleTape? tape = null, BattleTape? replay = null)
         {
             // The game's registries live in the world, so a world of its own starts them empty.
             var world = new World(random: new SeededRandom(seed), log: new EngineLog { WriteToConsole = false });
@@ -124,7 +157,7 @@ public static class AutoplayRun
 
             // Current for the whole session, as between a window's frames: what runs outside a frame logs to this world.
             var current = world.MakeCurrent();
-            var preferences = new FilePreferences(Path.Combine(data, "preferences.json"), log: world.Log);
+            var preferences = new FilePreferences(Path.Combine(data, PreferencesFile), log: world.Log);
             DiContainer? container = null;
             try
             {
@@ -136,7 +169,15 @@ public static class AutoplayRun
                     campaign.MoveTo(number);
                 }
 
+                var input = container.Resolve<Engine.Input.InputState>();
+                if (replay is not null)
+                {
+                    input.AddDevice(new TapeDevice(replay));
+                }
+
+                var recorder = tape is null ? null : new TapeRecorder(tape, world, campaign, input, container.Resolve<IActiveEnemyProvider>());
                 GameComposition.WaitForStartUp(world, container);
+                var session = new Session(world, current, container, loop, campaign, errors, recorder);
                 for (var frame = 0; !campaign.InLobby; frame++)
                 {
                     if (frame >= BootFrames)
@@ -144,10 +185,10 @@ public static class AutoplayRun
                         throw new InvalidOperationException($"The game did not reach the lobby within {BootFrames} frames (it stands in {campaign.ActiveState?.GetType().Name ?? "no state"}).");
                     }
 
-                    loop.Tick();
+                    session.Tick();
                 }
 
-                return new Session(world, current, container, loop, campaign, errors);
+                return session;
             }
             catch (Exception e) when (e is InvalidOperationException or ContentException or LevelGenerationException)
             {

@@ -1,4 +1,5 @@
 using Tarvex.Common.Metagame.Core;
+using Tarvex.Common.Metagame.Tests.Utils;
 using Tarvex.Common.Metagame.Utils;
 
 namespace Tarvex.Common.Metagame.Tests.Services;
@@ -95,6 +96,24 @@ public class CampaignTests
         Assert.Equal(shown, world.Progress.Get().LastCaseReward.Select(item => Describe(item.Content)));
         Assert.Equal(shown, world.Restart().Progress.Get().LastCaseReward.Select(item => Describe(item.Content)));
         Assert.Equal(shown[2], Describe(world.Restart().Campaign.CollectLastCaseReward(2).Content));
+    }
+
+    [Fact]
+    public void TheCaseSeedIsDrawnFromTheRandomServiceSoASeededRunReplaysItsCases()
+    {
+        string[] Cases(int seed)
+        {
+            var world = new MetagameWorld(random: new DefaultRandomService(seed)).Create();
+            world.State.CampaignProgress.CasesMetaGameShownCount = 5;
+            world.Campaign.CompleteLevel();
+            return world.Progress.Get().LastCaseReward.Select(item => Describe(item.Content)).ToArray();
+        }
+
+        var scripted = new MetagameWorld(random: new SequenceRandom(424242)).Create();
+        scripted.Campaign.CompleteLevel();
+
+        Assert.Equal(424242, scripted.State.CampaignProgress.CaseRewardSeed);
+        Assert.Equal(Cases(11), Cases(11));
     }
 
     [Theory]

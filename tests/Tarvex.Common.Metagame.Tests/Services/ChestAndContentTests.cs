@@ -48,7 +48,7 @@ public class ChestAndContentTests
     }
 
     [Fact]
-    public void OpeningTakesOneChestAndKeepsTheDropsPendingUntilConsumed()
+    public void OpeningTakesOneChestAndKeepsTheDropsPendingUntilConsumedUnderIdsTheSeedReplays()
     {
         var world = new MetagameWorld().Create();
         world.Grant(new ChestSet(Common, 2));
@@ -68,6 +68,10 @@ public class ChestAndContentTests
 
         Assert.False(world.Chests.HasNotConsumedDropItems());
         Assert.Empty(world.Chests.ConsumeAllDropItems(Common));
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        var replayed = new MetagameWorld().Create();
+        replayed.Grant(new ChestSet(Common, 2));
+        Assert.Equal(ids, replayed.Chests.Open(Common).DropItems.Select(item => item.Id));
         var missing = Guid.Empty;
         Assert.Equal("Can't take chest drop item 00000000-0000-0000-0000-000000000000 from chest chest-common",
             Assert.Throws<InvalidOperationException>(() => world.Chests.ConsumeDropItem(Common, missing)).Message);

@@ -21,7 +21,11 @@ public sealed class MetagameHostInstaller : Installer
         Container.Bind<IGameConfigProvider>().FromMethod(static c => new FixedGameConfigProvider(ReadGameConfig(c))).AsSingle();
         Container.Bind<IDateTimeProvider>().To<WallClockDateTimeProvider>().AsSingle();
         Container.Bind<IMetagameLogger>().To<EngineMetagameLogger>().AsSingle();
-        Container.Bind<IRandomService>().FromMethod(c => new DefaultRandomService(c.Resolve<IRandomSource>().Range(int.MinValue, int.MaxValue))).AsSingle();
+        // Seeded from the world's random as it stands at composition, read without drawing: the metagame's stream is the
+        // same however late it is first asked for, and the battles' stream is left as it was.
+        var world = Container.World;
+        int? seed = world?.Random is SeededRandom seeded ? unchecked((int)(seeded.State ^ (seeded.State >> 32))) : null;
+        Container.Bind<IRandomService>().FromMethod(c => new DefaultRandomService(seed ?? c.Resolve<IRandomSource>().Range(int.MinValue, int.MaxValue))).AsSingle();
     }
 
     /// <summary>The shipped configuration tree, read as the metagame reads it; a member given twice is refused, naming the file.</summary>

@@ -64,12 +64,15 @@ public sealed class AutoPlayer : IInputDevice
     private long _nextWeaponScan;
     private WeaponController? _lyingWeapon;
 
-    /// <summary>Plays the hero of <paramref name="campaign"/>; its random is seeded from the campaign world's own.</summary>
-    public AutoPlayer(CampaignRun campaign, IActiveEnemyProvider enemies)
+    /// <summary>
+    /// Plays the hero of <paramref name="campaign"/>. Its random is seeded with <paramref name="seed"/> when given, so the
+    /// player draws nothing from the world and a replay of its input alone meets the same battle; else from the world's own.
+    /// </summary>
+    public AutoPlayer(CampaignRun campaign, IActiveEnemyProvider enemies, int? seed = null)
     {
         _campaign = campaign ?? throw new ArgumentNullException(nameof(campaign));
         _enemies = enemies ?? throw new ArgumentNullException(nameof(enemies));
-        _random = new SeededRandom(campaign.World.Random.Range(0, int.MaxValue));
+        _random = new SeededRandom(seed ?? campaign.World.Random.Range(0, int.MaxValue));
     }
 
     /// <summary>Buttons tapped so far, for a run's summary.</summary>

@@ -38,7 +38,8 @@ public sealed class CampaignAutoplay : IDisposable
     private string? _exception;
 
     /// <param name="runFrame">Advances the world one frame.</param>
-    public CampaignAutoplay(CampaignRun campaign, DiContainer container, Action runFrame)
+    /// <param name="playerSeed">Seeds the player's own random (see <see cref="AutoPlayer"/>).</param>
+    public CampaignAutoplay(CampaignRun campaign, DiContainer container, Action runFrame, int? playerSeed = null)
     {
         _campaign = campaign ?? throw new ArgumentNullException(nameof(campaign));
         _container = container ?? throw new ArgumentNullException(nameof(container));
@@ -46,7 +47,7 @@ public sealed class CampaignAutoplay : IDisposable
         _world = campaign.World;
         _input = container.Resolve<InputState>();
         _levels = container.Resolve<ICurrentLevelService>();
-        Player = new AutoPlayer(campaign, container.Resolve<IActiveEnemyProvider>());
+        Player = new AutoPlayer(campaign, container.Resolve<IActiveEnemyProvider>(), playerSeed);
         _input.AddDevice(Player);
         _world.Log.Logged += OnLogged;
     }
