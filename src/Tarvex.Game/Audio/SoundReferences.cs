@@ -3,8 +3,9 @@ using Newtonsoft.Json.Linq;
 namespace Tarvex.Game.Audio;
 
 /// <summary>
-/// Finds the sounds a content file names: members called "sound" or ending in "Sound" or "SFX" (a key, or a record
-/// with a "key"), and animation events that play a sound by name. An empty key means no sound.
+/// Finds the sounds a content file names: members called "sound" or ending in "Sound" or "SFX", and the members of a
+/// unit's "sounds" (each a key, or a record with a "key"), and animation events that play a sound by name. An empty key
+/// means no sound.
 /// </summary>
 public static class SoundReferences
 {
@@ -16,7 +17,7 @@ public static class SoundReferences
         var all = document is JContainer container ? container.DescendantsAndSelf().ToList() : [document];
         foreach (var property in all.OfType<JProperty>())
         {
-            if (!NamesSound(property.Name))
+            if (!NamesSound(property.Name) && property.Parent is not JObject { Parent: JProperty { Name: "sounds" } })
             {
                 continue;
             }

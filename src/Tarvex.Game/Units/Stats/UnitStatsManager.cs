@@ -84,6 +84,7 @@ public sealed class UnitStatsManager : UnitComponent
         CanBeKnockdowned = unitStats.canBeKnockdowned;
         _unitLevelStatsProvider = unitLevelStatsProvider;
         InvulnerableDuringJump = unitStats.invulnerableDuringJump;
+        sounds = unitStats.sounds ?? new UnitSounds();
 
         var changeable = StatsUtility.GetUnitStats();
         var statics = StaticStatsUtility.GetUnitStats();

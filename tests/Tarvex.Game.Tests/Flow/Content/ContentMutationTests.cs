@@ -280,6 +280,7 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
         ]),
         ("named sounds", "units/weapons/pistol.weapon.json", [("set shootSound \"no-such-sound\"", "shootSound")]),
         ("named sounds of a hit", "combat/damages/thug-jab.damage.json", [("set effects.sound.key \"no-such-sound\"", "effects.sound.key")]),
+        ("named sounds of a unit", "units/presets/enemy-thug.json", [("set stats.sounds.bodyFall.key \"no-such-sound\"", "stats.sounds.bodyFall.key")]),
         ("named sounds of a clip", "animation/units/unit-attack-0.clip.json", [("set events[0].string \"no-such-sound\"", "events[0].string")]),
         ("named music", "config/flow.json", [("set musicSettings.battleTheme \"no-such-track\"", "musicSettings.battleTheme")]),
         ("remote config", "remote-config.json", [("text not json", "(json)"), ("text []", "(root)"), ("duplicate", "(json)")]),
