@@ -46,6 +46,14 @@ if (args.Length > 0 && args[0] == "battle-hud")
     return;
 }
 
+if (args.Length > 0 && args[0] == "hud-frame")
+{
+    // The battle HUD's own frame work in the flow with 30 thugs beside a bare loop writing the same widgets: ROUNDS FRAMES.
+    var hudRounds = args.Length > 1 && int.TryParse(args[1], out var hr) && hr > 0 ? hr : 7;
+    Console.WriteLine(Tarvex.Bench.HudFrameBenchmark.Run(hudRounds, args.Length > 2 && int.TryParse(args[2], out var hf) && hf > 0 ? hf : 20000));
+    return;
+}
+
 if (args.Length > 0 && args[0] == "battle-hud-allocs")
 {
     // The battle HUD benchmark's two sides headless, their allocations sampled by type: FRAMES.

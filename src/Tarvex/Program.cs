@@ -93,41 +93,15 @@ public static class Program
         var world = bounded ? new World(random: new SeededRandom(GameComposition.BoundedRunSeed)) : new World();
         // The window's world is this thread's for the whole run: building the level reaches its registries.
         using var current = world.MakeCurrent();
-        DiContainer container;
-        try
-        {
-            // A person at the window answers ads and purchases in their modals; a bounded run plays the scripted answers,
-            // each on its due frame, so its headless twin meets the same frames.
-            var services = new Game.Services.LocalServicesInstaller(interactive: !bounded, exit: static () => Environment.Exit(0), adsOnWorker: !bounded);
-            var bootstrap = GameComposition.CreateBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), content, services);
-            container = bootstrap.Compose(world);
-        }
-        catch (Exception e)
-        {
-            errors.WriteLine($"Tarvex: {StartFailure.Describe(e)}");
-            world.Dispose();
-            return 1;
-        }
-
-        try
-        {
-            container.Resolve<AudioScene>().Catalog.AddFolder(content.Path("sounds"));
-        }
-        catch (Exception e)
-        {
-            errors.WriteLine($"Tarvex: {StartFailure.Describe(e)}");
-            container.Dispose();
-            world.Dispose();
-            return 1;
-        }
-
-        using var composed = container;
         var hostOptions = new DesktopHostOptions
         {
             Audio = options.Audio,
             VSync = options.VSync,
             FixedFrameDelta = bounded ? GameComposition.BoundedRunDelta : 0f,
+            // The panel would sit over the hero's bar and the lobby's settings button; F3 shows it.
+            ShowFrameTimes = false,
         };
+        // The window opens first: the windows' pictures are made in its drawer as the game composes.
         using var host = OpenHost(world, hostOptions, errors);
         if (host is null)
         {
@@ -136,6 +110,31 @@ public static class Program
 
         // The windows of the flow are drawn over the scene.
         using var drawer = Engine.Desktop.Ui.CanvasDrawer.Attach(host, contentRoot);
+        DiContainer container;
+        try
+        {
+            // A person at the window answers ads and purchases in their modals; a bounded run plays the scripted answers.
+            var services = new Game.Services.LocalServicesInstaller(interactive: !bounded, exit: static () => Environment.Exit(0), adsOnWorker: !bounded);
+            var bootstrap = GameComposition.CreateBootstrap(new FilePreferences(UserDataFolder.PreferencesFile(), log: world.Log), content, services, drawer.Textures);
+            container = bootstrap.Compose(world);
+        }
+        catch (Exception e)
+        {
+            errors.WriteLine($"Tarvex: {StartFailure.Describe(e)}");
+            return 1;
+        }
+
+        using var composed = container;
+        try
+        {
+            container.Resolve<AudioScene>().Catalog.AddFolder(content.Path("sounds"));
+        }
+        catch (Exception e)
+        {
+            errors.WriteLine($"Tarvex: {StartFailure.Describe(e)}");
+            return 1;
+        }
+
         var input = container.Resolve<InputState>();
         if (options.HeldKeys.Count > 0)
         {

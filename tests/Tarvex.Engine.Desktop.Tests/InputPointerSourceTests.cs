@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tarvex.Engine.Desktop.Ui;
+using Tarvex.Engine.Ui.Events;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Ui;
 using Tarvex.Engine.Ui.Widgets;

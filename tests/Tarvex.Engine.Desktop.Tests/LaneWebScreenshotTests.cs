@@ -49,10 +49,13 @@ public sealed class LaneWebScreenshotTests : IDisposable
         var chest = Screen(image, camera.WorldToScreenPoint(target.Position));
         var colour = web.color;
 
-        // The battle windows' captions are near-white too; their panels are where the twin lays them out.
-        var panels = twin.Host.World.FindObjectsOfType<Engine.Ui.RectTransform>()
-            .Where(static r => r.SceneObject.Name == "Panel" && r.SceneObject.ActiveInHierarchy && r.Transform.Find("Caption") is not null)
-            .Select(static r => r.GetWorldRect()).ToList();
+        // The battle's windows draw near-white too (icons, digits, bars' rims); their widgets are where the twin lays
+        // them out. Screen-wide layers (a flash, a shade) are left out: they would excuse the whole picture.
+        var screenArea = (float)image.Width * image.Height;
+        var panels = twin.Host.World.FindObjectsOfType<Engine.Ui.Widgets.Graphic>()
+            .Where(static g => g.IsActiveAndEnabled && g.RectTransform.Canvas is { IsActiveAndEnabled: true })
+            .Select(static g => g.RectTransform.GetWorldRect())
+            .Where(r => r.Width * r.Height < screenArea / 4f).ToList();
         Assert.NotEmpty(panels);
 
         // The thug walks at the hero, and the window's walk runs some frames behind the twin's, so its chest may sit a

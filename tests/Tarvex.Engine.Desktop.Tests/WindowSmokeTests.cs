@@ -9,6 +9,9 @@ namespace Tarvex.Engine.Desktop.Tests;
 [Collection(LaneTwinCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
+    /// <summary>By then the loading screen has given way to the lobby over the lane.</summary>
+    private const int Frames = 200;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("tarvex-smoke").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -17,15 +20,14 @@ public sealed class WindowSmokeTests : IDisposable
     public void The_program_draws_the_lane_floor_and_walls_where_the_camera_puts_them()
     {
         var screenshot = Path.Combine(_folder, "lane.png");
-        // Past the loading screen's steps, once the level's scene stands behind the lobby.
-        var (exitCode, output) = ProgramRunner.Run("--frames", "140", "--screenshot", screenshot, "--no-audio");
+        var (exitCode, output) = ProgramRunner.Run("--frames", $"{Frames}", "--screenshot", screenshot, "--no-audio");
         Assert.True(exitCode == 0, $"The program exited with {exitCode}:\n{output}");
         var image = PngImage.Load(screenshot);
 
         // The same scene, headless, at the screenshot's size gives the pixels to probe.
         // The camera follows the hero, so the twin runs the same frames before its camera gives the probes.
         using var twin = new LaneTwin(image.Width, image.Height);
-        twin.Host.RunFrames(140);
+        twin.Host.RunFrames(Frames);
         var lane = twin.Sun;
         var camera = twin.Camera;
 

@@ -71,6 +71,7 @@ public sealed class GameHarness : IDisposable
                 Bootstrap.Installers.Add(new UnitStandInsInstaller());
                 Bootstrap.Installers.Add(new LevelsInstaller());
                 Bootstrap.AddFlow(options.CompleteDemo);
+                Bootstrap.Get<GameWindowsInstaller>().Placeholders = !options.RealViews;
                 Bootstrap.Installers.Add(new RemoteDataInstaller(RemoteData));
             }
 
@@ -166,6 +167,37 @@ public sealed class GameHarness : IDisposable
     }
 
     public void ReleaseDirection() => HoldDirection(Vector2.Zero);
+
+    /// <summary>Puts the mouse at a screen point (pixels, y up) with its left button down or up, read from the next frame on.</summary>
+    public void Pointer(Vector2 at, bool down)
+    {
+        Input.SetPointerPosition(at);
+        Input.SetMouseButton(MouseButton.Left, down);
+    }
+
+    /// <summary>The centre, in screen pixels (y up), of the shown UI node of that name; fails naming it when none is shown.</summary>
+    public Vector2 CentreOf(string node)
+    {
+        var found = World.FindObjectsOfType<Engine.Ui.RectTransform>().FirstOrDefault(r => r.SceneObject.Name == node && r.SceneObject.ActiveInHierarchy)
+            ?? throw new InvalidOperationException($"No UI node \"{node}\" is shown.");
+        return CentreOf(found.SceneObject);
+    }
+
+    /// <summary>The centre of a UI node in screen pixels (y up).</summary>
+    public Vector2 CentreOf(SceneObject node)
+    {
+        Engine.Ui.UiSystem.Of(World).ForceUpdateCanvases();
+        return (node.GetComponent<Engine.Ui.RectTransform>() ?? throw new InvalidOperationException($"{node.Name} is not a UI node.")).GetWorldRect().Center;
+    }
+
+    /// <summary>Clicks the shown UI node of that name with the mouse: down for a frame, up the next.</summary>
+    public void Click(string node)
+    {
+        Pointer(CentreOf(node), down: true);
+        RunFrame();
+        Input.SetMouseButton(MouseButton.Left, false);
+        RunFrame();
+    }
 
     /// <summary>Presses and releases a key: it reads down for one frame, which this runs.</summary>
     public void Press(Key key)

@@ -20,6 +20,13 @@ public sealed record GameHarnessOptions
     /// </summary>
     public bool Flow { get; init; }
 
+    /// <summary>
+    /// With the flow, the windows are the game's own views (the loading screen, the lobby, the battle's HUD) in the
+    /// shipped look, laid out on size-only textures, as the program shows them; else every window is its placeholder view,
+    /// pressed by the keys written on it.
+    /// </summary>
+    public bool RealViews { get; init; }
+
     /// <summary>With the flow, whether the demo counts as played from the start.</summary>
     public bool CompleteDemo { get; init; } = true;
 

@@ -35,7 +35,7 @@ public sealed class CanvasDrawer : IScreenLayer, IWorldSystem, IDisposable
         _batch = new CanvasBatch(Textures, Fonts, _shader);
         _ui = world.Ui();
         _ui.FontMetrics = Fonts;
-        _ui.Events.PointerSource = new InputPointerSource(world);
+        _ui.Events.PointerSource = new Tarvex.Engine.Ui.Events.InputPointerSource(world);
         _ui.Events.NavigationSource = new Tarvex.Engine.Ui.Events.InputNavigationSource(world);
         world.Systems.Add(LoopOrder.CanvasScreen, this);
         world.Rendering().AddScreenLayer(this);

@@ -10,7 +10,7 @@ namespace Tarvex.Engine.Desktop.Ui;
 /// reported and draws as plain white), images made from pixels, and render targets other code draws into.
 /// Id 0 is the white 1x1 texture plain quads use.
 /// </summary>
-public sealed unsafe class CanvasTextures : IDisposable
+public sealed unsafe class CanvasTextures : IUiTextures, IDisposable
 {
     private static readonly string[] Extensions = [".png", ".jpg", ".bmp", ".tga"];
     private readonly string _contentFolder;
@@ -89,6 +89,10 @@ public sealed unsafe class CanvasTextures : IDisposable
 
         return Add(name, texture, default, owned: true, renderTarget: false);
     }
+
+    ITextureHandle IUiTextures.Load(string key) => Load(key);
+
+    ITextureHandle IUiTextures.Create(string name, int width, int height, ReadOnlySpan<byte> rgba) => Create(name, width, height, rgba);
 
     /// <summary>A texture other code draws into with <see cref="Render"/>; raw images show it like any texture.</summary>
     public UiTexture CreateRenderTarget(string name, int width, int height)

@@ -11,7 +11,8 @@ namespace Tarvex.Game.Input;
 /// The keyboard and gamepad through the binding table. In the game input slot, before anything acts on this frame,
 /// each bound action is pressed while any of its controls is down and released when the last goes up (a control
 /// pressed and let go within one frame gives both), and one
-/// <see cref="DirectionInputSignal"/> is fired: the left stick when pushed past its dead zone, else the direction keys.
+/// <see cref="DirectionInputSignal"/> is fired: the left stick when pushed past its dead zone, else the direction keys; none
+/// while the mouse drives the on-screen stick.
 /// </summary>
 public sealed class DesktopInputManager : AbstractInputManager, IWorldSystem, IInitializable, IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class DesktopInputManager : AbstractInputManager, IWorldSystem, II
     private readonly InputState _input;
     private readonly InputBindings _bindings;
     private readonly List<InputActionBinding> _actions;
+    private bool _pointerDrove;
 
     public DesktopInputManager(World world, InputState input, SignalBus signalBus, InputBindings bindings)
         : base(signalBus, bindings?.holdDelay ?? 0f, () => (float)world.Time.FrameTime)
@@ -29,7 +31,11 @@ public sealed class DesktopInputManager : AbstractInputManager, IWorldSystem, II
         _actions = new List<InputActionBinding>(bindings.actions);
     }
 
-    public override bool IsKeyboard => true;
+    /// <summary>
+    /// False only while the mouse's left button is held and no direction key or stick is pushed: the on-screen stick
+    /// then drives, and an idle on-screen stick never cancels a held key.
+    /// </summary>
+    public override bool IsKeyboard => !_input.IsMouseButtonHeld(MouseButton.Left) || ReadDirection() != Vector2.Zero;
 
     /// <summary>The direction this frame in screen axes (x right, y up); the first of a pair of keys held wins.</summary>
     public Vector2 ReadDirection()
@@ -101,7 +107,14 @@ public sealed class DesktopInputManager : AbstractInputManager, IWorldSystem, II
             }
         }
 
-        FireDirectionEvent(ReadDirection());
+        // While the pointer drives, the on-screen stick's push is the direction; the keys' stop is sent once as it takes over.
+        var keyboard = IsKeyboard;
+        if (keyboard || !_pointerDrove)
+        {
+            FireDirectionEvent(keyboard ? ReadDirection() : Vector2.Zero);
+        }
+
+        _pointerDrove = !keyboard;
     }
 
     /// <summary>The devices are read in the game input slot, so the late tick has nothing more to do.</summary>

@@ -1,6 +1,7 @@
 using Tarvex.Engine;
 using Tarvex.Engine.Content;
 using Tarvex.Engine.Preferences;
+using Tarvex.Engine.Ui.Assets;
 using Tarvex.Game.Flow.Boot;
 using Tarvex.Game.Flow.States;
 using Tarvex.Platform.Di;
@@ -28,14 +29,17 @@ public static class GameComposition
     /// <summary>
     /// The bootstrap with the program's local services, the units' stand-ins, the campaign's levels and the game flow;
     /// the player's record is kept in <paramref name="preferences"/>. Once composed, the flow starts. Only the window
-    /// passes <paramref name="services"/> (its modals and its exit); the headless runs take the scripted defaults.
+    /// passes <paramref name="services"/> (its modals and its exit) and <paramref name="textures"/> (its drawer's); the
+    /// headless runs take the scripted defaults and lay the windows out over size-only textures.
     /// </summary>
-    public static GameBootstrap CreateBootstrap(IPreferences preferences, ContentSet content, LocalServicesInstaller? services = null)
+    public static GameBootstrap CreateBootstrap(IPreferences preferences, ContentSet content, LocalServicesInstaller? services = null, IUiTextures? textures = null)
     {
         var bootstrap = new GameBootstrap(preferences, services ?? new LocalServicesInstaller(), content);
         bootstrap.Installers.Add(new UnitStandInsInstaller());
         bootstrap.Installers.Add(new LevelsInstaller());
-        return bootstrap.AddFlow();
+        bootstrap.AddFlow();
+        bootstrap.Get<GameWindowsInstaller>().Textures = textures;
+        return bootstrap;
     }
 
     /// <summary>How long the start-up may wait for the outside services before the first frame.</summary>

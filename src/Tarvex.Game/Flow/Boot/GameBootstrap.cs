@@ -74,7 +74,7 @@ public sealed class GameBootstrap
     {
         Installers.Add(new GlobalInstaller { completeDemo = completeDemo });
         Installers.Add(new EntryPointInstaller());
-        Installers.Add(new GameWindowsInstaller());
+        Installers.Add(new GameWindowsInstaller(Content));
         Installers.Add(new Ui.Mediators.ViewMediatorInstaller());
         Installers.Add(new Audio.AudioInstaller());
         return this;

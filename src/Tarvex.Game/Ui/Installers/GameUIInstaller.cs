@@ -19,6 +19,10 @@ public class GameUIInstaller : UIInstaller
     public UiLook? look;
     public UiTemplateCatalog catalog = GameUiTemplates.CreateDefault();
 
+    /// <summary>Stand-in views for windows the lists give no view of their own: screens after the listed ones, popups under the top layer.</summary>
+    public List<ViewTemplate> fallbackScreens = new();
+    public List<ViewTemplate> fallbackPopups = new();
+
     public override void InstallBindings()
     {
         var settings = windows ?? throw new InvalidOperationException($"{nameof(GameUIInstaller)}: {nameof(windows)} is not set.");
@@ -28,8 +32,13 @@ public class GameUIInstaller : UIInstaller
 
         var byName = new Dictionary<string, ViewTemplate>(StringComparer.Ordinal);
         ViewTemplate Make(string name) => byName.TryGetValue(name, out var made) ? made : byName[name] = catalog.Create(name, ctx);
-        screensConfig = new ScreensConfig(settings.screens.Select(Make));
-        popupsConfig = new PopupsConfig(settings.popups.InOrder.Select(Make));
+        var screens = settings.screens.Select(Make).ToList();
+        var below = settings.popups.overlays.Concat(settings.popups.modal).Select(Make).ToList();
+        var top = settings.popups.top.Select(Make).ToList();
+        screens.AddRange(fallbackScreens.Where(t => !ShowsSame(screens, t)));
+        below.AddRange(fallbackPopups.Where(t => !ShowsSame(below, t) && !ShowsSame(top, t)));
+        screensConfig = new ScreensConfig(screens);
+        popupsConfig = new PopupsConfig(below.Concat(top));
         componentsConfig = new ComponentsConfig(settings.components.Select(Make));
         _anchors.Clear();
         _anchors.AddRange(settings.anchors.Select(name => ModelOf(Make(name).ViewType)));
@@ -46,6 +55,12 @@ public class GameUIInstaller : UIInstaller
     {
         var popups = popupsConfig?.popups ?? [];
         return BattleHudTransitions.Rules(model => popups.Any(t => Mediators.WindowCatalog.Shows(t.ViewType, model)));
+    }
+
+    private static bool ShowsSame(List<ViewTemplate> listed, ViewTemplate candidate)
+    {
+        var model = ModelOf(candidate.ViewType);
+        return listed.Exists(t => Mediators.WindowCatalog.Shows(t.ViewType, model));
     }
 
     // The view model a window view shows: the T of its PopupViewBase<T> or ScreenViewBase<T>.

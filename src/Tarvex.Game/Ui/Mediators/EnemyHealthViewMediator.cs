@@ -19,7 +19,7 @@ public sealed class EnemyHealthViewMediator : IViewMediator, IInitializable, ILa
     private readonly IWindowModelsFactory _windowModelsFactory;
     private readonly IActiveEnemyProvider _activeEnemyProvider;
     private readonly List<IDisposable> _listeners = new();
-    private readonly Dictionary<EnemyController, (EnemyHealthViewModel Bar, IDisposable Health)> _enemiesList = new();
+    private readonly Dictionary<EnemyController, (EnemyHealthViewModel Bar, IDisposable Health, Engine.Scenes.Transform? Head)> _enemiesList = new();
     private EnemiesHealthPopupViewModel? _enemiesHealthPopupViewModel;
     private Engine.Rendering.Camera? _camera;
 
@@ -73,9 +73,10 @@ public sealed class EnemyHealthViewMediator : IViewMediator, IInitializable, ILa
                 health = system.ReactiveHealth.Subscribe(_ => bar.Health.Value = system.Noramalized);
             }
 
-            var head = Head(enemy);
+            var bone = enemy.UnitAnimator?.GetBone(HumanBodyBones.Head);
+            var head = bone?.Position ?? enemy.Transform.Position;
             bar.EnemyHeadPosition.Value = head;
-            _enemiesList[enemy] = (bar, health);
+            _enemiesList[enemy] = (bar, health, bone);
             Model.Enemies.Add(bar);
             if (_camera is { } camera)
             {
@@ -107,7 +108,9 @@ public sealed class EnemyHealthViewMediator : IViewMediator, IInitializable, ILa
         {
             foreach (var (enemy, entry) in _enemiesList)
             {
-                entry.Bar.EnemyHeadPosition.Value = Head(enemy);
+                // The head bone found as the bar was made, looked up again only if the skin was rebuilt.
+                var head = entry.Head is { SceneObject.IsDestroyed: false } bone ? bone.Position : Head(enemy);
+                entry.Bar.EnemyHeadPosition.Value = head;
                 entry.Bar.UpdatePosition.Execute(camera);
             }
         }

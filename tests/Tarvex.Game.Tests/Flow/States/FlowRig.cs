@@ -19,11 +19,12 @@ internal sealed class FlowRig : IDisposable
 {
     public const int BootFrames = 600;
 
-    public FlowRig(Action<DiContainer>? bind = null, string? preferencesFile = null, bool completeDemo = true, ScriptedRemoteData? remoteData = null, Action<Newtonsoft.Json.Linq.JObject>? gameConfig = null)
+    public FlowRig(Action<DiContainer>? bind = null, string? preferencesFile = null, bool completeDemo = true, ScriptedRemoteData? remoteData = null, Action<Newtonsoft.Json.Linq.JObject>? gameConfig = null, bool realViews = false)
     {
         Harness = new GameHarness(new GameHarnessOptions
         {
             Flow = true,
+            RealViews = realViews,
             CompleteDemo = completeDemo,
             PreferencesFile = preferencesFile,
             RemoteData = remoteData,

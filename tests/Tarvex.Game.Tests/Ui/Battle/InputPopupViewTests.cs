@@ -189,7 +189,7 @@ public sealed class InputPopupViewTests : IDisposable
         Assert.Same(_rig.Get<SkillInputView>("AttackButton"), ViewOf(attack));
         Assert.True(ViewOf(attack).SceneObject.ActiveSelf);
 
-        var families = new[] { InputActionNames.Web, InputActionNames.Evade, InputActionNames.Ultimate, InputActionNames.Pull, InputActionNames.Interaction };
+        var families = new[] { InputActionNames.Web, InputActionNames.Evade, InputActionNames.Ultimate, InputActionNames.Pull, InputActionNames.Interaction, "Finisher" };
         var models = families.Select(f => Add(f)).ToList();
         for (var i = 0; i < models.Count; i++)
         {

@@ -2,7 +2,10 @@ using System.Numerics;
 using Tarvex.Engine.Input;
 using Tarvex.Engine.Randomness;
 using Tarvex.Game.Combat.Ai;
+using Tarvex.Engine.Ui;
+using Tarvex.Engine.Ui.Widgets;
 using Tarvex.Game.Levels;
+using Tarvex.Game.Ui.Views.Battle;
 using Tarvex.Game.Units;
 using Tarvex.Game.Units.Player;
 using Tarvex.Game.Units.Weapons;
@@ -11,7 +14,7 @@ namespace Tarvex.Game.Flow.Campaign.Autoplay;
 
 /// <summary>
 /// A scripted player that plays the campaign through the game's own input, as a person at the keyboard would: it
-/// presses Play in the lobby and Retry after a defeat, walks to the nearest live enemy and punches it, now and then shoots the web at one a few metres off or dodges an
+/// presses Play in the lobby and Retry after a defeat (clicking the defeat window's Retry), walks to the nearest live enemy and punches it, now and then shoots the web at one a few metres off or dodges an
 /// enemy swinging at it, picks up a weapon lying near, and walks on (the picture's right) when no enemy is in play.
 /// Added to the world's input as a device, it decides once a frame; its choices come from its own seeded random
 /// and frame counts, so a run repeats exactly.
@@ -100,6 +103,21 @@ public sealed class AutoPlayer : IInputDevice
 
         // The lobby's Play and the defeat's Retry share a key; pressed every other frame, it reads down once a press.
         state.SetKey(Continue, false);
+        state.SetMouseButton(MouseButton.Left, false);
+        if (_campaign.Defeated && ShownRetryButton() is { } retry)
+        {
+            // The defeat window's Enter is the revive, so its Retry is clicked, down one frame and up the next.
+            Stick(state, Vector2.Zero);
+            state.SetPointerPosition(Centre(retry));
+            if (_frame % 2 == 0)
+            {
+                state.SetMouseButton(MouseButton.Left, true);
+                Continues++;
+            }
+
+            return;
+        }
+
         if (_campaign.InLobby || _campaign.Defeated)
         {
             Stick(state, Vector2.Zero);
@@ -196,6 +214,15 @@ public sealed class AutoPlayer : IInputDevice
 
         Stick(state, Toward(lying.Transform.Position - hero.Transform.Position, PunchReach));
         return true;
+    }
+
+    private Button? ShownRetryButton() =>
+        _campaign.World.FindObjectOfType<RespawnView>() is { IsBound: true, _retryButton: { IsActiveAndEnabled: true } button } && button.IsInteractable() ? button : null;
+
+    private static Vector2 Centre(Button button)
+    {
+        UiSystem.Of(button.World).ForceUpdateCanvases();
+        return button.RectTransform.GetWorldRect().Center;
     }
 
     private WeaponController? NearestLyingWeapon(PlayerController hero)

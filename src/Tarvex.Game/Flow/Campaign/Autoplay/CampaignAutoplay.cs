@@ -58,9 +58,11 @@ public sealed class CampaignAutoplay : IDisposable
     public AutoplayLevel PlayLevel()
     {
         var number = _levels.LevelNumber;
+        // The level is read only once the game has laid it out (from the lobby on): reading it earlier would lay it out
+        // at a moment of the autoplay's choosing, and a replay of the run's input alone would meet another draw order.
         // The lobby's Play may lay the level out anew (new enemy kinds came in), so it is read again in battle.
-        var level = _levels.Current;
-        var kinds = Kinds(level);
+        var level = LaidOut();
+        var kinds = level is null ? [] : Kinds(level);
         var wins = _campaign.Wins;
         var defeats = _campaign.Defeats;
         lock (_gate)
@@ -97,6 +99,12 @@ public sealed class CampaignAutoplay : IDisposable
             }
 
             frames++;
+            if (level is null && LaidOut() is { } laidOut)
+            {
+                level = laidOut;
+                kinds = Kinds(level);
+            }
+
             if (_campaign.InBattle && !ReferenceEquals(level, _levels.Current) && _campaign.Wins == wins)
             {
                 level = _levels.Current;
@@ -135,7 +143,7 @@ public sealed class CampaignAutoplay : IDisposable
         }
 
         clock.Stop();
-        var scene = outcome == AutoplayOutcome.Stuck ? Describe(level) : null;
+        var scene = outcome == AutoplayOutcome.Stuck && level is not null ? Describe(level) : null;
         if (outcome is AutoplayOutcome.Lost or AutoplayOutcome.Stuck)
         {
             // Between frames: what the rebuild logs or starts belongs to this world.
@@ -158,7 +166,7 @@ public sealed class CampaignAutoplay : IDisposable
         }
 
         var attempts = _campaign.Defeats - defeats + (outcome == AutoplayOutcome.Lost ? 0 : 1);
-        return new AutoplayLevel(number, level.Scheme?.name ?? "?", kinds, outcome, attempts, frames, errorCount, errors, exception, clock.Elapsed.TotalSeconds)
+        return new AutoplayLevel(number, level?.Scheme?.name ?? "?", kinds, outcome, attempts, frames, errorCount, errors, exception, clock.Elapsed.TotalSeconds)
         {
             ManagedMegabytes = ManagedMegabytesAfterCollect(),
             SceneObjects = CountObjects(_world),
@@ -210,12 +218,14 @@ public sealed class CampaignAutoplay : IDisposable
         return count;
     }
 
+    private Level? LaidOut() => _campaign.InLobby || _campaign.InBattle ? _levels.Current : null;
+
     private static List<string> Kinds(Level level) => level.Slots.Select(static s => s.preset?.id ?? "?").Distinct().ToList();
 
     /// <summary>What moves while a level is being played: builds, progress, the stage, and the enemies' health.</summary>
-    private (int Builds, float Progress, int Stage, double Health) Signature(Level level)
+    private (int Builds, float Progress, int Stage, double Health) Signature(Level? level)
     {
-        if (_campaign.Context?.Level is not { } manager || !ReferenceEquals(_levels.Current, level))
+        if (level is null || _campaign.Context?.Level is not { } manager || !_campaign.InBattle && !_campaign.InLobby || !ReferenceEquals(_levels.Current, level))
         {
             return (_campaign.Builds, 0f, 0, 0);
         }

@@ -22,6 +22,7 @@ public sealed class BattleScreenView : ScreenViewBase<BattleScreenViewModel>
     private float _arrowProgress;
     private float _targetFill;
     private bool _pausedLastFrame;
+    private long _shownFrame = -1;
 
     public float LevelProgress
     {
@@ -51,6 +52,13 @@ public sealed class BattleScreenView : ScreenViewBase<BattleScreenViewModel>
         }
     }
 
+    public override void Show(Action? completeAction)
+    {
+        // Shown again as the pause menu closes, by Escape maybe: that key must not open the menu at once.
+        _shownFrame = World.Time.FrameCount;
+        base.Show(completeAction);
+    }
+
     protected override void Update()
     {
         if (levelProgress is not null && MathF.Abs(_targetFill - levelProgress.FillAmount) > 0.01f)
@@ -65,7 +73,7 @@ public sealed class BattleScreenView : ScreenViewBase<BattleScreenViewModel>
         // A key that closed the pause menu this frame must not open it again.
         var paused = World.TimeScale.IsPaused;
         var input = World.Input();
-        if (!paused && !_pausedLastFrame && IsBound && (input.IsKeyDown(Key.Escape) || input.IsGamepadButtonDown(GamepadButton.Start)))
+        if (!paused && !_pausedLastFrame && _shownFrame != World.Time.FrameCount && IsBound && (input.IsKeyDown(Key.Escape) || input.IsGamepadButtonDown(GamepadButton.Start)))
         {
             OpenPause();
         }

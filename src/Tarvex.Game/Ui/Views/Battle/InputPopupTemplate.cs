@@ -10,7 +10,7 @@ using static Tarvex.Common.Ui.Views.UiBuild;
 namespace Tarvex.Game.Ui.Views.Battle;
 
 /// <summary>
-/// The battle controls: the stick bottom left; bottom right a large pre-placed attack button with five slots in an
+/// The battle controls: the stick bottom left; bottom right a large pre-placed attack button with six slots in an
 /// arc around it for the other families' buttons.
 /// </summary>
 public sealed class InputPopupTemplate(BattleHudSettings settings) : ViewTemplate<InputPopupView>
@@ -19,10 +19,10 @@ public sealed class InputPopupTemplate(BattleHudSettings settings) : ViewTemplat
     public const float StickSize = 240f;
     public const float MainButtonSize = 150f;
     public const float SlotSize = 96f;
-    public const float SlotRadius = 200f;
+    public const float SlotRadius = 235f;
 
     /// <summary>Angles of the slots round the main button, degrees from the right, counter-clockwise.</summary>
-    public static readonly float[] SlotAngles = [80f, 110f, 140f, 170f, 200f];
+    public static readonly float[] SlotAngles = [75f, 99f, 123f, 147f, 171f, 195f];
 
     public override string Name => TemplateName;
 

@@ -18,7 +18,9 @@ public sealed class PlayerHealthBarView : ComponentViewBase<PlayerHealthBarViewM
         {
             if (icon is not null)
             {
+                // A hero with no icon shows none rather than a plain square.
                 icon.Sprite = value;
+                icon.Enabled = value is not null;
             }
         }
     }

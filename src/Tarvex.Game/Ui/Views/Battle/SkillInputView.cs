@@ -205,7 +205,13 @@ public sealed class SkillInputView : ComponentViewBase<SkillInputViewModel>
 
         var pad = World.Input().GamepadConnected;
         _padShown = pad;
-        keyLabel.Text = KeyText(_bindings, _action, pad);
+        var text = KeyText(_bindings, _action, pad);
+        keyLabel.Text = text;
+        // An action no key presses shows no empty badge: the label's holder goes with its text.
+        if (keyLabel.Transform.Parent is { } badge && !ReferenceEquals(badge, Transform))
+        {
+            badge.SceneObject.SetActive(text.Length > 0);
+        }
     }
 
     private static string ButtonText(GamepadButton button) => button switch

@@ -36,7 +36,9 @@ public sealed class LoadingPopupView : PopupViewBase<LoadingPopupViewModel>
         {
             if (splash is not null)
             {
+                // No picture named: the black ground shows, not a white sheet under the white caption.
                 splash.Sprite = value;
+                splash.Enabled = value is not null;
             }
         }
     }
@@ -49,6 +51,7 @@ public sealed class LoadingPopupView : PopupViewBase<LoadingPopupViewModel>
             if (logo is not null)
             {
                 logo.Sprite = value;
+                logo.Enabled = value is not null;
             }
         }
     }

@@ -11,6 +11,9 @@ public sealed class UnitPresetData
     /// <summary>The configuration id; the file name when left out.</summary>
     public string? id;
     public string? displayName;
+
+    /// <summary>The hero's picture on the battle's hero bar: a sprite id of ui/icons.json.</summary>
+    public string? battleHudIcon;
     public EnemyType unitType;
     public bool isBoss;
     public int idleStyle;

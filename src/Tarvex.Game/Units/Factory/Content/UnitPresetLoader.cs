@@ -107,6 +107,7 @@ public sealed class UnitPresetLoader
             id = id,
             SecretUniqueKey = KeyOf(id),
             localizedName = data.displayName is null ? null : new LocalizedFrase { fraseKey = id, defaultStr = data.displayName },
+            battleHudIcon = data.battleHudIcon,
             unitType = data.unitType,
             isBoss = data.isBoss,
             idleStyle = data.idleStyle,

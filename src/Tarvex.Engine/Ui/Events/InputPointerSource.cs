@@ -1,7 +1,6 @@
 using Tarvex.Engine.Input;
-using Tarvex.Engine.Ui.Events;
 
-namespace Tarvex.Engine.Desktop.Ui;
+namespace Tarvex.Engine.Ui.Events;
 
 /// <summary>Feeds the canvas the mouse as the world's input state latched it this frame: position (y up), the left button and the wheel.</summary>
 public sealed class InputPointerSource(World world) : IPointerSource
