@@ -11,6 +11,9 @@ public interface IUINavigator
     /// <summary>Raised with every window Back has just removed.</summary>
     event Action<IWindowViewModelBase>? OnHideScreen;
 
+    /// <summary>The window on top of the history (the one shown last and still recorded); none before the first.</summary>
+    IWindowViewModelBase? Current => null;
+
     T Show<T>(Action? onCompleteAction = null)
         where T : class, IScreenViewModelBase;
 

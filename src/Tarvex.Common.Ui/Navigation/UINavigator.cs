@@ -31,6 +31,8 @@ public sealed class UINavigator : IUINavigator
     /// <summary>The history, top first (for diagnostics and tests).</summary>
     public IReadOnlyCollection<IWindowViewModelBase> History => _viewsHistory;
 
+    public IWindowViewModelBase? Current => _viewsHistory.TryPeek(out var current) ? current : null;
+
     public T Show<T>(Action? onCompleteAction = null)
         where T : class, IScreenViewModelBase
     {

@@ -18,6 +18,16 @@ public sealed class HumanSkeleton
 
     public string? PathOf(HumanBodyBones bone) => _paths.TryGetValue(bone, out var path) ? path : null;
 
+    /// <summary>The bones <see cref="BuildStandard"/> makes.</summary>
+    public static readonly IReadOnlySet<HumanBodyBones> StandardBones = new HashSet<HumanBodyBones>
+    {
+        HumanBodyBones.Hips, HumanBodyBones.Spine, HumanBodyBones.Chest, HumanBodyBones.UpperChest, HumanBodyBones.Neck, HumanBodyBones.Head,
+        HumanBodyBones.LeftShoulder, HumanBodyBones.LeftUpperArm, HumanBodyBones.LeftLowerArm, HumanBodyBones.LeftHand,
+        HumanBodyBones.RightShoulder, HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm, HumanBodyBones.RightHand,
+        HumanBodyBones.LeftUpperLeg, HumanBodyBones.LeftLowerLeg, HumanBodyBones.LeftFoot,
+        HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg, HumanBodyBones.RightFoot,
+    };
+
     /// <summary>
     /// Builds a plain humanoid bone tree (about 1.8 high, facing +z) under <paramref name="root"/> and maps it;
     /// procedural skins and tests use it.

@@ -52,6 +52,7 @@ public sealed class AppServicesInstaller : Installer
         BindIfAbsent<Links.IUrlLauncher>(_ => new Links.SystemUrlLauncher());
         Container.Bind<Links.ILinkOpener>().FromMethod(c => new Links.LinkOpener(c.Resolve<Links.IUrlLauncher>())).AsSingle();
         Container.Bind<IViewNavigationTrackingService>().To<ViewNavigationTrackingService>().AsSingle();
+        Container.Bind<IViewAnchorProviderService>().To<ViewAnchorProviderService>().AsSingle();
         Container.Bind<IViewInfoProvider>().To<ViewInfoProvider>().AsSingle();
 
         Container.Bind<FrameRateMonitor, ITickable>().FromMethod(c => new FrameRateMonitor(c.Resolve<GameTime>())).AsSingle();

@@ -66,6 +66,7 @@ public static class GameContent
         .Register(new ViewFixturesContentCheck())
         .Register(new Ui.Views.Battle.BattleHudContentCheck())
         .Register(new PopupFixturesContentCheck())
+        .Register(new LobbyWindowsContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new Services.ServicesContentCheck())
         .Register(new Audio.SoundsContentCheck())

@@ -25,8 +25,12 @@ public sealed class PlaceholderUiInstaller : UIInstaller
         return Installers.BattleHudTransitions.Rules(model => popups.Any(t => Mediators.WindowCatalog.Shows(t.ViewType, model)));
     }
 
-    /// <summary>Makes the canvas with its screens and popups layers in the container's world, then installs the framework there.</summary>
-    public static void InstallInto(DiContainer container)
+    /// <summary>
+    /// Makes the canvas with its screens and popups layers in the container's world, then installs the framework there;
+    /// <paramref name="morePopups"/> are drawn over the placeholder popups, under the covers, and
+    /// <paramref name="moreScreens"/> join the placeholder screens.
+    /// </summary>
+    public static void InstallInto(DiContainer container, IEnumerable<Common.Ui.Views.ViewTemplate>? morePopups = null, IEnumerable<Common.Ui.Views.ViewTemplate>? moreScreens = null)
     {
         ArgumentNullException.ThrowIfNull(container);
         var world = container.World ?? throw new InvalidOperationException($"{nameof(PlaceholderUiInstaller)} needs a container with a world.");
@@ -39,8 +43,17 @@ public sealed class PlaceholderUiInstaller : UIInstaller
         installer.screensParent = screens.SceneObject;
         installer.popupsParent = popups.SceneObject;
         installer.componentsConfig = new ComponentsConfig();
-        installer.screensConfig = new ScreensConfig(PlaceholderWindows.Screens(() => container.IsBuilt && container.HasBinding<ICurrentLevelService>() ? container.Resolve<ICurrentLevelService>() : null));
-        installer.popupsConfig = new PopupsConfig(PlaceholderWindows.Popups());
+        var screenTemplates = PlaceholderWindows.Screens(() => container.IsBuilt && container.HasBinding<ICurrentLevelService>() ? container.Resolve<ICurrentLevelService>() : null);
+        screenTemplates.AddRange(moreScreens ?? []);
+        installer.screensConfig = new ScreensConfig(screenTemplates);
+        var popupTemplates = PlaceholderWindows.Popups();
+        if (morePopups is not null)
+        {
+            // The covers (fade, loading) stay last, over everything.
+            popupTemplates.InsertRange(popupTemplates.Count - 2, morePopups);
+        }
+
+        installer.popupsConfig = new PopupsConfig(popupTemplates);
         container.Install(installer);
     }
 }

@@ -58,7 +58,18 @@ public sealed class AfterLevelTests
         var log = Watch(rig);
         rig.Boot();
         rig.Win();
-        rig.Harness.RunUntilState<GamePreparedState>(600);
+
+        // The cross promotion waits for the player: it is closed by its button as soon as it shows.
+        var promo = rig.Harness.Popup<CrossPromoViewModel>();
+        rig.Harness.RunUntil(() =>
+        {
+            if (log.IsShown(promo))
+            {
+                promo.Close.Execute();
+            }
+
+            return rig.Harness.ActiveState is GamePreparedState;
+        }, 600, "the next level prepared");
 
         Assert.Equal([Promo, Unlock, .. windows], Named(log, "Hide "));
         Assert.Equal(new[] { Promo, Unlock }.Concat(windows).Distinct().Order(), Named(log, "TryShow ").Order());

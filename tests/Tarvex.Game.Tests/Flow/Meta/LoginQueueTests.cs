@@ -62,7 +62,7 @@ public sealed class LoginQueueTests
     }
 
     [Fact]
-    public void With_every_login_popup_due_and_each_hiding_at_once_the_game_reaches_the_lobby_having_asked_them_in_order()
+    public void With_every_login_popup_due_and_each_closed_as_it_shows_the_game_reaches_the_lobby_having_asked_them_in_order()
     {
         WindowLog? log = null;
         using var rig = new FlowRig(
@@ -79,7 +79,25 @@ public sealed class LoginQueueTests
             rig.Harness.Popup<CrossPromoViewModel>(),
             rig.Harness.Popup<PremiumSubscriptionDailyRewardViewModel>(),
             rig.Harness.Popup<PremiumSubscriptionOfferViewModel>());
-        rig.Boot();
+
+        // The family policy and the cross promotion wait for the player: play and close as soon as each shows.
+        var policy = rig.Harness.Popup<FamilyPolicyViewModel>();
+        var promo = rig.Harness.Popup<CrossPromoViewModel>();
+        rig.Harness.RunUntil(() =>
+        {
+            if (log.IsShown(policy))
+            {
+                policy.CheckBoxClick.Execute();
+                policy.PlayClick.Execute();
+            }
+
+            if (log.IsShown(promo))
+            {
+                promo.Close.Execute();
+            }
+
+            return rig.Campaign.InLobby;
+        }, FlowRig.BootFrames, "the lobby");
 
         // Each popup's hide (watched before the queue listens) comes in the queue's order; a fresh subscription's daily
         // reward is not due yet.
@@ -210,14 +228,5 @@ public sealed class LoginQueueTests
         public bool CanShow() => true;
 
         public void Show() => Shown++;
-    }
-
-    private sealed class Subscribed : ISubscriptionInfoProvider
-    {
-        public bool IsExpired(InAppProductId productId) => false;
-
-        public bool IsSubscribed(InAppProductId productId) => true;
-
-        public DateTime GetPurchaseDate(InAppProductId productId) => DateTime.UtcNow.AddDays(-2);
     }
 }

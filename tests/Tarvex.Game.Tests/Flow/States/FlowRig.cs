@@ -19,7 +19,7 @@ internal sealed class FlowRig : IDisposable
 {
     public const int BootFrames = 600;
 
-    public FlowRig(Action<DiContainer>? bind = null, string? preferencesFile = null, bool completeDemo = true, ScriptedRemoteData? remoteData = null, Action<Newtonsoft.Json.Linq.JObject>? gameConfig = null, bool realViews = false)
+    public FlowRig(Action<DiContainer>? bind = null, string? preferencesFile = null, bool completeDemo = true, ScriptedRemoteData? remoteData = null, Action<Newtonsoft.Json.Linq.JObject>? gameConfig = null, bool realViews = false, Action<Game.Flow.Boot.GameBootstrap>? configure = null)
     {
         Harness = new GameHarness(new GameHarnessOptions
         {
@@ -29,7 +29,14 @@ internal sealed class FlowRig : IDisposable
             PreferencesFile = preferencesFile,
             RemoteData = remoteData,
             ContentOverrides = gameConfig is null ? FlowFixture.OneStageLevels() : FlowFixture.OneStageLevels().Concat(FlowFixture.GameConfig(gameConfig)).ToDictionary(),
-            Configure = bind is null ? null : b => b.Installers.Add(new BindInstaller(bind)),
+            Configure = bind is null && configure is null ? null : b =>
+            {
+                configure?.Invoke(b);
+                if (bind is not null)
+                {
+                    b.Installers.Add(new BindInstaller(bind));
+                }
+            },
         });
         Campaign = new CampaignRun(Harness.Container);
         Analytics = Harness.Resolve<RecordingAnalyticService>();
