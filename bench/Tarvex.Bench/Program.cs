@@ -138,4 +138,12 @@ if (args.Length > 0 && args[0] == "services")
     return;
 }
 
+if (args.Length > 0 && args[0] == "meta")
+{
+    // The tutorial's step rule against its conditions checked without re-injection, and a lobby frame's bytes with hints and badges up.
+    var rounds = args.Length > 1 && int.TryParse(args[1], out var metaRounds) && metaRounds > 0 ? metaRounds : 5;
+    Console.WriteLine(MetaBenchmarks.Run(rounds, evaluations: 20000, frames: 1200));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -23,6 +23,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly Dictionary<(MeshData, Material), DrawBatch> _batches = new();
     private readonly List<DrawBatch> _batchList = new();
     private readonly List<DrawBatch> _blended = new();
+    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new();
+    private readonly List<RenderTexture2D> _ownTargets = new();
 
     /// <summary>Instanced draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -38,9 +40,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The meshes already on the GPU, uploaded on first use.</summary>
     public GpuMeshes Meshes => _meshes;
 
+    /// <summary>Where camera textures are made, so raw images on the canvas can show them; the renderer keeps its own when none is set.</summary>
+    public Ui.CanvasTextures? RenderTargets { get; set; }
+
     /// <summary>Draws one frame between raylib's begin and end of drawing.</summary>
     public void Draw(RenderScene scene)
     {
+        DrawTargetCameras(scene);
         var camera = scene.MainCamera;
         Raylib.ClearBackground((camera?.BackgroundColor ?? Maths.Color.Black).ToRaylib());
         DrawCalls = 0;
@@ -67,6 +73,13 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var target in _ownTargets)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        _ownTargets.Clear();
+        _targets.Clear();
         _meshes.Dispose();
         _shader.Dispose();
     }
@@ -102,6 +115,53 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private static void Begin3D(RenderScene scene, Camera camera) => Begin3D(Projection(camera, scene.Aspect), View(camera));
+
+    /// <summary>Every enabled camera with a target texture draws the scene into it, before the screen's pass.</summary>
+    private void DrawTargetCameras(RenderScene scene)
+    {
+        var cameras = scene.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is not { } texture)
+            {
+                continue;
+            }
+
+            Raylib.BeginTextureMode(Target(texture));
+            Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+            CollectBatches(scene, camera);
+            Begin3D(Projection(camera, texture.Width / (float)texture.Height), View(camera));
+            SetLight(scene);
+            DrawBatches();
+            DrawLines(scene, camera);
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+        }
+    }
+
+    private RenderTexture2D Target(RenderTexture texture)
+    {
+        if (_targets.TryGetValue(texture, out var target))
+        {
+            return target;
+        }
+
+        if (RenderTargets is { } canvas)
+        {
+            var shown = canvas.CreateRenderTarget(texture.Name, texture.Width, texture.Height);
+            texture.Bind(shown.TextureId);
+            target = canvas.TargetOf(shown.TextureId);
+        }
+        else
+        {
+            target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            _ownTargets.Add(target);
+        }
+
+        _targets.Add(texture, target);
+        return target;
+    }
 
     private void CollectBatches(RenderScene scene, Camera camera)
     {

@@ -64,7 +64,9 @@ public sealed class CanvasDrawer : IScreenLayer, IWorldSystem, IDisposable
     public static CanvasDrawer Attach(DesktopHost host, string? contentFolder = null)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return new CanvasDrawer(host.World, contentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"));
+        var drawer = new CanvasDrawer(host.World, contentFolder ?? Path.Combine(AppContext.BaseDirectory, "content"));
+        host.Renderer.RenderTargets ??= drawer.Textures;
+        return drawer;
     }
 
     public void Draw(IScreenPainter painter)

@@ -154,6 +154,10 @@ public sealed unsafe class CanvasTextures : IUiTextures, IDisposable
         _byKey.Clear();
     }
 
+    /// <summary>The raylib target behind a render target's id.</summary>
+    internal RenderTexture2D TargetOf(int id) =>
+        (uint)id < (uint)_entries.Count && _entries[id].IsRenderTarget ? _entries[id].Target : throw new ArgumentException($"Texture {id} is not a render target of this canvas.", nameof(id));
+
     /// <summary>The GL texture for a drawer id (white for 0 and unknown ids); render targets are stored upside down.</summary>
     internal uint Resolve(int id, out bool flipped)
     {

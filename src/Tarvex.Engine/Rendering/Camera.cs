@@ -29,6 +29,9 @@ public sealed class Camera : Component, ISlotted
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.22f, 0.27f);
 
+    /// <summary>Where the camera draws instead of the screen; such a camera is never the main one.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
     private RenderScene Scene => World.Rendering();
 
     /// <summary>The world's main camera, or null.</summary>

@@ -42,7 +42,7 @@ public sealed class RenderScene
     /// <summary>Screen-space drawers (UI canvas, overlays), drawn over the scene in ascending <see cref="IScreenLayer.Order"/>.</summary>
     public IReadOnlyList<IScreenLayer> ScreenLayers => _screenLayers;
 
-    /// <summary>The camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
+    /// <summary>The camera tagged "MainCamera", else the first enabled camera; null when there is none. Cameras that draw into a texture are never main.</summary>
     public Camera? MainCamera
     {
         get
@@ -51,6 +51,11 @@ public sealed class RenderScene
             for (var i = 0; i < _cameras.Count; i++)
             {
                 var camera = _cameras[i];
+                if (camera.TargetTexture is not null)
+                {
+                    continue;
+                }
+
                 if (camera.SceneObject.CompareTag(Camera.MainCameraTag))
                 {
                     return camera;

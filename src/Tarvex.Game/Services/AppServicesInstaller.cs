@@ -118,7 +118,12 @@ public sealed class AppServicesInstaller : Installer
             c.Resolve<IRewardedAdCheatOptions>(),
             world)).AsSingle();
         Container.Bind<RewardedAdProcessingUiWrapper>()
-            .FromMethod(c => new RewardedAdProcessingUiWrapper(c.Resolve<IAdsService>(), c.Resolve<INetworkReachability>(), c.Resolve<Engine.Loop.MainThreadDispatcher>(), world.Log))
+            .FromMethod(c => new RewardedAdProcessingUiWrapper(
+                c.Resolve<IAdsService>(),
+                c.Resolve<INetworkReachability>(),
+                c.Resolve<Engine.Loop.MainThreadDispatcher>(),
+                world.Log,
+                c.HasBinding<Ui.Views.Widgets.UIHintService>() ? c.Resolve<Ui.Views.Widgets.UIHintService>() : null))
             .AsSingle();
 
         Container.Bind<IReviewService>().FromMethod(c => new GPSReviewService(c.Resolve<IReviewClient>(), c.Resolve<INetworkReachability>())).AsSingle();

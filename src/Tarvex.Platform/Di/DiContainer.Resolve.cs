@@ -55,13 +55,23 @@ public sealed partial class DiContainer
     {
         ArgumentNullException.ThrowIfNull(target);
         var scope = Scope;
-        _injected.AddOrUpdate(target, target);
+
+        // Objects injected again and again (conditions checked on every evaluation) skip the table's lock.
+        if (!_injected.TryGetValue(target, out _))
+        {
+            _injected.AddOrUpdate(target, target);
+        }
+
         var args = extraArgs.Length == 0 ? null : new ExtraArguments(extraArgs);
-        Resolve(() =>
+        try
         {
             InjectInto(scope, target, args);
-            return target;
-        }, target.GetType(), null);
+        }
+        catch (DependencyResolutionException e)
+        {
+            throw Translate(e, target.GetType(), null);
+        }
+
         ThrowIfUnused(target.GetType(), args);
     }
 
@@ -224,10 +234,12 @@ public sealed partial class DiContainer
             for (var i = 0; i < values.Length; i++)
             {
                 var p = method.Parameters[i];
-                values[i] = ResolveParameter(context, p, args, $"parameter '{p.Name}' of {plan.Type.Name}.{method.Method.Name}");
+                values[i] = args is null && p.Id is null && ReferenceEquals(context, _scope) && TryResolveSingle(context, p.Type, out var single)
+                    ? single
+                    : ResolveParameter(context, p, args, $"parameter '{p.Name}' of {plan.Type.Name}.{method.Method.Name}");
             }
 
-            method.Method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, values, null);
+            method.Invoker.Invoke(target, new Span<object?>(values));
         }
     }
 

@@ -78,7 +78,11 @@ internal sealed class InjectionPlan
 
 internal sealed record InjectedMember(string Name, Type Type, object? Id, bool Optional, Action<object?, object?> Set);
 
-internal sealed record InjectedMethod(MethodInfo Method, InjectedParameter[] Parameters);
+internal sealed record InjectedMethod(MethodInfo Method, InjectedParameter[] Parameters)
+{
+    /// <summary>A caller of <see cref="Method"/> made once, for objects injected on every use.</summary>
+    public MethodInvoker Invoker { get; } = MethodInvoker.Create(Method);
+}
 
 internal sealed record InjectedParameter(string Name, Type Type, object? Id, bool Optional, object? DefaultValue)
 {

@@ -52,7 +52,7 @@ public static class ConfigurationList
             FocusMultiplicationConfig = Bound<FocusMultiplicationConfig>(container),
             MusicSettings = flow?.Music,
             SoundsDatabase = Bound<SoundsDatabase>(container),
-            TutorialConfiguration = null,
+            TutorialConfiguration = Optional(content, Meta.Tutorial.TutorialConfigurationContent.Configuration, Meta.Tutorial.TutorialConfigurationContent.ConfigurationId),
             GameConfig = MetagameHostInstaller.ReadGameConfig(container),
             AssetDatabase = Bound<AssetDatabase>(container),
             combatMessagesView = Optional(content, CombatMessagesViewContent.Settings, CombatMessagesViewContent.SettingsId),

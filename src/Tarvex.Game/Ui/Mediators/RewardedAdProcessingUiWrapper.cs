@@ -23,6 +23,7 @@ public sealed class RewardedAdProcessingUiWrapper
     private readonly INetworkReachability _network;
     private readonly MainThreadDispatcher _dispatcher;
     private readonly EngineLog _log;
+    private readonly UIHintService? _hintService;
     private readonly Action _onClickHandler;
     private ProcessingButtonViewModel? _processingButtonViewModel;
     private Action<bool>? _clickAction;
@@ -33,8 +34,9 @@ public sealed class RewardedAdProcessingUiWrapper
     private string? _placement;
     private int _attachment;
 
-    public RewardedAdProcessingUiWrapper(IAdsService adsService, INetworkReachability network, MainThreadDispatcher dispatcher, EngineLog log)
+    public RewardedAdProcessingUiWrapper(IAdsService adsService, INetworkReachability network, MainThreadDispatcher dispatcher, EngineLog log, UIHintService? hintService = null)
     {
+        _hintService = hintService;
         _adsService = adsService ?? throw new ArgumentNullException(nameof(adsService));
         _network = network ?? throw new ArgumentNullException(nameof(network));
         _dispatcher = dispatcher ?? throw new ArgumentNullException(nameof(dispatcher));
@@ -182,5 +184,9 @@ public sealed class RewardedAdProcessingUiWrapper
     {
         Hints.Add(text);
         _log.Info($"[Hint] {text}");
+        if (_hintService is { IsDestroyed: false } hints)
+        {
+            hints.Show(_processingButtonViewModel?.ViewTransform.Value?.Position ?? System.Numerics.Vector3.Zero, text);
+        }
     }
 }

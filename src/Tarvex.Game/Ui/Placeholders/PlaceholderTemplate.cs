@@ -52,6 +52,9 @@ public sealed class PlaceholderTemplate<TView, TModel> : ViewTemplate<TView>
         _cover = cover ?? Color.Black;
     }
 
+    /// <summary>Adds more to the window root once the panel is built (the lobby's metagame panel).</summary>
+    public Action<RectTransform>? Extra { get; init; }
+
     public override string Name => _name;
 
     protected override void BuildView(SceneObject root, TView view)
@@ -102,5 +105,7 @@ public sealed class PlaceholderTemplate<TView, TModel> : ViewTemplate<TView>
             Label(Stretch(node, "Label"), label, 26f, ButtonInk, HorizontalTextAlignment.Center).WordWrap = false;
             parts.Add(button, spec, label);
         }
+
+        Extra?.Invoke(window);
     }
 }

@@ -31,8 +31,11 @@ public static class PlaceholderWindows
     /// <summary>The screens' templates; <paramref name="levels"/> names the level being played (none before the campaign exists).</summary>
     public static List<ViewTemplate> Screens(Func<ICurrentLevelService?> levels) =>
     [
-        Screen<MainScreenViewModel>("MainScreen", () => $"Lobby: level {LevelNumber(levels)}", PlaceholderPlacement.Bottom,
-            new PlaceholderButton<MainScreenViewModel>("Play", PlayKey, static m => m.PlayCampaign.Execute())),
+        new PlaceholderTemplate<PlaceholderScreenView<MainScreenViewModel>, MainScreenViewModel>("MainScreen", () => $"Lobby: level {LevelNumber(levels)}", PlaceholderPlacement.Bottom,
+            [new PlaceholderButton<MainScreenViewModel>("Play", PlayKey, static m => m.PlayCampaign.Execute())])
+        {
+            Extra = Views.Widgets.LobbyMetaPanel.Build,
+        },
         Screen<BattleScreenViewModel>("BattleScreen", () => $"Level {LevelNumber(levels)}", PlaceholderPlacement.Top,
             new PlaceholderButton<BattleScreenViewModel>("Pause", PauseKey, static m => m.OpenPause.Execute())),
         AfterLevel<LevelRewardsHyperCasualHeroUnlockViewModel>("HeroUnlockScreen", "New hero"),

@@ -19,7 +19,7 @@ internal sealed class FlowRig : IDisposable
 {
     public const int BootFrames = 600;
 
-    public FlowRig(Action<DiContainer>? bind = null, string? preferencesFile = null, bool completeDemo = true, ScriptedRemoteData? remoteData = null, Action<Newtonsoft.Json.Linq.JObject>? gameConfig = null, bool realViews = false, Action<Game.Flow.Boot.GameBootstrap>? configure = null)
+    public FlowRig(Action<DiContainer>? bind = null, string? preferencesFile = null, bool completeDemo = true, ScriptedRemoteData? remoteData = null, Action<Newtonsoft.Json.Linq.JObject>? gameConfig = null, bool realViews = false, Action<Game.Flow.Boot.GameBootstrap>? configure = null, IReadOnlyDictionary<string, string>? content = null)
     {
         Harness = new GameHarness(new GameHarnessOptions
         {
@@ -28,7 +28,8 @@ internal sealed class FlowRig : IDisposable
             CompleteDemo = completeDemo,
             PreferencesFile = preferencesFile,
             RemoteData = remoteData,
-            ContentOverrides = gameConfig is null ? FlowFixture.OneStageLevels() : FlowFixture.OneStageLevels().Concat(FlowFixture.GameConfig(gameConfig)).ToDictionary(),
+            ContentOverrides = (gameConfig is null ? FlowFixture.OneStageLevels() : FlowFixture.OneStageLevels().Concat(FlowFixture.GameConfig(gameConfig)))
+                .Concat(content ?? new Dictionary<string, string>()).ToDictionary(),
             Configure = bind is null && configure is null ? null : b =>
             {
                 configure?.Invoke(b);

@@ -34,11 +34,13 @@ public sealed class RewardedAdWrapperTests : IDisposable
         ((LocalNetworkReachability)_harness.Resolve<INetworkReachability>()).IsReachable = online;
         var button = Attach("Revive");
         button.Click.Execute();
+        var floating = _harness.Resolve<Game.Ui.Views.Widgets.UIHintService>().Running;
         _harness.RunSeconds(ShowSeconds);
         var unit = _harness.Resolve<Common.Metagame.Configuration.IAppLovinAdConfiguration>().RewardedAdUnitId;
         Assert.Equal(expected.Select(e => e.Replace("{unit}", unit, StringComparison.Ordinal)), _calls);
         Assert.False(button.IsProcessing.Value, situation);
         Assert.Equal(hint is null ? [] : [hint], Wrapper.Hints);
+        Assert.Equal(hint is null ? 0 : 1, floating);
     }
 
     [Fact]

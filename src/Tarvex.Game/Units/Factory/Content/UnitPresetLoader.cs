@@ -76,6 +76,7 @@ public sealed class UnitPresetLoader
             }
         }
 
+        Flow.Meta.UnitStandContent.Apply(content, presets);
         return presets;
     }
 
