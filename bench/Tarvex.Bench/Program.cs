@@ -32,6 +32,13 @@ if (args.Length > 0 && args[0] == "flight")
     return;
 }
 
+if (args.Length > 0 && args[0] == "lobby-stack")
+{
+    // The lobby stack under the daily rewards through the game's windows beside the same widgets placed by hand, headless.
+    Console.WriteLine(Tarvex.Bench.LobbyStackBenchmark.Run());
+    return;
+}
+
 if (args.Length > 0 && args[0] == "ui")
 {
     // Needs a display too: a 300-widget canvas laid out and drawn every frame.

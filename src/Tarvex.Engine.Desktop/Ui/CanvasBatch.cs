@@ -8,8 +8,8 @@ namespace Tarvex.Engine.Desktop.Ui;
 
 /// <summary>
 /// Turns draw commands into raylib's batched 2D quads: textured quads (render targets flipped), radial fans as
-/// degenerate quads, glyph quads for text with outline, faux bold and italic slant, scissor clips and the grayscale
-/// shader. Everything is drawn as quads so the batch keeps its textures across calls; nothing allocates.
+/// degenerate quads, glyph quads for text with outline, faux bold and italic slant, scissor clips and the material
+/// effects (grayscale, progress fill, shine). Everything is drawn as quads so the batch keeps its textures across calls; nothing allocates.
 /// </summary>
 internal sealed class CanvasBatch
 {
@@ -23,7 +23,7 @@ internal sealed class CanvasBatch
     private readonly CanvasTextures _textures;
     private readonly CanvasFonts _fonts;
     private readonly CanvasShader _shader;
-    private float _grayscale;
+    private CanvasEffect _effect = CanvasEffect.None;
     private bool _clipping;
 
     public CanvasBatch(CanvasTextures textures, CanvasFonts fonts, CanvasShader shader)
@@ -41,7 +41,7 @@ internal sealed class CanvasBatch
     {
         Quads = 0;
         Glyphs = 0;
-        _grayscale = 0f;
+        _effect = CanvasEffect.None;
         _clipping = false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -52,7 +52,7 @@ internal sealed class CanvasBatch
 
     public void End()
     {
-        SetGrayscale(0f);
+        SetEffect(CanvasEffect.None);
         Rlgl.DrawRenderBatchActive();
         if (_clipping)
         {
@@ -69,7 +69,7 @@ internal sealed class CanvasBatch
         switch (command.Kind)
         {
             case UiDrawCommandKind.Quad:
-                SetGrayscale(command.Material?.GetFloat("_Grayscale") ?? 0f);
+                SetEffect(CanvasEffect.Of(command.Material));
                 if (command.Fill is UiFillMethod.Radial90 or UiFillMethod.Radial180 or UiFillMethod.Radial360)
                 {
                     DrawFan(command);
@@ -81,7 +81,7 @@ internal sealed class CanvasBatch
 
                 break;
             case UiDrawCommandKind.Text:
-                SetGrayscale(0f);
+                SetEffect(CanvasEffect.None);
                 DrawText(list.GetText(command), command);
                 break;
             case UiDrawCommandKind.PushClip:
@@ -112,26 +112,25 @@ internal sealed class CanvasBatch
         _clipping = true;
     }
 
-    private void SetGrayscale(float amount)
+    private void SetEffect(in CanvasEffect effect)
     {
-        amount = Math.Clamp(amount, 0f, 1f);
-        if (amount == _grayscale)
+        if (effect == _effect)
         {
             return;
         }
 
         // Uniforms apply to the whole pending batch, so what came before must go out first.
         Rlgl.DrawRenderBatchActive();
-        if (amount > 0f)
+        if (!effect.IsNone)
         {
-            _shader.Begin(amount);
+            _shader.Begin(effect);
         }
         else
         {
             CanvasShader.End();
         }
 
-        _grayscale = amount;
+        _effect = effect;
     }
 
     private void DrawQuad(in UiDrawCommand c)

@@ -37,5 +37,19 @@ public static class GalleryCatalog
         .Register(new GalleryEntry(PopupFixtureWindows.CashShop, "The cash shop with four products", _ => PopupFixtureWindows.CashShopWindow()))
         .Register(new GalleryEntry(PopupFixtureWindows.LevelPack, "The level-pack strip: won, current, coming, promo and boss levels", _ => PopupFixtureWindows.LevelPackWindow()))
         .Register(new GalleryEntry(PopupFixtureWindows.LevelNumber, "The level badge for a level and a boss level", _ => PopupFixtureWindows.LevelNumberWindow()))
-        .Register(new GalleryEntry(PopupFixtureWindows.DailyRewards, "Daily rewards: seven days joined by a line, the next set counting down", _ => PopupFixtureWindows.DailyRewardsWindow()));
+        .Register(new GalleryEntry(PopupFixtureWindows.DailyRewards, "Daily rewards: seven days joined by a line, the next set counting down", _ => PopupFixtureWindows.DailyRewardsWindow()))
+        .Register(new GalleryEntry(RewardWindows.Roulette, "After a level: the roulette's arrow swinging over its multipliers", _ => RewardWindows.RouletteWindow()))
+        .Register(new GalleryEntry(RewardWindows.Cases, "After a level: four cases, the free one opened, close shown", _ => RewardWindows.CasesWindow()))
+        .Register(new GalleryEntry(RewardWindows.HeroUnlock, "After a level: the next hero filling up, premium bonus on the way", _ => RewardWindows.HeroUnlockWindow()))
+        .Register(new GalleryEntry(RewardWindows.HeroUnlockHalf, "The hero unlock held at half, its picture from the upper half of a texture", c => RewardWindows.HeroUnlockHalfWindow(c.Textures)))
+        .Register(new GalleryEntry(RewardWindows.SkillsReward, "After a level: the cash reward, two skills on offer, the ad bonus", _ => RewardWindows.SkillsRewardWindow()))
+        .Register(new GalleryEntry(RewardWindows.StarterPack, "The starter pack: a skill and no ads, struck price, time left", _ => RewardWindows.StarterPackWindow()))
+        .Register(new GalleryEntry(RewardWindows.OneTimeOffer, "The one-time skill offer", _ => RewardWindows.OneTimeOfferWindow()))
+        .Register(new GalleryEntry(RewardWindows.PromoCharacter, "The promoted hero with its skills cycling in the preview", _ => RewardWindows.PromoCharacterWindow()))
+        .Register(new GalleryEntry(RewardWindows.TrySkill, "Try a skill for a level after an ad", _ => RewardWindows.TrySkillWindow()))
+        .Register(new GalleryEntry(RewardWindows.TryPromoCharacter, "Try the promoted hero for a level after an ad", _ => RewardWindows.TryPromoCharacterWindow()))
+        .Register(new GalleryEntry(RewardWindows.PremiumOffer, "The premium offer: characters, daily cash, unlock bonus, price, links", _ => RewardWindows.PremiumOfferWindow()))
+        .Register(new GalleryEntry(RewardWindows.PremiumDailyReward, "The premium daily reward counting down to the next", _ => RewardWindows.PremiumDailyRewardWindow()))
+        .Register(new GalleryEntry(RewardWindows.CrossPromo, "The cross-promotion poster", _ => RewardWindows.CrossPromoWindow()))
+        .Register(new GalleryEntry(LobbyStackWindow.EntryName, "Fade then lobby through the game's navigator: cash, level strip, the arrow at Play", _ => new LobbyStackWindow()));
 }

@@ -70,6 +70,7 @@ public static class GameContent
         .Register(new Ui.Views.Battle.BattleHudContentCheck())
         .Register(new PopupFixturesContentCheck())
         .Register(new LobbyWindowsContentCheck())
+        .Register(new UiClipsContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new Services.ServicesContentCheck())
         .Register(new Audio.SoundsContentCheck())

@@ -105,7 +105,7 @@ public sealed class LobbyWindowsContentCheck : IContentCheck
             .Where(catalog.Contains)
             .Select(name => catalog.Create(name, context).ViewType)
             .ToList();
-        var rules = BattleHudTransitions.Rules(static _ => true);
+        var rules = GameTransitions.Rules(static _ => true);
         var models = new List<Type>();
         foreach (var (transition, actions) in rules)
         {

@@ -44,6 +44,36 @@ public sealed class PopupFixturesContentCheck : IContentCheck
             }
         }
 
+        foreach (var rewards in content.All(PopupFixtures.Rewards))
+        {
+            var r = rewards.Asset;
+            Sprite(report, icons, rewards.File, "heroUnlock.hero", r.heroUnlock.hero);
+            Sprite(report, icons, rewards.File, "heroUnlock.glow", r.heroUnlock.glow);
+            Sprite(report, icons, rewards.File, "offer.hero", r.offer.hero);
+            Sprite(report, icons, rewards.File, "offer.currentHero", r.offer.currentHero);
+            for (var i = 0; i < r.skillsReward.skills.Count; i++)
+            {
+                Sprite(report, icons, rewards.File, $"skillsReward.skills[{i}].icon", r.skillsReward.skills[i].icon);
+            }
+
+            for (var i = 0; i < r.offer.skills.Count; i++)
+            {
+                Sprite(report, icons, rewards.File, $"offer.skills[{i}].icon", r.offer.skills[i].icon);
+            }
+
+            for (var i = 0; i < r.premium.rewards.Count; i++)
+            {
+                Sprite(report, icons, rewards.File, $"premium.rewards[{i}].icon", r.premium.rewards[i].icon);
+            }
+
+            Link(report, rewards.File, "premium.privacyUrl", r.premium.privacyUrl);
+            Link(report, rewards.File, "premium.termsUrl", r.premium.termsUrl);
+            if (r.offer.skills.Count < 3)
+            {
+                report.Add(rewards.File, "offer.skills", "the offers' windows show three skills");
+            }
+        }
+
         foreach (var pack in content.All(PopupFixtures.LevelPack))
         {
             Sprite(report, icons, pack.File, "nextScene", pack.Asset.nextScene);

@@ -8,7 +8,7 @@ namespace Tarvex.Game.Ui.Installers;
 
 /// <summary>
 /// The game's window framework: the template lists and anchors from content/ui/windows.json, built by the template
-/// catalog, the world's look, and the input locker. The transition rows are the lobby's and the battle's until the full table comes.
+/// catalog, the world's look, and the input locker. The transition table is the game's (<see cref="GameTransitions"/>).
 /// </summary>
 public class GameUIInstaller : UIInstaller
 {
@@ -54,7 +54,7 @@ public class GameUIInstaller : UIInstaller
     protected override OrderedDictionary<Common.Ui.Navigation.WindowTransition, List<Common.Ui.Navigation.ITransitionAction>> GetTransitionRules()
     {
         var popups = popupsConfig?.popups ?? [];
-        return BattleHudTransitions.Rules(model => popups.Any(t => Mediators.WindowCatalog.Shows(t.ViewType, model)));
+        return GameTransitions.Rules(model => popups.Any(t => Mediators.WindowCatalog.Shows(t.ViewType, model)));
     }
 
     private static bool ShowsSame(List<ViewTemplate> listed, ViewTemplate candidate)

@@ -1,6 +1,7 @@
 using Tarvex.Game.Ui.Views.Battle;
 using Tarvex.Game.Ui.Views.Lobby;
 using Tarvex.Game.Ui.Views.Popups;
+using Tarvex.Game.Ui.Views.Rewards;
 using Tarvex.Game.Ui.Views.Skills;
 using Tarvex.Game.Ui.Views.Widgets;
 
@@ -45,5 +46,21 @@ public static class GameUiTemplates
         .Register(LevelPackProgressIndicatorTemplate.TemplateName, static _ => new LevelPackProgressIndicatorTemplate())
         .Register(LevelNumberTemplate.TemplateName, static _ => new LevelNumberTemplate())
         .Register(DailyRewardsPopupTemplate.TemplateName, static _ => new DailyRewardsPopupTemplate())
-        .Register(DailyRewardsItemTemplate.TemplateName, static _ => new DailyRewardsItemTemplate());
+        .Register(DailyRewardsItemTemplate.TemplateName, static _ => new DailyRewardsItemTemplate())
+        .Register(RouletteScreenTemplate.TemplateName, static c => new RouletteScreenTemplate(c.WindowClips))
+        .Register(CasesScreenTemplate.TemplateName, static _ => new CasesScreenTemplate())
+        .Register(CaseTemplate.TemplateName, static _ => new CaseTemplate())
+        .Register(HeroUnlockScreenTemplate.TemplateName, static c => new HeroUnlockScreenTemplate(c.WindowClips))
+        .Register(SkillsRewardScreenTemplate.TemplateName, static _ => new SkillsRewardScreenTemplate())
+        .Register(RewardSkillTemplate.TemplateName, static _ => new RewardSkillTemplate())
+        .Register(StarterPackPopupTemplate.TemplateName, static _ => new StarterPackPopupTemplate())
+        .Register(OneTimeOfferPopupTemplate.TemplateName, static _ => new OneTimeOfferPopupTemplate())
+        .Register(PromoCharacterOfferPopupTemplate.TemplateName, static _ => new PromoCharacterOfferPopupTemplate())
+        .Register(TrySkillPopupTemplate.TemplateName, static _ => new TrySkillPopupTemplate())
+        .Register(TryPromoCharacterPopupTemplate.TemplateName, static _ => new TryPromoCharacterPopupTemplate())
+        .Register(PremiumOfferPopupTemplate.TemplateName, static c => new PremiumOfferPopupTemplate(c.WindowClips))
+        .Register(PremiumDailyRewardPopupTemplate.TemplateName, static _ => new PremiumDailyRewardPopupTemplate())
+        .Register(PremiumDailyRewardItemTemplate.TemplateName, static _ => new PremiumDailyRewardItemTemplate())
+        .Register(TutorialPopupTemplate.TemplateName, static c => new TutorialPopupTemplate(c.WindowClips))
+        .Register(CrossPromoPopupTemplate.TemplateName, static c => new CrossPromoPopupTemplate(c.WindowClips));
 }

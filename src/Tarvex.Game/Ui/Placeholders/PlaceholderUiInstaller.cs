@@ -22,7 +22,7 @@ public sealed class PlaceholderUiInstaller : UIInstaller
     protected override OrderedDictionary<Common.Ui.Navigation.WindowTransition, List<Common.Ui.Navigation.ITransitionAction>> GetTransitionRules()
     {
         var popups = popupsConfig?.popups ?? [];
-        return Installers.BattleHudTransitions.Rules(model => popups.Any(t => Mediators.WindowCatalog.Shows(t.ViewType, model)));
+        return Installers.GameTransitions.Rules(model => popups.Any(t => Mediators.WindowCatalog.Shows(t.ViewType, model)));
     }
 
     /// <summary>

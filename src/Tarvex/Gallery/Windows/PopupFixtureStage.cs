@@ -22,19 +22,31 @@ public sealed class PopupFixtureStage : Component
 
     public List<ViewTemplate> Components { get; set; } = new();
 
+    public List<ViewTemplate> Screens { get; set; } = new();
+
+    /// <summary>The stage's container, once started: screens come from its screen provider.</summary>
+    public DiContainer? Container { get; private set; }
+
     public Action<IPopupProvider>? Fixture { get; set; }
 
     protected override void Start()
     {
         var parent = PopupsParent ?? throw new InvalidOperationException($"{nameof(PopupFixtureStage)}: {nameof(PopupsParent)} is not set.");
+        // Phrases and the lobby read the preferences; a world opened without them keeps them in memory.
+        if (World.TryGetFeature<Common.Utility.Storage.PlayerPreferences>() is null)
+        {
+            Common.Utility.Storage.PlayerPreferences.Install(World, new Engine.Preferences.MemoryPreferences());
+        }
+
         var installer = SceneObject.AddComponent<UIInstaller>();
         installer.componentsConfig = new ComponentsConfig(Components);
         installer.popupsConfig = new PopupsConfig(Popups);
         installer.popupsParent = parent;
-        installer.screensConfig = new ScreensConfig();
+        installer.screensConfig = new ScreensConfig(Screens);
         installer.screensParent = parent;
         var container = new DiContainer(World);
         container.DisposeWith(SceneObject);
+        Container = container;
         container.Install(installer);
         container.Bind<ILinkOpener>().FromInstance(new LinkOpener(new SystemUrlLauncher()));
         container.Build();

@@ -5,8 +5,8 @@ using static Tarvex.Common.Ui.Views.UiBuild;
 
 namespace Tarvex.Gallery.Windows;
 
-/// <summary>A gallery window holding one popup over a plain backdrop, its models filled from a fixture file.</summary>
-public sealed class PopupFixtureWindow(string name, IReadOnlyList<ViewTemplate> popups, IReadOnlyList<ViewTemplate> components, Action<IPopupProvider, SceneObject> fixture) : ObjectTemplate
+/// <summary>A gallery window holding one popup (or screen) over a plain backdrop, its models filled from a fixture file.</summary>
+public sealed class PopupFixtureWindow(string name, IReadOnlyList<ViewTemplate> popups, IReadOnlyList<ViewTemplate> components, Action<IPopupProvider, SceneObject> fixture, IReadOnlyList<ViewTemplate>? screens = null) : ObjectTemplate
 {
     public override string Name => name;
 
@@ -18,6 +18,7 @@ public sealed class PopupFixtureWindow(string name, IReadOnlyList<ViewTemplate> 
         stage.PopupsParent = popupsNode.SceneObject;
         stage.Popups = [.. popups];
         stage.Components = [.. components];
+        stage.Screens = [.. screens ?? []];
         stage.Fixture = provider => fixture(provider, root);
     }
 }

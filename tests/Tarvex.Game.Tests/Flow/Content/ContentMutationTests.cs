@@ -359,6 +359,32 @@ public sealed class ContentMutationTests() : ShippedContentCopyTests("tarvex-mut
             ("set skills[1].icon \"no-such-icon\"", "skills[1].icon"),
             ("truncate", "(json)"),
         ]),
+        ("window clip", "animation/ui/hero-unlock-open.clip.json",
+        [
+            ("set events[1].name \"Finish\"", "events[1].name"),
+            ("set events [{\"time\": 0.6, \"name\": \"UpdateUnlockProgress\"}]", "events"),
+            ("set name \"HeroUnlockOpenish\"", "name"),
+        ]),
+        ("premium window clip", "animation/ui/hero-unlock-open-premium.clip.json",
+        [
+            ("set events[1].name \"UpdateUnlockProgress\"", "events"),
+        ]),
+        ("roulette swing", "animation/ui/roulette.clip.json",
+        [
+            ("set events[2].int 0", "events[2].int"),
+            ("delete events[3].int", "events[3].int"),
+            ("set events[4].name \"OnMultiplier\"", "events[4].name"),
+        ]),
+        ("roulette show", "animation/ui/roulette-show.clip.json",
+        [
+            ("set events []", "events"),
+        ]),
+        ("rewards fixture", "ui/gallery/rewards.json",
+        [
+            ("set heroUnlock.hero \"no-such-icon\"", "heroUnlock.hero"),
+            ("set heroUnlock.next 1.5", "heroUnlock.next"),
+            ("set premium.termsUrl \"javascript:x\"", "premium.termsUrl"),
+        ]),
         ("ui windows", "ui/windows.json",
         [
             ("set popups.top[0] \"NoSuchPopup\"", "popups.top[0]"),

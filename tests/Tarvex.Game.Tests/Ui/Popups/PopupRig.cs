@@ -22,12 +22,12 @@ public sealed class PopupRig : IDisposable
 {
     private readonly UiStage _stage;
 
-    public PopupRig(IEnumerable<ViewTemplate> popups, IEnumerable<ViewTemplate>? components = null, int width = 1280, int height = 720)
+    public PopupRig(IEnumerable<ViewTemplate> popups, IEnumerable<ViewTemplate>? components = null, int width = 1280, int height = 720, IEnumerable<ViewTemplate>? screens = null)
     {
         _stage = new UiStage(width, height);
         Parent = UiBuild.Stretch(_stage.Canvas.RectTransform, "Popups").SceneObject;
         var installer = Parent.AddComponent<UIInstaller>();
-        installer.screensConfig = new ScreensConfig();
+        installer.screensConfig = new ScreensConfig(screens ?? []);
         installer.popupsConfig = new PopupsConfig(popups);
         installer.componentsConfig = new ComponentsConfig(components ?? []);
         installer.screensParent = Parent;
@@ -57,6 +57,21 @@ public sealed class PopupRig : IDisposable
     {
         var popups = Container.Resolve<IPopupProvider>();
         var model = popups.Get<TModel>(asSingle: true);
+        before?.Invoke(model);
+        model.TryShow.AddListener(done => model.Show.Execute(done));
+        model.TryShow.Execute(null);
+        Host.RunFrame();
+        var view = Parent.GetComponentsInChildren<TView>(includeInactive: true).Single(v => ReferenceEquals(v.ViewModel, model));
+        return (model, view);
+    }
+
+    /// <summary>The screen's shared model, its view made and shown through TryShow, a frame run.</summary>
+    public (TModel Model, TView View) OpenScreen<TModel, TView>(Action<TModel>? before = null)
+        where TModel : class, IScreenViewModelBase
+        where TView : ViewBase<TModel>
+    {
+        var screens = Container.Resolve<IScreenProvider>();
+        var model = screens.Get<TModel>();
         before?.Invoke(model);
         model.TryShow.AddListener(done => model.Show.Execute(done));
         model.TryShow.Execute(null);

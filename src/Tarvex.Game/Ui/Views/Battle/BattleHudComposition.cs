@@ -21,7 +21,7 @@ public static class BattleHudComposition
     public static DiContainer Compose(SceneObject owner, SceneObject screens, SceneObject popups, ContentSet content, BattleHudSettings battle, ComboMeterSettings combo)
     {
         var shipped = UiTemplateContext.Load(content);
-        return Compose(owner, screens, popups, content, new UiTemplateContext(shipped.Popups, shipped.SkillTree, battle, combo));
+        return Compose(owner, screens, popups, content, new UiTemplateContext(shipped.Popups, shipped.SkillTree, battle, combo, shipped.Clips));
     }
 
     private static DiContainer Compose(SceneObject owner, SceneObject screens, SceneObject popups, ContentSet content, UiTemplateContext context)

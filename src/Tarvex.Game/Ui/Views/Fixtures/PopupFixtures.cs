@@ -33,11 +33,27 @@ public static class PopupFixtures
             ContentRule.Enum<ContentItemViewModel.Rarity>("days[*].rarity"),
             ContentRule.Range("days[*].amount", 0, 1e9));
 
+    public static readonly ContentKind<RewardsFixture> Rewards = ContentKind<RewardsFixture>.File("rewards and offers fixture", Folder, "rewards.json", Read<RewardsFixture>)
+        .With(
+            ContentRule.Range("roulette.baseReward", 0, 1e9),
+            ContentRule.Range("cases.levelReward", 0, 1e9),
+            ContentRule.Range("cases.bestReward", 0, 1e9),
+            ContentRule.Range("cases.cases[*].amount", 0, 1e9),
+            ContentRule.Range("heroUnlock.current", 0, 1),
+            ContentRule.Range("heroUnlock.next", 0, 1),
+            ContentRule.Range("skillsReward.levelReward", 0, 1e9),
+            ContentRule.Range("skillsReward.skills[*].price", 0, 1e9),
+            ContentRule.Range("offer.discount", 0, 100),
+            ContentRule.Range("offer.secondsLeft", -1e7, 1e7),
+            ContentRule.Range("premium.secondsLeft", -1e7, 1e7),
+            ContentRule.Range("premium.rewards[*].amount", 0, 1e9));
+
     public static readonly ContentId<SettingsPopupFixture> SettingsId = new("settings-popup");
     public static readonly ContentId<FamilyPolicyFixture> FamilyPolicyId = new("family-policy-popup");
     public static readonly ContentId<CashShopFixture> CashShopId = new("cash-shop-popup");
     public static readonly ContentId<LevelPackFixture> LevelPackId = new("level-pack-popup");
     public static readonly ContentId<DailyRewardsFixture> DailyRewardsId = new("daily-rewards-popup");
+    public static readonly ContentId<RewardsFixture> RewardsId = new("rewards");
 
     private static T Read<T>(ContentReader reader, string json, string file) => reader.Parse<T>(json, file);
 }

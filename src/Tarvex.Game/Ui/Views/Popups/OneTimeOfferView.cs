@@ -1,0 +1,48 @@
+using Tarvex.Common.Ui.Views;
+using Tarvex.Engine.Ui.Text;
+using Tarvex.Engine.Ui.Widgets;
+using Tarvex.Game.Ui.Views.Widgets;
+
+namespace Tarvex.Game.Ui.Views.Popups;
+
+/// <summary>The one-time skill offer: the skill's preview and the price block.</summary>
+public sealed class OneTimeOfferView : PopupViewBase<OneTimeOfferViewModel>
+{
+    public TextLabel? _priceLabel;
+    public TextLabel? _fullPriceLabel;
+    public TextLabel? _discount;
+    public Button? _closeButton;
+    public Button? _buyButton;
+    public SkillPreviewView? _skillPreviewView;
+
+    private OfferPriceLabels Labels => new() { Price = _priceLabel, FullPrice = _fullPriceLabel, Discount = _discount };
+
+    public string Price
+    {
+        set => Labels.SetPrice(value);
+    }
+
+    public string FullPrice
+    {
+        set => Labels.SetFullPrice(value);
+    }
+
+    public int Discount
+    {
+        set => Labels.SetDiscount(value);
+    }
+
+    protected override void OnBind()
+    {
+        _skillPreviewView?.Bind(ViewModel.Skill);
+        if (_closeButton is not null)
+        {
+            WireClick(_closeButton.AsClickable(), ViewModel.Close.Execute);
+        }
+
+        if (_buyButton is not null)
+        {
+            WireClick(_buyButton.AsClickable(), ViewModel.Buy.Execute);
+        }
+    }
+}
