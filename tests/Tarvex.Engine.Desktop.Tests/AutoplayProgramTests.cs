@@ -43,7 +43,7 @@ public sealed class AutoplayProgramTests
             var lines = output.ToString().Split(Environment.NewLine);
             Assert.True(code == 0, output + errors.ToString());
             Assert.Equal("", errors.ToString());
-            Assert.Matches(@"^ +1  \S+ +thug,slinger +won +1 +\d+ +0 ", lines.Single(static l => l.StartsWith("    1 ", StringComparison.Ordinal)));
+            Assert.Matches(@"^ +1  first-steps +thug +won +1 +\d+ +0 ", lines.Single(static l => l.StartsWith("    1 ", StringComparison.Ordinal)));
             Assert.Contains(lines, static l => l.StartsWith("Levels: 1: 1 won, 0 lost, 0 stuck, 0 exception", StringComparison.Ordinal));
             Assert.True(File.Exists(Path.Combine(data, "preferences.json")), "the preferences are kept in the data folder");
         }

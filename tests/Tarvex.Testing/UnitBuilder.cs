@@ -27,6 +27,9 @@ public sealed class UnitBuilder
 {
     public const string Hero = "Velkor";
 
+    /// <summary>The shipped heroes' presets; the builder makes these players and every other preset an enemy.</summary>
+    public static readonly IReadOnlySet<string> Heroes = new HashSet<string>(StringComparer.Ordinal) { Hero, "Harnolt", "Mordrake" };
+
     private readonly UnitFactory _factory;
     private readonly DiContainer _container;
     private readonly IConfigProviderService _config;
@@ -87,7 +90,8 @@ public sealed class UnitBuilder
             throw new ArgumentException($"No shipped unit preset \"{preset}\"; the presets are {string.Join(", ", Presets.Keys)}.", nameof(preset));
         }
 
-        var unit = WithSkills(data, skills, () => WithBody(data, preset != Hero, recording, capsuleRadius, () => _factory.CreateUnit(data, at, preset != Hero)));
+        var enemy = !Heroes.Contains(preset);
+        var unit = WithSkills(data, skills, () => WithBody(data, enemy, recording, capsuleRadius, () => _factory.CreateUnit(data, at, enemy)));
         if (recording)
         {
             var combat = unit.Combat!;
@@ -126,11 +130,11 @@ public sealed class UnitBuilder
             unit.StatsManager!.Health!.Init(hp);
         }
 
-        if (unit is EnemyController enemy && preset != Hero)
+        if (unit is EnemyController enemyUnit && enemy)
         {
-            enemy.UnitTarget = target;
-            EnemyManager.AddEnemyToList(enemy);
-            if (enemy.GetComponent<BehaviourTreeComponent>() is { } tree)
+            enemyUnit.UnitTarget = target;
+            EnemyManager.AddEnemyToList(enemyUnit);
+            if (enemyUnit.GetComponent<BehaviourTreeComponent>() is { } tree)
             {
                 tree.Enabled = ai;
             }

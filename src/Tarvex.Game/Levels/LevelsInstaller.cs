@@ -50,5 +50,10 @@ public sealed class LevelsInstaller : Installer
         Container.Bind<ICurrentLevelService>().To<CurrentLevelService>().AsSingle();
         Container.Bind<IGameBordersService>().To<GameBordersService>().AsSingle();
         Container.Bind<IBattleStagesFactory>().To<BattleStagesFactory>().AsSingle();
+        Container.Bind<SceneIconsDictionary>()
+            .FromMethod(static c => LocationsContent.Icons(
+                c.Resolve<ContentSet>().Get(LocationsContent.Locations, LocationsContent.Id),
+                c.HasBinding<Ui.Views.Style.UiLook>() ? c.Resolve<Ui.Views.Style.UiLook>() : null))
+            .AsSingle();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvex.Common.Metagame.Entities;
 using Tarvex.Common.Metagame.Services;
+using Tarvex.Game.Flow.Campaign.Autoplay;
 using Tarvex.Game.Levels;
 
 namespace Tarvex.Game.Tests.Levels;
@@ -31,8 +32,9 @@ public sealed class CampaignTests
     {
         // level, the enemy kinds researched or waiting to come in when it starts
         { 1, ["enemy-slinger", "enemy-thug"] },
-        { 4, ["enemy-brute", "enemy-gunman", "enemy-slinger", "enemy-thug"] },
-        { 15, ["enemy-brute", "enemy-gunman", "enemy-hurler", "enemy-slinger", "enemy-thug"] },
+        { 4, ["enemy-gunman", "enemy-slinger", "enemy-thug"] },
+        { 9, ["enemy-brute", "enemy-gunman", "enemy-shield", "enemy-slinger", "enemy-thug"] },
+        { 14, ["enemy-brute", "enemy-gunman", "enemy-hurler", "enemy-shield", "enemy-slinger", "enemy-thug"] },
     };
 
     [Theory]
@@ -61,6 +63,36 @@ public sealed class CampaignTests
         Assert.Equal(number, started.Levels.LevelNumber);
         Assert.Equal(won.Enemies(won.Levels.Current), started.Enemies(started.Levels.Current));
         Assert.All(started.Enemies(started.Levels.Current), e => Assert.Contains(e, kinds));
+    }
+
+    [Fact]
+    public void Level_one_is_won_by_walking_and_punching_alone()
+    {
+        using var rig = new CampaignRig();
+        rig.Begin();
+        var attackOnly = new AttackOnly(rig.Player);
+        rig.Harness.Input.AddDevice(attackOnly);
+
+        rig.Harness.RunUntil(() => rig.Campaign.Wins == 1 || rig.Campaign.Defeats > 0, 30_000, "level 1 won or lost");
+
+        Assert.Equal((1, 0), (rig.Campaign.Wins, rig.Campaign.Defeats));
+        Assert.True(attackOnly.Punches > 0);
+        Assert.Empty(rig.Harness.Host.Errors);
+    }
+
+    /// <summary>The scripted player with every key but attack held up: it walks and punches, nothing else.</summary>
+    private sealed class AttackOnly(AutoPlayer player) : Tarvex.Engine.Input.IInputDevice
+    {
+        public int Punches => player.Punches;
+
+        public void Poll(Tarvex.Engine.Input.InputState state)
+        {
+            player.Poll(state);
+            foreach (var key in new[] { AutoPlayer.Web, AutoPlayer.Evade, AutoPlayer.Interaction })
+            {
+                state.SetKey(key, false);
+            }
+        }
     }
 
     private static string PlayToWin()

@@ -6,12 +6,15 @@ using Tarvex.Platform.Di;
 namespace Tarvex.Game.Flow.Boot;
 
 /// <summary>
-/// The scenes the flow loads: the empty preloader and game scenes, the lane levels are fought in, and the demo's
+/// The scenes the flow loads: the empty preloader and game scenes, the lanes levels are fought in (streets and harbour), and the demo's
 /// lane, whose depth walls carry the other pair of names.
 /// </summary>
 public static class FlowScenes
 {
     public const string LaneScene = "lane";
+
+    /// <summary>The second location: the same lane on the harbour's boards.</summary>
+    public const string HarbourScene = "harbour";
 
     public static void Register(WorldScenes scenes, DiContainer container)
     {
@@ -21,5 +24,6 @@ public static class FlowScenes
         scenes.Register(GameScenes.Game, 1, static (_, _) => { });
         scenes.Register(LaneScene, 2, (_, world) => LaneArena.Build(world, container));
         scenes.Register(GameScenes.Demo, 3, (_, world) => LaneArena.Build(world, container, LaneArena.DemoNearDepthWallName, LaneArena.DemoFarDepthWallName));
+        scenes.Register(HarbourScene, 4, (_, world) => LaneArena.Build(world, container, LaneArena.Harbour));
     }
 }

@@ -80,15 +80,25 @@ public sealed class LaneArena
     /// <summary>A non-positional source on the camera for interface sounds.</summary>
     public AudioSource Sound { get; }
 
+    /// <summary>The harbour's boards, crates and evening light: the second location's lane.</summary>
+    public static readonly LaneLook Harbour = new(new Color(0.45f, 0.36f, 0.27f), new Color(0.33f, 0.42f, 0.5f), new Color(0.32f, 0.34f, 0.45f));
+
+    /// <summary>The streets' colours, the first location's lane.</summary>
+    public static LaneLook Streets { get; } = new(FloorColor, WallColor, Ambient);
+
     public static LaneArena Build(World world, DiContainer container) => Build(world, container, NearDepthWallName, FarDepthWallName);
 
+    /// <summary>The lane in another location's colours.</summary>
+    public static LaneArena Build(World world, DiContainer container, LaneLook look) => Build(world, container, NearDepthWallName, FarDepthWallName, look);
+
     /// <summary>The lane with its depth walls named <paramref name="nearWall"/> and <paramref name="farWall"/>.</summary>
-    public static LaneArena Build(World world, DiContainer container, string nearWall, string farWall)
+    public static LaneArena Build(World world, DiContainer container, string nearWall, string farWall, LaneLook? look = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(container);
+        look ??= Streets;
         using var current = world.MakeCurrent();
-        world.Rendering().AmbientColor = Ambient;
+        world.Rendering().AmbientColor = look.Ambient;
 
         // The follow moves the rig; shakes and the roll move the camera inside it.
         var content = container.Resolve<ContentSet>();
@@ -119,9 +129,9 @@ public sealed class LaneArena
         sun.Intensity = 0.85f;
 
         var centreX = FloorStart - FloorLength / 2f;
-        AddBlock(world, "Floor", new Vector3(centreX, -0.1f, 0f), new Vector3(FloorLength, 0.2f, Depth), new Material("Floor", FloorColor), UnitUtils.StageLayer);
+        AddBlock(world, "Floor", new Vector3(centreX, -0.1f, 0f), new Vector3(FloorLength, 0.2f, Depth), new Material("Floor", look.Floor), UnitUtils.StageLayer);
         // The start side's end wall closes the picture behind the hero; the level's own walls are invisible.
-        AddBlock(world, "Wall Right", new Vector3(StartWallX, 1.5f, 0f), new Vector3(0.5f, 3f, Depth), new Material("Wall", WallColor), UnitUtils.EnvironmentLayer);
+        AddBlock(world, "Wall Right", new Vector3(StartWallX, 1.5f, 0f), new Vector3(0.5f, 3f, Depth), new Material("Wall", look.Wall), UnitUtils.EnvironmentLayer);
         AddDepthWall(world, nearWall, Depth / 2f + 0.25f);
         AddDepthWall(world, farWall, -Depth / 2f - 0.25f);
 

@@ -46,6 +46,7 @@ public static class GameContent
         .Register(new Camera.CameraContentCheck())
         .Register(new Skills.Graph.SkillGraphContentCheck())
         .Register(new Levels.Content.LevelsContentCheck())
+        .Register(new Levels.Content.LocationsContentCheck())
         .Register(new Skills.Impl.Melee.MeleeSkillsContentCheck())
         .Register(new Skills.Impl.Movement.EvadeSkillsContentCheck())
         .Register(new Skills.Impl.Weapons.WeaponSkillsContentCheck())

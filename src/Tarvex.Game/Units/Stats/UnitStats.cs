@@ -14,6 +14,12 @@ public sealed class UnitStats
     public float KnockdownStandUpTime = 0.8f;
     public float hitThreshold = 0.2f;
     public bool canBeKnockdowned = true;
+
+    /// <summary>Carries a shield: every hit from the front is blocked while on its feet, unless the hit knocks down.</summary>
+    public bool shielded;
+
+    /// <summary>How many blows in a row a shield blocks before the next one gets through; 0 for no limit.</summary>
+    public int shieldBlocksInARow;
     public bool CanDropWeapon;
     public bool invulnerableDuringJump;
     public float hitDefenceForce = 1.5f;

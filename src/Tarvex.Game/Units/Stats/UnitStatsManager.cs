@@ -20,6 +20,12 @@ public sealed class UnitStatsManager : UnitComponent
     public IUnitResourceService<int>? Resources;
     public bool InvulnerableDuringJump;
     public bool CanBeKnockdowned = true;
+
+    /// <summary>The preset's shield; see <see cref="UnitStats.shielded"/>.</summary>
+    public bool Shielded;
+
+    /// <summary>The preset's <see cref="UnitStats.shieldBlocksInARow"/>.</summary>
+    public int ShieldBlocksInARow;
     public UnitPreset? Preset;
 
     private bool _isDead;
@@ -82,6 +88,8 @@ public sealed class UnitStatsManager : UnitComponent
         Preset = preset;
         Resources = unitResources;
         CanBeKnockdowned = unitStats.canBeKnockdowned;
+        Shielded = unitStats.shielded;
+        ShieldBlocksInARow = unitStats.shieldBlocksInARow;
         _unitLevelStatsProvider = unitLevelStatsProvider;
         InvulnerableDuringJump = unitStats.invulnerableDuringJump;
         sounds = unitStats.sounds ?? new UnitSounds();

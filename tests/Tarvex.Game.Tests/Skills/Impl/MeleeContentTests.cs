@@ -18,7 +18,7 @@ public sealed class MeleeContentTests : ShippedContentCopyTests
     public static TheoryData<string, string, string, string, string> Broken => new()
     {
         // A thug's second hit names an index its animator has no clip for.
-        { "skills/combos/thug-jab-jab.combo.json", "\"parameterValue\": 6", "\"parameterValue\": 16", "attacks[1].attackTrigger", "animator preset \"UnitAnimatorPreset\" of unit \"enemy-thug\" has no index 16 of trigger \"Attack\"" },
+        { "skills/combos/thug-jab-jab.combo.json", "\"parameterValue\": 6", "\"parameterValue\": 16", "attacks[1].attackTrigger", "has no index 16 of trigger \"Attack\"" },
 
         // A hero level combo, reached only through the decoder, names a trigger no animator has.
         { "skills/combos/velkor-punch-3.combo.json", "\"parameterName\": \"Attack\"", "\"parameterName\": \"Uppercut\"", "attacks[0].attackTrigger", "has no trigger \"Uppercut\"" },

@@ -20,8 +20,10 @@ namespace Tarvex.Game.Tests.Skills.Stages;
 /// <summary>The program's wiring: the shipped boss from the unit factory carries its stages as a passive skill.</summary>
 public sealed class ShippedBossTests
 {
-    [Fact]
-    public void The_shipped_boss_switches_to_its_second_stage_once_on_the_hero_s_hit_crossing_half_health()
+    [Theory]
+    [InlineData("boss-ogre", 0.5f, "boss-ogre-fury")]
+    [InlineData("boss-warlord", 0.6f, "boss-warlord-flame")]
+    public void A_shipped_boss_switches_to_its_second_stage_once_on_the_hero_s_hit_crossing_its_band(string preset, float border, string stageSkill)
     {
         using var harness = new GameHarness(new GameHarnessOptions { FrameDelta = 0.02f, Configure = b => b.Installers.Add(new UnitStandInsInstaller()) });
         harness.Resolve<IGameService>().CreateGame(new CreateGameData { DeviceId = "device-1", Nickname = "Tester", ClientVersion = "0.1.0" });
@@ -33,26 +35,36 @@ public sealed class ShippedBossTests
         var factory = harness.Resolve<UnitFactory>();
         harness.World.CreateObject("spawn").AddComponent<PlayerSpawnPoint>().Transform.Position = new Vector3(-3f, 0.02f, 0f);
         var hero = UnitUtility.SpawnPlayer(harness.Resolve<ICurrentLevelService>(), harness.Resolve<ICharactersProvider>(), factory);
-        var boss = factory.CreateUnit(presets["boss-ogre"], new Vector3(2f, 0.02f, 0f), true);
+        var boss = factory.CreateUnit(presets[preset], new Vector3(2f, 0.02f, 0f), true);
         boss.IsActive = true;
         harness.RunFrames(5);
 
         var stages = Assert.IsType<UnitStagesSkill>(Assert.Single(boss.Combat!.PassiveSkills!.Skills.Values));
-        Assert.Equal((0, false), (stages.CurrentStageIndex, stages.IsSwitching));
-
         var health = boss.StatsManager!.Health!;
-        var hit = (int)(health.MaxHp * 0.6f) + 1;
-        hero.Combat!.DamageSender!.SendDamage(new DamageObject { data = { damage = hit } }, [boss]);
+        Assert.True(stages.CurrentStageIndex == 0 && !stages.IsSwitching, $"stage {stages.CurrentStageIndex} at {health.CurrentHp}/{health.MaxHp}, errors {string.Join("|", harness.Host.Errors)}");
+
+        Assert.DoesNotContain(boss.Combat.ActiveSkills!.AllSkills, s => s.Key.StartsWith(stageSkill + "_", StringComparison.Ordinal));
+
+        // A hit that stops just short of the band changes nothing.
+        var shortHit = (int)(health.MaxHp * (1f - border)) - 1;
+        hero.Combat!.DamageSender!.SendDamage(new DamageObject { data = { damage = shortHit } }, [boss]);
         harness.RunFrames(2);
-        Assert.InRange(health.Noramalized, 0.01f, 0.5f);
+        Assert.True(stages.CurrentStageIndex == 0 && !stages.IsSwitching, $"{health.CurrentHp}/{health.MaxHp} after {shortHit}");
+
+        hero.Combat.DamageSender.SendDamage(new DamageObject { data = { damage = 3 } }, [boss]);
+        harness.RunFrames(2);
+        Assert.InRange(health.Noramalized, 0.01f, border);
         Assert.Equal((1, true), (stages.CurrentStageIndex, stages.IsSwitching));
         Assert.True(boss.StatsManager.ChangeableStats!.GetStat(StatsUtility.INVULNERABLE) > 0f);
 
         var roared = harness.RunUntil(() => boss.State!.State == UNITSTATE.STUNN, 300, "the boss's entrance");
         harness.RunUntil(() => !stages.IsSwitching, 300, "the end of the switch");
         Assert.True(roared > 0);
-        Assert.Equal(0f, boss.StatsManager.ChangeableStats.GetStat(StatsUtility.INVULNERABLE));
+
+        // A stage skill that leaps keeps the boss out of reach until it lands.
+        harness.RunUntil(() => boss.StatsManager.ChangeableStats.GetStat(StatsUtility.INVULNERABLE) == 0f, 600, "the boss to be open to hits again");
         Assert.Equal(1, stages.CurrentStageIndex);
+        Assert.Contains(boss.Combat.ActiveSkills.AllSkills, s => s.Key.StartsWith(stageSkill + "_", StringComparison.Ordinal));
         Assert.Empty(harness.Host.Errors);
     }
 

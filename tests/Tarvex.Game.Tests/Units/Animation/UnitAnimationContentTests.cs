@@ -22,7 +22,7 @@ public sealed class UnitAnimationContentTests
         var report = new ContentReport();
         UnitAnimationContentCheck.Check(content, report);
         Assert.True(report.IsClean, report.ToString());
-        Assert.Equal(new[] { "skin-enemy-brute", "skin-enemy-thug", "skin-velkor" }, content.SkinTemplates.Keys.Order());
+        Assert.Equal(new[] { "skin-enemy-brute", "skin-enemy-shield", "skin-enemy-thug", "skin-enemy-warlord", "skin-harnolt", "skin-mordrake", "skin-velkor" }, content.SkinTemplates.Keys.Order());
         Assert.Equal(2, content.GetSkinTemplate("skin-enemy-thug").Data.variants.Count);
 
         foreach (var name in content.SkinTemplates.Keys)

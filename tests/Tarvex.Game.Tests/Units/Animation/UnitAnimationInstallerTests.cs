@@ -11,6 +11,6 @@ public sealed class UnitAnimationInstallerTests
         using var harness = new GameHarness();
         var content = harness.Resolve<UnitAnimationContent>();
         Assert.Same(content, harness.Resolve<UnitAnimationContent>());
-        Assert.Equal(new[] { "skin-enemy-brute", "skin-enemy-thug", "skin-velkor" }, content.SkinTemplates.Keys.Order());
+        Assert.Equal(new[] { "skin-enemy-brute", "skin-enemy-shield", "skin-enemy-thug", "skin-enemy-warlord", "skin-harnolt", "skin-mordrake", "skin-velkor" }, content.SkinTemplates.Keys.Order());
     }
 }

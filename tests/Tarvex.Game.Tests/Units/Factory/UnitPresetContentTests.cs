@@ -30,7 +30,7 @@ public sealed class UnitPresetContentTests
 
         var presets = new UnitPresetLoader(skins, WeaponsDatabase.From(content), new Platform.Behaviour.TaskCatalog()).LoadAll(content);
 
-        Assert.Equal(["Harnolt", "Mordrake", "Velkor", "boss-ogre", "enemy-brute", "enemy-gunman", "enemy-hurler", "enemy-slinger", "enemy-thug"], presets.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["Harnolt", "Mordrake", "Velkor", "boss-ogre", "boss-warlord", "enemy-brute", "enemy-gunman", "enemy-hurler", "enemy-shield", "enemy-slinger", "enemy-thug"], presets.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(2, presets["boss-ogre"].stages.Count);
         var brute = presets["enemy-brute"];
         Assert.Single(brute.weapons);

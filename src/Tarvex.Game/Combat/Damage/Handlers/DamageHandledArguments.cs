@@ -4,6 +4,9 @@ namespace Tarvex.Game.Combat.Damage.Handlers;
 public sealed class DamageHandledArguments
 {
     public bool interruptAttack;
+
+    /// <summary>The unit had its back to the attacker when the hit came, before the chain turned it round.</summary>
+    public bool struckFromBehind;
     public string logs = string.Empty;
 
     /// <summary>Links add to <see cref="logs"/> only while this is set, so a hit with logging off builds no text.</summary>

@@ -7,8 +7,11 @@ namespace Tarvex.Game.Skills.Impl.Throw;
 /// <summary>Throws a grenade that breaks on contact.</summary>
 public sealed class ThrowGrenadeSkillModel : AbstractThrowSkillModel
 {
-    /// <summary>Authored with the grenade; the skill and the grenade deal no damage of their own.</summary>
+    /// <summary>What the grenade's blast deals; without a <see cref="blastRadius"/> the grenade deals nothing.</summary>
     public DamageObject damage = new();
+
+    /// <summary>How far from where it breaks the blast reaches the thrower's foes, in metres; 0 for no blast.</summary>
+    public float blastRadius;
 
     public override IActiveSkill CreateSkill(AbstractUnit unit, DiContainer container) => Create<ThrowGrenadeSkill>(unit, container);
 }

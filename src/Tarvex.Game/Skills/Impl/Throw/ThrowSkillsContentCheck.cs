@@ -82,6 +82,11 @@ public sealed class ThrowSkillsContentCheck : SkillModelsContentCheck
 
         SkillContentWalk.NotNegative(file, "maxHeight", model.maxHeight, report);
         SkillContentWalk.NotNegative(file, "throwDistance", model.throwDistance, report);
+        if (model is ThrowGrenadeSkillModel grenade)
+        {
+            SkillContentWalk.NotNegative(file, "blastRadius", grenade.blastRadius, report);
+        }
+
         if (model.throwObjectModel is not { } thrown)
         {
             report.Add(file, "throwObject", "is missing; a throw needs the object it throws");

@@ -46,7 +46,7 @@ public sealed class EnemyTreeContentTests
         var content = new ContentSet(ShippedContent.Root);
         var trees = content.All(EnemyTrees.Kind(new TaskCatalog()));
         Assert.Empty(content.ReadProblems);
-        Assert.Equal(["brute", "gunman", "ranged", "thug"], trees.Select(static t => t.Id.Value).Order(StringComparer.Ordinal));
+        Assert.Equal(["brute", "gunman", "ranged", "shield", "thug"], trees.Select(static t => t.Id.Value).Order(StringComparer.Ordinal));
 
         var skins = SkinsDatabase.From(content, _ => FactoryFixture.SkinTemplate);
         var presets = new UnitPresetLoader(skins, WeaponsDatabase.From(content), new TaskCatalog()).LoadAll(content);

@@ -16,7 +16,6 @@ public sealed class MoveContentTests : ShippedContentCopyTests
     {
         // File, text replaced, replacement, reported file, field, and what the message says.
         { "skills/brute-jump-and-hit.skill.json", "\"parameterName\": \"JumpHit\",\n      \"parameterValue\": 2", "\"parameterName\": \"JumpHit\",\n      \"parameterValue\": 7", "skills/brute-jump-and-hit.skill.json", "jump.jumpDamageTrigger", "animator preset \"UnitAnimatorPreset\" of unit \"enemy-brute\" has no index 7 of trigger \"JumpHit\"" },
-        { "animation/units/unit-magic-jump-land.clip.json", "\"name\": \"check4Hit\"", "\"name\": \"Ready\"", "skills/brute-magic-jump.skill.json", "landAnimation", "clip \"UnitMagicJumpLand\" of trigger \"MagicJump\" 2 has no \"check4Hit\" event" },
         { "skills/brute-jump-and-hit.skill.json", "\"x\": 2,", "\"x\": -2,", "skills/brute-jump-and-hit.skill.json", "usageRange.x", "must not be negative (is -2)" },
         { "skills/brute-rage-run.skill.json", "\"runAfterHitDuration\": 0.6", "\"runAfterHitDuration\": -0.6", "skills/brute-rage-run.skill.json", "runAfterHitDuration", "must not be negative" },
         { "skills/brute-rage-run.skill.json", "\"axisZSpeed\": 1.5", "\"axisZSpeed\": -1.5", "skills/brute-rage-run.skill.json", "axisZSpeed", "must not be negative" },
@@ -40,6 +39,22 @@ public sealed class MoveContentTests : ShippedContentCopyTests
         var problem = Assert.Single(report.Problems);
         Assert.Equal((reported, field), (problem.File, problem.Path));
         Assert.Contains(reason, problem.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_landing_clip_without_its_hit_event_is_reported_for_every_jump_that_lands_with_it()
+    {
+        var path = Path.Combine(Root, "animation/units/unit-magic-jump-land.clip.json");
+        var text = File.ReadAllText(path);
+        Assert.Contains("\"name\": \"check4Hit\"", text, StringComparison.Ordinal);
+        File.WriteAllText(path, text.Replace("\"name\": \"check4Hit\"", "\"name\": \"Ready\"", StringComparison.Ordinal));
+
+        var report = new ContentValidator().Register(new MoveSkillsContentCheck()).Validate(new ContentSet(Root));
+
+        Assert.Equal(
+            [("skills/brute-magic-jump.skill.json", "landAnimation"), ("skills/mordrake-magic-jump.skill.json", "landAnimation")],
+            report.Problems.Select(p => (p.File, p.Path)).Order());
+        Assert.All(report.Problems, p => Assert.Contains("clip \"UnitMagicJumpLand\" of trigger \"MagicJump\" 2 has no \"check4Hit\" event", p.Message, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -13,12 +13,14 @@ public sealed class ThrowContentTests : ShippedContentCopyTests
 
     private const string Bottle = "skills/hurler-bottle.skill.json";
     private const string Grenade = "skills/hurler-grenade.skill.json";
+    private const string HeroGrenade = "skills/mordrake-grenade.skill.json";
 
     public static TheoryData<string, string, string, string, string> Broken => new()
     {
         { Bottle, "\"flyDuration\": 0.9", "\"flyDuration\": 0", "flyDuration", "must take more than 0 s" },
         { Bottle, "\"throwDistance\": 5", "\"throwDistance\": -5", "throwDistance", "is -5; it must be 0 or more" },
         { Grenade, "\"maxHeight\": 2.2", "\"maxHeight\": -2.2", "maxHeight", "is -2.2" },
+        { HeroGrenade, "\"blastRadius\": 1.8", "\"blastRadius\": -1.8", "blastRadius", "is -1.8" },
         { Bottle, "\"size\": 0.22", "\"size\": -0.22", "throwObject.size", "must be above 0" },
         { Bottle, "\"x\": 2.2", "\"x\": -2.2", "throwObject.field.size", "above 0" },
         { Bottle, "\"attacksCount\": 4", "\"attacksCount\": -1", "poisonSettings.attacksCount", "0 or more" },
@@ -47,7 +49,8 @@ public sealed class ThrowContentTests : ShippedContentCopyTests
 
         var report = new ContentValidator().Register(new ThrowSkillsContentCheck()).Validate(new ContentSet(Root));
 
-        Assert.Equal([(Bottle, "throwTrigger"), (Grenade, "throwTrigger")], report.Problems.Select(p => (p.File, p.Path)).Order());
-        Assert.All(report.Problems, p => Assert.Contains("clip \"UnitThrow\" of unit \"enemy-hurler\" raises no \"throw\" event", p.Message, StringComparison.Ordinal));
+        Assert.Equal([(Bottle, "throwTrigger"), (Grenade, "throwTrigger"), (HeroGrenade, "throwTrigger")], report.Problems.Select(p => (p.File, p.Path)).Order());
+        var thrower = new Dictionary<string, string> { [Bottle] = "enemy-hurler", [Grenade] = "enemy-hurler", [HeroGrenade] = "Mordrake" };
+        Assert.All(report.Problems, p => Assert.Contains($"clip \"UnitThrow\" of unit \"{thrower[p.File]}\" raises no \"throw\" event", p.Message, StringComparison.Ordinal));
     }
 }

@@ -9,6 +9,8 @@ public sealed class SetDirectionHandler(AbstractUnit unit) : LinearDamageHandler
 
     protected override void ExecuteHandler(DamageObject receivedDamage, DamageHandledArguments args)
     {
+        args.struckFromBehind = receivedDamage.inflictor is { IsDestroyed: false } attacker && !ReferenceEquals(attacker, Unit)
+            && !UnitUtility.IsFacingToTarget(Unit, attacker.Transform);
         if (Unit.unitType == UnitType.Player && !args.interruptAttack && Unit.Combat?.ActiveSkills is { } skills && skills.ActiveSkills.Count > 0)
         {
             return;
