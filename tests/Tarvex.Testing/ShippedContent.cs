@@ -32,6 +32,28 @@ public static class ShippedContent
     /// <summary>The shipped layer names, read once; the table never changes, so worlds share it.</summary>
     public static LayerTable LayerNames => Layers.Value;
 
+    /// <summary>
+    /// Copies the shipped data files into <paramref name="root"/> for a test to break; the sound clips, only ever read,
+    /// are linked rather than copied.
+    /// </summary>
+    public static void CopyTo(string root)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(root);
+        foreach (var file in Directory.EnumerateFiles(Root, "*.json", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(root, Path.GetRelativePath(Root, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        foreach (var clip in Directory.EnumerateFiles(Root, "*.wav", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(root, Path.GetRelativePath(Root, clip));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.CreateSymbolicLink(target, clip);
+        }
+    }
+
     /// <summary>Gives the world the shipped layer names.</summary>
     public static void UseLayers(World world) => world.Layers = Layers.Value;
 }

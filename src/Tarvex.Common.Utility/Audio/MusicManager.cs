@@ -52,11 +52,26 @@ public class MusicManager : Singletone<MusicManager>, IMusicManager
                 {
                     source.Clip = item.clip;
                     source.Play();
+                    CurrentTheme = item.name;
                 }
 
                 return;
             }
         }
+    }
+
+    /// <summary>The name of the track last started, or none.</summary>
+    public string? CurrentTheme { get; private set; }
+
+    /// <summary>Starts the track unless it is the one playing; an empty name changes nothing.</summary>
+    public void Switch(string theme)
+    {
+        if (string.IsNullOrEmpty(theme) || (string.Equals(CurrentTheme, theme, StringComparison.OrdinalIgnoreCase) && _currentSource?.IsPlaying == true))
+        {
+            return;
+        }
+
+        Play(theme);
     }
 
     public void Stop()

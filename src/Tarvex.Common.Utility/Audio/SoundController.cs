@@ -1,4 +1,5 @@
 using Tarvex.Engine.Audio;
+using Tarvex.Engine.Randomness;
 
 namespace Tarvex.Common.Utility.Audio;
 
@@ -11,6 +12,9 @@ public class SoundController : AbstractSoundController
     public List<ISoundChannel> audioSources = new();
     private SoundSettings _settings = new();
     private bool _isMuted;
+
+    // Its own stream: a clip or pitch drawn from the world's random would shift every fight's rolls after each sound.
+    private SeededRandom? _random;
 
     public override string SoundKey => _settings.Key;
 
@@ -28,7 +32,7 @@ public class SoundController : AbstractSoundController
             return;
         }
 
-        var clip = clips[World.Random.Range(0, clips.Length)];
+        var clip = clips[Random().Range(0, clips.Length)];
         var source = FreeSource();
         if (source is null)
         {
@@ -42,10 +46,26 @@ public class SoundController : AbstractSoundController
             audioSources.Add(source);
         }
 
-        source.Pitch = World.Random.Range(_settings.PitchRange.X, _settings.PitchRange.Y);
+        source.Pitch = Random().Range(_settings.PitchRange.X, _settings.PitchRange.Y);
         source.Volume = _settings.Volume;
         source.Clip = clip;
         source.Play();
+    }
+
+    private SeededRandom Random()
+    {
+        if (_random is null)
+        {
+            var seed = 17;
+            foreach (var c in _settings.Key)
+            {
+                seed = unchecked((seed * 31) + c);
+            }
+
+            _random = new SeededRandom(seed);
+        }
+
+        return _random;
     }
 
     public override void Stop()

@@ -27,7 +27,7 @@ internal sealed class MetagameWorld : ICharacterSignalObserver, ISkillSignalObse
 
     public MetagameWorld(GameConfig? config = null, string? savedText = null, IRandomService? random = null)
     {
-        Config = config ?? LoadShipped();
+        Config = config ?? LoadFixture();
         Store = new InMemorySaveTextStore(savedText);
         Random = random ?? new DefaultRandomService(7);
         container.Install(new MetagameInstaller());
@@ -149,9 +149,13 @@ internal sealed class MetagameWorld : ICharacterSignalObserver, ISkillSignalObse
     public void Grant(params IResource[] resources) =>
         Content.ApplyContent(new global::Tarvex.Common.Metagame.Entities.Game(State), resources.Select(resource => new ResourceContent(resource)));
 
-    public static GameConfig LoadShipped() =>
+    /// <summary>
+    /// The library's own tree, a copy of an early shipped one: these tests pin its prices and rewards, which the
+    /// shipped tree is free to tune.
+    /// </summary>
+    public static GameConfig LoadFixture() =>
         new MetagameJsonSerializer(new DefaultSerializerSettings(), new RecordingLogger())
-            .Deserialize<GameConfig>(File.ReadAllText(GameConfigContentTests.ContentPath("config", "GameConfig.json")))!;
+            .Deserialize<GameConfig>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", "game-config.json")))!;
 
     void ICharacterSignalObserver.Fire<TSignal>(TSignal signal) => Signals.Add(signal);
 

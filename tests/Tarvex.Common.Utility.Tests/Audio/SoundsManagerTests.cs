@@ -99,6 +99,20 @@ public sealed class SoundsManagerTests : IDisposable
     }
 
     [Fact]
+    public void Plays_draw_their_clips_and_pitches_without_moving_the_worlds_random()
+    {
+        var manager = Manager();
+        var before = ((Tarvex.Engine.Randomness.SeededRandom)_host.World.Random).State;
+        for (var i = 0; i < 5; i++)
+        {
+            manager.Play("Punch");
+        }
+
+        Assert.Equal(before, ((Tarvex.Engine.Randomness.SeededRandom)_host.World.Random).State);
+        Assert.Equal(5, _audio.Channels.Sum(c => c.Plays));
+    }
+
+    [Fact]
     public void With_the_player_switch_off_nothing_plays_and_every_controller_is_muted()
     {
         var manager = Manager();

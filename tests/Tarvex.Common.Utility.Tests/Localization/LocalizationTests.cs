@@ -21,8 +21,9 @@ public sealed class LocalizationTests : IDisposable
         _host.Dispose();
     }
 
+    // A phrase file of its own, with the gaps (a missing and an empty translation) these tests need; shipped phrases have none.
     private static LocalizedFrasesDatabase Content() =>
-        LocalizationContent.LoadFile(Path.Combine(AppContext.BaseDirectory, "content", "localization", "common.json"));
+        LocalizationContent.LoadFile(Path.Combine(AppContext.BaseDirectory, "Localization", "Fixtures", "phrases.json"));
 
     [Fact]
     public void The_device_language_applies_until_the_player_chooses_one()

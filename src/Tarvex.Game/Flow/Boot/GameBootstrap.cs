@@ -76,6 +76,7 @@ public sealed class GameBootstrap
         Installers.Add(new EntryPointInstaller());
         Installers.Add(new GameWindowsInstaller(Content));
         Installers.Add(new Ui.Mediators.ViewMediatorInstaller());
+        Installers.Add(new Audio.AudioInstaller());
         return this;
     }
 

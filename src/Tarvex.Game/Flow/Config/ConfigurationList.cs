@@ -6,6 +6,7 @@ using Tarvex.Game.Combat.Damage.Handlers;
 using Tarvex.Game.Combat.Damage.Senders;
 using Tarvex.Game.Combat.Reactions;
 using Tarvex.Game.Flow.Boot;
+using Tarvex.Game.Input;
 using Tarvex.Game.Levels;
 using Tarvex.Game.Skills;
 using Tarvex.Game.Units.Factory;
@@ -32,8 +33,10 @@ public static class ConfigurationList
             loadSettings = flow?.Load,
             demoSettings = flow?.Demo,
             PrefabsSettings = Bound<UnitPrefabsSettings>(container),
-            InputSettings = null,
-            serviceData = null,
+            InputSettings = Optional(content, InputBindingsContent.Bindings, InputBindingsContent.BindingsId) is { } bindings
+                ? PlayerInputSettings.From(bindings)
+                : null,
+            serviceData = Bound<Services.Consent.ServiceData>(container),
             buildSprites = Bound<BuildSpritesConfig>(container),
             resourcesViewSettings = Bound<ResourcesViewSettings>(container),
             languages = Bound<Common.Utility.Localization.LanguagePresetDatabase>(container),

@@ -58,6 +58,7 @@ public static class FlowSettingsContent
         var music = new MainThemesSettings
         {
             MainTheme = data.musicSettings.mainTheme,
+            BattleTheme = data.musicSettings.battleTheme,
             SwitchVolumeDuration = data.musicSettings.switchVolumeDuration,
             LobbyVolume = data.musicSettings.lobbyVolume,
             BattleVolume = data.musicSettings.battleVolume,

@@ -29,6 +29,7 @@ public sealed class FlowSettingsData
     public sealed class MusicData
     {
         public string mainTheme = string.Empty;
+        public string battleTheme = string.Empty;
         public float switchVolumeDuration;
         public float lobbyVolume;
         public float battleVolume;

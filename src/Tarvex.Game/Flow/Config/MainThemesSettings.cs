@@ -5,6 +5,9 @@ public sealed class MainThemesSettings
 {
     public string MainTheme = string.Empty;
 
+    /// <summary>The track played from the start of a level back to the lobby; none keeps the main theme playing.</summary>
+    public string BattleTheme = string.Empty;
+
     /// <summary>Seconds a volume change takes.</summary>
     public float SwitchVolumeDuration;
 

@@ -24,6 +24,9 @@ public sealed class ConfigTreeContentCheck : IContentCheck
         ContentRule.Range("CharacterSet[*].Levels[*].Stats[*].Value", -ContentLimits.Amount, ContentLimits.Amount),
         ContentRule.Range("EnemySet[*].StatSet[*].Stats[*].Value", -ContentLimits.Amount, ContentLimits.Amount),
         ContentRule.Range("ContentPackSet[*].DropRaritySet[*].Weight", 0, ContentLimits.Amount),
+        ContentRule.Range("CharacterUnlockSequence.Sequence[*].CharacterPartsRequired", 1, ContentLimits.Amount),
+        ContentRule.Range("CharacterUnlockSequence.Sequence[*].CharacterPartsLevelReward", 0, ContentLimits.Amount),
+        ContentRule.Range("PremiumSubscription.CharacterPartsMultiplier", 1, ContentLimits.Amount),
     ];
 
     public string Name => "configuration tree";
@@ -55,6 +58,19 @@ public sealed class ConfigTreeContentCheck : IContentCheck
         }
 
         CheckSkillTree(document, report);
+        CheckDiscounts(document, report);
+    }
+
+    /// <summary>A price is cut by its discount, so the cut must leave something: from 0 up to, not including, 1.</summary>
+    private static void CheckDiscounts(JToken document, ContentReport report)
+    {
+        foreach (var discount in document.SelectTokens("InAppPurchaseSetConfig[*].Discount").OfType<JValue>())
+        {
+            if (discount.Type is JTokenType.Integer or JTokenType.Float && (double)discount is var value && !(value >= 0 && value < 1))
+            {
+                report.Add(File, discount.Path, $"{value.ToString(System.Globalization.CultureInfo.InvariantCulture)} is out of range; a discount is from 0 up to, not including, 1");
+            }
+        }
     }
 
     private static void CheckSkillTree(JToken document, ContentReport report)

@@ -64,6 +64,8 @@ public static class GameContent
         .Register(new Config.FlowSettingsContentCheck())
         .Register(new CombatMessagesViewContentCheck())
         .Register(new LocalizationContentCheck())
+        .Register(new PhraseReferencesContentCheck())
+        .Register(new SpriteReferencesContentCheck())
         .Register(new UiContentCheck())
         .Register(new ViewFixturesContentCheck())
         .Register(new Ui.Views.Battle.BattleHudContentCheck())
@@ -72,6 +74,7 @@ public static class GameContent
         .Register(new UiClipsContentCheck())
         .Register(new Services.RemoteConfigContentCheck())
         .Register(new Services.ServicesContentCheck())
+        .Register(new Audio.SoundsContentCheck())
         .Register(new ContentCoverageCheck());
 
     /// <summary>The reader for the game's content: "$type" may name the reaction record classes, by their bare names.</summary>

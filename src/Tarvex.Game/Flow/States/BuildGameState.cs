@@ -61,6 +61,7 @@ public sealed class BuildGameState : AbstractGameState, IState
     {
         if (stateMachine.Configs.Get<MainThemesSettings>() is { } music)
         {
+            MusicManager.Instance?.Switch(music.MainTheme);
             MusicManager.Instance?.SetVolume(music.LobbyVolume, MusicFade);
         }
 

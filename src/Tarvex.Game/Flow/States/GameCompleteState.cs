@@ -72,6 +72,7 @@ public sealed class GameCompleteState : AbstractGameState, IPayloadState<GameFac
         _windowProvider.GetScreen<BattleScreenViewModel>().Hide.Execute(null);
         _windowProvider.GetPopup<InputPopupViewModel>(true).Hide.Execute(null);
         _comboMeter.OnLevelComplete();
+        GlobalAudioPlayer.PlaySFX(Audio.SoundKeys.LevelComplete);
         _gameFactory = gameFactory ?? throw new ArgumentNullException(nameof(gameFactory));
         _routine = new CoroutineContainer(stateMachine.CoroutineRunner);
         _routine.Start(CoroutineExtention.WaitAndStart(WinDelay, Win));
@@ -98,6 +99,7 @@ public sealed class GameCompleteState : AbstractGameState, IPayloadState<GameFac
         AnalyticsFacade.LevelPassed(levelNumber);
         if (stateMachine.Configs.Get<MainThemesSettings>() is { } music)
         {
+            MusicManager.Instance?.Switch(music.MainTheme);
             MusicManager.Instance?.SetVolume(music.LobbyVolume, music.SwitchVolumeDuration);
         }
 

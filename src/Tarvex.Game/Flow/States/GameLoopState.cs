@@ -131,6 +131,7 @@ public sealed class GameLoopState : AbstractGameState, IPayloadState<GameFactory
         }
 
         _gameFactory!.Level?.LevelFailed();
+        Common.Utility.Audio.GlobalAudioPlayer.PlaySFX(Audio.SoundKeys.LevelFailed);
         stateMachine.Enter<ContinueGameState, GameFactory>(_gameFactory);
     }
 

@@ -224,6 +224,7 @@ public sealed class GamePreparedState : AbstractGameState, IPayloadState<GameFac
         player.IsActive = true;
         if (stateMachine.Configs.Get<MainThemesSettings>() is { } music)
         {
+            MusicManager.Instance?.Switch(music.BattleTheme);
             MusicManager.Instance?.SetVolume(music.BattleVolume, music.SwitchVolumeDuration);
         }
 

@@ -29,4 +29,7 @@ public sealed class UnitStats
     public float deathDelay = 1f;
     public float keepNearAttackerDuration = 0.6f;
     public float keepNearAttackerDistance = 1f;
+
+    /// <summary>The unit's own sounds: pain and death voices, a blocked or dodged hit, a fall and a landing.</summary>
+    public UnitSounds sounds = new();
 }

@@ -92,6 +92,7 @@ public sealed class UnitStatsManager : UnitComponent
         ShieldBlocksInARow = unitStats.shieldBlocksInARow;
         _unitLevelStatsProvider = unitLevelStatsProvider;
         InvulnerableDuringJump = unitStats.invulnerableDuringJump;
+        sounds = unitStats.sounds ?? new UnitSounds();
 
         var changeable = StatsUtility.GetUnitStats();
         var statics = StaticStatsUtility.GetUnitStats();

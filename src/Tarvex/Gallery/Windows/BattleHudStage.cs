@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tarvex.Common.Ui.ViewModels;
 using Tarvex.Common.Ui.Windows;
+using Tarvex.Common.Utility.Storage;
 using Tarvex.Engine;
 using Tarvex.Engine.Content;
+using Tarvex.Engine.Preferences;
 using Tarvex.Engine.Rendering;
 using Tarvex.Engine.Scenes;
 using Tarvex.Engine.Ui;
@@ -55,6 +57,12 @@ public sealed class BattleHudStage : Component
 
     protected override void Start()
     {
+        // The combo meter's words read the saved language: a window of its own keeps it in memory.
+        if (World.TryGetFeature<PlayerPreferences>() is null)
+        {
+            PlayerPreferences.Install(World, new MemoryPreferences());
+        }
+
         var content = ShippedContent();
         Fixture = content.Get(BattleHudContent.Fixture, BattleHudContent.FixtureId);
         _looks = content.Get(CombatMessagesViewContent.Settings, CombatMessagesViewContent.SettingsId);

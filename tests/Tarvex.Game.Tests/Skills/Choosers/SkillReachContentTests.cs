@@ -15,12 +15,7 @@ public sealed class SkillReachContentTests : IDisposable
 
     public SkillReachContentTests()
     {
-        foreach (var file in Directory.EnumerateFiles(ShippedContent.Root, "*.json", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_root, Path.GetRelativePath(ShippedContent.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        ShippedContent.CopyTo(_root);
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);

@@ -8,12 +8,7 @@ public abstract class ShippedContentCopyTests : IDisposable
     protected ShippedContentCopyTests(string prefix)
     {
         Root = Directory.CreateTempSubdirectory(prefix).FullName;
-        foreach (var file in Directory.EnumerateFiles(ShippedContent.Root, "*.json", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(Root, Path.GetRelativePath(ShippedContent.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        ShippedContent.CopyTo(Root);
     }
 
     /// <summary>The copy's folder.</summary>

@@ -79,6 +79,22 @@ public sealed class ComboMeterViewTests : IDisposable
         Assert.Equal((string.Empty, string.Empty, string.Empty), (Count, Hits, Quality));
     }
 
+    [Theory]
+    [InlineData(Common.Utility.Localization.SystemLanguage.German, "Treffer", "Gut")]
+    [InlineData(Common.Utility.Localization.SystemLanguage.Russian, "Ударов", "Хорошо")]
+    public void The_hits_and_the_quality_word_are_shown_in_the_players_language(Common.Utility.Localization.SystemLanguage language, string hits, string good)
+    {
+        using (_rig.World.MakeCurrent())
+        {
+            Common.Utility.Localization.LanguageController.Setlanguage(language);
+        }
+
+        Hit(6);
+        Assert.Equal(hits, Hits);
+        _rig.Host.RunSeconds(2.1f);
+        Assert.Equal(good, Quality);
+    }
+
     [Fact]
     public void A_hit_before_the_expiry_ends_restarts_the_whole_window()
     {

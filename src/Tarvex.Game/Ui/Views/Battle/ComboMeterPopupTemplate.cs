@@ -35,6 +35,7 @@ public sealed class ComboMeterPopupTemplate(ComboMeterSettings settings) : ViewT
         meter._qualityText = quality;
         meter._canvasGroup = group;
         meter._root = meterNode;
+        meter._phrases = look.Phrases;
         view._comboMeterView = meter;
     }
 

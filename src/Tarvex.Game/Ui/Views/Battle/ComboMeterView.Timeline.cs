@@ -218,7 +218,7 @@ public sealed partial class ComboMeterView
     private void StartAppearance(int count)
     {
         _currentComboValue = 0;
-        SetText(_qualityText, Settings.GetQuality(count));
+        SetText(_qualityText, Shown(Settings.GetQuality(count)));
         SetColor(_qualityText, Settings.GetTextColor(count));
         SetSize(_qualityText, Settings.GetQualityTextSize(count));
         SetSize(_hitCountText, Settings.GetCountTextSize(count));

@@ -25,6 +25,9 @@ public sealed partial class ComboMeterView : Component
     public CanvasGroup? _canvasGroup;
     public RectTransform? _root;
 
+    /// <summary>The phrases "Hit", "Hits" and the quality keys are shown through, in the current language; none shows the keys.</summary>
+    public Common.Utility.Localization.LocalizedFrasesDatabase? _phrases;
+
     private State _state;
     private int _currentComboValue;
     private readonly string?[] _counts = new string?[1000];
@@ -95,7 +98,7 @@ public sealed partial class ComboMeterView : Component
     {
         var count = _currentComboValue;
         SetText(_hitCountText, CountText(count));
-        SetText(_hitsText, count == 1 ? HitText : HitsText);
+        SetText(_hitsText, Shown(count == 1 ? HitText : HitsText));
         var color = Settings.GetTextColor(count);
         SetColor(_hitCountText, color);
         SetColor(_hitsText, color);
@@ -117,6 +120,8 @@ public sealed partial class ComboMeterView : Component
 
     private string CountText(int count) =>
         count >= 0 && count < _counts.Length ? _counts[count] ??= count.ToString(CultureInfo.CurrentCulture) : count.ToString(CultureInfo.CurrentCulture);
+
+    private string Shown(string key) => key.Length == 0 ? key : _phrases?.GetFrase(key)?.Value ?? key;
 
     private static void SetText(TextLabel? label, string text)
     {

@@ -40,6 +40,7 @@ public static class StyledUi
         label.Font = UiFonts.Bold;
         label.WordWrap = false;
         var button = node.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => ClickSound.Play(button));
         button.TargetGraphic = body;
         button.Colors = look.States;
         var template = node.SceneObject.AddComponent<ButtonTemplate>();

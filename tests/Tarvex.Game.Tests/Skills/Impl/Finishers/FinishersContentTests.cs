@@ -12,12 +12,7 @@ public sealed class FinishersContentTests : IDisposable
 
     public FinishersContentTests()
     {
-        foreach (var file in Directory.EnumerateFiles(ShippedContent.Root, "*.json", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_root, Path.GetRelativePath(ShippedContent.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        ShippedContent.CopyTo(_root);
 
         // A finisher in no unit's skills.
         File.Copy(Path.Combine(_root, "skills", "velkor-knee-finish.skill.json"), Path.Combine(_root, "skills", "spare-finish.skill.json"));
